@@ -1,0 +1,8 @@
+namespace Curbside.Bench;
+
+public static class RuntimeSuite
+{
+    public static void Run()
+    {
+    }
+}

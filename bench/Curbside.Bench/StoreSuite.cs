@@ -1,0 +1,8 @@
+namespace Curbside.Bench;
+
+public static class StoreSuite
+{
+    public static void Run()
+    {
+    }
+}

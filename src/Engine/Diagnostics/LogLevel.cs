@@ -1,0 +1,8 @@
+namespace Curbside.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
