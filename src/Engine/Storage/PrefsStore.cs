@@ -7,11 +7,13 @@ namespace Curbside.Engine.Storage;
 /// The player's settings and progress: typed values by key in one SQLite file.
 /// <para>
 /// Every set is its own transaction, committed before the call returns. The file runs in WAL mode
-/// with <c>synchronous=NORMAL</c>: at commit the new page is already written to the operating
+/// with <c>synchronous=NORMAL</c>: at commit the new value is already written to the operating
 /// system, so a set that returned survives the game being killed or crashing. Only a power cut or
-/// a kernel crash can lose the last few sets, and even then WAL keeps the file intact. FULL would
-/// add an fsync per set (about 3 ms each on the development machine against 0.03 ms with NORMAL),
-/// too slow to call from a frame for a guarantee a game's progress does not need.
+/// a kernel crash can lose recent sets (those the system had not yet written back, typically the
+/// last half minute), and WAL's checksums then fall back to an earlier intact state, never a damaged
+/// file. FULL would add an fsync to every set: 0.16 ms against 0.02 ms median on the development
+/// machine's virtual disk, and milliseconds on a laptop's, paid on the main thread for a guarantee
+/// a game's progress does not need.
 /// </para>
 /// <para>
 /// Two running copies may share the file: WAL lets readers work beside the one writer, and a
