@@ -12,6 +12,7 @@ public sealed partial class PrefsStore
     private const string Synchronous = "NORMAL";
     private static readonly string[] Columns = ["key", "kind", "value"];
     private static readonly string[] SideFiles = ["-wal", "-shm"];
+    private static readonly byte[] Magic = "SQLite format 3\0"u8.ToArray();
 
     /// <summary>
     /// Opens the store on <paramref name="filePath"/>, creating the file and its table if missing.
@@ -25,11 +26,12 @@ public sealed partial class PrefsStore
         var path = Path.GetFullPath(filePath);
         try
         {
-            var connection = TryConnect(path, out var damage);
+            var damage = NotADatabase(path);
+            var connection = damage is null ? TryConnect(path, out damage) : null;
             if (connection is null)
             {
                 var kept = MoveAside(path);
-                Log.Warning($"Prefs: {path} is damaged, kept it as {kept} and started from defaults. {damage}");
+                Log.Warning($"Prefs: cannot use {path} ({damage}); kept it as {kept} and started from defaults.");
                 connection = TryConnect(path, out damage) ?? throw new IOException(damage);
             }
             return new PrefsStore(path, connection);
@@ -41,6 +43,23 @@ public sealed partial class PrefsStore
                 ?? throw new InvalidOperationException($"An in-memory database refused the store's table ({damage}).");
             return new PrefsStore(path, memory);
         }
+    }
+
+    /// <summary>
+    /// Why the file is plainly not a database, or null. Looked at before SQLite opens it, because
+    /// SQLite would tidy away a -wal beside such a file on closing it, and that is kept too.
+    /// </summary>
+    private static string? NotADatabase(string path)
+    {
+        if (!File.Exists(path))
+            return null;
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        if (file.Length == 0)
+            return null;
+        Span<byte> header = stackalloc byte[16];
+        return file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length && header.SequenceEqual(Magic)
+            ? null
+            : "it is not a SQLite database";
     }
 
     /// <summary>Opens and readies the file, or returns null with why its content is unusable.</summary>
@@ -58,10 +77,15 @@ public sealed partial class PrefsStore
         {
             candidate.Open();
             Execute(candidate, $"PRAGMA busy_timeout = {BusyTimeoutMs}");
-            Execute(candidate, "PRAGMA journal_mode = WAL");
-            Execute(candidate, $"PRAGMA synchronous = {Synchronous}");
+            // Checked before anything is written: a file that is not ours is kept exactly as found.
             var check = Scalar(candidate, "PRAGMA quick_check") as string;
-            damage = check == "ok" ? CreateOrCheckTable(candidate) : $"quick check: {check}";
+            damage = check == "ok" ? CheckTable(candidate, out _) : $"quick check: {check?.ReplaceLineEndings("; ")}";
+            if (damage is null)
+            {
+                Execute(candidate, "PRAGMA journal_mode = WAL");
+                Execute(candidate, $"PRAGMA synchronous = {Synchronous}");
+                damage = CreateTableIfMissing(candidate);
+            }
             if (damage is null)
                 return candidate;
             candidate.Dispose();
@@ -70,7 +94,7 @@ public sealed partial class PrefsStore
         catch (SqliteException e) when (e.SqliteErrorCode is raw.SQLITE_NOTADB or raw.SQLITE_CORRUPT)
         {
             candidate.Dispose();
-            damage = e.Message;
+            damage = e.Message.TrimEnd('.');
             return null;
         }
         catch
@@ -80,11 +104,9 @@ public sealed partial class PrefsStore
         }
     }
 
-    private static string? CreateOrCheckTable(SqliteConnection connection)
+    /// <summary>Why the file's tables are not the store's, or null; an empty database has none yet.</summary>
+    private static string? CheckTable(SqliteConnection connection, out bool missing)
     {
-        // Under the write lock, so a second copy starting at the same moment cannot see our
-        // half-made file as someone else's database.
-        using var transaction = connection.BeginTransaction(deferred: false);
         var columns = new List<string>();
         using (var info = connection.CreateCommand())
         {
@@ -93,13 +115,23 @@ public sealed partial class PrefsStore
             while (reader.Read())
                 columns.Add(reader.GetString(0));
         }
-        if (columns.Count > 0)
+        missing = columns.Count == 0;
+        if (!missing)
             return columns.SequenceEqual(Columns) ? null : "its prefs table has other columns";
-        if (Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_schema"), CultureInfo.InvariantCulture) > 0)
-            return "it is another program's database";
-        Execute(connection, "CREATE TABLE prefs (key TEXT NOT NULL PRIMARY KEY, kind TEXT NOT NULL, value) WITHOUT ROWID");
+        var tables = Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_schema"), CultureInfo.InvariantCulture);
+        return tables == 0 ? null : "it is another program's database";
+    }
+
+    private static string? CreateTableIfMissing(SqliteConnection connection)
+    {
+        // Looked at again under the write lock: another copy starting at the same moment may
+        // have made the table since.
+        using var transaction = connection.BeginTransaction(deferred: false);
+        var damage = CheckTable(connection, out var missing);
+        if (damage is null && missing)
+            Execute(connection, "CREATE TABLE prefs (key TEXT NOT NULL PRIMARY KEY, kind TEXT NOT NULL, value) WITHOUT ROWID");
         transaction.Commit();
-        return null;
+        return damage;
     }
 
     private static string MoveAside(string path)
