@@ -12,7 +12,7 @@ namespace Curbside.Engine.Storage;
 /// a kernel crash can lose recent sets (those the system had not yet written back, typically the
 /// last half minute), and WAL's checksums then fall back to an earlier intact state, never a damaged
 /// file. FULL would add an fsync to every set: 0.16 ms against 0.02 ms median on the development
-/// machine's virtual disk, and milliseconds on a laptop's, paid on the main thread for a guarantee
+/// machine's virtual disk, more on disks slow to flush, paid on the main thread for a guarantee
 /// a game's progress does not need.
 /// </para>
 /// <para>
