@@ -51,46 +51,76 @@ public abstract class Component
     public bool IsActiveAndEnabled => IsLive;
 
     /// <summary>Once, when the object first becomes active in a running scene, enabled or not.</summary>
-    protected internal virtual void OnCreated()
+    protected virtual void OnCreated()
     {
     }
 
-    protected internal virtual void OnEnabled()
+    protected virtual void OnEnabled()
     {
     }
 
     /// <summary>Once, before the first physics step, frame or late frame this component takes part in.</summary>
-    protected internal virtual void OnStarted()
+    protected virtual void OnStarted()
     {
     }
 
-    protected internal virtual void OnFrame()
+    protected virtual void OnFrame()
     {
     }
 
-    protected internal virtual void OnLateFrame()
+    protected virtual void OnLateFrame()
     {
     }
 
-    protected internal virtual void OnPhysicsStep()
+    protected virtual void OnPhysicsStep()
     {
     }
 
-    protected internal virtual void OnDisabled()
+    protected virtual void OnDisabled()
     {
     }
 
     /// <summary>When the object is destroyed, for components whose <see cref="OnCreated"/> ran.</summary>
-    protected internal virtual void OnDestroyed()
+    protected virtual void OnDestroyed()
     {
     }
 
     /// <summary>After the animator evaluated, when code takes the root motion.</summary>
-    protected internal virtual void OnRootMotion()
+    protected virtual void OnRootMotion()
     {
     }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    /// <summary>The hook methods by name, for finding which ones a type overrides.</summary>
+    internal static readonly (string Method, Hooks Hook)[] HookMethods =
+    [
+        (nameof(OnCreated), Hooks.Created),
+        (nameof(OnEnabled), Hooks.Enabled),
+        (nameof(OnStarted), Hooks.Started),
+        (nameof(OnFrame), Hooks.Frame),
+        (nameof(OnLateFrame), Hooks.LateFrame),
+        (nameof(OnPhysicsStep), Hooks.PhysicsStep),
+        (nameof(OnDisabled), Hooks.Disabled),
+        (nameof(OnDestroyed), Hooks.Destroyed),
+        (nameof(OnRootMotion), Hooks.RootMotion),
+    ];
+
+    internal void Invoke(Hooks hook)
+    {
+        switch (hook)
+        {
+            case Hooks.Created: OnCreated(); break;
+            case Hooks.Enabled: OnEnabled(); break;
+            case Hooks.Started: OnStarted(); break;
+            case Hooks.Frame: OnFrame(); break;
+            case Hooks.LateFrame: OnLateFrame(); break;
+            case Hooks.PhysicsStep: OnPhysicsStep(); break;
+            case Hooks.Disabled: OnDisabled(); break;
+            case Hooks.Destroyed: OnDestroyed(); break;
+            case Hooks.RootMotion: OnRootMotion(); break;
+        }
+    }
 
     /// <summary>Destroys this component at the end of the frame.</summary>
     public void Destroy() => Runtime.RequestDestroy(this);

@@ -89,18 +89,7 @@ public sealed partial class Runtime
             return;
         try
         {
-            switch (hook)
-            {
-                case Hooks.Created: component.OnCreated(); break;
-                case Hooks.Enabled: component.OnEnabled(); break;
-                case Hooks.Started: component.OnStarted(); break;
-                case Hooks.Frame: component.OnFrame(); break;
-                case Hooks.LateFrame: component.OnLateFrame(); break;
-                case Hooks.PhysicsStep: component.OnPhysicsStep(); break;
-                case Hooks.Disabled: component.OnDisabled(); break;
-                case Hooks.Destroyed: component.OnDestroyed(); break;
-                case Hooks.RootMotion: component.OnRootMotion(); break;
-            }
+            component.Invoke(hook);
         }
         catch (Exception e)
         {
