@@ -1,5 +1,5 @@
 using Curbside.Engine.Diagnostics;
-using Curbside.Engine.Scenes;
+using Curbside.Engine.SceneManagement;
 
 namespace Curbside.Engine.Core;
 

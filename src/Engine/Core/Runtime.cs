@@ -1,4 +1,4 @@
-using Curbside.Engine.Scenes;
+using Curbside.Engine.SceneManagement;
 using Curbside.Engine.Sequences;
 
 namespace Curbside.Engine.Core;

@@ -1,5 +1,5 @@
 using Curbside.Engine.Core;
-using Curbside.Engine.Scenes;
+using Curbside.Engine.SceneManagement;
 
 namespace Curbside.Engine.Hosting;
 

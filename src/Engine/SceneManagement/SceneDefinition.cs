@@ -1,4 +1,4 @@
-namespace Curbside.Engine.Scenes;
+namespace Curbside.Engine.SceneManagement;
 
 /// <summary>
 /// How to build one scene. The builder creates the scene's objects and may yield its progress

@@ -1,4 +1,4 @@
-namespace Curbside.Engine.Scenes;
+namespace Curbside.Engine.SceneManagement;
 
 /// <summary>A requested scene load; a loading bar reads <see cref="Progress"/> each frame.</summary>
 public sealed class SceneLoad

@@ -1,6 +1,6 @@
 using Curbside.Engine.Core;
 
-namespace Curbside.Engine.Scenes;
+namespace Curbside.Engine.SceneManagement;
 
 /// <summary>Scene loading by build index for game code; the running runtime does the work.</summary>
 public static class Scenes

@@ -1,6 +1,6 @@
 using Curbside.Engine.Core;
 
-namespace Curbside.Engine.Scenes;
+namespace Curbside.Engine.SceneManagement;
 
 /// <summary>
 /// The objects of one loaded scene, its root objects in order, and its singletons. A scene
