@@ -13,6 +13,7 @@ public sealed partial class Runtime
         RunStarts();
         RunHook(_frameHooks, Hooks.Frame);
         Sequences.RunFrameStage();
+        Tweens.RunFrameStage();
         RunStarts();
         RunHook(_lateFrameHooks, Hooks.LateFrame);
         Render?.Invoke();

@@ -56,6 +56,8 @@ public sealed partial class Runtime
         _pendingLoad = null;
         stages.Dispose();
         UnloadScene(ActiveScene);
+        // Tweens of the old scene would write to objects no longer shown.
+        Tweens.KillAll();
         ActiveScene = scene;
         scene.IsRunning = true;
         GameObject[] roots = [.. scene.Roots];

@@ -1,5 +1,6 @@
 using Curbside.Engine.SceneManagement;
 using Curbside.Engine.Sequences;
+using Curbside.Engine.Tweening;
 
 namespace Curbside.Engine.Core;
 
@@ -49,6 +50,8 @@ public sealed partial class Runtime : IDisposable
     public Scene ActiveScene { get; private set; }
 
     public SequenceRunner Sequences { get; } = new();
+
+    public TweenRunner Tweens { get; } = new();
 
     /// <summary>Called between <c>OnLateFrame</c> and the end of the frame.</summary>
     public Action? Render { get; set; }
