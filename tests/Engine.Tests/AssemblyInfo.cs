@@ -1,2 +1,2 @@
-// The log and the Prefs facade are process-wide; tests that capture or attach them must not overlap.
+// The runtime, its clock, the log and the Prefs facade are process-wide, so tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,0 +1,137 @@
+using Curbside.Engine.Sequences;
+
+namespace Curbside.Engine.Core;
+
+/// <summary>
+/// Behaviour attached to a <see cref="GameObject"/>. Override the hooks you need; the runtime
+/// calls only overridden ones (see <see cref="Runtime"/> for their order in a frame).
+/// A component is live (enabled, its object active in a running scene, not destroyed)
+/// between <see cref="OnEnabled"/> and <see cref="OnDisabled"/>.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+
+    internal Hooks Hooks;
+    internal bool IsCreated;
+    internal bool IsStarted;
+    internal bool IsStartQueued;
+    internal bool IsLive;
+    internal int SequenceCount;
+    internal int FrameSlot = -1;
+    internal int LateFrameSlot = -1;
+    internal int PhysicsSlot = -1;
+
+    protected Component()
+    {
+        Hooks = HookTable.For(GetType());
+    }
+
+    public GameObject GameObject { get; internal set; } = null!;
+
+    public Transform Transform => GameObject.Transform;
+
+    public string Name => GameObject.Name;
+
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>A disabled component gets no frame or physics hooks; its sequences keep running.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+                return;
+            _enabled = value;
+            Runtime.RefreshLive(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => IsLive;
+
+    /// <summary>Once, when the object first becomes active in a running scene, enabled or not.</summary>
+    protected virtual void OnCreated()
+    {
+    }
+
+    protected virtual void OnEnabled()
+    {
+    }
+
+    /// <summary>Once, before the first physics step, frame or late frame this component takes part in.</summary>
+    protected virtual void OnStarted()
+    {
+    }
+
+    protected virtual void OnFrame()
+    {
+    }
+
+    protected virtual void OnLateFrame()
+    {
+    }
+
+    protected virtual void OnPhysicsStep()
+    {
+    }
+
+    protected virtual void OnDisabled()
+    {
+    }
+
+    /// <summary>When the object is destroyed, for components whose <see cref="OnCreated"/> ran.</summary>
+    protected virtual void OnDestroyed()
+    {
+    }
+
+    /// <summary>After the animator evaluated, when code takes the root motion.</summary>
+    protected virtual void OnRootMotion()
+    {
+    }
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    /// <summary>The hook methods by name, for finding which ones a type overrides.</summary>
+    internal static readonly (string Method, Hooks Hook)[] HookMethods =
+    [
+        (nameof(OnCreated), Hooks.Created),
+        (nameof(OnEnabled), Hooks.Enabled),
+        (nameof(OnStarted), Hooks.Started),
+        (nameof(OnFrame), Hooks.Frame),
+        (nameof(OnLateFrame), Hooks.LateFrame),
+        (nameof(OnPhysicsStep), Hooks.PhysicsStep),
+        (nameof(OnDisabled), Hooks.Disabled),
+        (nameof(OnDestroyed), Hooks.Destroyed),
+        (nameof(OnRootMotion), Hooks.RootMotion),
+    ];
+
+    internal void Invoke(Hooks hook)
+    {
+        switch (hook)
+        {
+            case Hooks.Created: OnCreated(); break;
+            case Hooks.Enabled: OnEnabled(); break;
+            case Hooks.Started: OnStarted(); break;
+            case Hooks.Frame: OnFrame(); break;
+            case Hooks.LateFrame: OnLateFrame(); break;
+            case Hooks.PhysicsStep: OnPhysicsStep(); break;
+            case Hooks.Disabled: OnDisabled(); break;
+            case Hooks.Destroyed: OnDestroyed(); break;
+            case Hooks.RootMotion: OnRootMotion(); break;
+        }
+    }
+
+    /// <summary>Destroys this component at the end of the frame.</summary>
+    public void Destroy() => Runtime.RequestDestroy(this);
+
+    /// <summary>
+    /// Runs <paramref name="routine"/> at once up to its first wait, then resumes it on the frame
+    /// loop. It stops with <see cref="StopSequence"/>, or when the object is deactivated or destroyed.
+    /// </summary>
+    public Sequence StartSequence(IEnumerator<Wait?> routine) => SequenceRunner.Start(this, routine);
+
+    public void StopSequence(Sequence? sequence) => sequence?.Stop();
+
+    public void StopAllSequences() => SequenceRunner.StopAll(this);
+}

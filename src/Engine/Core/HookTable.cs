@@ -1,0 +1,25 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Curbside.Engine.Core;
+
+/// <summary>Finds, once per component type, which hooks it overrides.</summary>
+internal static class HookTable
+{
+    private static readonly ConcurrentDictionary<Type, Hooks> Cache = new();
+
+    public static Hooks For(Type type) => Cache.GetOrAdd(type, Discover);
+
+    private static Hooks Discover(Type type)
+    {
+        var hooks = Hooks.None;
+        foreach (var (name, hook) in Component.HookMethods)
+        {
+            var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            if (method is not null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component))
+                hooks |= hook;
+        }
+
+        return hooks;
+    }
+}

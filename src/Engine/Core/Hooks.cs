@@ -1,0 +1,17 @@
+namespace Curbside.Engine.Core;
+
+/// <summary>The component hooks a type overrides; the runtime calls only these.</summary>
+[Flags]
+internal enum Hooks
+{
+    None = 0,
+    Created = 1 << 0,
+    Enabled = 1 << 1,
+    Started = 1 << 2,
+    Frame = 1 << 3,
+    LateFrame = 1 << 4,
+    PhysicsStep = 1 << 5,
+    Disabled = 1 << 6,
+    Destroyed = 1 << 7,
+    RootMotion = 1 << 8,
+}

@@ -1,0 +1,9 @@
+namespace Curbside.Engine.Sequences;
+
+internal enum WaitKind
+{
+    NextFrame,
+    Seconds,
+    Until,
+    EndOfFrame,
+}

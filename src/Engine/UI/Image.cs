@@ -1,0 +1,27 @@
+using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
+
+namespace Curbside.Engine.UI;
+
+/// <summary>A tinted rectangle of the UI; the desktop backend draws it over its <see cref="RectTransform"/>.</summary>
+public sealed class Image : Component
+{
+    private float _fillAmount = 1f;
+
+    /// <summary>Multiplies the sprite; its alpha is what fades tween.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    public ImageType Type { get; set; } = ImageType.Simple;
+
+    public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
+
+    /// <summary>Share of a filled image shown, clamped to 0..1 (a time bar sets it every frame).</summary>
+    public float FillAmount
+    {
+        get => _fillAmount;
+        set => _fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Whether the image catches pointer presses; off for decoration over buttons.</summary>
+    public bool RaycastTarget { get; set; } = true;
+}
