@@ -1,0 +1,118 @@
+using Curbside.Engine.Core;
+using Curbside.Engine.Desktop.Fonts;
+using Curbside.Engine.Desktop.Screenshots;
+using Curbside.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace Curbside.Engine.Desktop.Hosting;
+
+/// <summary>
+/// Drives a <see cref="Runtime"/> in a raylib window. A frame: poll the devices and feed the
+/// input model, run the engine's frame (which calls back into the renderer at its render stage),
+/// save a screenshot if one is due, present. Check <see cref="DisplayCheck.HasDisplay"/> before
+/// making one: raylib kills the process when it finds no display.
+/// </summary>
+public sealed partial class DesktopHost : IDisposable
+{
+    private readonly Runtime _runtime;
+    private readonly DesktopOptions _options;
+    private readonly FontLibrary _fonts;
+    private readonly Action _render;
+    private int _appliedFrameRate = -1;
+    private string? _pendingScreenshot;
+    private bool _disposed;
+
+    public DesktopHost(Runtime runtime, DesktopOptions options)
+    {
+        _runtime = runtime;
+        _options = options;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        // Escape belongs to the game (back, pause), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        _fonts = FontLibrary.Open(FontLocator.Candidates(FontLocator.QueryFontconfig()));
+        if (_fonts.Path is { } path)
+            Log.Info($"font: {path}");
+        _render = Render;
+        runtime.Render = _render;
+    }
+
+    /// <summary>Runs frames until the player closes the window.</summary>
+    public void Run()
+    {
+        while (RunFrame())
+        {
+        }
+    }
+
+    /// <summary>Runs one frame; false once the window was asked to close.</summary>
+    public bool RunFrame()
+    {
+        if (Raylib.WindowShouldClose())
+            return false;
+        ApplyTargetFrameRate();
+        HandleWindowKeys();
+        Raylib.BeginDrawing();
+        _runtime.RunFrame(_options.FixedFrameTime ?? Raylib.GetFrameTime());
+        if (_pendingScreenshot is { } path)
+        {
+            _pendingScreenshot = null;
+            if (ScreenCapture.Save(path))
+                Log.Info($"screenshot saved: {path}");
+        }
+
+        Raylib.EndDrawing();
+        return true;
+    }
+
+    /// <summary>Saves the picture of the next frame to <paramref name="path"/>.</summary>
+    public void RequestScreenshot(string path) => _pendingScreenshot = path;
+
+    private void ApplyTargetFrameRate()
+    {
+        if (Time.TargetFrameRate == _appliedFrameRate)
+            return;
+        _appliedFrameRate = Time.TargetFrameRate;
+        Raylib.SetTargetFPS(Math.Max(0, _appliedFrameRate));
+    }
+
+    private void HandleWindowKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            RequestScreenshot(ScreenCapture.NextPath(_options.DataFolder));
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (Raylib.IsWindowFullscreen())
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(_options.Width, _options.Height);
+            return;
+        }
+
+        // Fullscreen at the monitor's own resolution, not a stretched 1280×720.
+        var monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.ToggleFullscreen();
+    }
+
+    private void Render()
+    {
+        Raylib.ClearBackground(new Raylib_cs.Color(150, 190, 225, 255));
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        if (_runtime.Render == _render)
+            _runtime.Render = null;
+        _fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+}
