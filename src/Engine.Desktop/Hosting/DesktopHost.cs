@@ -1,5 +1,6 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.Desktop.Fonts;
+using Curbside.Engine.Desktop.Rendering;
 using Curbside.Engine.Desktop.Screenshots;
 using Curbside.Engine.Diagnostics;
 using Raylib_cs;
@@ -17,6 +18,8 @@ public sealed partial class DesktopHost : IDisposable
     private readonly Runtime _runtime;
     private readonly DesktopOptions _options;
     private readonly FontLibrary _fonts;
+    private readonly RenderTargetCache _targets = new();
+    private readonly SceneRenderer _scene;
     private readonly Action _render;
     private int _appliedFrameRate = -1;
     private string? _pendingScreenshot;
@@ -34,6 +37,7 @@ public sealed partial class DesktopHost : IDisposable
         _fonts = FontLibrary.Open(FontLocator.Candidates(FontLocator.QueryFontconfig()));
         if (_fonts.Path is { } path)
             Log.Info($"font: {path}");
+        _scene = new SceneRenderer(_targets);
         _render = Render;
         runtime.Render = _render;
     }
@@ -100,10 +104,10 @@ public sealed partial class DesktopHost : IDisposable
         Raylib.ToggleFullscreen();
     }
 
-    private void Render()
-    {
-        Raylib.ClearBackground(new Raylib_cs.Color(150, 190, 225, 255));
-    }
+    /// <summary>Pieces the renderer drew in the last frame, shadow pass included.</summary>
+    public int DrawCalls => _scene.DrawCalls;
+
+    private void Render() => _scene.Draw();
 
     public void Dispose()
     {
@@ -112,6 +116,8 @@ public sealed partial class DesktopHost : IDisposable
         _disposed = true;
         if (_runtime.Render == _render)
             _runtime.Render = null;
+        _scene.Dispose();
+        _targets.Dispose();
         _fonts.Dispose();
         Raylib.CloseWindow();
     }

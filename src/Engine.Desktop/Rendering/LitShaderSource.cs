@@ -56,6 +56,7 @@ internal static class LitShaderSource
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform int shadowsOn;
+        uniform int opaque;
         uniform float shadowTexel;
         uniform int lightCount;
         uniform vec4 lightPosition[MAX_LIGHTS];
@@ -106,7 +107,7 @@ internal static class LitShaderSource
             vec3 color = base.rgb * light + emission;
             float d = length(viewPos - fragPosition);
             float fog = 1.0 - exp(-fogDensity * fogDensity * d * d);
-            finalColor = vec4(mix(color, fogColor, clamp(fog, 0.0, 1.0)), base.a);
+            finalColor = vec4(mix(color, fogColor, clamp(fog, 0.0, 1.0)), opaque == 1 ? 1.0 : base.a);
         }
         """;
 
