@@ -7,7 +7,7 @@ namespace Curbside.Engine.Hosting;
 /// Runs the engine without a window, for tests and benchmarks: every frame lasts
 /// <see cref="FrameTime"/> seconds, so a run is the same every time.
 /// </summary>
-public sealed class EngineHost : IDisposable
+public sealed partial class EngineHost : IDisposable
 {
     public EngineHost(float frameTime = 1f / 30f)
     {
