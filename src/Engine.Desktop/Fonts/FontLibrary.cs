@@ -1,109 +1,46 @@
 using Curbside.Engine.Diagnostics;
-using Raylib_cs;
+using Curbside.Engine.Graphics;
 
 namespace Curbside.Engine.Desktop.Fonts;
 
-/// <summary>
-/// The game's typeface baked at a few pixel sizes; text of other sizes is drawn from the nearest
-/// larger atlas, scaled down, so a resized window bakes nothing new.
-/// </summary>
+/// <summary>The regular and bold faces the UI and 3D texts draw with.</summary>
 internal sealed class FontLibrary : IDisposable
 {
-    private const string TurkishLetters = "çğıİöşüÇĞÖŞÜ";
-
-    private static readonly int[] BakedSizes = [16, 24, 32, 48, 64, 96, 128];
-
-    private readonly byte[]? _ttf;
-    private readonly Font[] _fonts = new Font[BakedSizes.Length];
-    private readonly bool[] _loaded = new bool[BakedSizes.Length];
-
-    private FontLibrary(string? path, byte[]? ttf)
+    private FontLibrary(Typeface regular, Typeface bold)
     {
-        Path = path;
-        _ttf = ttf;
+        Regular = regular;
+        Bold = bold;
     }
 
-    /// <summary>The TTF in use, or null when raylib's built-in font stands in.</summary>
-    public string? Path { get; }
+    public Typeface Regular { get; }
 
-    /// <summary>Picks the first candidate that reads and has every Turkish letter; warns once when none does.</summary>
-    public static FontLibrary Open(IReadOnlyList<string> candidates)
+    public Typeface Bold { get; }
+
+    /// <summary>
+    /// Finds both faces on the system. Without a usable regular TTF raylib's font stands in, with
+    /// one warning; without a bold one the regular face draws titles too.
+    /// </summary>
+    public static FontLibrary Open()
     {
-        foreach (var path in candidates)
+        var regular = Typeface.Open(FontLocator.Candidates(FontLocator.QueryFontconfig()));
+        if (regular is null)
         {
-            if (!File.Exists(path))
-                continue;
-            byte[] ttf;
-            try
-            {
-                ttf = File.ReadAllBytes(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning($"font {path} cannot be read ({e.Message}); trying the next one");
-                continue;
-            }
-
-            var missing = GlyphCoverage.FindMissing(ttf, TurkishLetters);
-            if (missing.Count == 0)
-                return new FontLibrary(path, ttf);
-            Log.Warning($"font {path} lacks {string.Concat(missing)}; trying the next one");
+            Log.Warning("no TTF font with the Turkish letters was found (Debian: install fonts-dejavu-core); " +
+                "using raylib's built-in font, which shows some letters as '?'");
+            var builtIn = Typeface.BuiltIn();
+            return new FontLibrary(builtIn, builtIn);
         }
 
-        Log.Warning("no TTF font with the Turkish letters was found (Debian: install fonts-dejavu-core); " +
-            "using raylib's built-in font, which shows some letters as '?'");
-        return new FontLibrary(null, null);
+        var bold = Typeface.Open(FontLocator.Candidates(FontLocator.QueryFontconfig(bold: true), bold: true)) ?? regular;
+        return new FontLibrary(regular, bold);
     }
 
-    /// <summary>The atlas to draw text of <paramref name="pixelSize"/> with, and the scale that gets it there.</summary>
-    public Font For(float pixelSize, out float scale)
-    {
-        if (_ttf is null)
-        {
-            var builtIn = Raylib.GetFontDefault();
-            scale = pixelSize / builtIn.BaseSize;
-            return builtIn;
-        }
-
-        var slot = BakedSizes.Length - 1;
-        for (var i = 0; i < BakedSizes.Length; i++)
-        {
-            if (BakedSizes[i] >= pixelSize)
-            {
-                slot = i;
-                break;
-            }
-        }
-
-        if (!_loaded[slot])
-        {
-            _fonts[slot] = Bake(_ttf, BakedSizes[slot]);
-            _loaded[slot] = true;
-        }
-
-        scale = pixelSize / _fonts[slot].BaseSize;
-        return _fonts[slot];
-    }
-
-    private static unsafe Font Bake(byte[] ttf, int size)
-    {
-        var codepoints = GameCodepoints.All;
-        Font font;
-        fixed (byte* data = ttf)
-        fixed (int* cps = codepoints)
-        fixed (byte* type = ".ttf\0"u8)
-            font = Raylib.LoadFontFromMemory((sbyte*)type, data, ttf.Length, size, cps, codepoints.Length);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
-    }
+    public Typeface For(FontFace face) => face.Bold ? Bold : Regular;
 
     public void Dispose()
     {
-        for (var i = 0; i < _fonts.Length; i++)
-        {
-            if (_loaded[i])
-                Raylib.UnloadFont(_fonts[i]);
-            _loaded[i] = false;
-        }
+        Regular.Dispose();
+        if (Bold != Regular)
+            Bold.Dispose();
     }
 }

@@ -14,6 +14,18 @@ public static class FontLocator
     // fontconfig answers quickly; a hung helper must not hold up start-up.
     private const int FontconfigTimeoutMs = 3000;
 
+    public static IReadOnlyList<string> WellKnownBoldPaths { get; } =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
+        "/usr/share/fonts/noto/NotoSans-Bold.ttf",
+        "/Library/Fonts/DejaVuSans-Bold.ttf",
+        "C:\\Windows\\Fonts\\DejaVuSans-Bold.ttf",
+        "C:\\Windows\\Fonts\\arialbd.ttf",
+    ];
+
     public static IReadOnlyList<string> WellKnownPaths { get; } =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
@@ -27,13 +39,13 @@ public static class FontLocator
     ];
 
     /// <summary>Files to try in order: fontconfig's answer (when it names a TTF), then the well-known paths.</summary>
-    public static IReadOnlyList<string> Candidates(string? fontconfigAnswer)
+    public static IReadOnlyList<string> Candidates(string? fontconfigAnswer, bool bold = false)
     {
         var candidates = new List<string>();
         if (!string.IsNullOrWhiteSpace(fontconfigAnswer)
             && fontconfigAnswer.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase))
             candidates.Add(fontconfigAnswer.Trim());
-        foreach (var path in WellKnownPaths)
+        foreach (var path in bold ? WellKnownBoldPaths : WellKnownPaths)
         {
             if (!candidates.Contains(path))
                 candidates.Add(path);
@@ -43,11 +55,11 @@ public static class FontLocator
     }
 
     /// <summary>The file fontconfig picks for <see cref="Family"/>, or null without fontconfig.</summary>
-    public static string? QueryFontconfig()
+    public static string? QueryFontconfig(bool bold = false)
     {
         try
         {
-            var start = new ProcessStartInfo("fc-match", ["-f", "%{file}", Family])
+            var start = new ProcessStartInfo("fc-match", ["-f", "%{file}", bold ? Family + ":bold" : Family])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,

@@ -1,5 +1,8 @@
 using Curbside.Engine.Core;
+using Curbside.Engine.Desktop.Audio;
 using Curbside.Engine.Desktop.Fonts;
+using Curbside.Engine.Desktop.Input;
+using Curbside.Engine.Desktop.Interface;
 using Curbside.Engine.Desktop.Rendering;
 using Curbside.Engine.Desktop.Screenshots;
 using Curbside.Engine.Diagnostics;
@@ -20,6 +23,8 @@ public sealed partial class DesktopHost : IDisposable
     private readonly FontLibrary _fonts;
     private readonly RenderTargetCache _targets = new();
     private readonly SceneRenderer _scene;
+    private readonly CanvasRenderer _canvases;
+    private readonly AudioDevice _audio;
     private readonly Action _render;
     private int _appliedFrameRate = -1;
     private string? _pendingScreenshot;
@@ -34,10 +39,12 @@ public sealed partial class DesktopHost : IDisposable
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         // Escape belongs to the game (back, pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        _fonts = FontLibrary.Open(FontLocator.Candidates(FontLocator.QueryFontconfig()));
-        if (_fonts.Path is { } path)
+        _fonts = FontLibrary.Open();
+        if (_fonts.Regular.Path is { } path)
             Log.Info($"font: {path}");
         _scene = new SceneRenderer(_targets);
+        _canvases = new CanvasRenderer(_fonts, _scene.Textures, _targets);
+        _audio = new AudioDevice();
         _render = Render;
         runtime.Render = _render;
     }
@@ -57,6 +64,8 @@ public sealed partial class DesktopHost : IDisposable
             return false;
         ApplyTargetFrameRate();
         HandleWindowKeys();
+        Engine.UI.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        DeviceInput.Feed(Engine.Input.Input.Feed);
         Raylib.BeginDrawing();
         _runtime.RunFrame(_options.FixedFrameTime ?? Raylib.GetFrameTime());
         if (_pendingScreenshot is { } path)
@@ -67,6 +76,7 @@ public sealed partial class DesktopHost : IDisposable
         }
 
         Raylib.EndDrawing();
+        _audio.Update();
         return true;
     }
 
@@ -107,7 +117,11 @@ public sealed partial class DesktopHost : IDisposable
     /// <summary>Pieces the renderer drew in the last frame, shadow pass included.</summary>
     public int DrawCalls => _scene.DrawCalls;
 
-    private void Render() => _scene.Draw();
+    private void Render()
+    {
+        _scene.Draw();
+        _canvases.Draw();
+    }
 
     public void Dispose()
     {
@@ -116,6 +130,7 @@ public sealed partial class DesktopHost : IDisposable
         _disposed = true;
         if (_runtime.Render == _render)
             _runtime.Render = null;
+        _audio.Dispose();
         _scene.Dispose();
         _targets.Dispose();
         _fonts.Dispose();
