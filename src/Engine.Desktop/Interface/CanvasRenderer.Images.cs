@@ -47,7 +47,7 @@ internal sealed partial class CanvasRenderer
 
         if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360)
         {
-            DrawRadial(texture, source, rect, image.FillAmount, color);
+            DrawRadial(texture, source, rect, image.FillAmount, IsRound(image, item, rect), color);
             return;
         }
 
@@ -62,7 +62,7 @@ internal sealed partial class CanvasRenderer
         var scale = item.PixelScale.X;
         if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360)
         {
-            DrawRadial(GpuTextureCache.White, new Rectangle(0f, 0f, 1f, 1f), rect, image.FillAmount, color);
+            DrawRadial(GpuTextureCache.White, new Rectangle(0f, 0f, 1f, 1f), rect, image.FillAmount, IsRound(image, item, rect), color);
             return;
         }
 
@@ -90,6 +90,10 @@ internal sealed partial class CanvasRenderer
         else
             Raylib.DrawRectangleLinesEx(rect, thick, border);
     }
+
+    /// <summary>Corners rounded all the way: a radial fill then sweeps a circle (a dial) rather than the rectangle.</summary>
+    private static bool IsRound(Image image, UIDrawItem item, Rectangle rect) =>
+        image.CornerRadius * item.PixelScale.X * 2f >= MathF.Min(rect.Width, rect.Height) - 0.5f;
 
     /// <summary>raylib's roundness: the corner radius as a share of half the shorter side.</summary>
     private static float Roundness(float radius, Rectangle rect)
@@ -121,7 +125,7 @@ internal sealed partial class CanvasRenderer
     /// A clockwise sweep from twelve o'clock over <paramref name="fill"/> of a turn: a fan of
     /// triangles from the centre to points on the rectangle's edge, textured by position.
     /// </summary>
-    private static void DrawRadial(Texture2D texture, Rectangle source, Rectangle rect, float fill, Raylib_cs.Color color)
+    private static void DrawRadial(Texture2D texture, Rectangle source, Rectangle rect, float fill, bool round, Raylib_cs.Color color)
     {
         if (fill <= 0f)
             return;
@@ -130,11 +134,11 @@ internal sealed partial class CanvasRenderer
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        var previous = EdgePoint(rect, center, 0f);
+        var previous = EdgePoint(rect, center, 0f, round);
         for (var i = 1; i <= segments; i++)
         {
             var angle = MathF.Tau * fill * i / segments;
-            var next = EdgePoint(rect, center, angle);
+            var next = EdgePoint(rect, center, angle, round);
             // raylib's 2D triangles face the viewer when wound counter-clockwise on screen.
             Vertex(center, rect, source, texture);
             Vertex(next, rect, source, texture);
@@ -146,12 +150,14 @@ internal sealed partial class CanvasRenderer
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>Where a ray from the centre, <paramref name="angle"/> clockwise from straight up, leaves the rectangle.</summary>
-    private static Vector2 EdgePoint(Rectangle rect, Vector2 center, float angle)
+    /// <summary>Where a ray from the centre, <paramref name="angle"/> clockwise from straight up, leaves the rectangle (or its inscribed ellipse).</summary>
+    private static Vector2 EdgePoint(Rectangle rect, Vector2 center, float angle, bool round)
     {
         var direction = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
         var halfWidth = rect.Width * 0.5f;
         var halfHeight = rect.Height * 0.5f;
+        if (round)
+            return center + direction * new Vector2(halfWidth, halfHeight);
         var tx = MathF.Abs(direction.X) > 1e-6f ? halfWidth / MathF.Abs(direction.X) : float.MaxValue;
         var ty = MathF.Abs(direction.Y) > 1e-6f ? halfHeight / MathF.Abs(direction.Y) : float.MaxValue;
         return center + direction * MathF.Min(tx, ty);

@@ -45,7 +45,7 @@ internal sealed class GpuMeshCache : IDisposable
             colors.CopyTo(mesh.ColorsAs<byte>());
         else
             mesh.ColorsAs<byte>().Fill(byte.MaxValue);
-        chunk.Indices.CopyTo(mesh.IndicesAs<ushort>());
+        Handedness.CopyIndices(chunk.Indices, mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(&mesh, false);
         return mesh;
     }

@@ -55,17 +55,17 @@ internal sealed unsafe class LitShader : IDisposable
 
     public bool IsValid => Raylib.IsShaderValid(Lit) && Raylib.IsShaderValid(Depth);
 
-    public void SetSun(Vector3 glDirection, Vector3 color, Vector3 skyAmbient, Vector3 groundAmbient)
+    public void SetSun(Vector3 glDirection, Vector3 color)
     {
         SetVec3(_sunDirection, glDirection);
         SetVec3(_sunColor, color);
-        SetVec3(_skyAmbient, skyAmbient);
-        SetVec3(_groundAmbient, groundAmbient);
     }
 
-    public void SetView(Vector3 glViewPosition, Vector3 fogColor, float fogDensity)
+    public void SetView(Vector3 glViewPosition, Vector3 skyAmbient, Vector3 groundAmbient, Vector3 fogColor, float fogDensity)
     {
         SetVec3(_viewPos, glViewPosition);
+        SetVec3(_skyAmbient, skyAmbient);
+        SetVec3(_groundAmbient, groundAmbient);
         SetVec3(_fogColor, fogColor);
         Raylib.SetShaderValue(Lit, _fogDensity, &fogDensity, ShaderUniformDataType.Float);
     }

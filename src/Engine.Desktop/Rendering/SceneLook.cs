@@ -14,14 +14,23 @@ internal static class SceneLook
 
     public static Vector3 SunColor { get; } = new(0.78f, 0.70f, 0.58f);
 
-    /// <summary>Cool light from above for faces turned away from the sun.</summary>
-    public static Vector3 SkyAmbient { get; } = new(0.42f, 0.47f, 0.58f);
+    /// <summary>
+    /// Share of the sky's colour (the camera's clear colour) that lights faces turned up, so a
+    /// pale day sky gives a cool fill and a night sky next to none.
+    /// </summary>
+    public const float SkyAmbientShare = 0.55f;
 
-    /// <summary>Bounce from the ground for faces turned down.</summary>
-    public static Vector3 GroundAmbient { get; } = new(0.30f, 0.28f, 0.25f);
+    /// <summary>Bounce from the ground for faces turned down, warmer and weaker than the sky's.</summary>
+    public static Vector3 GroundBounce { get; } = new(0.42f, 0.38f, 0.33f);
 
-    /// <summary>The deeper blue at the top of the sky; the horizon is the camera's clear colour.</summary>
-    public static Color SkyTop { get; } = Color.FromBytes(88, 146, 214);
+    /// <summary>
+    /// The top of the sky as a share of the horizon's colour (the camera's clear colour): the
+    /// pale day blue deepens to 88,146,214 above, a night sky darkens the same way.
+    /// </summary>
+    public static Vector3 SkyTopShare { get; } = new(0.476f, 0.679f, 0.892f);
+
+    /// <summary>What the window shows with no camera at all.</summary>
+    public static Color EmptyView { get; } = Color.FromBytes(88, 146, 214);
 
     /// <summary>Per metre: fog reaches about 90% at 250 m, hiding a map's edge.</summary>
     public const float FogDensity = 0.006f;

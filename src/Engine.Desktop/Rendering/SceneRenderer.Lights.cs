@@ -31,7 +31,7 @@ internal sealed partial class SceneRenderer
         }
 
         _sunDirection = direction;
-        _shader.SetSun(Handedness.ToGl(direction), color, SceneLook.SkyAmbient, SceneLook.GroundAmbient);
+        _shader.SetSun(Handedness.ToGl(direction), color);
     }
 
     /// <summary>

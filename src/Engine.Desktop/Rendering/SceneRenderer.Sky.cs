@@ -23,6 +23,9 @@ internal sealed partial class SceneRenderer
         if (clip.W <= 0f)
             return;
         var horizonY = (int)((1f - clip.Y / clip.W) * 0.5f * height);
-        Raylib.DrawRectangleGradientV(0, horizonY - height, width, height, ToRaylib(SceneLook.SkyTop), horizonColor);
+        var share = SceneLook.SkyTopShare;
+        var clear = camera.ClearColor;
+        var top = ToRaylib(new Graphics.Color(clear.R * share.X, clear.G * share.Y, clear.B * share.Z, 1f));
+        Raylib.DrawRectangleGradientV(0, horizonY - height, width, height, top, horizonColor);
     }
 }

@@ -45,7 +45,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         SortCameras();
         if (_cameras.Count == 0)
         {
-            Raylib.ClearBackground(ToRaylib(SceneLook.SkyTop));
+            Raylib.ClearBackground(ToRaylib(SceneLook.EmptyView));
             return;
         }
 
@@ -101,7 +101,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             ? Raymath.MatrixOrtho(-camera.OrthographicSize * aspect, camera.OrthographicSize * aspect, -camera.OrthographicSize, camera.OrthographicSize, camera.NearClip, camera.FarClip)
             : Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, aspect, camera.NearClip, camera.FarClip);
         Begin3D(view, projection);
-        _shader.SetView(eye, ToVector(camera.ClearColor), SceneLook.FogDensity);
+        var sky = ToVector(camera.ClearColor);
+        var skyAmbient = sky * SceneLook.SkyAmbientShare;
+        _shader.SetView(eye, skyAmbient, skyAmbient * SceneLook.GroundBounce, sky, SceneLook.FogDensity);
         SetLights(position);
         DrawOpaque(camera, camera.Frustum(aspect), position);
         DrawTransparent();
