@@ -12,7 +12,7 @@ internal static class DesktopGame
 
     public static int Play(GameStart start)
     {
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        if (!DisplayCheck.HasDisplay())
         {
             start.Stderr.WriteLine(DisplayCheck.NoDisplayMessage);
             return DisplayCheck.ExitNoDisplay;

@@ -3,9 +3,10 @@ using Raylib_cs;
 namespace Curbside.Engine.Desktop.Fonts;
 
 /// <summary>
-/// Which characters a TTF cannot draw. raylib bakes a missing character as the font's fallback
-/// box (or as nothing), so each glyph is compared with the one a codepoint no font carries gets.
-/// Works without a window: only the CPU rasteriser runs.
+/// Which characters a TTF cannot draw. raylib bakes a missing character as an empty glyph, or
+/// with fonts that map every codepoint as their fallback box, so a glyph counts as missing when
+/// it is empty or equals the one a codepoint no font carries gets. Works without a window: only
+/// the CPU rasteriser runs.
 /// </summary>
 public static class GlyphCoverage
 {

@@ -13,7 +13,7 @@ namespace Curbside.Engine.Desktop.Hosting;
 /// <summary>
 /// Drives a <see cref="Runtime"/> in a raylib window. A frame: poll the devices and feed the
 /// input model, run the engine's frame (which calls back into the renderer at its render stage),
-/// save a screenshot if one is due, present. Check <see cref="DisplayCheck.HasDisplay"/> before
+/// save a screenshot if one is due, present. Check <see cref="DisplayCheck.HasDisplay()"/> before
 /// making one: raylib kills the process when it finds no display.
 /// </summary>
 public sealed partial class DesktopHost : IDisposable

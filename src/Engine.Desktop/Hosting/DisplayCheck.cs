@@ -13,11 +13,11 @@ public static class DisplayCheck
         "Curbside needs a graphical display to open its window, and none was found (DISPLAY and WAYLAND_DISPLAY are not set). " +
         "Start it from a desktop session, or in a virtual display with xvfb-run.";
 
-    /// <summary>True when this process can reach a display; only Linux and BSD need one named.</summary>
-    public static bool HasDisplay(Func<string, string?> environment)
-    {
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
-            return true;
-        return !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
-    }
+    /// <summary>True when this process can reach a display.</summary>
+    public static bool HasDisplay() =>
+        HasDisplay(Environment.GetEnvironmentVariable, alwaysThere: OperatingSystem.IsWindows() || OperatingSystem.IsMacOS());
+
+    /// <summary>Windows and macOS always have their desktop; elsewhere X11 or Wayland must be named.</summary>
+    internal static bool HasDisplay(Func<string, string?> environment, bool alwaysThere) =>
+        alwaysThere || !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
 }
