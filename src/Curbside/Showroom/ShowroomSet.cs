@@ -39,6 +39,7 @@ internal static class ShowroomSet
         BuildBuilding(root, new Vector3(10f, 0f, 15f), new Vector3(7f, 9f, 6f), BrickWall);
         BuildPlinth(root);
         Put(root, Shapes.Box(new Vector3(2.4f, 1.6f, 0.08f)), Glass, new Vector3(-3.2f, 0.8f, 1.2f), yaw: 20f);
+        BuildSign(root, new Vector3(4.5f, 0f, 1.6f));
         return BuildLamp(root, new Vector3(-4.5f, 0f, 4.6f));
     }
 
@@ -86,6 +87,21 @@ internal static class ShowroomSet
         Vector2[] arrow = [new(-0.5f, -0.2f), new(0.1f, -0.2f), new(0.1f, -0.5f), new(0.6f, 0f), new(0.1f, 0.5f), new(0.1f, 0.2f), new(-0.5f, 0.2f)];
         Put(root, Shapes.Extrude(arrow, 0.3f), Checkpoint, new Vector3(8.6f, y, -0.5f));
         Put(root, Shapes.Terrain(new Vector2(2f, 2f), 12, 12, (x, z) => 0.35f * MathF.Sin(x * 2.2f) * MathF.Cos(z * 2.2f) + 0.35f), Grass, new Vector3(10.8f, y, -0.5f));
+    }
+
+    /// <summary>A board on two posts with its name in 3D text, read by a camera looking along +z.</summary>
+    private static void BuildSign(GameObject root, Vector3 at)
+    {
+        Put(root, Shapes.RoundedBox(new Vector3(4.6f, 1.1f, 0.12f), 0.05f), Palette.Make("sign", 30, 34, 42), at + new Vector3(0f, 2.2f, 0f));
+        Put(root, Shapes.Cylinder(0.06f, 1.7f, 8), Steel, at + new Vector3(-1.8f, 0.85f, 0.05f));
+        Put(root, Shapes.Cylinder(0.06f, 1.7f, 8), Steel, at + new Vector3(1.8f, 0.85f, 0.05f));
+        var label = new GameObject("Sign text").AddComponent<TextMesh>();
+        label.Transform.SetParent(root.Transform, worldPositionStays: false);
+        label.Transform.LocalPosition = at + new Vector3(0f, 2.2f, -0.08f);
+        label.Content = ShowroomPanel.TurkishTitle;
+        label.Size = 0.6f;
+        label.Color = UiKit.Amber;
+        label.Font = FontFace.DefaultBold;
     }
 
     private static Light BuildLamp(GameObject root, Vector3 at)

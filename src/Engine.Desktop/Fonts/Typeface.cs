@@ -9,6 +9,9 @@ namespace Curbside.Engine.Desktop.Fonts;
 /// </summary>
 internal sealed class Typeface : IDisposable
 {
+    /// <summary>Baseline to baseline, as a share of the font size.</summary>
+    public const float LineSpacing = 1.2f;
+
     private const string TurkishLetters = "çğıİöşüÇĞÖŞÜ";
 
     private static readonly int[] BakedSizes = [16, 24, 32, 48, 64, 96, 128];

@@ -42,7 +42,7 @@ public sealed partial class DesktopHost : IDisposable
         _fonts = FontLibrary.Open();
         if (_fonts.Regular.Path is { } path)
             Log.Info($"font: {path}");
-        _scene = new SceneRenderer(_targets);
+        _scene = new SceneRenderer(_targets, _fonts);
         _canvases = new CanvasRenderer(_fonts, _scene.Textures, _targets);
         _audio = new AudioDevice();
         _render = Render;

@@ -12,9 +12,6 @@ namespace Curbside.Engine.Desktop.Interface;
 /// </summary>
 internal sealed class TextDrawer
 {
-    /// <summary>Baseline to baseline, as a share of the font size.</summary>
-    public const float LineSpacing = 1.2f;
-
     private readonly List<(int Start, int End)> _lines = [];
 
     /// <summary>Width in pixels of <paramref name="text"/>[start..end) at <paramref name="size"/> pixels.</summary>
@@ -36,7 +33,7 @@ internal sealed class TextDrawer
     public float Draw(Typeface face, string text, Rectangle box, float size, TextAlignment alignment, Raylib_cs.Color color, int caret, out float caretY)
     {
         BreakLines(face, text, size, box.Width);
-        var lineHeight = size * LineSpacing;
+        var lineHeight = size * Typeface.LineSpacing;
         var blockHeight = (_lines.Count - 1) * lineHeight + size;
         var top = alignment switch
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Engine.Desktop.Fonts;
 using Curbside.Engine.Graphics;
 using Raylib_cs;
 using Camera = Curbside.Engine.Graphics.Camera;
@@ -23,9 +24,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private RlMaterial _material;
     private Material? _applied;
 
-    public SceneRenderer(RenderTargetCache targets)
+    private readonly FontLibrary _fonts;
+
+    public SceneRenderer(RenderTargetCache targets, FontLibrary fonts)
     {
         Targets = targets;
+        _fonts = fonts;
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Lit;
         _shadowMap = new ShadowMap(ShadowMapSize);
@@ -106,6 +110,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _shader.SetView(eye, skyAmbient, skyAmbient * SceneLook.GroundBounce, sky, SceneLook.FogDensity);
         SetLights(position);
         DrawOpaque(camera, camera.Frustum(aspect), position);
+        DrawTexts(camera);
         DrawTransparent();
         Raylib.EndMode3D();
         if (target is not null)
