@@ -1,4 +1,5 @@
 using Curbside.Engine.Core;
+using Curbside.Engine.Diagnostics;
 using Curbside.Engine.Hosting;
 using Curbside.Engine.Tweening;
 
@@ -133,7 +134,7 @@ public class TweenTimingTests : IDisposable
     [Fact]
     public void AThrowingSetterIsLoggedAndEndsOnlyItsOwnTween()
     {
-        using var log = Diagnostics.Log.Capture();
+        using var log = Log.Capture();
         var broken = Tweens.To(() => 0f, _ => throw new InvalidOperationException("boom"), 1f, 0.3f)
             .OnComplete(() => _completions++);
         var healthy = TweenValue(0f, 1f, 0.3f);
