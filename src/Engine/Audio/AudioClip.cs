@@ -37,7 +37,7 @@ public sealed class AudioClip
     /// <summary>Samples per channel.</summary>
     public int FrameCount => Samples.Length / Channels;
 
-    /// <summary>Seconds.</summary>
+    /// <summary>Seconds at pitch 1.</summary>
     public float Duration => (float)FrameCount / SampleRate;
 
     public float Peak
@@ -86,4 +86,6 @@ public sealed class AudioClip
 
         return bytes;
     }
+
+    public override string ToString() => Name;
 }
