@@ -1,3 +1,4 @@
+using Curbside.Engine.Physics;
 using Curbside.Engine.SceneManagement;
 using Curbside.Engine.Sequences;
 
@@ -50,6 +51,9 @@ public sealed partial class Runtime : IDisposable
 
     public SequenceRunner Sequences { get; } = new();
 
+    /// <summary>The physics of the running scene: its colliders leave with its objects when it unloads.</summary>
+    public PhysicsWorld Physics { get; } = new();
+
     /// <summary>Called between <c>OnLateFrame</c> and the end of the frame.</summary>
     public Action? Render { get; set; }
 
@@ -63,6 +67,7 @@ public sealed partial class Runtime : IDisposable
     public void Dispose()
     {
         UnloadScene(ActiveScene);
+        Physics.Dispose();
         if (Current == this)
             Current = null;
     }
