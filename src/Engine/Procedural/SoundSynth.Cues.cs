@@ -12,6 +12,16 @@ public static partial class SoundSynth
     // Bells ring with a partial well above the octave, which is what makes a chime sound struck.
     private const float BellPartial = 2.76f;
 
+    // Timing, seconds.
+    private const float CoinSeconds = 0.6f;
+    private const float CoinSecondNoteDelay = 0.08f;
+    private const float BeepSeconds = 0.18f;
+    private const float GoSeconds = 0.5f;
+    private const float SuccessNoteGap = 0.11f;
+    private const float SuccessSeconds = 1f;
+    private const float FailureNoteGap = 0.25f;
+    private const float FailureSeconds = 1.1f;
+
     /// <summary>
     /// A two-tone horn as a loop of <paramref name="seconds"/>, played while the horn is held. Both
     /// notes are nudged to whole cycles of the loop so it repeats seamlessly.
@@ -41,16 +51,16 @@ public static partial class SoundSynth
     /// <summary>Two struck notes a fourth apart, the second just after the first: money collected.</summary>
     public static AudioClip CoinChime()
     {
-        var samples = new float[Frames(0.6f)];
+        var samples = new float[Frames(CoinSeconds)];
         AddNote(samples, 0f, 0.35f, B5, Envelope.Pluck, 0.7f, bell: true);
-        AddNote(samples, 0.08f, 0.52f, E6, Envelope.Pluck with { Decay = 0.4f }, 1f, bell: true);
+        AddNote(samples, CoinSecondNoteDelay, CoinSeconds - CoinSecondNoteDelay, E6, Envelope.Pluck with { Decay = 0.4f }, 1f, bell: true);
         return Normalised("coin", samples);
     }
 
     /// <summary>The countdown's beep; <paramref name="go"/> gives the last one, an octave higher and longer.</summary>
     public static AudioClip CountdownBeep(bool go)
     {
-        var seconds = go ? 0.5f : 0.18f;
+        var seconds = go ? GoSeconds : BeepSeconds;
         var samples = new float[Frames(seconds)];
         AddNote(samples, 0f, seconds, go ? A6 : A5, Envelope.Beep, 1f, bell: false);
         return Normalised(go ? "go" : "beep", samples);
@@ -59,12 +69,12 @@ public static partial class SoundSynth
     /// <summary>A rising major arpeggio ending on a held high note: a challenge done.</summary>
     public static AudioClip SuccessSting()
     {
-        var samples = new float[Frames(1f)];
+        var samples = new float[Frames(SuccessSeconds)];
         ReadOnlySpan<float> notes = [C5, E5, G5, C6];
         for (var n = 0; n < notes.Length; n++)
         {
             var last = n == notes.Length - 1;
-            AddNote(samples, n * 0.11f, last ? 1f - n * 0.11f : 0.2f, notes[n], Envelope.Beep with { Release = last ? 0.4f : 0.06f }, 1f, bell: false);
+            AddNote(samples, n * SuccessNoteGap, last ? SuccessSeconds - n * SuccessNoteGap : 0.2f, notes[n], Envelope.Beep with { Release = last ? 0.4f : 0.06f }, 1f, bell: false);
         }
 
         return Normalised("success", samples);
@@ -73,12 +83,12 @@ public static partial class SoundSynth
     /// <summary>Three low notes falling by minor steps: a challenge failed.</summary>
     public static AudioClip FailureSting()
     {
-        var samples = new float[Frames(1.1f)];
+        var samples = new float[Frames(FailureSeconds)];
         ReadOnlySpan<float> notes = [G3, DSharp3, C3];
         for (var n = 0; n < notes.Length; n++)
         {
             var last = n == notes.Length - 1;
-            AddNote(samples, n * 0.25f, last ? 1.1f - n * 0.25f : 0.3f, notes[n], Envelope.Beep with { Release = last ? 0.5f : 0.08f }, 1f, bell: false);
+            AddNote(samples, n * FailureNoteGap, last ? FailureSeconds - n * FailureNoteGap : 0.3f, notes[n], Envelope.Beep with { Release = last ? 0.5f : 0.08f }, 1f, bell: false);
         }
 
         return Normalised("failure", samples);
