@@ -1,2 +1,3 @@
-Console.WriteLine("Curbside");
-return 0;
+using Curbside;
+
+return Launcher.Run(args, Console.Out, Console.Error);

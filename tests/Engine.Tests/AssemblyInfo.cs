@@ -1,2 +1,2 @@
-// The runtime, its clock and the log are process-wide, so tests run one at a time.
+// The runtime, its clock, the log and the Prefs facade are process-wide, so tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

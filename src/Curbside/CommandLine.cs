@@ -1,0 +1,67 @@
+using System.Globalization;
+
+namespace Curbside;
+
+/// <summary>The executable's options. A new option is a property here and a case in <see cref="Parse"/>.</summary>
+internal sealed record CommandLine
+{
+    public const string Usage = """
+        usage: Curbside [--data-dir DIR] [--seed N]
+
+          --data-dir DIR  keep settings, progress and the log in DIR
+                          (default: $CURBSIDE_DATA_DIR, else Curbside in the user's data folder)
+          --seed N        fix the game's randomness with the whole number N
+          -h, --help      print this help and exit
+        """;
+
+    public string? DataDir { get; init; }
+
+    public int? Seed { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>The options in <paramref name="args"/>, or null with what was wrong in <paramref name="error"/>.</summary>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
+    {
+        var options = new CommandLine();
+        error = "";
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            switch (name)
+            {
+                case "-h" or "--help":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--data-dir":
+                    if (TakeValue(args, ref i) is not { } folder)
+                        return Fail($"{name} needs a folder", out error);
+                    options = options with { DataDir = folder };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(TakeValue(args, ref i), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                        return Fail($"{name} needs a whole number", out error);
+                    options = options with { Seed = seed };
+                    break;
+                default:
+                    return Fail($"unknown argument '{name}'", out error);
+            }
+        }
+        return options;
+    }
+
+    /// <summary>The value after the option at <paramref name="i"/>; another option there means the value is missing.</summary>
+    private static string? TakeValue(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            return null;
+        i++;
+        return args[i];
+    }
+
+    private static CommandLine? Fail(string message, out string error)
+    {
+        error = message;
+        return null;
+    }
+}

@@ -1,0 +1,67 @@
+using Curbside.Engine.Diagnostics;
+using Curbside.Engine.Randomness;
+using Curbside.Engine.Storage;
+
+namespace Curbside;
+
+/// <summary>Start-up: options, data folder, log, randomness, store; then the game.</summary>
+internal static class Launcher
+{
+    public const int ExitOk = 0;
+
+    /// <summary>Bad arguments or a data folder the game cannot use: the person starting it has to act.</summary>
+    public const int ExitUsage = 2;
+
+    public const string NoSceneMessage = "Curbside: no scene can be shown yet; the desktop build is not in place.";
+
+    /// <summary>Runs the game; returns the process exit code. Leaves no sink or store attached when it returns.</summary>
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        var options = CommandLine.Parse(args, out var error);
+        if (options is null)
+        {
+            stderr.WriteLine($"Curbside: {error}");
+            stderr.WriteLine(CommandLine.Usage);
+            return ExitUsage;
+        }
+        if (options.ShowHelp)
+        {
+            stdout.WriteLine(CommandLine.Usage);
+            return ExitOk;
+        }
+
+        var folder = DataFolder.Resolve(options.DataDir);
+        if (!DataFolder.TryPrepare(folder, out var problem))
+        {
+            stderr.WriteLine($"Curbside cannot write its data folder {folder}: {problem} " +
+                $"Pass --data-dir DIR to use another folder, or set {DataFolder.EnvironmentVariable}.");
+            return ExitUsage;
+        }
+
+        var console = new ConsoleLogSink();
+        using var file = new FileLogSink(Path.Combine(folder, DataFolder.LogFileName));
+        Log.AddSink(console);
+        Log.AddSink(file);
+        try
+        {
+            if (options.Seed is { } seed)
+                GameRandom.Seed(seed);
+            using var store = PrefsStore.Open(Path.Combine(folder, DataFolder.PrefsFileName));
+            Prefs.Use(store);
+            try
+            {
+                Log.Info(NoSceneMessage);
+                return ExitOk;
+            }
+            finally
+            {
+                Prefs.Use(null);
+            }
+        }
+        finally
+        {
+            Log.RemoveSink(file);
+            Log.RemoveSink(console);
+        }
+    }
+}

@@ -1,0 +1,41 @@
+namespace Curbside.Game.Tests.Startup;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void NoArgumentsMeanTheDefaults()
+    {
+        var options = CommandLine.Parse([], out var error);
+
+        Assert.Equal(new CommandLine(), options);
+        Assert.Equal("", error);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--data-dir", "saves" }, "saves", null, false)]
+    [InlineData(new[] { "--seed", "-42" }, null, -42, false)]
+    [InlineData(new[] { "--seed", "2147483647", "--data-dir", "/d" }, "/d", int.MaxValue, false)]
+    [InlineData(new[] { "-h" }, null, null, true)]
+    [InlineData(new[] { "--data-dir", "a", "--data-dir", "b", "--help" }, "b", null, true)]
+    public void OptionsAreRead(string[] args, string? dataDir, int? seed, bool showHelp)
+    {
+        var options = CommandLine.Parse(args, out _);
+
+        Assert.Equal(new CommandLine { DataDir = dataDir, Seed = seed, ShowHelp = showHelp }, options);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "unknown argument '--bogus'")]
+    [InlineData(new[] { "saves" }, "unknown argument 'saves'")]
+    [InlineData(new[] { "--help", "-x" }, "unknown argument '-x'")]
+    [InlineData(new[] { "--seed" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--seed", "1.5" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--seed", "2147483648" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--data-dir" }, "--data-dir needs a folder")]
+    [InlineData(new[] { "--data-dir", "--seed", "1" }, "--data-dir needs a folder")]
+    public void BadArgumentsAreRefusedWithTheReason(string[] args, string expected)
+    {
+        Assert.Null(CommandLine.Parse(args, out var error));
+        Assert.Equal(expected, error);
+    }
+}
