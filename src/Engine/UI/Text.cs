@@ -13,6 +13,9 @@ public sealed class Text : Component
 
     public string Content { get; set; } = "";
 
+    /// <summary>Titles use the bold face; everything else the regular one.</summary>
+    public FontFace Font { get; set; } = FontFace.Default;
+
     /// <summary>Reference pixels at 1080p; at least 1.</summary>
     public int FontSize
     {
