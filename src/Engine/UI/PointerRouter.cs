@@ -39,7 +39,6 @@ internal sealed partial class PointerRouter
         IsPointerOverUI = hit is not null;
         _data.Position = position;
         _data.Delta = Input.Input.MouseDelta;
-        _data.Hovered = hit;
         _data.ScrollDelta = 0f;
 
         UpdateHover(hit);
