@@ -8,11 +8,19 @@ public sealed class Image : Component
 {
     private float _fillAmount = 1f;
 
-    /// <summary>What is drawn; without one the image is a plain rectangle of its colour.</summary>
+    /// <summary>The picture stretched over the rectangle; null fills it with the colour alone.</summary>
     public Sprite? Sprite { get; set; }
 
-    /// <summary>A camera's picture (a rear view, a garage preview), drawn instead of the sprite when set.</summary>
+    /// <summary>A camera's picture shown instead of the sprite (a rear view, a garage preview).</summary>
     public RenderTexture? RenderTexture { get; set; }
+
+    /// <summary>Reference pixels; rounds the corners of a sprite-less image into a panel or pill.</summary>
+    public float CornerRadius { get; set; }
+
+    /// <summary>Reference pixels of outline drawn inside the edge of a sprite-less image; 0 for none.</summary>
+    public float BorderWidth { get; set; }
+
+    public Color BorderColor { get; set; } = Color.White;
 
     /// <summary>Multiplies the sprite; its alpha is what fades tween.</summary>
     public Color Color { get; set; } = Color.White;
@@ -22,14 +30,6 @@ public sealed class Image : Component
     /// here, so a fade tween on the colour and a hover tint do not overwrite each other.
     /// </summary>
     public Color Tint { get; set; } = Color.White;
-
-    /// <summary>Rounds the corners, reference pixels (panels use 24 at 1080p); 0 for square.</summary>
-    public float CornerRadius { get; set; }
-
-    /// <summary>A border drawn inside the edge, reference pixels; 0 for none.</summary>
-    public float OutlineWidth { get; set; }
-
-    public Color OutlineColor { get; set; } = Color.White;
 
     public ImageType Type { get; set; } = ImageType.Simple;
 

@@ -13,9 +13,6 @@ public sealed class Text : Component
 
     public string Content { get; set; } = "";
 
-    /// <summary>Titles use the bold face; everything else the regular one.</summary>
-    public FontFace Font { get; set; } = FontFace.Default;
-
     /// <summary>Reference pixels at 1080p; at least 1.</summary>
     public int FontSize
     {
@@ -26,4 +23,7 @@ public sealed class Text : Component
     public Color Color { get; set; } = Color.White;
 
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
+
+    /// <summary>Titles ask for the bold face; the backend falls back to the regular one without it.</summary>
+    public FontFace Font { get; set; } = FontFace.Default;
 }
