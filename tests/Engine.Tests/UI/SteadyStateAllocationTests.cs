@@ -29,25 +29,37 @@ public class SteadyStateAllocationTests : IDisposable
         engine.Loop = true;
         engine.Play();
 
-        // A slow drag up and down the list, crossing rows, with the engine sound running.
+        // A slow drag up and down the list, then the pointer hovering across rows, with the engine sound running.
         var start = UIBuilder.ScreenPoint(300f, 300f);
-        _host.MoveMouse(start);
-        _host.PressMouse();
+        var amplitude = 40f;
         void Frames(int count)
         {
             for (var i = 0; i < count; i++)
             {
-                _host.MoveMouse(start + new Vector2(0f, 40f * MathF.Sin(i * 0.2f)));
+                _host.MoveMouse(start + new Vector2(0f, amplitude * MathF.Sin(i * 0.2f)));
                 _host.Step();
             }
         }
 
+        _host.MoveMouse(start);
+        _host.PressMouse();
         Frames(200);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(200);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
+        var dragged = Measure(() => Frames(200));
         Assert.True(scroll.IsDragging);
-        Assert.Equal(0, allocated);
+
+        _host.ReleaseMouse();
+        amplitude = 250f;
+        Frames(200);
+        var hovered = Measure(() => Frames(200));
+
+        Assert.Equal(0, dragged);
+        Assert.Equal(0, hovered);
+    }
+
+    private static long Measure(Action run)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        run();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }
