@@ -9,6 +9,14 @@ public static partial class Shapes
     private const float ShoulderShare = 0.2f;
     private const float SidewallBulgeShare = 0.08f;
 
+    // Rim parts, as shares of the rim's radius or width.
+    private const float RimLipShare = 0.12f;
+    private const float HubRadiusShare = 0.28f;
+    private const float HubWidthShare = 0.8f;
+    private const float SpokeWidthShare = 0.35f;
+    private const float SpokeDepthShare = 0.16f;
+    private const float SpokeOffsetShare = 0.2f;
+
     /// <summary>
     /// A tyre rolling about the x axis (a car's axle): a ring of rounded-square section from
     /// <paramref name="innerRadius"/> (where the rim sits) to <paramref name="radius"/>, with
@@ -48,7 +56,7 @@ public static partial class Shapes
     public static Mesh Rim(float radius, float width, int spokes = 5, int segments = 24)
     {
         var hw = width * 0.5f;
-        var lip = radius * 0.12f;
+        var lip = radius * RimLipShare;
         var builder = new MeshBuilder();
         ProfilePoint[] barrel =
         [
@@ -61,14 +69,14 @@ public static partial class Shapes
 
         // Cylinders stand on y; turning them by −90° about z lays them along the axle.
         var alongAxle = Matrix4x4.CreateRotationZ(-MathF.PI / 2f);
-        var hubRadius = radius * 0.28f;
-        builder.Append(Cylinder(hubRadius, width * 0.8f, segments / 2), alongAxle);
+        var hubRadius = radius * HubRadiusShare;
+        builder.Append(Cylinder(hubRadius, width * HubWidthShare, segments / 2), alongAxle);
 
         var spokeLength = radius - lip - hubRadius * 0.5f;
-        var spoke = Box(new Vector3(width * 0.35f, spokeLength, radius * 0.16f));
+        var spoke = Box(new Vector3(width * SpokeWidthShare, spokeLength, radius * SpokeDepthShare));
         for (var i = 0; i < spokes; i++)
         {
-            var place = Matrix4x4.CreateTranslation(width * 0.2f, hubRadius * 0.5f + spokeLength * 0.5f, 0f)
+            var place = Matrix4x4.CreateTranslation(width * SpokeOffsetShare, hubRadius * 0.5f + spokeLength * 0.5f, 0f)
                 * Matrix4x4.CreateRotationX(2f * MathF.PI * i / spokes);
             builder.Append(spoke, place);
         }

@@ -48,9 +48,6 @@ public abstract class Tween
     /// <summary>What <see cref="Tweens.Kill"/> finds it by; shorthands set the component or transform they change.</summary>
     public object? Target { get; private set; }
 
-    /// <summary>Seconds of one run.</summary>
-    public float Duration => _duration;
-
     /// <summary>Seconds to wait before the tween begins and reads its start value; negative counts as 0.</summary>
     public Tween SetDelay(float seconds)
     {

@@ -3,6 +3,7 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Hosting;
 using Curbside.Engine.Procedural;
+using Curbside.Engine.SceneManagement;
 using Curbside.Engine.Tests.Procedural;
 
 namespace Curbside.Engine.Tests.Graphics;
@@ -134,5 +135,23 @@ public class StaticBatcherTests : IDisposable
         var batches = StaticBatcher.Combine(root);
 
         Assert.Equal([(_wall, 24), (_road, 6 * 3 + 7)], batches.Select(b => (b.Material!, b.Mesh!.VertexCount)));
+    }
+
+    [Fact]
+    public void ASceneBuilderCanBatchBeforeItsSceneRuns()
+    {
+        List<MeshRenderer> batches = [];
+        _host.RegisterScene(1, new SceneDefinition("street", () =>
+        {
+            var root = new GameObject("street");
+            for (var i = 0; i < 10; i++)
+                Place(root.Transform, "kerb", Shapes.Box(Vector3.One), _road, new Vector3(i, 0, 0));
+            batches = StaticBatcher.Combine(root);
+        }));
+
+        _host.LoadScene(1);
+
+        Assert.Equal(10 * 24, batches.Single().Mesh!.VertexCount);
+        Assert.Equal(batches, MeshRenderer.Live);
     }
 }

@@ -1,0 +1,105 @@
+using Curbside.Engine.Storage;
+
+namespace Curbside.Game.Core;
+
+/// <summary>
+/// Every value the game keeps between launches, each with the default a reader gets while the key
+/// is absent. Flags are ints, 1 set and 0 not. Nothing is cached: code reads a key when it needs
+/// the value and writes it at the moment it changes. <see cref="PartType.Anten"/> and
+/// <see cref="PartType.FoglightColor"/> are never stored.
+/// </summary>
+public static class StoredKeys
+{
+    // Suspension height of a fresh garage, the same front and back; metres.
+    private const float SuspensionDefault = 0.24f;
+
+    /// <summary>The player's money; writers read it, add or subtract, and write it back in one step.</summary>
+    public static readonly IntKey money = new("money");
+
+    /// <summary>Flag: the offroad map (scene 2) is bought.</summary>
+    public static readonly IntKey offroad = new("offroad");
+
+    /// <summary>Flag: the airport map (scene 3) is bought.</summary>
+    public static readonly IntKey airport = new("airport");
+
+    /// <summary>Flag: the drift map (scene 4) is bought.</summary>
+    public static readonly IntKey drift = new("drift");
+
+    /// <summary>Flag: the first social-page gift was claimed.</summary>
+    public static readonly IntKey instagram = new("instagram");
+
+    /// <summary>Flag: the second social-page gift was claimed.</summary>
+    public static readonly IntKey youtube = new("youtube");
+
+    /// <summary>Index of the last cross-promotion message the player opened.</summary>
+    public static readonly IntKey msg = new("msg");
+
+    public static readonly IntKey wheel = new(PartKeys.ChoiceKey(PartType.Wheel));
+    public static readonly IntKey carColor = new(PartKeys.ChoiceKey(PartType.CarColor));
+    public static readonly IntKey windowColor = new(PartKeys.ChoiceKey(PartType.WindowColor));
+    public static readonly IntKey spoiler = new(PartKeys.ChoiceKey(PartType.Spoiler));
+    public static readonly IntKey scoop = new(PartKeys.ChoiceKey(PartType.Scoop));
+    public static readonly IntKey sticker = new(PartKeys.ChoiceKey(PartType.Sticker));
+    public static readonly IntKey exhaust = new(PartKeys.ChoiceKey(PartType.Exhaust));
+    public static readonly IntKey horn = new(PartKeys.ChoiceKey(PartType.Horn));
+    public static readonly IntKey carCover = new(PartKeys.ChoiceKey(PartType.CarCover));
+    public static readonly IntKey headlightColor = new(PartKeys.ChoiceKey(PartType.HeadlightColor));
+
+    /// <summary>Number plate text; the in-game plate stays hidden while the key is absent, even empty.</summary>
+    public static readonly StringKey carPlate = new(PartKeys.ChoiceKey(PartType.CarPlate));
+
+    public static readonly StringKey windowTextFront = new(PartKeys.ChoiceKey(PartType.WindowTextFront));
+    public static readonly StringKey windowTextBack = new(PartKeys.ChoiceKey(PartType.WindowTextBack));
+
+    /// <summary>Wheel camber, degrees.</summary>
+    public static readonly FloatKey camber = new(PartKeys.ChoiceKey(PartType.Camber), 0f);
+
+    public static readonly FloatKey suspensionFront = new(PartKeys.ChoiceKey(PartType.SuspensionFront), SuspensionDefault);
+    public static readonly FloatKey suspensionBack = new(PartKeys.ChoiceKey(PartType.SuspensionBack), SuspensionDefault);
+
+    /// <summary>1 plays sound (global volume 1); any other value is silent.</summary>
+    public static readonly IntKey sfx = new("sfx", 1);
+
+    /// <summary>0 English, 1 Turkish.</summary>
+    public static readonly IntKey language = new("language");
+
+    /// <summary>Tested for presence only: the first-run language was chosen (written as 1).</summary>
+    public static readonly IntKey defaultLanguage = new("defaultLanguage");
+
+    /// <summary>1 automatic gearbox, 0 manual; shared with the car-controller package.</summary>
+    public static readonly IntKey autoGear = new("_AutoGear", 1);
+
+    /// <summary>0 touch buttons, 1 tilt, 2 steering wheel, 3 joystick; shared with the car-controller package.</summary>
+    public static readonly IntKey control = new("_Control");
+
+    /// <summary>Driving-aid flags set by the car-controller package's dashboard.</summary>
+    public static readonly IntKey abs = new("_ABS");
+    public static readonly IntKey tcs = new("_TCS");
+    public static readonly IntKey esp = new("_ESP");
+    public static readonly IntKey steeringHelper = new("_SH");
+
+    /// <summary>
+    /// Name of the current localisation, "English" or "Turkish". Absent, it means the device's
+    /// language, which only the localisation service knows: it tests <c>Exists()</c> before reading.
+    /// </summary>
+    public static readonly StringKey localization = new("localization");
+
+    /// <summary>The choice key of a kind stored as an item index; other kinds have no such key.</summary>
+    public static IntKey Choice(PartType type) => type switch
+    {
+        PartType.Wheel => wheel,
+        PartType.CarColor => carColor,
+        PartType.WindowColor => windowColor,
+        PartType.Spoiler => spoiler,
+        PartType.Scoop => scoop,
+        PartType.Sticker => sticker,
+        PartType.Exhaust => exhaust,
+        PartType.Horn => horn,
+        PartType.CarCover => carCover,
+        PartType.HeadlightColor => headlightColor,
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "this kind stores no item index"),
+    };
+
+    /// <summary>The flag a purchase of item <paramref name="index"/> writes 1 under.</summary>
+    public static IntKey Ownership(PartType type, int index) => new(PartKeys.OwnershipKey(type, index));
+}

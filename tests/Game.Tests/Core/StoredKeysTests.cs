@@ -1,0 +1,126 @@
+using System.Reflection;
+using Curbside.Engine.Storage;
+using Curbside.Game.Core;
+
+namespace Curbside.Game.Tests.Core;
+
+public sealed class StoredKeysTests : IDisposable
+{
+    private readonly TempStore _store = new();
+
+    public void Dispose() => _store.Dispose();
+
+    /// <summary>The whole table, written out by hand: key text and what an empty store reads.</summary>
+    public static TheoryData<object, string, object> Table => new()
+    {
+        { StoredKeys.money, "money", 0 },
+        { StoredKeys.offroad, "offroad", 0 },
+        { StoredKeys.airport, "airport", 0 },
+        { StoredKeys.drift, "drift", 0 },
+        { StoredKeys.instagram, "instagram", 0 },
+        { StoredKeys.youtube, "youtube", 0 },
+        { StoredKeys.msg, "msg", 0 },
+        { StoredKeys.wheel, "Wheel", 0 },
+        { StoredKeys.carColor, "CarColor", 0 },
+        { StoredKeys.windowColor, "WindowColor", 0 },
+        { StoredKeys.spoiler, "Spoiler", 0 },
+        { StoredKeys.scoop, "Scoop", 0 },
+        { StoredKeys.sticker, "Sticker", 0 },
+        { StoredKeys.exhaust, "Exhaust", 0 },
+        { StoredKeys.horn, "Horn", 0 },
+        { StoredKeys.carCover, "CarCover", 0 },
+        { StoredKeys.headlightColor, "HeadlightColor", 0 },
+        { StoredKeys.carPlate, "CarPlate", "" },
+        { StoredKeys.windowTextFront, "WindowTextFront", "" },
+        { StoredKeys.windowTextBack, "WindowTextBack", "" },
+        { StoredKeys.camber, "Camber", 0f },
+        { StoredKeys.suspensionFront, "SuspensionFront", 0.24f },
+        { StoredKeys.suspensionBack, "SuspensionBack", 0.24f },
+        { StoredKeys.sfx, "sfx", 1 },
+        { StoredKeys.language, "language", 0 },
+        { StoredKeys.defaultLanguage, "defaultLanguage", 0 },
+        { StoredKeys.autoGear, "_AutoGear", 1 },
+        { StoredKeys.control, "_Control", 0 },
+        { StoredKeys.abs, "_ABS", 0 },
+        { StoredKeys.tcs, "_TCS", 0 },
+        { StoredKeys.esp, "_ESP", 0 },
+        { StoredKeys.steeringHelper, "_SH", 0 },
+        { StoredKeys.localization, "localization", "" },
+    };
+
+    private static (string Name, object Value, bool Exists) Read(object key) => key switch
+    {
+        IntKey k => (k.Name, k.Read(), k.Exists()),
+        FloatKey k => (k.Name, k.Read(), k.Exists()),
+        StringKey k => (k.Name, k.Read(), k.Exists()),
+        _ => throw new ArgumentException($"not a key: {key}"),
+    };
+
+    [Theory]
+    [MemberData(nameof(Table))]
+    public void EveryKeyHasItsTextAndReadsItsDefaultFromAnEmptyStore(object key, string name, object expected)
+    {
+        var (actualName, value, exists) = Read(key);
+        Assert.Equal(name, actualName);
+        Assert.Equal(expected, value);
+        Assert.False(exists);
+    }
+
+    [Fact]
+    public void TheTableHoldsEveryKeyAndNoOther()
+    {
+        var declared = typeof(StoredKeys)
+            .GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Select(f => Read(f.GetValue(null)!).Name)
+            .Order();
+        var table = Table.Select(row => (string)row[1]).Order();
+        Assert.Equal(table, declared);
+    }
+
+    [Fact]
+    public void AWrittenValueIsReadBackInsteadOfTheDefault()
+    {
+        StoredKeys.sfx.Write(0);
+        StoredKeys.suspensionBack.Write(0.31f);
+        StoredKeys.carPlate.Write("34 CUR 42");
+
+        Assert.Equal(0, StoredKeys.sfx.Read());
+        Assert.Equal(0, Prefs.GetInt("sfx", 1));
+        Assert.Equal(0.31f, StoredKeys.suspensionBack.Read());
+        Assert.Equal("34 CUR 42", Prefs.GetString("CarPlate"));
+        Assert.True(StoredKeys.carPlate.Exists());
+        Assert.False(StoredKeys.windowTextFront.Exists());
+    }
+
+    [Theory]
+    [InlineData(PartType.Wheel, "Wheel")]
+    [InlineData(PartType.CarColor, "CarColor")]
+    [InlineData(PartType.Horn, "Horn")]
+    [InlineData(PartType.HeadlightColor, "HeadlightColor")]
+    public void AKindsChoiceIsTheOneKeyOfTheTable(PartType type, string name)
+    {
+        var key = StoredKeys.Choice(type);
+        Assert.Equal(name, key.Name);
+        Assert.Equal(0, key.Default);
+        key.Write(3);
+        Assert.Equal(3, Prefs.GetInt(name));
+    }
+
+    [Theory]
+    [InlineData(PartType.Anten)]
+    [InlineData(PartType.FoglightColor)]
+    [InlineData(PartType.CarPlate)]
+    [InlineData(PartType.Camber)]
+    [InlineData(PartType.SuspensionFront)]
+    [InlineData(PartType.WindowTextBack)]
+    public void KindsThatStoreNoIndexHaveNoIndexKey(PartType type) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => StoredKeys.Choice(type));
+
+    [Fact]
+    public void NoKeyExistsForAntenOrFoglightColor()
+    {
+        var names = Table.Select(row => (string)row[1]).ToList();
+        Assert.DoesNotContain(names, n => n.StartsWith("Anten", StringComparison.Ordinal));
+        Assert.DoesNotContain(names, n => n.StartsWith("Foglight", StringComparison.Ordinal));
+    }
+}
