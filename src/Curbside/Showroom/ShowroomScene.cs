@@ -1,7 +1,10 @@
 using System.Numerics;
+using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Hosting;
+using Curbside.Engine.Procedural;
+using Curbside.Engine.UI;
 
 namespace Curbside.Showroom;
 
@@ -24,7 +27,12 @@ internal static class ShowroomScene
         var scenery = new GameObject("Scenery");
         var lamp = ShowroomSet.Build(scenery);
         StaticBatcher.Combine(scenery);
-        ShowroomCar.Build(new Vector3(3.2f, 0f, 6.2f), 100f, Color.FromBytes(40, 150, 230), out _);
+        var car = ShowroomCar.Build(new Vector3(3.2f, 0f, 6.2f), 100f, Color.FromBytes(40, 150, 230), out _);
+        var engine = car.AddComponent<AudioSource>();
+        engine.Clip = SoundSynth.EngineLoop().Loop;
+        engine.Loop = true;
+        engine.Volume = 0.25f;
+        engine.PlayOnEnable = true;
         ShowroomCar.Build(new Vector3(-6.5f, 0f, 8.4f), -80f, Color.FromBytes(230, 60, 50), out _);
 
         var sun = new GameObject("Sun").AddComponent<Light>();
@@ -42,6 +50,9 @@ internal static class ShowroomScene
         top.Depth = -1f;
 
         var canvas = ShowroomPanel.Build(overhead);
+        var click = SoundSynth.Click();
+        foreach (var button in canvas.GameObject.GetComponentsInChildren<Button>())
+            button.OnClick.AddListener(() => engine.PlayOneShot(click));
 
         void Day(Vector3 from, Vector3 to, bool overlay)
         {
