@@ -81,6 +81,8 @@ internal static class ShowroomPanel
 
         BuildBars(t);
         BuildList(t);
+        UiKit.Toggle(t, "Lights toggle", "Işık", 524f, 840f, on: true);
+        UiKit.Toggle(t, "Shadows toggle", "Gölge", 524f, 910f, on: false);
     }
 
     private static void BuildBars(Transform panel)
