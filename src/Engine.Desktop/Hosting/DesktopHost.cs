@@ -121,6 +121,7 @@ public sealed partial class DesktopHost : IDisposable
     {
         _scene.Draw();
         _canvases.Draw();
+        _scene.Textures.EndFrame();
     }
 
     public void Dispose()

@@ -57,6 +57,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         DrawShadows(MainCamera());
         for (var i = 0; i < _cameras.Count; i++)
             DrawCamera(_cameras[i]);
+        _meshes.EndFrame();
     }
 
     private void SortCameras()
