@@ -29,7 +29,13 @@ public static class RenderSuite
         using var runtime = new Runtime();
         List<MeshRenderer> merged = [];
         runtime.RegisterScene(0, new SceneDefinition("City-like", () => merged = CityLikeScene.Build()));
-        using var host = new DesktopHost(runtime, new DesktopOptions { DataFolder = Path.GetTempPath() });
+        using var host = DesktopHost.Open(runtime, new DesktopOptions { DataFolder = Path.GetTempPath() });
+        if (host is null)
+        {
+            Console.Error.WriteLine("render suite: " + DisplayCheck.NoWindowMessage);
+            return;
+        }
+
         runtime.LoadSceneNow(0);
         // Uncapped: the figure is what the machine can draw, not the game's frame cap.
         Time.TargetFrameRate = 0;
