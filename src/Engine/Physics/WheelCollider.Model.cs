@@ -112,7 +112,7 @@ public sealed partial class WheelCollider
         forward = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : Vector3.Normalize(Vector3.Cross(t.Right, normal));
         var sideways = Vector3.Normalize(Vector3.Cross(normal, forward));
 
-        // The step will add gravity before it moves anything; grip must hold against that too.
+        // Jitter2 adds the step's gravity before it moves anything; grip must hold against that too.
         var velocity = body.PointVelocity(point) - groundVelocity + world.Gravity * dt;
         var alongSpeed = Vector3.Dot(velocity, forward);
         var acrossSpeed = Vector3.Dot(velocity, sideways);

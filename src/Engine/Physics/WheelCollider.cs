@@ -26,8 +26,8 @@ namespace Curbside.Engine.Physics;
 /// <see cref="SteerAngle"/> about its up, projected into the contact plane; sideways is the
 /// contact normal × forward (to the right).</item>
 /// <item><b>Slip and tyre forces.</b> Velocities are those of the contact point relative to the
-/// ground, including the gravity the coming step adds, so a car parked on a slope does not
-/// creep. Sideways slip is lateral speed over rolling speed (the tangent of the slip angle);
+/// ground, plus the gravity the coming step adds before it moves anything, so that a car parked
+/// on a slope does not creep. Sideways slip is lateral speed over rolling speed (the tangent of the slip angle);
 /// forward slip is (spin·radius − ground speed) over ground speed. Rolling speeds below
 /// 0.5 m/s count as 0.5 m/s, so slip stays finite at a standstill. A curve's coefficient at the
 /// slip times the normal load times the step is the most impulse the tyre can give; within that,
