@@ -13,6 +13,10 @@ public sealed partial class PhysicsWorld : IBroadPhaseFilter, INarrowPhaseFilter
     // (continuous collision) and resting ones hover about zero.
     private const float TouchGap = 0.01f;
 
+    // Steps a solid pair may go unreported and still count as touching: a body stopped ahead of
+    // time by continuous collision hovers millimetres up and is reported only every other step.
+    private const int SolidGraceSteps = 2;
+
     private readonly TriangleEdgeCollisionFilter _edgeFilter = new();
     private readonly Dictionary<long, ContactPair> _pairsByKey = [];
     private readonly List<ContactPair> _pairs = [];
@@ -105,7 +109,9 @@ public sealed partial class PhysicsWorld : IBroadPhaseFilter, INarrowPhaseFilter
             var pair = _pairs[i];
             var alive = pair.A.IsRegistered && pair.B.IsRegistered;
             // Jitter2 does not test a sleeping body, which would look like a parting.
-            var touching = alive && (pair.TouchStep == step || pair.Touching && pair.SeenStep != step && IsAsleep(pair));
+            var touching = alive && (pair.TouchStep == step
+                || pair.Touching && !pair.IsTrigger && step - pair.TouchStep <= SolidGraceSteps
+                || pair.Touching && pair.SeenStep != step && IsAsleep(pair));
             if (touching)
             {
                 var phase = pair.Touching ? ContactPhase.Staying : ContactPhase.Started;
