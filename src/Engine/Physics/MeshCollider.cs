@@ -4,8 +4,8 @@ using Jitter2.Collision.Shapes;
 namespace Curbside.Engine.Physics;
 
 /// <summary>
-/// Static scenery as a triangle mesh. Rays see only front faces (Jitter2 culls back faces), which
-/// are the ones wound counter-clockwise as seen from where the ray comes. A mesh under a
+/// Static scenery as a triangle mesh. Rays see only front faces (Jitter2 culls back faces): for
+/// a triangle (a, b, c), (b − a) × (c − a) must point towards where rays come from. A mesh under a
 /// <see cref="Rigidbody"/> is left out: triangles have no volume to give a body mass.
 /// </summary>
 public sealed class MeshCollider : Collider

@@ -29,6 +29,9 @@ internal sealed class PhysicsBody(RigidBody jitter, Transform poseSource, Rigidb
 
     public bool SprungMassDirty { get; set; } = true;
 
+    /// <summary>Seconds all its wheels have rested in a row.</summary>
+    public float RestTime { get; set; }
+
     /// <summary>Centre of mass in the pose source's frame (unscaled), metres.</summary>
     public Vector3 CenterOfMass { get; set; }
 

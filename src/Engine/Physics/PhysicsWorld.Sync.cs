@@ -103,6 +103,8 @@ public sealed partial class PhysicsWorld
     private void AssignWheel(WheelCollider wheel)
     {
         var target = FindBodyAbove(wheel.Transform);
+        if (target is null)
+            wheel.ReportBadInput("it has no rigidbody above it");
         if (wheel.Body == target)
             return;
         if (wheel.Body is { } old)
@@ -113,11 +115,7 @@ public sealed partial class PhysicsWorld
 
         wheel.Body = target;
         if (target is null)
-        {
-            wheel.ReportBadInput("it has no rigidbody above it");
             return;
-        }
-
         target.Wheels.Add(wheel);
         target.SprungMassDirty = true;
     }

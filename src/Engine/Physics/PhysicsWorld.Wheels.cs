@@ -4,9 +4,10 @@ namespace Curbside.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    // A wheeled body sleeps only when nearly still (m/s, rad/s): Jitter2's default lets a slowly
-    // rolling car fall asleep.
-    private const float WheeledSleepAngularSpeed = 0.04f;
+    // A body held up by its wheels has no contacts, and Jitter2 never puts such a body to sleep,
+    // so the world does: after this long with every wheel resting and hardly any turn (s, rad/s).
+    private const float WheeledSleepDelay = 1f;
+    private const float RestAngularSpeed = 0.05f;
 
     private void RunWheels(float dt)
     {
@@ -16,6 +17,21 @@ public sealed partial class PhysicsWorld
             wheel.Compute(this, dt);
         foreach (var wheel in _wheels)
             wheel.Apply();
+
+        foreach (var body in _bodies)
+        {
+            if (body.Wheels.Count == 0 || !body.Jitter.IsActive)
+                continue;
+            var resting = body.Jitter.AngularVelocity.ToNumerics().Length() < RestAngularSpeed;
+            foreach (var wheel in body.Wheels)
+                resting &= wheel.IsResting;
+            body.RestTime = resting ? body.RestTime + dt : 0f;
+            if (body.RestTime >= WheeledSleepDelay)
+            {
+                body.RestTime = 0f;
+                body.Jitter.SetActivationState(false);
+            }
+        }
     }
 
     /// <summary>
@@ -28,7 +44,6 @@ public sealed partial class PhysicsWorld
         var wheels = body.Wheels;
         if (wheels.Count == 0)
             return;
-        body.Jitter.DeactivationThreshold = (WheeledSleepAngularSpeed, WheelCollider.RestSpeed);
 
         var mass = body.Rigidbody!.Mass;
         var inverse = Quaternion.Inverse(body.KnownRotation);

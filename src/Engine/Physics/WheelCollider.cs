@@ -40,8 +40,9 @@ namespace Curbside.Engine.Physics;
 /// (<see cref="ConfigureSubsteps"/>: more below a speed threshold, where wheel spin changes fast
 /// against the ground); the body's state is read once and the impulses summed.</item>
 /// <item><b>Rest.</b> With no motor torque, a grounded wheel whose contact point and rim move
-/// slower than 0.04 m/s stops spinning, and its body may fall asleep; a sleeping body's wheels
-/// apply nothing until motor torque wakes it.</item>
+/// slower than 0.04 m/s rests and stops spinning. When all of a body's wheels have rested for a
+/// second, the body is put to sleep; a sleeping body's wheels apply nothing and keep their last
+/// contact until motor torque (or a knock) wakes it.</item>
 /// </list>
 /// The world computes every wheel from the same state before applying any, as impulses
 /// (force × step) at the contact points: forces given to Jitter2 land a step late, which makes
