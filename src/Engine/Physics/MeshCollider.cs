@@ -43,6 +43,15 @@ public sealed class MeshCollider : Collider
             return;
         }
 
+        foreach (var index in _indices)
+        {
+            if ((uint)index >= (uint)_vertices.Length)
+            {
+                ReportBadInput($"index {index} is outside its {_vertices.Length} vertices");
+                return;
+            }
+        }
+
         var inverse = Quaternion.Inverse(bodyRotation);
         var local = new Vector3[_vertices.Length];
         for (var i = 0; i < local.Length; i++)
@@ -56,11 +65,6 @@ public sealed class MeshCollider : Collider
         catch (TriangleMesh.DegenerateTriangleException)
         {
             ReportBadInput("it has degenerate triangles");
-            return;
-        }
-        catch (Exception e) when (e is IndexOutOfRangeException or ArgumentException)
-        {
-            ReportBadInput($"its indices are invalid ({e.Message})");
             return;
         }
 
