@@ -29,6 +29,9 @@ internal sealed class PhysicsBody(RigidBody jitter, Transform poseSource, Rigidb
 
     public bool SprungMassDirty { get; set; } = true;
 
+    /// <summary>Half extents of its solid shapes about the centre of mass, body frame, metres.</summary>
+    public Vector3 HalfExtents { get; set; }
+
     /// <summary>Seconds all its wheels have rested in a row.</summary>
     public float RestTime { get; set; }
 

@@ -1,10 +1,15 @@
 using System.Numerics;
 using Curbside.Engine.Diagnostics;
+using Jitter2.Dynamics;
 
 namespace Curbside.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    // Share of its own length a body may travel in one step before it is swept.
+    private const float SweepTravelShare = 0.25f;
+
+
     /// <summary>One fixed step of <paramref name="dt"/> seconds; called by the runtime after OnPhysicsStep.</summary>
     internal void Step(float dt)
     {
@@ -12,7 +17,10 @@ public sealed partial class PhysicsWorld
         {
             ApplyChanges();
             foreach (var body in _bodies)
+            {
                 body.Rigidbody!.ApplyPending(dt);
+                SweepIfFast(body, dt);
+            }
             RunWheels(dt);
             StepCount++;
             _world.Step(dt, multiThread: false);
@@ -25,6 +33,28 @@ public sealed partial class PhysicsWorld
 
         LimitDepenetration();
         DispatchContacts();
+    }
+
+    /// <summary>
+    /// Turns Jitter2's continuous collision on for a step only when the body would move more than
+    /// a share of its own length along its path: that is when it could pass through something
+    /// thin, and the sweeps cost several times a step against a triangle mesh.
+    /// </summary>
+    private static void SweepIfFast(PhysicsBody body, float dt)
+    {
+        var jitter = body.Jitter;
+        var velocity = jitter.Velocity.ToNumerics();
+        var travel = velocity.Length() * dt;
+        var sweep = false;
+        if (travel > 0f && jitter.MotionType == MotionType.Dynamic)
+        {
+            var along = Vector3.Abs(Vector3.Transform(velocity / (travel / dt), Quaternion.Inverse(jitter.Orientation.ToNumerics())));
+            var length = 2f * Vector3.Dot(along, body.HalfExtents);
+            sweep = travel > SweepTravelShare * length;
+        }
+
+        if (jitter.EnableCcd != sweep)
+            jitter.EnableCcd = sweep;
     }
 
     private void WriteBack()

@@ -152,7 +152,7 @@ public sealed partial class PhysicsWorld
         jitter.AddShapes(_solidShapes, MassInertiaUpdateMode.Preserve);
         jitter.SetMassInertia(rigidbody.Mass);
         jitter.AddShapes(_triggerShapes, MassInertiaUpdateMode.Preserve);
-        jitter.EnableCcd = true;
+        body.HalfExtents = SolidHalfExtents(_solidShapes);
         body.PreviousPosition = position;
         body.PreviousRotation = rotation;
         body.ShapesDirty = false;
@@ -200,6 +200,21 @@ public sealed partial class PhysicsWorld
         foreach (var arbiter in _arbiterScratch)
             _world.Remove(arbiter);
         _arbiterScratch.Clear();
+    }
+
+    /// <summary>Half extents about the centre of mass of the box holding the solid shapes, body frame.</summary>
+    private static Vector3 SolidHalfExtents(List<RigidBodyShape> solids)
+    {
+        var extents = Vector3.Zero;
+        var orientation = JQuaternion.Identity;
+        var origin = JVector.Zero;
+        foreach (var shape in solids)
+        {
+            shape.CalculateBoundingBox(orientation, origin, out var box);
+            extents = Vector3.Max(extents, Vector3.Max(Vector3.Abs(box.Min.ToNumerics()), Vector3.Abs(box.Max.ToNumerics())));
+        }
+
+        return extents;
     }
 
     /// <summary>The volume-weighted centre of the solid shapes in the body frame, or its origin.</summary>

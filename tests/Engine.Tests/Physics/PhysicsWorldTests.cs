@@ -17,19 +17,24 @@ public class PhysicsWorldTests
         Assert.Equal(first, second);
     }
 
-    [Fact]
-    public void ACarSizedBodyAtFiftyMetresASecondDoesNotPassThroughAWall()
+    [Theory]
+    [InlineData(1.8f, 1.4f, 4.4f, 0f)]
+    [InlineData(1.8f, 1.4f, 4.4f, 90f)]
+    [InlineData(0.3f, 0.3f, 0.3f, 0f)]
+    public void ABodyAtFiftyMetresASecondDoesNotPassThroughAThinWall(float width, float height, float length, float yaw)
     {
         using var host = new EngineHost(frameTime: Time.FixedStep);
         host.Runtime.Physics.Gravity = Vector3.Zero;
         var wall = new GameObject("wall");
-        wall.Transform.Position = new Vector3(0f, 0f, 20f);
+        // Between two steps' poses, so a small body stepping a metre at a time would skip it.
+        wall.Transform.Position = new Vector3(0f, 0f, 20.5f);
         wall.AddComponent<BoxCollider>().Size = new Vector3(10f, 5f, 0.3f);
-        var car = Bodies.Box("car", Vector3.Zero, new Vector3(1.8f, 1.4f, 4.4f), mass: 1500f);
-        car.Velocity = new Vector3(0f, 0f, 50f);
+        var body = Bodies.Box("body", Vector3.Zero, new Vector3(width, height, length), mass: 1500f);
+        body.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        body.Velocity = new Vector3(0f, 0f, 50f);
         host.StepSeconds(1f);
 
-        Assert.True(car.Transform.Position.Z < 20f - 2.2f + 0.05f, $"car at {car.Transform.Position}");
+        Assert.True(body.Transform.Position.Z < 20.35f, $"at {body.Transform.Position}");
     }
 
     [Fact]
