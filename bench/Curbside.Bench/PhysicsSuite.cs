@@ -13,7 +13,7 @@ public static class PhysicsSuite
 {
     // Long enough for the props to fall asleep and the step path to be fully compiled.
     private const int SettleSteps = 1000;
-    private const int Rounds = 15;
+    private const int Rounds = 31;
     private const int StepsPerRound = 100;
     private const int Casts = 1000;
 

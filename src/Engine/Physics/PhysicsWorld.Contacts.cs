@@ -23,8 +23,16 @@ public sealed partial class PhysicsWorld : IBroadPhaseFilter, INarrowPhaseFilter
     private readonly Stack<ContactPair> _pairPool = [];
 
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-        proxyA is not IColliderShape a || proxyB is not IColliderShape b
-        || !Layers.AreIgnored(a.Collider.CachedLayer, b.Collider.CachedLayer);
+        OwnerOf(proxyA) is not { } a || OwnerOf(proxyB) is not { } b
+        || !Layers.AreIgnored(a.CachedLayer, b.CachedLayer);
+
+    /// <summary>The collider a shape was made for; exact type checks, as this runs for every candidate.</summary>
+    internal static Collider? OwnerOf(IDynamicTreeProxy proxy) => proxy switch
+    {
+        MeshTriangleShape triangle => triangle.Collider,
+        ColliderShape placed => placed.Collider,
+        _ => null,
+    };
 
     /// <summary>
     /// Sees every contact during the step, before the solver: triggers are recorded and dropped
@@ -33,10 +41,8 @@ public sealed partial class PhysicsWorld : IBroadPhaseFilter, INarrowPhaseFilter
     bool INarrowPhaseFilter.Filter(
         RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
-        if (shapeA is not IColliderShape ownerA || shapeB is not IColliderShape ownerB)
+        if (OwnerOf(shapeA) is not { } a || OwnerOf(shapeB) is not { } b)
             return _edgeFilter.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
-        var a = ownerA.Collider;
-        var b = ownerB.Collider;
         if (!a.IsRegistered || !b.IsRegistered)
             return false;
         if (a.IsTrigger || b.IsTrigger)

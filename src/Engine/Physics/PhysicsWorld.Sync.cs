@@ -7,9 +7,15 @@ namespace Curbside.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    // Shapes in one static body from which the tree is rebuilt at once.
+    private const int LargeStaticShapeCount = 1000;
+
     private readonly List<RigidBodyShape> _solidShapes = [];
     private readonly List<RigidBodyShape> _triggerShapes = [];
     private readonly List<Arbiter> _arbiterScratch = [];
+
+    // Seeded, so that a rebuilt tree and thus the whole run are the same every time.
+    private readonly Random _treeRandom = new(1);
 
     /// <summary>Brings the Jitter2 world up to date with the components, before a step.</summary>
     private void ApplyChanges()
@@ -179,6 +185,11 @@ public sealed partial class PhysicsWorld
             // Active proxies are re-bounded every step; scenery never moves by itself.
             foreach (var shape in shapes)
                 _world.DynamicTree.DeactivateProxy(shape);
+
+            // Thousands of triangles inserted in order make a poor tree until the step's slow
+            // incremental optimisation catches up (a cast then costs about four times as much).
+            if (shapes.Count >= LargeStaticShapeCount)
+                _world.DynamicTree.Optimize(_treeRandom.NextDouble, 1, 1f, incremental: false);
         }
 
         body.ShapesDirty = false;
@@ -224,7 +235,7 @@ public sealed partial class PhysicsWorld
         var volume = 0f;
         foreach (var shape in shapes)
         {
-            if (((IColliderShape)shape).Collider.IsTrigger)
+            if (OwnerOf(shape)!.IsTrigger)
                 continue;
             shape.CalculateMassInertia(out JSymmetricMatrix _, out var centre, out var mass);
             weighted += centre.ToNumerics() * mass;
