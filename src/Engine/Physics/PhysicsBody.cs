@@ -49,8 +49,6 @@ internal sealed class PhysicsBody(RigidBody jitter, Transform poseSource, Rigidb
 
     public bool IsStatic => Rigidbody is null;
 
-    public Vector3 Velocity => IsStatic ? Vector3.Zero : Jitter.Velocity.ToNumerics();
-
     /// <summary>Velocity of a world point fixed to the body.</summary>
     public Vector3 PointVelocity(Vector3 point)
     {

@@ -9,7 +9,6 @@ public sealed partial class PhysicsWorld
     // Share of its own length a body may travel in one step before it is swept.
     private const float SweepTravelShare = 0.25f;
 
-
     /// <summary>One fixed step of <paramref name="dt"/> seconds; called by the runtime after OnPhysicsStep.</summary>
     internal void Step(float dt)
     {
@@ -21,6 +20,7 @@ public sealed partial class PhysicsWorld
                 body.Rigidbody!.ApplyPending(dt);
                 SweepIfFast(body, dt);
             }
+
             RunWheels(dt);
             StepCount++;
             _world.Step(dt, multiThread: false);
@@ -48,7 +48,7 @@ public sealed partial class PhysicsWorld
         var sweep = false;
         if (travel > 0f && jitter.MotionType == MotionType.Dynamic)
         {
-            var along = Vector3.Abs(Vector3.Transform(velocity / (travel / dt), Quaternion.Inverse(jitter.Orientation.ToNumerics())));
+            var along = Vector3.Abs(Vector3.Transform(Vector3.Normalize(velocity), Quaternion.Inverse(jitter.Orientation.ToNumerics())));
             var length = 2f * Vector3.Dot(along, body.HalfExtents);
             sweep = travel > SweepTravelShare * length;
         }

@@ -33,7 +33,6 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<PhysicsBody> _bodies = [];
     private readonly List<PhysicsBody> _staticBodies = [];
     private readonly List<WheelCollider> _wheels = [];
-    private readonly List<Rigidbody> _stepRigidbodies = [];
     private bool _ownersDirty;
     private int _nextColliderId;
     private int _layerVersion;

@@ -20,7 +20,7 @@ public sealed partial class Rigidbody
     /// </summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (!JitterMath.IsFinite(force) || _isKinematic)
+        if (!JitterMath.IsFinite(force) || IsKinematic)
             return;
         switch (mode)
         {
@@ -34,7 +34,7 @@ public sealed partial class Rigidbody
     /// <summary>A force at a world point, which also turns the body.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {
-        if (!JitterMath.IsFinite(force) || !JitterMath.IsFinite(position) || _isKinematic)
+        if (!JitterMath.IsFinite(force) || !JitterMath.IsFinite(position) || IsKinematic)
             return;
         var amount = mode is ForceMode.Acceleration or ForceMode.VelocityChange ? force * _mass : force;
         var turn = Vector3.Cross(position - WorldCenterOfMass, amount);
@@ -53,7 +53,7 @@ public sealed partial class Rigidbody
     /// <summary>A torque about world axes, N·m (impulse modes: N·m·s).</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
-        if (!JitterMath.IsFinite(torque) || _isKinematic)
+        if (!JitterMath.IsFinite(torque) || IsKinematic)
             return;
         if (mode is ForceMode.Force or ForceMode.Acceleration)
             _torque += torque;
@@ -86,7 +86,7 @@ public sealed partial class Rigidbody
         if (_movePosition is { } target)
         {
             var com = Vector3.Transform(body.CenterOfMass, _moveRotation ?? Transform.Rotation);
-            if (_isKinematic)
+            if (IsKinematic)
                 jitter.Velocity = ((target + com - jitter.Position.ToNumerics()) / dt).ToJitter();
             else
                 jitter.Position = (target + com).ToJitter();
@@ -94,7 +94,7 @@ public sealed partial class Rigidbody
 
         if (_moveRotation is { } rotation)
         {
-            if (_isKinematic)
+            if (IsKinematic)
             {
                 var delta = rotation * Quaternion.Inverse(jitter.Orientation.ToNumerics());
                 if (delta.W < 0f)
@@ -125,7 +125,7 @@ public sealed partial class Rigidbody
     {
         if (Body is not { } body || _movePosition is null && _moveRotation is null)
             return;
-        if (_isKinematic)
+        if (IsKinematic)
         {
             body.Jitter.Velocity = default;
             body.Jitter.AngularVelocity = default;

@@ -14,7 +14,6 @@ public sealed partial class Rigidbody : Component
 {
     private float _mass = 1f;
     private Vector3? _centerOfMass;
-    private bool _isKinematic;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
 
@@ -63,8 +62,10 @@ public sealed partial class Rigidbody : Component
         get => Body is { } body ? body.Jitter.Velocity.ToNumerics() : _velocity;
         set
         {
+            if (!JitterMath.IsFinite(value))
+                return;
             _velocity = value;
-            if (Body is { } body && !_isKinematic)
+            if (Body is { } body && !IsKinematic)
                 body.Jitter.Velocity = value.ToJitter();
         }
     }
@@ -75,18 +76,16 @@ public sealed partial class Rigidbody : Component
         get => Body is { } body ? body.Jitter.AngularVelocity.ToNumerics() : _angularVelocity;
         set
         {
+            if (!JitterMath.IsFinite(value))
+                return;
             _angularVelocity = value;
-            if (Body is { } body && !_isKinematic)
+            if (Body is { } body && !IsKinematic)
                 body.Jitter.AngularVelocity = value.ToJitter();
         }
     }
 
     /// <summary>Moved by code only (<see cref="MovePosition"/>, or the transform); not by forces or contacts.</summary>
-    public bool IsKinematic
-    {
-        get => _isKinematic;
-        set => _isKinematic = value;
-    }
+    public bool IsKinematic { get; set; }
 
     public RigidbodyInterpolation Interpolation { get; set; }
 

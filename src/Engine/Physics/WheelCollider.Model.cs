@@ -33,8 +33,6 @@ public sealed partial class WheelCollider
 
     internal Vector3 SidewaysForce { get; private set; }
 
-    internal float Travel => _travel;
-
     /// <summary>Grounded, no motor torque, contact and rim slower than the rest speed, as of the last step.</summary>
     internal bool IsResting { get; private set; }
 
