@@ -54,22 +54,27 @@ public sealed partial class WheelCollider
         return true;
     }
 
+    private void LeaveOut()
+    {
+        _grounded = false;
+        IsResting = false;
+        SuspensionForce = ForwardForce = SidewaysForce = Vector3.Zero;
+    }
+
     /// <summary>Reads the body and ground, works out this step's impulse; applies nothing.</summary>
     internal void Compute(PhysicsWorld world, float dt)
     {
         _hasImpulse = false;
-        IsResting = false;
-        SuspensionForce = ForwardForce = SidewaysForce = Vector3.Zero;
         if (Body is not { } body)
         {
-            _grounded = false;
+            LeaveOut();
             return;
         }
 
         if (!HasValidSize(out var problem))
         {
             ReportBadInput(problem);
-            _grounded = false;
+            LeaveOut();
             return;
         }
 
@@ -82,6 +87,8 @@ public sealed partial class WheelCollider
             body.Jitter.SetActivationState(true);
         }
 
+        IsResting = false;
+        SuspensionForce = ForwardForce = SidewaysForce = Vector3.Zero;
         var t = Transform;
         var up = t.Up;
         var top = t.TransformPoint(Center);
