@@ -49,14 +49,17 @@ internal sealed class PhysicsBody(RigidBody jitter, Transform poseSource, Rigidb
 
     public bool IsStatic => Rigidbody is null;
 
+    /// <summary>
+    /// Zero for static and sleeping bodies: a sleeping body does not move, though Jitter2 keeps
+    /// the velocity of its last step (often one step of gravity) until it wakes.
+    /// </summary>
+    public Vector3 Velocity => IsStatic || !Jitter.IsActive ? Vector3.Zero : Jitter.Velocity.ToNumerics();
+
+    public Vector3 AngularVelocity => IsStatic || !Jitter.IsActive ? Vector3.Zero : Jitter.AngularVelocity.ToNumerics();
+
     /// <summary>Velocity of a world point fixed to the body.</summary>
-    public Vector3 PointVelocity(Vector3 point)
-    {
-        if (IsStatic)
-            return Vector3.Zero;
-        var offset = point - Jitter.Position.ToNumerics();
-        return Jitter.Velocity.ToNumerics() + Vector3.Cross(Jitter.AngularVelocity.ToNumerics(), offset);
-    }
+    public Vector3 PointVelocity(Vector3 point) =>
+        Velocity + Vector3.Cross(AngularVelocity, point - Jitter.Position.ToNumerics());
 
     public void RememberPose()
     {

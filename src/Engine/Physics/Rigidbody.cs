@@ -56,10 +56,10 @@ public sealed partial class Rigidbody : Component
         ? body.Jitter.Position.ToNumerics()
         : Transform.TransformPoint(CenterOfMass);
 
-    /// <summary>Metres per second, world space.</summary>
+    /// <summary>Metres per second, world space; zero while asleep.</summary>
     public Vector3 Velocity
     {
-        get => Body is { } body ? body.Jitter.Velocity.ToNumerics() : _velocity;
+        get => Body is { } body ? body.Velocity : _velocity;
         set
         {
             if (!JitterMath.IsFinite(value))
@@ -70,10 +70,10 @@ public sealed partial class Rigidbody : Component
         }
     }
 
-    /// <summary>Radians per second about world axes.</summary>
+    /// <summary>Radians per second about world axes; zero while asleep.</summary>
     public Vector3 AngularVelocity
     {
-        get => Body is { } body ? body.Jitter.AngularVelocity.ToNumerics() : _angularVelocity;
+        get => Body is { } body ? body.AngularVelocity : _angularVelocity;
         set
         {
             if (!JitterMath.IsFinite(value))
@@ -125,8 +125,8 @@ public sealed partial class Rigidbody : Component
     {
         if (Body is { } body)
         {
-            _velocity = body.Jitter.Velocity.ToNumerics();
-            _angularVelocity = body.Jitter.AngularVelocity.ToNumerics();
+            _velocity = body.Velocity;
+            _angularVelocity = body.AngularVelocity;
         }
 
         Runtime.Current?.Physics.RemoveRigidbody(this);

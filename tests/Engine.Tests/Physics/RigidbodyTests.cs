@@ -27,8 +27,8 @@ public class RigidbodyTests : IDisposable
     [Theory]
     [InlineData(ForceMode.Force, 10f, 1f, 10f)]
     [InlineData(ForceMode.Acceleration, 10f, 4f, 10f)]
-    [InlineData(ForceMode.Impulse, 0.2f, 1f, 0.2f)]
-    [InlineData(ForceMode.VelocityChange, 0.2f, 4f, 0.2f)]
+    [InlineData(ForceMode.Impulse, 2f, 1f, 2f)]
+    [InlineData(ForceMode.VelocityChange, 2f, 4f, 2f)]
     public void ForcesActInTheStepTheyAreAddedIn(ForceMode mode, float amount, float mass, float expectedSpeed)
     {
         _host.Runtime.Physics.Gravity = Vector3.Zero;

@@ -24,6 +24,7 @@ public class WheelColliderTests : IDisposable
         Assert.Equal(car.RestHeight(), settled.Y, car.RestHeight() * 0.02f);
         Assert.True(Vector3.Distance(settled, car.Transform.Position) < 0.001f, $"drifted {Vector3.Distance(settled, car.Transform.Position)} m");
         Assert.True(car.Body.IsSleeping);
+        Assert.Equal(Vector3.Zero, car.Body.Velocity);
         Assert.All(car.Wheels, w => Assert.Equal(0f, w.Rpm));
         Assert.All(car.Wheels, w => Assert.True(w.GetGroundHit(out var hit) && MathF.Abs(hit.Force - TestCar.Mass * 9.81f / 4f) < 50f, $"force {hit.Force}"));
     }
@@ -64,14 +65,20 @@ public class WheelColliderTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1f, true)]
-    [InlineData(0f, false)]
-    public void MotorTorqueDrivesTheCarThroughTheTyreGrip(float stiffness, bool moves)
+    [InlineData(1f, 8, true)]
+    [InlineData(1f, 1, true)]
+    [InlineData(1f, 16, true)]
+    [InlineData(0f, 8, false)]
+    public void MotorTorqueDrivesTheCarThroughTheTyreGripAtAnySubstepCount(float stiffness, int substeps, bool moves)
     {
         Bodies.Ground();
         var car = new TestCar(new Vector3(0f, 0.45f, 0f), Quaternion.Identity);
         foreach (var wheel in car.Wheels)
+        {
             wheel.ForwardFriction = wheel.ForwardFriction with { Stiffness = stiffness };
+            wheel.ConfigureSubsteps(5f, substeps, substeps);
+        }
+
         _host.StepSeconds(1f);
         car.SetAll(motor: 400f);
         _host.StepSeconds(2f);
