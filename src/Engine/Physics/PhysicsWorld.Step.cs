@@ -24,6 +24,7 @@ public sealed partial class PhysicsWorld
             RunWheels(dt);
             StepCount++;
             _world.Step(dt, multiThread: false);
+            FindKinematicTriggerOverlaps();
             WriteBack();
         }
         catch (Exception e)

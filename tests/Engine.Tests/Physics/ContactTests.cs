@@ -42,6 +42,32 @@ public class ContactTests : IDisposable
         Assert.Equal(free.Transform.Position.Y, ball.Transform.Position.Y, 4);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void KinematicAndDynamicBodiesAlikeEnterAndLeaveAStaticTrigger(bool kinematic)
+    {
+        _host.Runtime.Physics.Gravity = Vector3.Zero;
+        var gate = new GameObject("gate");
+        var zone = gate.AddComponent<BoxCollider>();
+        zone.Size = new Vector3(2f, 2f, 2f);
+        zone.IsTrigger = true;
+        var log = gate.AddComponent<ContactLog>();
+        var mover = Bodies.Box("mover", new Vector3(0f, 0f, -5f), Vector3.One);
+        mover.IsKinematic = kinematic;
+        var velocity = new Vector3(0f, 0f, 2f);
+        if (kinematic)
+            mover.GameObject.AddComponent<StepProbe>().OnStep = () => mover.MovePosition(mover.Transform.Position + velocity * Time.DeltaTime);
+        else
+            mover.Velocity = velocity;
+        _host.StepSeconds(6f);
+
+        Assert.Equal(7f, mover.Transform.Position.Z, 1);
+        Assert.Equal(["Entered:mover", "Exited:mover"], log.Events.Where(e => !e.StartsWith("Staying", StringComparison.Ordinal)));
+        // Overlapping over 3 m at 2 m/s: 75 steps, one of them the entering one.
+        Assert.InRange(log.Count("Staying"), 72, 75);
+    }
+
     [Fact]
     public void StayingIsReportedEveryStepWhileOverlappingEvenWhenTheBodySleeps()
     {
