@@ -9,14 +9,6 @@ namespace Curbside.Engine.Physics;
 
 public sealed partial class PhysicsWorld : IBroadPhaseFilter, INarrowPhaseFilter
 {
-    // Metres: a solid pair counts as touching up to this gap, since contacts found ahead of time
-    // (continuous collision) and resting ones hover about zero.
-    private const float TouchGap = 0.01f;
-
-    // Steps a solid pair may go unreported and still count as touching: a body stopped ahead of
-    // time by continuous collision hovers millimetres up and is reported only every other step.
-    private const int SolidGraceSteps = 2;
-
     private readonly TriangleEdgeCollisionFilter _edgeFilter = new();
     private readonly Dictionary<long, ContactPair> _pairsByKey = [];
     private readonly List<ContactPair> _pairs = [];

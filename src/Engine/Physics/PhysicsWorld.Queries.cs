@@ -7,13 +7,6 @@ namespace Curbside.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    // Metres: how far a sweep of unbounded length is taken when all its hits are wanted.
-    private const float UnboundedSweepLength = 10_000f;
-
-    // A ray with an exactly zero direction component misses triangles whose bounds it starts on
-    // (straight-down rays over a flat grid); such components are tilted by this much.
-    private const float RayTilt = 1e-6f;
-
     private static readonly Comparer<RaycastHit> ByDistance = Comparer<RaycastHit>.Create((x, y) => x.Distance.CompareTo(y.Distance));
 
     private readonly DynamicTree.RayCastFilterPre _rayPre;

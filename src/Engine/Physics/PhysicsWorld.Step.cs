@@ -6,9 +6,6 @@ namespace Curbside.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    // Share of its own length a body may travel in one step before it is swept.
-    private const float SweepTravelShare = 0.25f;
-
     /// <summary>One fixed step of <paramref name="dt"/> seconds; called by the runtime after OnPhysicsStep.</summary>
     internal void Step(float dt)
     {

@@ -7,9 +7,6 @@ namespace Curbside.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    // Shapes in one static body from which the tree is rebuilt at once.
-    private const int LargeStaticShapeCount = 1000;
-
     private readonly List<RigidBodyShape> _solidShapes = [];
     private readonly List<RigidBodyShape> _triggerShapes = [];
     private readonly List<Arbiter> _arbiterScratch = [];

@@ -4,11 +4,6 @@ namespace Curbside.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    // A body held up by its wheels has no contacts, and Jitter2 never puts such a body to sleep,
-    // so the world does: after this long with every wheel resting and hardly any turn (s, rad/s).
-    private const float WheeledSleepDelay = 1f;
-    private const float RestAngularSpeed = 0.05f;
-
     private void RunWheels(float dt)
     {
         // Every wheel reads the same state first; applying wheel by wheel makes each see the

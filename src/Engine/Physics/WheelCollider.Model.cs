@@ -4,16 +4,6 @@ namespace Curbside.Engine.Physics;
 
 public sealed partial class WheelCollider
 {
-    // Rolling speeds below this count as this when slip is a ratio of speeds, m/s.
-    private const float SlipSpeedFloor = 0.5f;
-
-    // Contact and rim speed below which a wheel without motor torque stops spinning, m/s.
-    private const float RestSpeed = 0.04f;
-
-    private float _substepSpeed = 5f;
-    private int _stepsBelow = 8;
-    private int _stepsAbove = 2;
-
     private bool _grounded;
     private WheelHit _hit;
     private float _travel;

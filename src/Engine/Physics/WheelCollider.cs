@@ -51,6 +51,18 @@ namespace Curbside.Engine.Physics;
 /// </summary>
 public sealed partial class WheelCollider : Component
 {
+    // Rolling speeds below this count as this when slip is a ratio of speeds, m/s.
+    private const float SlipSpeedFloor = 0.5f;
+
+    // Contact and rim speed below which a wheel without motor torque stops spinning, m/s.
+    private const float RestSpeed = 0.04f;
+
+    // Sub-steps of the spin and tyre solve: more below this speed (m/s), where spin changes fast
+    // against the ground; see ConfigureSubsteps.
+    private float _substepSpeed = 5f;
+    private int _stepsBelow = 8;
+    private int _stepsAbove = 2;
+
     internal PhysicsBody? Body;
     internal bool BadInputLogged;
 
