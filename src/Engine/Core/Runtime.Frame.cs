@@ -8,6 +8,7 @@ public sealed partial class Runtime
     public void RunFrame(float unscaledDelta)
     {
         Time.BeginFrame(Math.Clamp(unscaledDelta, 0f, MaxFrameDelta));
+        RunInputStage();
         RunStarts();
         RunPhysicsSteps();
         RunStarts();

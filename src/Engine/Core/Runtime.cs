@@ -7,7 +7,7 @@ namespace Curbside.Engine.Core;
 /// <summary>
 /// Runs scenes of components. One frame, driven by a host through <see cref="RunFrame"/>:
 /// <list type="number">
-/// <item>input (the host's, before the call);</item>
+/// <item>input: the host's device state taken over, sounds moved on, UI pointer events routed;</item>
 /// <item>the physics steps due: each runs <c>OnPhysicsStep</c> of every live component, then the
 /// world step and its contact and trigger callbacks;</item>
 /// <item><c>OnFrame</c>;</item>
@@ -41,6 +41,7 @@ public sealed partial class Runtime : IDisposable
             throw new InvalidOperationException("a runtime is already running; dispose it first");
         Current = this;
         Time.Reset();
+        ResetDevices();
         ActiveScene = new Scene(-1, "empty") { IsRunning = true };
     }
 

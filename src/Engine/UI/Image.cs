@@ -11,6 +11,12 @@ public sealed class Image : Component
     /// <summary>Multiplies the sprite; its alpha is what fades tween.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>
+    /// A second multiplier kept apart from <see cref="Color"/>: buttons tint their image by state
+    /// here, so a fade tween on the colour and a hover tint do not overwrite each other.
+    /// </summary>
+    public Color Tint { get; set; } = Color.White;
+
     public ImageType Type { get; set; } = ImageType.Simple;
 
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;

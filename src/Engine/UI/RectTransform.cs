@@ -10,7 +10,7 @@ namespace Curbside.Engine.UI;
 /// from it and <see cref="SizeDelta"/> the element's size; with anchors apart, the size delta is
 /// added to the stretch between them. Scale is the object's <see cref="Transform.LocalScale"/>.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed partial class RectTransform : Component
 {
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 

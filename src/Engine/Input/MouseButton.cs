@@ -1,0 +1,8 @@
+namespace Curbside.Engine.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

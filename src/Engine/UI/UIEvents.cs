@@ -1,0 +1,29 @@
+using System.Numerics;
+using Curbside.Engine.Core;
+
+namespace Curbside.Engine.UI;
+
+/// <summary>
+/// The pointer's view of the UI. Pointer events are routed once per frame at the start of the
+/// frame, before any physics step or <c>OnFrame</c>, from that frame's input.
+/// </summary>
+public static class UIEvents
+{
+    /// <summary>Window pixels a press must move before it becomes a drag.</summary>
+    public const float DragThreshold = 10f;
+
+    /// <summary>
+    /// Whether the pointer was over a raycast target when this frame's events were routed. A
+    /// disabled button counts: it still covers what lies below it.
+    /// </summary>
+    public static bool IsPointerOverUI() => Runtime.Current?.Pointer.IsPointerOverUI ?? false;
+
+    /// <summary>The topmost raycast target at a window point right now, or null.</summary>
+    public static GameObject? Raycast(Vector2 screenPoint) => Runtime.Current?.Pointer.Raycast(screenPoint);
+
+    /// <summary>The element that has the selection (the focused input field), or null.</summary>
+    public static GameObject? Selected => Runtime.Current?.Pointer.Selected;
+
+    /// <summary>Moves the selection; the old element is told first, then the new.</summary>
+    public static void SetSelected(GameObject? target) => Runtime.Current?.Pointer.Select(target);
+}
