@@ -1,3 +1,4 @@
+using Curbside.Engine.Physics;
 using Curbside.Engine.Sequences;
 
 namespace Curbside.Engine.Core;
@@ -90,20 +91,53 @@ public abstract class Component
     {
     }
 
+    /// <summary>After the physics step in which a trigger and another collider began to overlap.</summary>
+    protected virtual void OnTriggerEntered(Collider other)
+    {
+    }
+
+    /// <summary>After every physics step in which the overlap goes on.</summary>
+    protected virtual void OnTriggerStaying(Collider other)
+    {
+    }
+
+    protected virtual void OnTriggerExited(Collider other)
+    {
+    }
+
+    /// <summary>After the physics step in which two solid colliders touched; <paramref name="collision"/> is valid during the call only.</summary>
+    protected virtual void OnCollisionStarted(Collision collision)
+    {
+    }
+
+    protected virtual void OnCollisionStaying(Collision collision)
+    {
+    }
+
+    protected virtual void OnCollisionEnded(Collision collision)
+    {
+    }
+
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
-    /// <summary>The hook methods by name, for finding which ones a type overrides.</summary>
-    internal static readonly (string Method, Hooks Hook)[] HookMethods =
+    /// <summary>The hook methods by name and argument, for finding which ones a type overrides.</summary>
+    internal static readonly (string Method, Type? Argument, Hooks Hook)[] HookMethods =
     [
-        (nameof(OnCreated), Hooks.Created),
-        (nameof(OnEnabled), Hooks.Enabled),
-        (nameof(OnStarted), Hooks.Started),
-        (nameof(OnFrame), Hooks.Frame),
-        (nameof(OnLateFrame), Hooks.LateFrame),
-        (nameof(OnPhysicsStep), Hooks.PhysicsStep),
-        (nameof(OnDisabled), Hooks.Disabled),
-        (nameof(OnDestroyed), Hooks.Destroyed),
-        (nameof(OnRootMotion), Hooks.RootMotion),
+        (nameof(OnCreated), null, Hooks.Created),
+        (nameof(OnEnabled), null, Hooks.Enabled),
+        (nameof(OnStarted), null, Hooks.Started),
+        (nameof(OnFrame), null, Hooks.Frame),
+        (nameof(OnLateFrame), null, Hooks.LateFrame),
+        (nameof(OnPhysicsStep), null, Hooks.PhysicsStep),
+        (nameof(OnDisabled), null, Hooks.Disabled),
+        (nameof(OnDestroyed), null, Hooks.Destroyed),
+        (nameof(OnRootMotion), null, Hooks.RootMotion),
+        (nameof(OnTriggerEntered), typeof(Collider), Hooks.TriggerEntered),
+        (nameof(OnTriggerStaying), typeof(Collider), Hooks.TriggerStaying),
+        (nameof(OnTriggerExited), typeof(Collider), Hooks.TriggerExited),
+        (nameof(OnCollisionStarted), typeof(Collision), Hooks.CollisionStarted),
+        (nameof(OnCollisionStaying), typeof(Collision), Hooks.CollisionStaying),
+        (nameof(OnCollisionEnded), typeof(Collision), Hooks.CollisionEnded),
     ];
 
     internal void Invoke(Hooks hook)
@@ -119,6 +153,27 @@ public abstract class Component
             case Hooks.Disabled: OnDisabled(); break;
             case Hooks.Destroyed: OnDestroyed(); break;
             case Hooks.RootMotion: OnRootMotion(); break;
+        }
+    }
+
+    /// <summary>The contact hooks take an argument, so they have their own dispatch.</summary>
+    internal void InvokeTrigger(Hooks hook, Collider other)
+    {
+        switch (hook)
+        {
+            case Hooks.TriggerEntered: OnTriggerEntered(other); break;
+            case Hooks.TriggerStaying: OnTriggerStaying(other); break;
+            case Hooks.TriggerExited: OnTriggerExited(other); break;
+        }
+    }
+
+    internal void InvokeCollision(Hooks hook, Collision collision)
+    {
+        switch (hook)
+        {
+            case Hooks.CollisionStarted: OnCollisionStarted(collision); break;
+            case Hooks.CollisionStaying: OnCollisionStaying(collision); break;
+            case Hooks.CollisionEnded: OnCollisionEnded(collision); break;
         }
     }
 

@@ -13,9 +13,10 @@ internal static class HookTable
     private static Hooks Discover(Type type)
     {
         var hooks = Hooks.None;
-        foreach (var (name, hook) in Component.HookMethods)
+        foreach (var (name, argument, hook) in Component.HookMethods)
         {
-            var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            Type[] arguments = argument is null ? Type.EmptyTypes : [argument];
+            var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, arguments);
             if (method is not null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component))
                 hooks |= hook;
         }

@@ -14,4 +14,10 @@ internal enum Hooks
     Disabled = 1 << 6,
     Destroyed = 1 << 7,
     RootMotion = 1 << 8,
+    TriggerEntered = 1 << 9,
+    TriggerStaying = 1 << 10,
+    TriggerExited = 1 << 11,
+    CollisionStarted = 1 << 12,
+    CollisionStaying = 1 << 13,
+    CollisionEnded = 1 << 14,
 }

@@ -38,6 +38,7 @@ public sealed partial class Runtime
         {
             RunStarts();
             RunHook(_physicsHooks, Hooks.PhysicsStep);
+            Physics.Step(Time.FixedStep);
             _physicsAccumulator -= Time.FixedStep;
         }
 

@@ -1,3 +1,4 @@
+using Curbside.Engine.Physics;
 using Curbside.Engine.SceneManagement;
 using Curbside.Engine.Sequences;
 using Curbside.Engine.Tweening;
@@ -54,6 +55,9 @@ public sealed partial class Runtime : IDisposable
 
     public TweenRunner Tweens { get; } = new();
 
+    /// <summary>The physics of the running scene: its colliders leave with its objects when it unloads.</summary>
+    public PhysicsWorld Physics { get; } = new();
+
     /// <summary>Called between <c>OnLateFrame</c> and the end of the frame.</summary>
     public Action? Render { get; set; }
 
@@ -67,6 +71,7 @@ public sealed partial class Runtime : IDisposable
     public void Dispose()
     {
         UnloadScene(ActiveScene);
+        Physics.Dispose();
         if (Current == this)
             Current = null;
     }

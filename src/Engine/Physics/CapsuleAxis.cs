@@ -1,0 +1,8 @@
+namespace Curbside.Engine.Physics;
+
+public enum CapsuleAxis
+{
+    X,
+    Y,
+    Z,
+}

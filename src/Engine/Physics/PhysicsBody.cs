@@ -1,0 +1,64 @@
+using System.Numerics;
+using Curbside.Engine.Core;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Curbside.Engine.Physics;
+
+/// <summary>
+/// One Jitter2 body and what it carries: the colliders (and wheels) of a rigidbody,
+/// or one static collider. Its Jitter2 origin is the centre of mass, so shapes sit offset by it.
+/// </summary>
+internal sealed class PhysicsBody(RigidBody jitter, Transform poseSource, Rigidbody? rigidbody)
+{
+    public RigidBody Jitter { get; set; } = jitter;
+
+    /// <summary>The transform whose pose the body takes and writes back.</summary>
+    public Transform PoseSource { get; } = poseSource;
+
+    /// <summary>Null for static scenery.</summary>
+    public Rigidbody? Rigidbody { get; } = rigidbody;
+
+    public List<Collider> Colliders { get; } = [];
+
+    public List<WheelCollider> Wheels { get; } = [];
+
+    public List<RigidBodyShape> Shapes { get; } = [];
+
+    public bool ShapesDirty { get; set; } = true;
+
+    public bool SprungMassDirty { get; set; } = true;
+
+    /// <summary>Centre of mass in the pose source's frame (unscaled), metres.</summary>
+    public Vector3 CenterOfMass { get; set; }
+
+    /// <summary>The pose the transform had after physics last wrote or read it; anything else was code.</summary>
+    public Vector3 KnownPosition { get; set; }
+
+    public Quaternion KnownRotation { get; set; } = Quaternion.Identity;
+
+    public Vector3 PreviousPosition { get; set; }
+
+    public Quaternion PreviousRotation { get; set; } = Quaternion.Identity;
+
+    public bool IsStatic => Rigidbody is null;
+
+    public Vector3 Velocity => IsStatic ? Vector3.Zero : Jitter.Velocity.ToNumerics();
+
+    /// <summary>Velocity of a world point fixed to the body.</summary>
+    public Vector3 PointVelocity(Vector3 point)
+    {
+        if (IsStatic)
+            return Vector3.Zero;
+        var offset = point - Jitter.Position.ToNumerics();
+        return Jitter.Velocity.ToNumerics() + Vector3.Cross(Jitter.AngularVelocity.ToNumerics(), offset);
+    }
+
+    public void RememberPose()
+    {
+        KnownPosition = PoseSource.Position;
+        KnownRotation = PoseSource.Rotation;
+    }
+
+    public bool MovedByCode() => PoseSource.Position != KnownPosition || PoseSource.Rotation != KnownRotation;
+}

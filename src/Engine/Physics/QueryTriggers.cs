@@ -1,0 +1,8 @@
+namespace Curbside.Engine.Physics;
+
+/// <summary>Whether a cast reports trigger colliders.</summary>
+public enum QueryTriggers
+{
+    Collide,
+    Ignore,
+}

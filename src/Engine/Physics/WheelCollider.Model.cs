@@ -1,0 +1,220 @@
+using System.Numerics;
+
+namespace Curbside.Engine.Physics;
+
+public sealed partial class WheelCollider
+{
+    // Rolling speeds below this count as this when slip is a ratio of speeds, m/s.
+    private const float SlipSpeedFloor = 0.5f;
+
+    // Contact and rim speed below which a wheel without motor torque stops spinning, m/s.
+    internal const float RestSpeed = 0.04f;
+
+    private float _substepSpeed = 5f;
+    private int _stepsBelow = 8;
+    private int _stepsAbove = 2;
+
+    private bool _grounded;
+    private WheelHit _hit;
+    private float _travel;
+    private float _spin;
+    private float _spinAngle;
+
+    // Computed from the shared state first, applied afterwards.
+    private bool _hasImpulse;
+    private Vector3 _impulse;
+    private Vector3 _impulsePoint;
+    private PhysicsBody? _groundBody;
+
+    /// <summary>Forces of the last step, newtons, for the debug view.</summary>
+    internal Vector3 SuspensionForce { get; private set; }
+
+    internal Vector3 ForwardForce { get; private set; }
+
+    internal Vector3 SidewaysForce { get; private set; }
+
+    internal float Travel => _travel;
+
+    internal bool HasValidSize(out string problem)
+    {
+        if (!(Radius > 0f) || !float.IsFinite(Radius))
+        {
+            problem = $"radius {Radius} must be positive";
+            return false;
+        }
+
+        if (!(SuspensionDistance > 0f) || !float.IsFinite(SuspensionDistance))
+        {
+            problem = $"suspension distance {SuspensionDistance} must be positive";
+            return false;
+        }
+
+        problem = "";
+        return true;
+    }
+
+    /// <summary>Reads the body and ground, works out this step's impulse; applies nothing.</summary>
+    internal void Compute(PhysicsWorld world, float dt)
+    {
+        _hasImpulse = false;
+        SuspensionForce = ForwardForce = SidewaysForce = Vector3.Zero;
+        if (Body is not { } body)
+        {
+            _grounded = false;
+            return;
+        }
+
+        if (!HasValidSize(out var problem))
+        {
+            ReportBadInput(problem);
+            _grounded = false;
+            return;
+        }
+
+        BadInputLogged = false;
+        if (!body.Jitter.IsActive)
+        {
+            // A resting car sleeps with its wheels as they were; throttle wakes it.
+            if (MotorTorque == 0f)
+                return;
+            body.Jitter.SetActivationState(true);
+        }
+
+        var t = Transform;
+        var up = t.Up;
+        var top = t.TransformPoint(Center);
+        var inertia = 0.5f * MathF.Max(Mass, 1e-3f) * Radius * Radius;
+        if (!world.CastWheel(top, -up, SuspensionDistance + Radius, body, GameObject.Layer, out var ray))
+        {
+            _grounded = false;
+            _travel = SuspensionDistance;
+            SpinFree(inertia, dt);
+            return;
+        }
+
+        _grounded = true;
+        var ground = ray.Collider.Body;
+        var point = ray.Point;
+        var normal = ray.Normal;
+        var sprung = SprungMass > 0f ? SprungMass : body.Rigidbody!.Mass / Math.Max(1, body.Wheels.Count);
+        var reach = ray.Distance - Radius;
+        _travel = Math.Clamp(reach, 0f, SuspensionDistance);
+
+        var groundVelocity = ground?.PointVelocity(point) ?? Vector3.Zero;
+        var closing = Vector3.Dot(body.PointVelocity(top) - groundVelocity, -up);
+        var force = Suspension(SuspensionDistance - _travel, closing);
+        if (reach <= 0f && closing > 0f)
+            force = MathF.Max(force, sprung * closing / dt);
+        var load = force * MathF.Max(0f, Vector3.Dot(up, normal));
+
+        var heading = Vector3.Transform(t.Forward, Quaternion.CreateFromAxisAngle(up, SteerAngle * (MathF.PI / 180f)));
+        var forward = heading - normal * Vector3.Dot(heading, normal);
+        forward = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : Vector3.Normalize(Vector3.Cross(t.Right, normal));
+        var sideways = Vector3.Normalize(Vector3.Cross(normal, forward));
+
+        // The step will add gravity before it moves anything; grip must hold against that too.
+        var velocity = body.PointVelocity(point) - groundVelocity + world.Gravity * dt;
+        var alongSpeed = Vector3.Dot(velocity, forward);
+        var acrossSpeed = Vector3.Dot(velocity, sideways);
+
+        var sideSlip = acrossSpeed / MathF.Max(MathF.Abs(alongSpeed), SlipSpeedFloor);
+        var sideLimit = SidewaysFriction.Evaluate(sideSlip) * load * dt;
+        var sideImpulse = Math.Clamp(-sprung * acrossSpeed, -sideLimit, sideLimit);
+
+        var forwardSlip = 0f;
+        var forwardImpulse = 0f;
+        var steps = MathF.Abs(alongSpeed) < _substepSpeed ? _stepsBelow : _stepsAbove;
+        var h = dt / steps;
+        for (var i = 0; i < steps; i++)
+        {
+            _spin += MotorTorque / inertia * h;
+            var groundSpeed = alongSpeed + forwardImpulse / sprung;
+            forwardSlip = (_spin * Radius - groundSpeed) / MathF.Max(MathF.Abs(groundSpeed), SlipSpeedFloor);
+            var limit = ForwardFriction.Evaluate(forwardSlip) * load * h;
+            forwardImpulse += SolveTyre(groundSpeed, sprung, inertia, limit, MathF.Max(0f, BrakeTorque) * h);
+        }
+
+        // Forward and sideways grip share one friction ellipse.
+        var forwardLimit = ForwardFriction.Evaluate(forwardSlip) * load * dt;
+        if (forwardLimit > 0f && sideLimit > 0f)
+        {
+            var used = forwardImpulse / forwardLimit * (forwardImpulse / forwardLimit) + sideImpulse / sideLimit * (sideImpulse / sideLimit);
+            if (used > 1f)
+            {
+                var scale = 1f / MathF.Sqrt(used);
+                _spin += forwardImpulse * (1f - scale) * Radius / inertia;
+                forwardImpulse *= scale;
+                sideImpulse *= scale;
+            }
+        }
+
+        if (MotorTorque == 0f && velocity.Length() < RestSpeed && MathF.Abs(_spin * Radius) < RestSpeed)
+            _spin = 0f;
+        _spinAngle = (_spinAngle + _spin * dt) % (2f * MathF.PI);
+
+        SuspensionForce = up * force;
+        ForwardForce = forward * (forwardImpulse / dt);
+        SidewaysForce = sideways * (sideImpulse / dt);
+        _impulse = (SuspensionForce + ForwardForce + SidewaysForce) * dt;
+        _impulsePoint = point;
+        _groundBody = ground;
+        _hasImpulse = true;
+        _hit = new WheelHit(point, normal, forward, sideways, force, forwardSlip, sideSlip, ray.Collider);
+    }
+
+    /// <summary>Gives the computed impulse to the body, and its reaction to a moving ground.</summary>
+    internal void Apply()
+    {
+        if (!_hasImpulse || Body is not { } body)
+            return;
+        var impulse = _impulse.ToJitter();
+        var point = _impulsePoint.ToJitter();
+        body.Jitter.ApplyImpulse(impulse, point);
+        if (_groundBody is { IsStatic: false, Jitter.MotionType: Jitter2.Dynamics.MotionType.Dynamic } ground)
+        {
+            var reaction = -impulse;
+            ground.Jitter.ApplyImpulse(reaction, point);
+        }
+    }
+
+    /// <summary>The spring law: pushes only, N.</summary>
+    internal float Suspension(float compression, float closingSpeed)
+    {
+        var spring = SuspensionSpring;
+        var force = spring.Spring * (compression - spring.TargetPosition * SuspensionDistance) + spring.Damper * closingSpeed;
+        return MathF.Max(0f, force);
+    }
+
+    /// <summary>
+    /// One sub-step of the tyre against the ground: returns the impulse on the body along the
+    /// wheel's forward and changes the spin by its reaction. The brake first tries to hold the
+    /// wheel still; if it cannot, it slows the spin at full strength.
+    /// </summary>
+    private float SolveTyre(float groundSpeed, float sprung, float inertia, float limit, float brakeImpulse)
+    {
+        if (brakeImpulse > 0f)
+        {
+            var hold = Math.Clamp(-groundSpeed * sprung, -limit, limit);
+            if (MathF.Abs(hold * Radius - inertia * _spin) <= brakeImpulse)
+            {
+                _spin = 0f;
+                return hold;
+            }
+
+            _spin -= MathF.Sign(_spin) * MathF.Min(MathF.Abs(_spin), brakeImpulse / inertia);
+        }
+
+        var slipSpeed = _spin * Radius - groundSpeed;
+        var impulse = Math.Clamp(slipSpeed / (1f / sprung + Radius * Radius / inertia), -limit, limit);
+        _spin -= impulse * Radius / inertia;
+        return impulse;
+    }
+
+    private void SpinFree(float inertia, float dt)
+    {
+        _spin += MotorTorque / inertia * dt;
+        var brake = MathF.Max(0f, BrakeTorque) * dt / inertia;
+        _spin -= MathF.Sign(_spin) * MathF.Min(MathF.Abs(_spin), brake);
+        _spinAngle = (_spinAngle + _spin * dt) % (2f * MathF.PI);
+    }
+}
