@@ -1,19 +1,24 @@
+using System.Buffers.Binary;
+
 namespace Curbside.Engine.Audio;
 
 /// <summary>
-/// A sound as PCM samples in memory: frames of <see cref="Channels"/> interleaved floats in −1..1.
-/// The desktop backend uploads it to the sound device the first time a voice plays it.
+/// PCM sound on the CPU: float samples in −1..1, interleaved when stereo. Made in code by the
+/// synthesiser; the desktop backend hands it to the sound device, as WAV bytes where it needs a file.
 /// </summary>
 public sealed class AudioClip
 {
+    private const int BitsPerSample = 16;
+    private const int WavHeaderBytes = 44;
+
     public AudioClip(string name, float[] samples, int sampleRate, int channels = 1)
     {
+        if (channels is not (1 or 2))
+            throw new ArgumentException($"clip '{name}': {channels} channels; only mono and stereo");
         if (sampleRate <= 0)
-            throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "must be positive");
-        if (channels is < 1 or > 2)
-            throw new ArgumentOutOfRangeException(nameof(channels), channels, "mono or stereo");
+            throw new ArgumentException($"clip '{name}': sample rate {sampleRate} must be positive");
         if (samples.Length % channels != 0)
-            throw new ArgumentException($"{samples.Length} samples do not make whole frames of {channels} channels", nameof(samples));
+            throw new ArgumentException($"clip '{name}': {samples.Length} samples is not whole frames of {channels} channels");
         Name = name;
         Samples = samples;
         SampleRate = sampleRate;
@@ -29,10 +34,58 @@ public sealed class AudioClip
 
     public int Channels { get; }
 
+    /// <summary>Samples per channel.</summary>
     public int FrameCount => Samples.Length / Channels;
 
     /// <summary>Seconds at pitch 1.</summary>
-    public float Length => (float)FrameCount / SampleRate;
+    public float Duration => (float)FrameCount / SampleRate;
+
+    public float Peak
+    {
+        get
+        {
+            var peak = 0f;
+            foreach (var s in Samples)
+                peak = MathF.Max(peak, MathF.Abs(s));
+            return peak;
+        }
+    }
+
+    public static AudioClip FromPcm16(string name, short[] samples, int sampleRate, int channels = 1)
+    {
+        var floats = new float[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
+            floats[i] = samples[i] / 32768f;
+        return new AudioClip(name, floats, sampleRate, channels);
+    }
+
+    /// <summary>A 16-bit PCM RIFF file of the clip; samples beyond ±1 are clamped.</summary>
+    public byte[] ToWav()
+    {
+        var blockAlign = Channels * BitsPerSample / 8;
+        var dataBytes = Samples.Length * 2;
+        var bytes = new byte[WavHeaderBytes + dataBytes];
+        var span = bytes.AsSpan();
+        "RIFF"u8.CopyTo(span);
+        BinaryPrimitives.WriteInt32LittleEndian(span[4..], WavHeaderBytes - 8 + dataBytes);
+        "WAVEfmt "u8.CopyTo(span[8..]);
+        BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(span[20..], (short)1);
+        BinaryPrimitives.WriteInt16LittleEndian(span[22..], (short)Channels);
+        BinaryPrimitives.WriteInt32LittleEndian(span[24..], SampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(span[28..], SampleRate * blockAlign);
+        BinaryPrimitives.WriteInt16LittleEndian(span[32..], (short)blockAlign);
+        BinaryPrimitives.WriteInt16LittleEndian(span[34..], (short)BitsPerSample);
+        "data"u8.CopyTo(span[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
+        for (var i = 0; i < Samples.Length; i++)
+        {
+            var value = (short)MathF.Round(Math.Clamp(Samples[i], -1f, 1f) * 32767f);
+            BinaryPrimitives.WriteInt16LittleEndian(span[(WavHeaderBytes + i * 2)..], value);
+        }
+
+        return bytes;
+    }
 
     public override string ToString() => Name;
 }

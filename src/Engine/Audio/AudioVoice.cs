@@ -47,7 +47,7 @@ public sealed class AudioVoice
     /// <summary>Moves the play position on; false once a clip that does not loop has finished.</summary>
     internal bool Advance(float seconds)
     {
-        var length = Clip.Length;
+        var length = Clip.Duration;
         Position += seconds * Pitch;
         if (Position < length)
             return true;

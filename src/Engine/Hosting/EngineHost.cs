@@ -9,7 +9,7 @@ namespace Curbside.Engine.Hosting;
 /// <see cref="FrameTime"/> seconds, so a run is the same every time. It opens the store in
 /// the given data folder, or in a fresh folder of its own that it deletes when disposed.
 /// </summary>
-public sealed class EngineHost : IDisposable
+public sealed partial class EngineHost : IDisposable
 {
     private readonly bool _ownsDataPath;
 

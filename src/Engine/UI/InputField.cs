@@ -1,0 +1,104 @@
+using Curbside.Engine.Core;
+
+namespace Curbside.Engine.UI;
+
+/// <summary>
+/// A line of text the player types. A press on it gives it the focus; while focused it takes
+/// the frame's typed characters at the caret, and Backspace, Delete, Left, Right, Home and End
+/// edit as usual. Enter, or a press anywhere else, ends the edit and calls
+/// <see cref="OnEndEdit"/> with the text. <see cref="TextComponent"/> shows the text.
+/// </summary>
+public sealed partial class InputField : Component, ISelectHandler, IDeselectHandler
+{
+    private string _text = "";
+    private int _characterLimit;
+    private int _caretPosition;
+
+    public UIEvent<string> OnValueChanged { get; } = new();
+
+    /// <summary>Called with the text when an edit ends: Enter, focus lost, or the field hidden while focused.</summary>
+    public UIEvent<string> OnEndEdit { get; } = new();
+
+    public bool Interactable { get; set; } = true;
+
+    public Text? TextComponent { get; set; }
+
+    public bool IsFocused { get; private set; }
+
+    /// <summary>Longest text in characters; 0 for no limit. Lowering it cuts the text.</summary>
+    public int CharacterLimit
+    {
+        get => _characterLimit;
+        set
+        {
+            _characterLimit = Math.Max(0, value);
+            Text = _text;
+        }
+    }
+
+    /// <summary>Cut to <see cref="CharacterLimit"/>; a change calls <see cref="OnValueChanged"/>.</summary>
+    public string Text
+    {
+        get => _text;
+        set => SetText(value, _caretPosition);
+    }
+
+    /// <summary>Characters before the caret, 0 to the text's length.</summary>
+    public int CaretPosition
+    {
+        get => _caretPosition;
+        set => _caretPosition = Math.Clamp(value, 0, _text.Length);
+    }
+
+    public void OnSelect()
+    {
+        if (!Interactable)
+            return;
+        IsFocused = true;
+        // Without glyph measures in the model a press cannot place the caret; the end is where typing continues.
+        _caretPosition = _text.Length;
+    }
+
+    public void OnDeselect() => EndEdit();
+
+    protected override void OnEnabled() => ShowText();
+
+    protected override void OnFrame()
+    {
+        if (IsFocused)
+            Edit();
+    }
+
+    protected override void OnDisabled()
+    {
+        if (UIEvents.Selected == GameObject)
+            UIEvents.SetSelected(null);
+        EndEdit();
+    }
+
+    private void EndEdit()
+    {
+        if (!IsFocused)
+            return;
+        IsFocused = false;
+        OnEndEdit.Invoke(_text);
+    }
+
+    private void SetText(string value, int caret)
+    {
+        if (_characterLimit > 0 && value.Length > _characterLimit)
+            value = value[.._characterLimit];
+        var changed = value != _text;
+        _text = value;
+        _caretPosition = Math.Clamp(caret, 0, _text.Length);
+        ShowText();
+        if (changed)
+            OnValueChanged.Invoke(_text);
+    }
+
+    private void ShowText()
+    {
+        if (TextComponent is { } text)
+            text.Content = _text;
+    }
+}

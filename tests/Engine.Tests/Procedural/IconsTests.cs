@@ -1,0 +1,63 @@
+using Curbside.Engine.Graphics;
+using Curbside.Engine.Procedural;
+
+namespace Curbside.Engine.Tests.Procedural;
+
+public class IconsTests
+{
+    private const int Size = 128;
+
+    /// <summary>Alpha at a point of the icon's −1..1 square, y up.</summary>
+    private static float AlphaAt(Texture icon, float x, float y) =>
+        icon.GetPixel((int)((x + 1f) * 0.5f * Size), (int)((1f - y) * 0.5f * Size)).A;
+
+    [Theory]
+    [InlineData(IconShape.Circle, 0f, 0f, true)]
+    [InlineData(IconShape.Circle, -0.9f, 0.9f, false)]
+    [InlineData(IconShape.ArrowRight, -0.6f, 0f, true)]
+    [InlineData(IconShape.ArrowRight, -0.2f, 0.35f, false)]
+    [InlineData(IconShape.ArrowLeft, -0.2f, 0.35f, true)]
+    [InlineData(IconShape.ArrowLeft, 0.2f, 0.35f, false)]
+    [InlineData(IconShape.ArrowUp, 0.35f, 0.2f, true)]
+    [InlineData(IconShape.ArrowUp, 0.35f, -0.2f, false)]
+    [InlineData(IconShape.ArrowDown, 0.35f, -0.2f, true)]
+    [InlineData(IconShape.ArrowDown, 0.35f, 0.2f, false)]
+    [InlineData(IconShape.Pause, 0f, 0f, false)]
+    [InlineData(IconShape.Pause, 0.33f, 0.5f, true)]
+    [InlineData(IconShape.Play, 0f, 0f, true)]
+    [InlineData(IconShape.Play, 0.6f, 0.5f, false)]
+    [InlineData(IconShape.Lock, 0f, -0.22f, false)]
+    [InlineData(IconShape.Lock, 0.4f, -0.5f, true)]
+    [InlineData(IconShape.Lock, 0f, 0.3f, false)]
+    [InlineData(IconShape.Lock, 0f, 0.61f, true)]
+    [InlineData(IconShape.Tick, -0.18f, -0.42f, true)]
+    [InlineData(IconShape.Tick, -0.5f, 0.5f, false)]
+    [InlineData(IconShape.Horn, -0.5f, 0f, true)]
+    [InlineData(IconShape.Horn, 0.42f, 0f, false)]
+    [InlineData(IconShape.Horn, 0.55f, 0f, true)]
+    [InlineData(IconShape.Headlight, -0.4f, 0f, true)]
+    [InlineData(IconShape.Headlight, 0.5f, 0.2f, false)]
+    [InlineData(IconShape.Headlight, 0.5f, 0.4f, true)]
+    public void IconsAreSolidWhereDrawnAndClearElsewhere(IconShape shape, float x, float y, bool solid)
+    {
+        var icon = Icons.Draw(shape, Size);
+
+        Assert.Equal(solid ? 1f : 0f, AlphaAt(icon, x, y));
+    }
+
+    [Theory]
+    [InlineData(IconShape.Circle)]
+    [InlineData(IconShape.Lock)]
+    [InlineData(IconShape.Tick)]
+    [InlineData(IconShape.Horn)]
+    public void EdgesAreSmoothedAndEveryPixelIsWhiteForTinting(IconShape shape)
+    {
+        var icon = Icons.Draw(shape, Size);
+        var alphas = Enumerable.Range(0, Size * Size).Select(i => icon.Pixels[i * 4 + 3]).ToList();
+
+        Assert.Contains(alphas, a => a is > 30 and < 225);
+        Assert.All(Enumerable.Range(0, Size * Size), i => Assert.Equal([255, 255, 255], icon.Pixels.Skip(i * 4).Take(3).Select(b => (int)b)));
+        // Nothing touches the border, so bilinear sampling never bleeds across tiles.
+        Assert.All(Enumerable.Range(0, Size), i => Assert.Equal(0, icon.Pixels[i * 4 + 3]));
+    }
+}

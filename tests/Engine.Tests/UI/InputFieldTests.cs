@@ -1,0 +1,123 @@
+using Curbside.Engine.Hosting;
+using Curbside.Engine.Input;
+using Curbside.Engine.UI;
+
+namespace Curbside.Engine.Tests.UI;
+
+public class InputFieldTests : IDisposable
+{
+    private readonly EngineHost _host = new();
+    private readonly InputField _field;
+    private readonly Text _label;
+    private readonly List<string> _ends = [];
+
+    public InputFieldTests()
+    {
+        var canvas = UIBuilder.Canvas();
+        var box = UIBuilder.Box("plate", canvas, 100f, 100f, 600f, 120f);
+        _label = UIBuilder.Box("label", box, 0f, 0f, 600f, 120f).AddComponent<Text>();
+        _label.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        _field = box.AddComponent<InputField>();
+        _field.TextComponent = _label;
+        _field.CharacterLimit = 8;
+        _field.OnEndEdit.AddListener(_ends.Add);
+        UIBuilder.Box("elsewhere", canvas, 1000f, 100f, 200f, 200f);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private void Press(Key key)
+    {
+        _host.PressKey(key);
+        _host.ReleaseKey(key);
+        _host.Step();
+    }
+
+    [Fact]
+    public void TypingStopsAtTheLimitAndShowsInTheLabel()
+    {
+        _host.Click("plate");
+        _host.Type("34 ABC 1234");
+        _host.Step();
+
+        Assert.True(_field.IsFocused);
+        Assert.Equal("34 ABC 1", _field.Text);
+        Assert.Equal("34 ABC 1", _label.Content);
+        Assert.Equal(8, _field.CaretPosition);
+    }
+
+    [Fact]
+    public void TheCaretMovesAndBackspaceAndDeleteEditAroundIt()
+    {
+        _host.Click("plate");
+        _host.Type("ÇIĞIR");
+        _host.Step();
+        Press(Key.Left);
+        Press(Key.Left);
+        Press(Key.Backspace);
+        Assert.Equal("ÇIIR", _field.Text);
+        Assert.Equal(2, _field.CaretPosition);
+
+        _host.Type("Ğ");
+        _host.Step();
+        Press(Key.Home);
+        Press(Key.Delete);
+
+        Assert.Equal("IĞIR", _field.Text);
+        Assert.Equal(0, _field.CaretPosition);
+    }
+
+    [Fact]
+    public void ControlCharactersFromTheKeyboardQueueAreNotTyped()
+    {
+        _host.Click("plate");
+        _host.Type("a\tb\r\n\b");
+        _host.Step();
+
+        Assert.Equal("ab", _field.Text);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EnterOrAPressElsewhereEndsTheEditOnce(bool byEnter)
+    {
+        _host.Click("plate");
+        _host.Type("06 TR");
+        _host.Step();
+
+        if (byEnter)
+            Press(Key.Enter);
+        else
+            _host.Click("elsewhere");
+        _host.Step(3);
+
+        Assert.False(_field.IsFocused);
+        Assert.Null(UIEvents.Selected);
+        Assert.Equal(["06 TR"], _ends);
+    }
+
+    [Fact]
+    public void KeysAndTextWithoutTheFocusChangeNothing()
+    {
+        _host.Type("xyz");
+        _host.Step();
+        Press(Key.Enter);
+
+        Assert.Equal("", _field.Text);
+        Assert.Empty(_ends);
+    }
+
+    [Fact]
+    public void HidingAFocusedFieldEndsTheEdit()
+    {
+        _host.Click("plate");
+        _host.Type("34");
+        _host.Step();
+
+        _field.GameObject.SetActive(false);
+
+        Assert.Equal(["34"], _ends);
+        Assert.Null(UIEvents.Selected);
+    }
+}
