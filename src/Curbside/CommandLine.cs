@@ -6,17 +6,23 @@ namespace Curbside;
 internal sealed record CommandLine
 {
     public const string Usage = """
-        usage: Curbside [--data-dir DIR] [--seed N]
+        usage: Curbside [--data-dir DIR] [--seed N] [--screenshot-tour DIR]
 
           --data-dir DIR  keep settings, progress and the log in DIR
                           (default: $CURBSIDE_DATA_DIR, else Curbside in the user's data folder)
           --seed N        fix the game's randomness with the whole number N
+          --screenshot-tour DIR
+                          save a picture of every scene and view into DIR, then exit
+                          (non-zero when an error was logged)
           -h, --help      print this help and exit
         """;
 
     public string? DataDir { get; init; }
 
     public int? Seed { get; init; }
+
+    /// <summary>Where the screenshot tour saves its pictures; null for a normal game.</summary>
+    public string? ScreenshotTour { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -42,6 +48,11 @@ internal sealed record CommandLine
                     if (!int.TryParse(TakeValue(args, ref i), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
                         return Fail($"{name} needs a whole number", out error);
                     options = options with { Seed = seed };
+                    break;
+                case "--screenshot-tour":
+                    if (TakeValue(args, ref i) is not { } tourFolder)
+                        return Fail($"{name} needs a folder", out error);
+                    options = options with { ScreenshotTour = tourFolder };
                     break;
                 default:
                     return Fail($"unknown argument '{name}'", out error);

@@ -12,10 +12,11 @@ internal static class Launcher
     /// <summary>Bad arguments or a data folder the game cannot use: the person starting it has to act.</summary>
     public const int ExitUsage = 2;
 
-    public const string NoSceneMessage = "Curbside: no scene can be shown yet; the desktop build is not in place.";
-
-    /// <summary>Runs the game; returns the process exit code. Leaves no sink or store attached when it returns.</summary>
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    /// <summary>
+    /// Starts up, then hands over to <paramref name="play"/> (the window, or a test's stand-in);
+    /// returns the process exit code. Leaves no sink or store attached when it returns.
+    /// </summary>
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, Func<GameStart, int> play)
     {
         var options = CommandLine.Parse(args, out var error);
         if (options is null)
@@ -50,8 +51,7 @@ internal static class Launcher
             Prefs.Use(store);
             try
             {
-                Log.Info(NoSceneMessage);
-                return ExitOk;
+                return play(new GameStart(options, folder, stderr));
             }
             finally
             {

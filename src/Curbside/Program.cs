@@ -1,3 +1,3 @@
 using Curbside;
 
-return Launcher.Run(args, Console.Out, Console.Error);
+return Launcher.Run(args, Console.Out, Console.Error, DesktopGame.Play);

@@ -11,6 +11,9 @@ public sealed partial class Runtime
 
     public void RegisterScene(int buildIndex, SceneDefinition definition) => _sceneDefinitions[buildIndex] = definition;
 
+    /// <summary>Build indices of the registered scenes, lowest first.</summary>
+    public IReadOnlyList<int> RegisteredScenes => [.. _sceneDefinitions.Keys.Order()];
+
     /// <summary>Loads a scene at once, outside any frame; how a host enters its first scene.</summary>
     public void LoadSceneNow(int buildIndex)
     {

@@ -8,6 +8,20 @@ public sealed class Image : Component
 {
     private float _fillAmount = 1f;
 
+    /// <summary>The picture stretched over the rectangle; null fills it with the colour alone.</summary>
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>A camera's picture shown instead of the sprite (a rear view, a garage preview).</summary>
+    public RenderTexture? RenderTexture { get; set; }
+
+    /// <summary>Reference pixels; rounds the corners of a sprite-less image into a panel or pill.</summary>
+    public float CornerRadius { get; set; }
+
+    /// <summary>Reference pixels of outline drawn inside the edge of a sprite-less image; 0 for none.</summary>
+    public float BorderWidth { get; set; }
+
+    public Color BorderColor { get; set; } = Color.White;
+
     /// <summary>Multiplies the sprite; its alpha is what fades tween.</summary>
     public Color Color { get; set; } = Color.White;
 

@@ -23,4 +23,7 @@ public sealed class Text : Component
     public Color Color { get; set; } = Color.White;
 
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
+
+    /// <summary>Titles ask for the bold face; the backend falls back to the regular one without it.</summary>
+    public FontFace Font { get; set; } = FontFace.Default;
 }

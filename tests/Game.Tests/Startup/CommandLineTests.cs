@@ -24,6 +24,14 @@ public sealed class CommandLineTests
         Assert.Equal(new CommandLine { DataDir = dataDir, Seed = seed, ShowHelp = showHelp }, options);
     }
 
+    [Fact]
+    public void TheScreenshotTourTakesItsFolder()
+    {
+        var options = CommandLine.Parse(["--screenshot-tour", "/tmp/pictures", "--seed", "3"], out _);
+
+        Assert.Equal(new CommandLine { ScreenshotTour = "/tmp/pictures", Seed = 3 }, options);
+    }
+
     [Theory]
     [InlineData(new[] { "--bogus" }, "unknown argument '--bogus'")]
     [InlineData(new[] { "saves" }, "unknown argument 'saves'")]
@@ -33,6 +41,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--seed", "2147483648" }, "--seed needs a whole number")]
     [InlineData(new[] { "--data-dir" }, "--data-dir needs a folder")]
     [InlineData(new[] { "--data-dir", "--seed", "1" }, "--data-dir needs a folder")]
+    [InlineData(new[] { "--screenshot-tour" }, "--screenshot-tour needs a folder")]
     public void BadArgumentsAreRefusedWithTheReason(string[] args, string expected)
     {
         Assert.Null(CommandLine.Parse(args, out var error));

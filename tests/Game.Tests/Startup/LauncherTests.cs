@@ -9,6 +9,7 @@ public sealed class LauncherTests : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), $"curbside-test-{Guid.NewGuid():N}");
     private readonly StringWriter _stdout = new();
     private readonly StringWriter _stderr = new();
+    private GameStart? _started;
 
     public LauncherTests() => Directory.CreateDirectory(_folder);
 
@@ -83,15 +84,41 @@ public sealed class LauncherTests : IDisposable
         Assert.Equal(0, Run("--data-dir", dataDir, "--seed", "1234"));
 
         Assert.Equal(1234, GameRandom.CurrentSeed);
-        Assert.True(capture.Contains(Launcher.NoSceneMessage));
+        Assert.Equal(dataDir, _started?.DataFolder);
+        Assert.True(capture.Contains(PlayMessage));
         Assert.True(File.Exists(Path.Combine(dataDir, DataFolder.PrefsFileName)));
         var logFile = Path.Combine(dataDir, DataFolder.LogFileName);
-        Assert.Contains(Launcher.NoSceneMessage, File.ReadAllText(logFile));
+        Assert.Contains(PlayMessage, File.ReadAllText(logFile));
 
         Log.Info("after the run");
         Assert.DoesNotContain("after the run", File.ReadAllText(logFile));
         Assert.Throws<InvalidOperationException>(() => Prefs.GetInt("money"));
     }
 
-    private int Run(params string[] args) => Launcher.Run(args, _stdout, _stderr);
+    [Fact]
+    public void TheGamesExitCodeIsTheProcessExitCodeAndTheTourFolderReachesIt()
+    {
+        var dataDir = Path.Combine(_folder, "data");
+
+        Assert.Equal(3, Launcher.Run(["--data-dir", dataDir, "--screenshot-tour", "pictures"], _stdout, _stderr, start =>
+        {
+            _started = start;
+            return 3;
+        }));
+
+        Assert.Equal("pictures", _started?.Options.ScreenshotTour);
+    }
+
+    private const string PlayMessage = "the game runs with the store open";
+
+    private int Run(params string[] args) => Launcher.Run(args, _stdout, _stderr, Play);
+
+    private int Play(GameStart start)
+    {
+        _started = start;
+        // The store is open while the game plays.
+        Prefs.SetInt("money", 5);
+        Log.Info(PlayMessage);
+        return Launcher.ExitOk;
+    }
 }

@@ -1,0 +1,35 @@
+using Curbside.Engine.Core;
+using Curbside.Engine.Desktop.Hosting;
+using Curbside.Engine.Desktop.Screenshots;
+
+namespace Curbside;
+
+/// <summary>The game in its window: the registered scenes on the desktop host, or the screenshot tour over them.</summary>
+internal static class DesktopGame
+{
+    // The tour steps a fixed frame time so its pictures come out the same on fast and slow machines.
+    private const float TourFrameTime = 1f / 30f;
+
+    public static int Play(GameStart start)
+    {
+        if (!DisplayCheck.HasDisplay())
+        {
+            start.Stderr.WriteLine(DisplayCheck.NoDisplayMessage);
+            return DisplayCheck.ExitNoDisplay;
+        }
+
+        using var runtime = new Runtime();
+        GameScenes.Register(runtime);
+        var tour = start.Options.ScreenshotTour;
+        using var host = new DesktopHost(runtime, new DesktopOptions
+        {
+            DataFolder = start.DataFolder,
+            FixedFrameTime = tour is null ? null : TourFrameTime,
+        });
+        if (tour is not null)
+            return ScreenshotTour.Run(host, runtime, tour);
+        runtime.LoadSceneNow(GameScenes.First);
+        host.Run();
+        return Launcher.ExitOk;
+    }
+}

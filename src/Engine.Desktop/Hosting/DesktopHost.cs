@@ -1,0 +1,139 @@
+using Curbside.Engine.Core;
+using Curbside.Engine.Desktop.Audio;
+using Curbside.Engine.Desktop.Fonts;
+using Curbside.Engine.Desktop.Input;
+using Curbside.Engine.Desktop.Interface;
+using Curbside.Engine.Desktop.Rendering;
+using Curbside.Engine.Desktop.Screenshots;
+using Curbside.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace Curbside.Engine.Desktop.Hosting;
+
+/// <summary>
+/// Drives a <see cref="Runtime"/> in a raylib window. A frame: poll the devices and feed the
+/// input model, run the engine's frame (which calls back into the renderer at its render stage),
+/// save a screenshot if one is due, present. Check <see cref="DisplayCheck.HasDisplay()"/> before
+/// making one: raylib kills the process when it finds no display.
+/// </summary>
+public sealed partial class DesktopHost : IDisposable
+{
+    private readonly Runtime _runtime;
+    private readonly DesktopOptions _options;
+    private readonly FontLibrary _fonts;
+    private readonly RenderTargetCache _targets = new();
+    private readonly SceneRenderer _scene;
+    private readonly CanvasRenderer _canvases;
+    private readonly AudioDevice _audio;
+    private readonly Action _render;
+    private int _appliedFrameRate = -1;
+    private string? _pendingScreenshot;
+    private bool _disposed;
+
+    public DesktopHost(Runtime runtime, DesktopOptions options)
+    {
+        _runtime = runtime;
+        _options = options;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        // Escape belongs to the game (back, pause), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        _fonts = FontLibrary.Open();
+        if (_fonts.Regular.Path is { } path)
+            Log.Info($"font: {path}");
+        _scene = new SceneRenderer(_targets, _fonts);
+        _canvases = new CanvasRenderer(_fonts, _scene.Textures, _targets);
+        _audio = new AudioDevice();
+        _render = Render;
+        runtime.Render = _render;
+    }
+
+    /// <summary>Runs frames until the player closes the window.</summary>
+    public void Run()
+    {
+        while (RunFrame())
+        {
+        }
+    }
+
+    /// <summary>Runs one frame; false once the window was asked to close.</summary>
+    public bool RunFrame()
+    {
+        if (Raylib.WindowShouldClose())
+            return false;
+        ApplyTargetFrameRate();
+        HandleWindowKeys();
+        Engine.UI.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        DeviceInput.Feed(Engine.Input.Input.Feed);
+        Raylib.BeginDrawing();
+        _runtime.RunFrame(_options.FixedFrameTime ?? Raylib.GetFrameTime());
+        if (_pendingScreenshot is { } path)
+        {
+            _pendingScreenshot = null;
+            if (ScreenCapture.Save(path))
+                Log.Info($"screenshot saved: {path}");
+        }
+
+        Raylib.EndDrawing();
+        _audio.Update();
+        return true;
+    }
+
+    /// <summary>Saves the picture of the next frame to <paramref name="path"/>.</summary>
+    public void RequestScreenshot(string path) => _pendingScreenshot = path;
+
+    private void ApplyTargetFrameRate()
+    {
+        if (Time.TargetFrameRate == _appliedFrameRate)
+            return;
+        _appliedFrameRate = Time.TargetFrameRate;
+        Raylib.SetTargetFPS(Math.Max(0, _appliedFrameRate));
+    }
+
+    private void HandleWindowKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            RequestScreenshot(ScreenCapture.NextPath(_options.DataFolder));
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (Raylib.IsWindowFullscreen())
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(_options.Width, _options.Height);
+            return;
+        }
+
+        // Fullscreen at the monitor's own resolution, not a stretched 1280×720.
+        var monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.ToggleFullscreen();
+    }
+
+    /// <summary>Pieces the renderer drew in the last frame, shadow pass included.</summary>
+    public int DrawCalls => _scene.DrawCalls;
+
+    private void Render()
+    {
+        _scene.Draw();
+        _canvases.Draw();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        if (_runtime.Render == _render)
+            _runtime.Render = null;
+        _audio.Dispose();
+        _scene.Dispose();
+        _targets.Dispose();
+        _fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+}

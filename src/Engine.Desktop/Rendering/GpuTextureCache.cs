@@ -1,0 +1,76 @@
+using Raylib_cs;
+using Texture = Curbside.Engine.Graphics.Texture;
+using EngineFilter = Curbside.Engine.Graphics.TextureFilter;
+using EngineWrap = Curbside.Engine.Graphics.TextureWrap;
+
+namespace Curbside.Engine.Desktop.Rendering;
+
+/// <summary>GPU copies of textures, made on first use and renewed when a texture's version moves on.</summary>
+internal sealed class GpuTextureCache : IDisposable
+{
+    private readonly Dictionary<Texture, (Texture2D Gpu, int Version)> _uploaded = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>raylib's 1×1 white texture: what untextured materials sample.</summary>
+    public static Texture2D White => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    public Texture2D Get(Texture texture)
+    {
+        if (_uploaded.TryGetValue(texture, out var entry) && entry.Version == texture.Version)
+            return entry.Gpu;
+        if (entry.Gpu.Id != 0)
+            Raylib.UnloadTexture(entry.Gpu);
+        var gpu = Upload(texture);
+        _uploaded[texture] = (gpu, texture.Version);
+        return gpu;
+    }
+
+    private static unsafe Texture2D Upload(Texture texture)
+    {
+        Texture2D gpu;
+        fixed (byte* pixels = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+
+        var repeat = texture.Wrap == EngineWrap.Repeat;
+        if (texture.Filter == EngineFilter.Point)
+        {
+            Raylib.SetTextureFilter(gpu, TextureFilter.Point);
+        }
+        else if (repeat)
+        {
+            // Tiled ground seen at a grazing angle shimmers without mipmaps.
+            Raylib.GenTextureMipmaps(ref gpu);
+            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        }
+
+        Raylib.SetTextureWrap(gpu, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        return gpu;
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _uploaded.Values)
+            Raylib.UnloadTexture(entry.Gpu);
+        _uploaded.Clear();
+    }
+}

@@ -1,0 +1,69 @@
+using Curbside.Engine.Core;
+using Curbside.Engine.Desktop.Hosting;
+using Curbside.Engine.Diagnostics;
+using Curbside.Engine.Hosting;
+
+namespace Curbside.Engine.Desktop.Screenshots;
+
+/// <summary>
+/// Visits every registered scene and each of its <see cref="NamedViews"/>, saving one PNG per stop,
+/// so a person (or CI) can look at everything the game shows without playing it.
+/// </summary>
+public static class ScreenshotTour
+{
+    public const int ExitErrorsLogged = 1;
+
+    // Frames each stop runs before its picture: enough for loads, fades and slide-ins to finish.
+    private const int SettleFrames = 45;
+
+    /// <summary>0 when every picture was saved and no error was logged during the whole run.</summary>
+    public static int Run(DesktopHost host, Runtime runtime, string folder)
+    {
+        var pictures = 0;
+        foreach (var buildIndex in runtime.RegisteredScenes)
+        {
+            runtime.LoadSceneNow(buildIndex);
+            var scene = $"{buildIndex:00}-{FileSafe(runtime.ActiveScene.Name)}";
+            if (!Shoot(host, Path.Combine(folder, scene + ".png")))
+                return ExitErrorsLogged;
+            pictures++;
+            foreach (var views in runtime.ActiveScene.FindObjectsOfType<NamedViews>())
+            {
+                foreach (var view in views.Views)
+                {
+                    view.Show();
+                    if (!Shoot(host, Path.Combine(folder, $"{scene}-{FileSafe(view.Name)}.png")))
+                        return ExitErrorsLogged;
+                    pictures++;
+                }
+            }
+        }
+
+        Log.Info($"screenshot tour: {pictures} pictures in {folder}, {Log.ErrorCount} errors logged");
+        return Log.ErrorCount > 0 ? ExitErrorsLogged : 0;
+    }
+
+    private static bool Shoot(DesktopHost host, string path)
+    {
+        for (var i = 0; i < SettleFrames; i++)
+        {
+            if (!host.RunFrame())
+                return false;
+        }
+
+        host.RequestScreenshot(path);
+        return host.RunFrame();
+    }
+
+    private static string FileSafe(string name)
+    {
+        var chars = name.ToLowerInvariant().ToCharArray();
+        for (var i = 0; i < chars.Length; i++)
+        {
+            if (!char.IsAsciiLetterOrDigit(chars[i]))
+                chars[i] = '-';
+        }
+
+        return new string(chars);
+    }
+}
