@@ -5,6 +5,7 @@ var suites = new Dictionary<string, Action>
 {
     ["runtime"] = RuntimeSuite.Run,
     ["store"] = StoreSuite.Run,
+    ["physics"] = PhysicsSuite.Run,
 };
 
 var wanted = args.Length == 0 ? "all" : args[0];

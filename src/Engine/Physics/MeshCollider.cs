@@ -4,8 +4,8 @@ using Jitter2.Collision.Shapes;
 namespace Curbside.Engine.Physics;
 
 /// <summary>
-/// Static scenery as a triangle mesh. Rays see only front faces (Jitter2 culls back faces), which
-/// are the ones wound counter-clockwise as seen from where the ray comes. A mesh under a
+/// Static scenery as a triangle mesh. Rays see only front faces (Jitter2 culls back faces): for
+/// a triangle (a, b, c), (b − a) × (c − a) must point towards where rays come from. A mesh under a
 /// <see cref="Rigidbody"/> is left out: triangles have no volume to give a body mass.
 /// </summary>
 public sealed class MeshCollider : Collider
@@ -43,6 +43,15 @@ public sealed class MeshCollider : Collider
             return;
         }
 
+        foreach (var index in _indices)
+        {
+            if ((uint)index >= (uint)_vertices.Length)
+            {
+                ReportBadInput($"index {index} is outside its {_vertices.Length} vertices");
+                return;
+            }
+        }
+
         var inverse = Quaternion.Inverse(bodyRotation);
         var local = new Vector3[_vertices.Length];
         for (var i = 0; i < local.Length; i++)
@@ -56,11 +65,6 @@ public sealed class MeshCollider : Collider
         catch (TriangleMesh.DegenerateTriangleException)
         {
             ReportBadInput("it has degenerate triangles");
-            return;
-        }
-        catch (Exception e) when (e is IndexOutOfRangeException or ArgumentException)
-        {
-            ReportBadInput($"its indices are invalid ({e.Message})");
             return;
         }
 

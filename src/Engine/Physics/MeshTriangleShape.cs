@@ -4,7 +4,7 @@ namespace Curbside.Engine.Physics;
 
 /// <summary>One triangle of a <see cref="MeshCollider"/>.</summary>
 internal sealed class MeshTriangleShape(MeshCollider collider, TriangleMesh mesh, int index)
-    : TriangleShape(mesh, index), IColliderShape
+    : TriangleShape(mesh, index)
 {
     public Collider Collider { get; } = collider;
 }

@@ -29,6 +29,12 @@ internal sealed class PhysicsBody(RigidBody jitter, Transform poseSource, Rigidb
 
     public bool SprungMassDirty { get; set; } = true;
 
+    /// <summary>Half extents of its solid shapes about the centre of mass, body frame, metres.</summary>
+    public Vector3 HalfExtents { get; set; }
+
+    /// <summary>Seconds all its wheels have rested in a row.</summary>
+    public float RestTime { get; set; }
+
     /// <summary>Centre of mass in the pose source's frame (unscaled), metres.</summary>
     public Vector3 CenterOfMass { get; set; }
 
@@ -43,16 +49,17 @@ internal sealed class PhysicsBody(RigidBody jitter, Transform poseSource, Rigidb
 
     public bool IsStatic => Rigidbody is null;
 
-    public Vector3 Velocity => IsStatic ? Vector3.Zero : Jitter.Velocity.ToNumerics();
+    /// <summary>
+    /// Zero for static and sleeping bodies: a sleeping body does not move, though Jitter2 keeps
+    /// the velocity of its last step (often one step of gravity) until it wakes.
+    /// </summary>
+    public Vector3 Velocity => IsStatic || !Jitter.IsActive ? Vector3.Zero : Jitter.Velocity.ToNumerics();
+
+    public Vector3 AngularVelocity => IsStatic || !Jitter.IsActive ? Vector3.Zero : Jitter.AngularVelocity.ToNumerics();
 
     /// <summary>Velocity of a world point fixed to the body.</summary>
-    public Vector3 PointVelocity(Vector3 point)
-    {
-        if (IsStatic)
-            return Vector3.Zero;
-        var offset = point - Jitter.Position.ToNumerics();
-        return Jitter.Velocity.ToNumerics() + Vector3.Cross(Jitter.AngularVelocity.ToNumerics(), offset);
-    }
+    public Vector3 PointVelocity(Vector3 point) =>
+        Velocity + Vector3.Cross(AngularVelocity, point - Jitter.Position.ToNumerics());
 
     public void RememberPose()
     {

@@ -7,13 +7,6 @@ namespace Curbside.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    // Metres: how far a sweep of unbounded length is taken when all its hits are wanted.
-    private const float UnboundedSweepLength = 10_000f;
-
-    // A ray with an exactly zero direction component misses triangles whose bounds it starts on
-    // (straight-down rays over a flat grid); such components are tilted by this much.
-    private const float RayTilt = 1e-6f;
-
     private static readonly Comparer<RaycastHit> ByDistance = Comparer<RaycastHit>.Create((x, y) => x.Distance.CompareTo(y.Distance));
 
     private readonly DynamicTree.RayCastFilterPre _rayPre;
@@ -54,7 +47,7 @@ public sealed partial class PhysicsWorld
             if (!AcceptRayProxy(proxy) || proxy is not RigidBodyShape shape)
                 continue;
             if (shape.RayCast(in jOrigin, in jDirection, out var normal, out var lambda) && lambda <= maxDistance)
-                results.Add(MakeRayHit(origin, direction, ((IColliderShape)shape).Collider, normal, lambda));
+                results.Add(MakeRayHit(origin, direction, OwnerOf(shape)!, normal, lambda));
         }
 
         _candidates.Clear();
@@ -75,9 +68,9 @@ public sealed partial class PhysicsWorld
         var found = float.IsPositiveInfinity(maxDistance)
             ? _world.DynamicTree.SweepCastSphere(radius, in jOrigin, in jDirection, _sweepPre, null, out var proxy, out _, out var pointB, out var normal, out var lambda)
             : _world.DynamicTree.SweepCastSphere(radius, in jOrigin, in jDirection, maxDistance, _sweepPre, null, out proxy, out _, out pointB, out normal, out lambda);
-        if (!found || proxy is not IColliderShape owner)
+        if (!found || proxy is null || OwnerOf(proxy) is not { } collider)
             return false;
-        hit = MakeSweepHit(direction, owner.Collider, pointB, normal, lambda);
+        hit = MakeSweepHit(direction, collider, pointB, normal, lambda);
         return true;
     }
 
@@ -111,7 +104,7 @@ public sealed partial class PhysicsWorld
             // The sweep here is the whole length, so its parameter is a fraction of it.
             var distance = fraction * length;
             if (distance <= length)
-                results.Add(MakeSweepHit(direction, ((IColliderShape)shape).Collider, pointB, normal, distance));
+                results.Add(MakeSweepHit(direction, OwnerOf(shape)!, pointB, normal, distance));
         }
 
         _candidates.Clear();
@@ -148,9 +141,9 @@ public sealed partial class PhysicsWorld
         var found = float.IsPositiveInfinity(maxDistance)
             ? _world.DynamicTree.RayCast(origin.ToJitter(), tilted.ToJitter(), _rayPre, null, out var proxy, out var normal, out var lambda)
             : _world.DynamicTree.RayCast(origin.ToJitter(), tilted.ToJitter(), maxDistance, _rayPre, null, out proxy, out normal, out lambda);
-        if (!found || proxy is not IColliderShape owner)
+        if (!found || proxy is null || OwnerOf(proxy) is not { } collider)
             return false;
-        hit = MakeRayHit(origin, direction, owner.Collider, normal, lambda);
+        hit = MakeRayHit(origin, direction, collider, normal, lambda);
         return true;
     }
 
@@ -176,9 +169,8 @@ public sealed partial class PhysicsWorld
 
     private bool Accept(IDynamicTreeProxy proxy)
     {
-        if (proxy is not IColliderShape owner)
+        if (OwnerOf(proxy) is not { } collider)
             return false;
-        var collider = owner.Collider;
         if (!collider.IsRegistered || (_castMask & (1 << collider.GameObject.Layer)) == 0)
             return false;
         if (collider.IsTrigger && _castTriggers == QueryTriggers.Ignore)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Engine.Diagnostics;
+using Jitter2.Dynamics;
 
 namespace Curbside.Engine.Physics;
 
@@ -12,10 +13,15 @@ public sealed partial class PhysicsWorld
         {
             ApplyChanges();
             foreach (var body in _bodies)
+            {
                 body.Rigidbody!.ApplyPending(dt);
+                SweepIfFast(body, dt);
+            }
+
             RunWheels(dt);
             StepCount++;
             _world.Step(dt, multiThread: false);
+            FindKinematicTriggerOverlaps();
             WriteBack();
         }
         catch (Exception e)
@@ -25,6 +31,28 @@ public sealed partial class PhysicsWorld
 
         LimitDepenetration();
         DispatchContacts();
+    }
+
+    /// <summary>
+    /// Turns Jitter2's continuous collision on for a step only when the body would move more than
+    /// a share of its own length along its path: that is when it could pass through something
+    /// thin, and the sweeps cost several times a step against a triangle mesh.
+    /// </summary>
+    private static void SweepIfFast(PhysicsBody body, float dt)
+    {
+        var jitter = body.Jitter;
+        var velocity = jitter.Velocity.ToNumerics();
+        var travel = velocity.Length() * dt;
+        var sweep = false;
+        if (travel > 0f && jitter.MotionType == MotionType.Dynamic)
+        {
+            var along = Vector3.Abs(Vector3.Transform(Vector3.Normalize(velocity), Quaternion.Inverse(jitter.Orientation.ToNumerics())));
+            var length = 2f * Vector3.Dot(along, body.HalfExtents);
+            sweep = travel > SweepTravelShare * length;
+        }
+
+        if (jitter.EnableCcd != sweep)
+            jitter.EnableCcd = sweep;
     }
 
     private void WriteBack()

@@ -11,6 +11,9 @@ public sealed partial class PhysicsWorld
     private readonly List<RigidBodyShape> _triggerShapes = [];
     private readonly List<Arbiter> _arbiterScratch = [];
 
+    // Seeded, so that a rebuilt tree and thus the whole run are the same every time.
+    private readonly Random _treeRandom = new(1);
+
     /// <summary>Brings the Jitter2 world up to date with the components, before a step.</summary>
     private void ApplyChanges()
     {
@@ -103,6 +106,8 @@ public sealed partial class PhysicsWorld
     private void AssignWheel(WheelCollider wheel)
     {
         var target = FindBodyAbove(wheel.Transform);
+        if (target is null)
+            wheel.ReportBadInput("it has no rigidbody above it");
         if (wheel.Body == target)
             return;
         if (wheel.Body is { } old)
@@ -113,11 +118,7 @@ public sealed partial class PhysicsWorld
 
         wheel.Body = target;
         if (target is null)
-        {
-            wheel.ReportBadInput("it has no rigidbody above it");
             return;
-        }
-
         target.Wheels.Add(wheel);
         target.SprungMassDirty = true;
     }
@@ -154,7 +155,7 @@ public sealed partial class PhysicsWorld
         jitter.AddShapes(_solidShapes, MassInertiaUpdateMode.Preserve);
         jitter.SetMassInertia(rigidbody.Mass);
         jitter.AddShapes(_triggerShapes, MassInertiaUpdateMode.Preserve);
-        jitter.EnableCcd = true;
+        body.HalfExtents = SolidHalfExtents(_solidShapes);
         body.PreviousPosition = position;
         body.PreviousRotation = rotation;
         body.ShapesDirty = false;
@@ -181,6 +182,11 @@ public sealed partial class PhysicsWorld
             // Active proxies are re-bounded every step; scenery never moves by itself.
             foreach (var shape in shapes)
                 _world.DynamicTree.DeactivateProxy(shape);
+
+            // Thousands of triangles inserted in order make a poor tree until the step's slow
+            // incremental optimisation catches up (a cast then costs about four times as much).
+            if (shapes.Count >= LargeStaticShapeCount)
+                _world.DynamicTree.Optimize(_treeRandom.NextDouble, 1, 1f, incremental: false);
         }
 
         body.ShapesDirty = false;
@@ -204,6 +210,21 @@ public sealed partial class PhysicsWorld
         _arbiterScratch.Clear();
     }
 
+    /// <summary>Half extents about the centre of mass of the box holding the solid shapes, body frame.</summary>
+    private static Vector3 SolidHalfExtents(List<RigidBodyShape> solids)
+    {
+        var extents = Vector3.Zero;
+        var orientation = JQuaternion.Identity;
+        var origin = JVector.Zero;
+        foreach (var shape in solids)
+        {
+            shape.CalculateBoundingBox(orientation, origin, out var box);
+            extents = Vector3.Max(extents, Vector3.Max(Vector3.Abs(box.Min.ToNumerics()), Vector3.Abs(box.Max.ToNumerics())));
+        }
+
+        return extents;
+    }
+
     /// <summary>The volume-weighted centre of the solid shapes in the body frame, or its origin.</summary>
     private static Vector3 SolidCentre(List<RigidBodyShape> shapes)
     {
@@ -211,7 +232,7 @@ public sealed partial class PhysicsWorld
         var volume = 0f;
         foreach (var shape in shapes)
         {
-            if (((IColliderShape)shape).Collider.IsTrigger)
+            if (OwnerOf(shape)!.IsTrigger)
                 continue;
             shape.CalculateMassInertia(out JSymmetricMatrix _, out var centre, out var mass);
             weighted += centre.ToNumerics() * mass;

@@ -4,10 +4,6 @@ namespace Curbside.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    // A wheeled body sleeps only when nearly still (m/s, rad/s): Jitter2's default lets a slowly
-    // rolling car fall asleep.
-    private const float WheeledSleepAngularSpeed = 0.04f;
-
     private void RunWheels(float dt)
     {
         // Every wheel reads the same state first; applying wheel by wheel makes each see the
@@ -16,6 +12,21 @@ public sealed partial class PhysicsWorld
             wheel.Compute(this, dt);
         foreach (var wheel in _wheels)
             wheel.Apply();
+
+        foreach (var body in _bodies)
+        {
+            if (body.Wheels.Count == 0 || !body.Jitter.IsActive)
+                continue;
+            var resting = body.Jitter.AngularVelocity.ToNumerics().Length() < RestAngularSpeed;
+            foreach (var wheel in body.Wheels)
+                resting &= wheel.IsResting;
+            body.RestTime = resting ? body.RestTime + dt : 0f;
+            if (body.RestTime >= WheeledSleepDelay)
+            {
+                body.RestTime = 0f;
+                body.Jitter.SetActivationState(false);
+            }
+        }
     }
 
     /// <summary>
@@ -28,7 +39,6 @@ public sealed partial class PhysicsWorld
         var wheels = body.Wheels;
         if (wheels.Count == 0)
             return;
-        body.Jitter.DeactivationThreshold = (WheeledSleepAngularSpeed, WheelCollider.RestSpeed);
 
         var mass = body.Rigidbody!.Mass;
         var inverse = Quaternion.Inverse(body.KnownRotation);

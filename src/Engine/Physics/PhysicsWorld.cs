@@ -27,13 +27,38 @@ public sealed partial class PhysicsWorld : IDisposable
     private const int VelocityIterations = 6;
     private const int RelaxationIterations = 4;
 
+    // Metres: a solid pair counts as touching up to this gap, since contacts found ahead of time
+    // (continuous collision) and resting ones hover about zero.
+    private const float TouchGap = 0.01f;
+
+    // Steps a solid pair may go unreported and still count as touching: a body stopped ahead of
+    // time by continuous collision hovers millimetres up and is reported only every other step.
+    private const int SolidGraceSteps = 2;
+
+    // Share of its own length a body may travel in one step before it is swept.
+    private const float SweepTravelShare = 0.25f;
+
+    // Metres: how far a sweep of unbounded length is taken when all its hits are wanted.
+    private const float UnboundedSweepLength = 10_000f;
+
+    // A ray with an exactly zero direction component misses triangles whose bounds it starts on
+    // (straight-down rays over a flat grid); such components are tilted by this much.
+    private const float RayTilt = 1e-6f;
+
+    // Shapes in one static body from which the tree is rebuilt at once.
+    private const int LargeStaticShapeCount = 1000;
+
+    // A body held up by its wheels has no contacts, and Jitter2 never puts such a body to sleep,
+    // so the world does: after this long with every wheel resting and hardly any turn (s, rad/s).
+    private const float WheeledSleepDelay = 1f;
+    private const float RestAngularSpeed = 0.05f;
+
     private readonly World _world;
     private readonly List<Collider> _colliders = [];
     private readonly List<Collider> _newColliders = [];
     private readonly List<PhysicsBody> _bodies = [];
     private readonly List<PhysicsBody> _staticBodies = [];
     private readonly List<WheelCollider> _wheels = [];
-    private readonly List<Rigidbody> _stepRigidbodies = [];
     private bool _ownersDirty;
     private int _nextColliderId;
     private int _layerVersion;

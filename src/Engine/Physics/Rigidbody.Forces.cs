@@ -4,56 +4,61 @@ namespace Curbside.Engine.Physics;
 
 public sealed partial class Rigidbody
 {
-    // Forces are summed and applied as impulses (force × step) just before the world steps, so
-    // a force added in OnPhysicsStep acts in that same step: Jitter2's own AddForce lands a step late.
+    // Everything is summed and handed over as impulses (force × step) just before the world
+    // steps, after pending changes such as a new mass: a force added in OnPhysicsStep then acts
+    // in that same step, where Jitter2's own AddForce lands a step late.
+    private Vector3 _impulse;
+    private Vector3 _angularImpulse;
     private Vector3 _force;
     private Vector3 _torque;
     private Vector3? _movePosition;
     private Quaternion? _moveRotation;
 
-    /// <summary>A force through the centre of mass (see <see cref="ForceMode"/> for units).</summary>
+    /// <summary>
+    /// A force through the centre of mass (see <see cref="ForceMode"/> for units). Impulses
+    /// change the velocity at the start of the next step, before anything moves.
+    /// </summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (!JitterMath.IsFinite(force) || _isKinematic)
+        if (!JitterMath.IsFinite(force) || IsKinematic)
             return;
         switch (mode)
         {
             case ForceMode.Force: _force += force; break;
             case ForceMode.Acceleration: _force += force * _mass; break;
-            case ForceMode.Impulse: ApplyImpulseNow(force, null); break;
-            case ForceMode.VelocityChange: ApplyImpulseNow(force * _mass, null); break;
+            case ForceMode.Impulse: _impulse += force; break;
+            case ForceMode.VelocityChange: _impulse += force * _mass; break;
         }
     }
 
     /// <summary>A force at a world point, which also turns the body.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {
-        if (!JitterMath.IsFinite(force) || !JitterMath.IsFinite(position) || _isKinematic)
+        if (!JitterMath.IsFinite(force) || !JitterMath.IsFinite(position) || IsKinematic)
             return;
-        switch (mode)
+        var amount = mode is ForceMode.Acceleration or ForceMode.VelocityChange ? force * _mass : force;
+        var turn = Vector3.Cross(position - WorldCenterOfMass, amount);
+        if (mode is ForceMode.Force or ForceMode.Acceleration)
         {
-            case ForceMode.Force:
-                _force += force;
-                _torque += Vector3.Cross(position - WorldCenterOfMass, force);
-                break;
-            case ForceMode.Acceleration:
-                _force += force * _mass;
-                _torque += Vector3.Cross(position - WorldCenterOfMass, force * _mass);
-                break;
-            case ForceMode.Impulse: ApplyImpulseNow(force, position); break;
-            case ForceMode.VelocityChange: ApplyImpulseNow(force * _mass, position); break;
+            _force += amount;
+            _torque += turn;
+        }
+        else
+        {
+            _impulse += amount;
+            _angularImpulse += turn;
         }
     }
 
     /// <summary>A torque about world axes, N·m (impulse modes: N·m·s).</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
-        if (!JitterMath.IsFinite(torque) || _isKinematic)
+        if (!JitterMath.IsFinite(torque) || IsKinematic)
             return;
         if (mode is ForceMode.Force or ForceMode.Acceleration)
             _torque += torque;
         else
-            ApplyAngularImpulse(torque);
+            _angularImpulse += torque;
     }
 
     /// <summary>
@@ -81,7 +86,7 @@ public sealed partial class Rigidbody
         if (_movePosition is { } target)
         {
             var com = Vector3.Transform(body.CenterOfMass, _moveRotation ?? Transform.Rotation);
-            if (_isKinematic)
+            if (IsKinematic)
                 jitter.Velocity = ((target + com - jitter.Position.ToNumerics()) / dt).ToJitter();
             else
                 jitter.Position = (target + com).ToJitter();
@@ -89,7 +94,7 @@ public sealed partial class Rigidbody
 
         if (_moveRotation is { } rotation)
         {
-            if (_isKinematic)
+            if (IsKinematic)
             {
                 var delta = rotation * Quaternion.Inverse(jitter.Orientation.ToNumerics());
                 if (delta.W < 0f)
@@ -106,12 +111,13 @@ public sealed partial class Rigidbody
             }
         }
 
-        if (_force != Vector3.Zero)
-            jitter.ApplyImpulse((_force * dt).ToJitter());
-        if (_torque != Vector3.Zero)
-            ApplyAngularImpulse(_torque * dt);
-        _force = Vector3.Zero;
-        _torque = Vector3.Zero;
+        var impulse = _impulse + _force * dt;
+        var angularImpulse = _angularImpulse + _torque * dt;
+        if (impulse != Vector3.Zero)
+            jitter.ApplyImpulse(impulse.ToJitter());
+        if (angularImpulse != Vector3.Zero)
+            ApplyAngularImpulse(body, angularImpulse);
+        _impulse = _angularImpulse = _force = _torque = Vector3.Zero;
     }
 
     /// <summary>After a step: a kinematic body that was moved stops where it was sent.</summary>
@@ -119,7 +125,7 @@ public sealed partial class Rigidbody
     {
         if (Body is not { } body || _movePosition is null && _moveRotation is null)
             return;
-        if (_isKinematic)
+        if (IsKinematic)
         {
             body.Jitter.Velocity = default;
             body.Jitter.AngularVelocity = default;
@@ -129,30 +135,8 @@ public sealed partial class Rigidbody
         _moveRotation = null;
     }
 
-    private void ApplyImpulseNow(Vector3 impulse, Vector3? point)
+    private static void ApplyAngularImpulse(PhysicsBody body, Vector3 angularImpulse)
     {
-        if (Body is not { } body)
-        {
-            _velocity += impulse / _mass;
-            return;
-        }
-
-        var j = impulse.ToJitter();
-        if (point is { } p)
-        {
-            var jp = p.ToJitter();
-            body.Jitter.ApplyImpulse(j, jp);
-        }
-        else
-        {
-            body.Jitter.ApplyImpulse(j);
-        }
-    }
-
-    private void ApplyAngularImpulse(Vector3 angularImpulse)
-    {
-        if (Body is not { } body)
-            return;
         var jitter = body.Jitter;
         // Δω = R · I⁻¹ · Rᵀ · L, with the inverse inertia held in body space.
         var orientation = jitter.Orientation;

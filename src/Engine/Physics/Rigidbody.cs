@@ -14,7 +14,6 @@ public sealed partial class Rigidbody : Component
 {
     private float _mass = 1f;
     private Vector3? _centerOfMass;
-    private bool _isKinematic;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
 
@@ -57,36 +56,36 @@ public sealed partial class Rigidbody : Component
         ? body.Jitter.Position.ToNumerics()
         : Transform.TransformPoint(CenterOfMass);
 
-    /// <summary>Metres per second, world space.</summary>
+    /// <summary>Metres per second, world space; zero while asleep.</summary>
     public Vector3 Velocity
     {
-        get => Body is { } body ? body.Jitter.Velocity.ToNumerics() : _velocity;
+        get => Body is { } body ? body.Velocity : _velocity;
         set
         {
+            if (!JitterMath.IsFinite(value))
+                return;
             _velocity = value;
-            if (Body is { } body && !_isKinematic)
+            if (Body is { } body && !IsKinematic)
                 body.Jitter.Velocity = value.ToJitter();
         }
     }
 
-    /// <summary>Radians per second about world axes.</summary>
+    /// <summary>Radians per second about world axes; zero while asleep.</summary>
     public Vector3 AngularVelocity
     {
-        get => Body is { } body ? body.Jitter.AngularVelocity.ToNumerics() : _angularVelocity;
+        get => Body is { } body ? body.AngularVelocity : _angularVelocity;
         set
         {
+            if (!JitterMath.IsFinite(value))
+                return;
             _angularVelocity = value;
-            if (Body is { } body && !_isKinematic)
+            if (Body is { } body && !IsKinematic)
                 body.Jitter.AngularVelocity = value.ToJitter();
         }
     }
 
     /// <summary>Moved by code only (<see cref="MovePosition"/>, or the transform); not by forces or contacts.</summary>
-    public bool IsKinematic
-    {
-        get => _isKinematic;
-        set => _isKinematic = value;
-    }
+    public bool IsKinematic { get; set; }
 
     public RigidbodyInterpolation Interpolation { get; set; }
 
@@ -126,8 +125,8 @@ public sealed partial class Rigidbody : Component
     {
         if (Body is { } body)
         {
-            _velocity = body.Jitter.Velocity.ToNumerics();
-            _angularVelocity = body.Jitter.AngularVelocity.ToNumerics();
+            _velocity = body.Velocity;
+            _angularVelocity = body.AngularVelocity;
         }
 
         Runtime.Current?.Physics.RemoveRigidbody(this);

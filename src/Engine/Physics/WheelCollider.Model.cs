@@ -4,16 +4,6 @@ namespace Curbside.Engine.Physics;
 
 public sealed partial class WheelCollider
 {
-    // Rolling speeds below this count as this when slip is a ratio of speeds, m/s.
-    private const float SlipSpeedFloor = 0.5f;
-
-    // Contact and rim speed below which a wheel without motor torque stops spinning, m/s.
-    internal const float RestSpeed = 0.04f;
-
-    private float _substepSpeed = 5f;
-    private int _stepsBelow = 8;
-    private int _stepsAbove = 2;
-
     private bool _grounded;
     private WheelHit _hit;
     private float _travel;
@@ -33,7 +23,8 @@ public sealed partial class WheelCollider
 
     internal Vector3 SidewaysForce { get; private set; }
 
-    internal float Travel => _travel;
+    /// <summary>Grounded, no motor torque, contact and rim slower than the rest speed, as of the last step.</summary>
+    internal bool IsResting { get; private set; }
 
     internal bool HasValidSize(out string problem)
     {
@@ -53,21 +44,27 @@ public sealed partial class WheelCollider
         return true;
     }
 
+    private void LeaveOut()
+    {
+        _grounded = false;
+        IsResting = false;
+        SuspensionForce = ForwardForce = SidewaysForce = Vector3.Zero;
+    }
+
     /// <summary>Reads the body and ground, works out this step's impulse; applies nothing.</summary>
     internal void Compute(PhysicsWorld world, float dt)
     {
         _hasImpulse = false;
-        SuspensionForce = ForwardForce = SidewaysForce = Vector3.Zero;
         if (Body is not { } body)
         {
-            _grounded = false;
+            LeaveOut();
             return;
         }
 
         if (!HasValidSize(out var problem))
         {
             ReportBadInput(problem);
-            _grounded = false;
+            LeaveOut();
             return;
         }
 
@@ -80,6 +77,8 @@ public sealed partial class WheelCollider
             body.Jitter.SetActivationState(true);
         }
 
+        IsResting = false;
+        SuspensionForce = ForwardForce = SidewaysForce = Vector3.Zero;
         var t = Transform;
         var up = t.Up;
         var top = t.TransformPoint(Center);
@@ -112,8 +111,9 @@ public sealed partial class WheelCollider
         forward = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : Vector3.Normalize(Vector3.Cross(t.Right, normal));
         var sideways = Vector3.Normalize(Vector3.Cross(normal, forward));
 
-        // The step will add gravity before it moves anything; grip must hold against that too.
-        var velocity = body.PointVelocity(point) - groundVelocity + world.Gravity * dt;
+        // Jitter2 adds the step's gravity before it moves anything, and a strut leaning from the
+        // normal pushes partly along the ground: grip must hold against both.
+        var velocity = body.PointVelocity(point) - groundVelocity + world.Gravity * dt + up * (force * dt / sprung);
         var alongSpeed = Vector3.Dot(velocity, forward);
         var acrossSpeed = Vector3.Dot(velocity, sideways);
 
@@ -121,34 +121,39 @@ public sealed partial class WheelCollider
         var sideLimit = SidewaysFriction.Evaluate(sideSlip) * load * dt;
         var sideImpulse = Math.Clamp(-sprung * acrossSpeed, -sideLimit, sideLimit);
 
-        var forwardSlip = 0f;
+        // Forward slip is judged once, from the spin the motor and brake would give with no grip,
+        // so the grip on offer does not collapse as the tyre holds the slip near zero.
+        var freeSpin = MoveTowardsZero(_spin + MotorTorque / inertia * dt, MathF.Max(0f, BrakeTorque) * dt / inertia);
+        var forwardSlip = (freeSpin * Radius - alongSpeed) / MathF.Max(MathF.Abs(alongSpeed), SlipSpeedFloor);
+        var forwardLimit = ForwardFriction.Evaluate(forwardSlip) * load * dt;
+
         var forwardImpulse = 0f;
+        var held = false;
         var steps = MathF.Abs(alongSpeed) < _substepSpeed ? _stepsBelow : _stepsAbove;
         var h = dt / steps;
         for (var i = 0; i < steps; i++)
         {
             _spin += MotorTorque / inertia * h;
             var groundSpeed = alongSpeed + forwardImpulse / sprung;
-            forwardSlip = (_spin * Radius - groundSpeed) / MathF.Max(MathF.Abs(groundSpeed), SlipSpeedFloor);
-            var limit = ForwardFriction.Evaluate(forwardSlip) * load * h;
-            forwardImpulse += SolveTyre(groundSpeed, sprung, inertia, limit, MathF.Max(0f, BrakeTorque) * h);
+            forwardImpulse += SolveTyre(groundSpeed, sprung, inertia, forwardLimit / steps, MathF.Max(0f, BrakeTorque) * h, out held);
         }
 
         // Forward and sideways grip share one friction ellipse.
-        var forwardLimit = ForwardFriction.Evaluate(forwardSlip) * load * dt;
         if (forwardLimit > 0f && sideLimit > 0f)
         {
             var used = forwardImpulse / forwardLimit * (forwardImpulse / forwardLimit) + sideImpulse / sideLimit * (sideImpulse / sideLimit);
             if (used > 1f)
             {
                 var scale = 1f / MathF.Sqrt(used);
-                _spin += forwardImpulse * (1f - scale) * Radius / inertia;
+                if (!held)
+                    _spin += forwardImpulse * (1f - scale) * Radius / inertia;
                 forwardImpulse *= scale;
                 sideImpulse *= scale;
             }
         }
 
-        if (MotorTorque == 0f && velocity.Length() < RestSpeed && MathF.Abs(_spin * Radius) < RestSpeed)
+        IsResting = MotorTorque == 0f && velocity.Length() < RestSpeed && MathF.Abs(_spin * Radius) < RestSpeed;
+        if (IsResting)
             _spin = 0f;
         _spinAngle = (_spinAngle + _spin * dt) % (2f * MathF.PI);
 
@@ -169,7 +174,8 @@ public sealed partial class WheelCollider
             return;
         var impulse = _impulse.ToJitter();
         var point = _impulsePoint.ToJitter();
-        body.Jitter.ApplyImpulse(impulse, point);
+        // No wake-up: it would restart the body's sleep timer every step.
+        body.Jitter.ApplyImpulse(impulse, point, wakeup: false);
         if (_groundBody is { IsStatic: false, Jitter.MotionType: Jitter2.Dynamics.MotionType.Dynamic } ground)
         {
             var reaction = -impulse;
@@ -190,18 +196,20 @@ public sealed partial class WheelCollider
     /// wheel's forward and changes the spin by its reaction. The brake first tries to hold the
     /// wheel still; if it cannot, it slows the spin at full strength.
     /// </summary>
-    private float SolveTyre(float groundSpeed, float sprung, float inertia, float limit, float brakeImpulse)
+    private float SolveTyre(float groundSpeed, float sprung, float inertia, float limit, float brakeImpulse, out bool held)
     {
+        held = false;
         if (brakeImpulse > 0f)
         {
             var hold = Math.Clamp(-groundSpeed * sprung, -limit, limit);
             if (MathF.Abs(hold * Radius - inertia * _spin) <= brakeImpulse)
             {
                 _spin = 0f;
+                held = true;
                 return hold;
             }
 
-            _spin -= MathF.Sign(_spin) * MathF.Min(MathF.Abs(_spin), brakeImpulse / inertia);
+            _spin = MoveTowardsZero(_spin, brakeImpulse / inertia);
         }
 
         var slipSpeed = _spin * Radius - groundSpeed;
@@ -210,11 +218,11 @@ public sealed partial class WheelCollider
         return impulse;
     }
 
+    private static float MoveTowardsZero(float value, float by) => value - MathF.Sign(value) * MathF.Min(MathF.Abs(value), by);
+
     private void SpinFree(float inertia, float dt)
     {
-        _spin += MotorTorque / inertia * dt;
-        var brake = MathF.Max(0f, BrakeTorque) * dt / inertia;
-        _spin -= MathF.Sign(_spin) * MathF.Min(MathF.Abs(_spin), brake);
+        _spin = MoveTowardsZero(_spin + MotorTorque / inertia * dt, MathF.Max(0f, BrakeTorque) * dt / inertia);
         _spinAngle = (_spinAngle + _spin * dt) % (2f * MathF.PI);
     }
 }

@@ -26,8 +26,8 @@ namespace Curbside.Engine.Physics;
 /// <see cref="SteerAngle"/> about its up, projected into the contact plane; sideways is the
 /// contact normal × forward (to the right).</item>
 /// <item><b>Slip and tyre forces.</b> Velocities are those of the contact point relative to the
-/// ground, including the gravity the coming step adds, so a car parked on a slope does not
-/// creep. Sideways slip is lateral speed over rolling speed (the tangent of the slip angle);
+/// ground, plus the gravity the coming step adds before it moves anything, so that a car parked
+/// on a slope does not creep. Sideways slip is lateral speed over rolling speed (the tangent of the slip angle);
 /// forward slip is (spin·radius − ground speed) over ground speed. Rolling speeds below
 /// 0.5 m/s count as 0.5 m/s, so slip stays finite at a standstill. A curve's coefficient at the
 /// slip times the normal load times the step is the most impulse the tyre can give; within that,
@@ -40,8 +40,9 @@ namespace Curbside.Engine.Physics;
 /// (<see cref="ConfigureSubsteps"/>: more below a speed threshold, where wheel spin changes fast
 /// against the ground); the body's state is read once and the impulses summed.</item>
 /// <item><b>Rest.</b> With no motor torque, a grounded wheel whose contact point and rim move
-/// slower than 0.04 m/s stops spinning, and its body may fall asleep; a sleeping body's wheels
-/// apply nothing until motor torque wakes it.</item>
+/// slower than 0.04 m/s rests and stops spinning. When all of a body's wheels have rested for a
+/// second, the body is put to sleep; a sleeping body's wheels apply nothing and keep their last
+/// contact until motor torque (or a knock) wakes it.</item>
 /// </list>
 /// The world computes every wheel from the same state before applying any, as impulses
 /// (force × step) at the contact points: forces given to Jitter2 land a step late, which makes
@@ -50,6 +51,18 @@ namespace Curbside.Engine.Physics;
 /// </summary>
 public sealed partial class WheelCollider : Component
 {
+    // Rolling speeds below this count as this when slip is a ratio of speeds, m/s.
+    private const float SlipSpeedFloor = 0.5f;
+
+    // Contact and rim speed below which a wheel without motor torque stops spinning, m/s.
+    private const float RestSpeed = 0.04f;
+
+    // Sub-steps of the spin and tyre solve: more below this speed (m/s), where spin changes fast
+    // against the ground; see ConfigureSubsteps.
+    private float _substepSpeed = 5f;
+    private int _stepsBelow = 8;
+    private int _stepsAbove = 2;
+
     internal PhysicsBody? Body;
     internal bool BadInputLogged;
 

@@ -1,0 +1,9 @@
+namespace Curbside.Engine.Physics;
+
+public enum DebugShapeKind
+{
+    Box,
+    Sphere,
+    Capsule,
+    Mesh,
+}
