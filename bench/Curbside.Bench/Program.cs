@@ -6,6 +6,7 @@ var suites = new Dictionary<string, Action>
     ["runtime"] = RuntimeSuite.Run,
     ["store"] = StoreSuite.Run,
     ["physics"] = PhysicsSuite.Run,
+    ["handling"] = HandlingSuite.Run,
 };
 
 var wanted = args.Length == 0 ? "all" : args[0];

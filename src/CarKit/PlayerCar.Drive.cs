@@ -14,15 +14,24 @@ public sealed partial class PlayerCar
     // rev/min a slipping clutch lets the engine hold at full throttle when pulling away.
     private const float LaunchRpm = 2600f;
 
-    // Aerodynamic drag, N per (m/s)², and rolling resistance as a share of the weight.
+    // Aerodynamic drag, N per (m/s)².
     private const float DragCoefficient = 0.55f;
-    private const float RollingResistance = 0.012f;
+
+    // Rolling resistance as a brake on every wheel, N·m: it also keeps a car at rest from rolling
+    // away on the last millimetres of spring settling.
+    private const float RollingResistanceTorque = 15f;
 
     // Below this speed, km/h, the automatic box swaps between first and reverse with the pedals.
     private const float DirectionSwapKmh = 3f;
 
+    // Speed under which the handbrake holds all four wheels, km/h.
+    private const float HillHoldKmh = 1f;
+
     // Pedal travel that counts as pressed for the automatic direction swap.
     private const float PedalPressed = 0.1f;
+
+    // rad/s under which the yaw damping leaves the body alone.
+    private const float MinDampedYawRate = 0.02f;
 
     private const float KmhPerMs = 3.6f;
     private const float RadPerSecondPerRpm = MathF.PI / 30f;
@@ -55,7 +64,7 @@ public sealed partial class PlayerCar
         ApplyBrakes(pedal, StabilityCorrection(forwardSpeed));
         ApplySteering(forwardSpeed, rightSpeed, dt);
         ApplyGrip();
-        ApplyResistance(body, velocity, forward, forwardSpeed);
+        ApplyResistance(body, velocity);
 
         driftingNow = DriftRule.IsDrifting(RearSlipDegrees(rearLeft), RearSlipDegrees(rearRight), speed);
         PublishState();
@@ -130,20 +139,25 @@ public sealed partial class PlayerCar
     private void ApplyBrakes(float pedal, StabilityBrake correction)
     {
         ABSAct = false;
+
+        // Hill hold: a car stopped on its handbrake holds on all four wheels, since two locked
+        // tyres alone let it inch down a steep slope.
+        var hillHold = MathF.Abs(speed) < HillHoldKmh && handbrakeInput > PedalPressed;
         for (var i = 0; i < _wheels.Length; i++)
         {
             var wheel = _wheels[i].wheelCollider;
             var front = i < 2;
             var service = front ? Brakes.Front(pedal) : Brakes.Rear(pedal, 0f);
-            if (ABS && wheel.GetGroundHit(out var hit) && AntiLockBrakes.ShouldRelease(service, hit.ForwardSlip, speed))
+            if (ABS && wheel.GetGroundHit(out var hit))
             {
-                service = 0f;
-                ABSAct = true;
+                var grip = wheel.ForwardFriction;
+                service = AntiLockBrakes.Limit(service, grip.ExtremumValue * grip.Stiffness, hit.Force, wheel.Radius, hit.ForwardSlip, speed, out var acting);
+                ABSAct |= acting;
             }
 
-            var handbrake = front ? 0f : Brakes.Rear(0f, handbrakeInput);
+            var handbrake = front && !hillHold ? 0f : Brakes.Rear(0f, handbrakeInput);
             var stability = correction.Acting && (int)correction.Wheel == i ? correction.Torque : 0f;
-            wheel.BrakeTorque = service + handbrake + stability;
+            wheel.BrakeTorque = service + handbrake + stability + RollingResistanceTorque;
         }
     }
 
@@ -158,16 +172,15 @@ public sealed partial class PlayerCar
         _wheels[1].wheelCollider.SteerAngle = SteerAngle;
     }
 
-    private void ApplyResistance(Rigidbody body, Vector3 velocity, Vector3 forward, float forwardSpeed)
+    private void ApplyResistance(Rigidbody body, Vector3 velocity)
     {
         body.AddForce(-velocity * velocity.Length() * DragCoefficient);
-        if (MathF.Abs(forwardSpeed) > 0.1f && (_wheels[2].wheelCollider.IsGrounded || _wheels[3].wheelCollider.IsGrounded))
-            body.AddForce(-forward * MathF.Sign(forwardSpeed) * RollingResistance * body.Mass * 9.81f);
 
-        // Yaw damping of the preset: how quickly a spin left to itself settles.
+        // Yaw damping of the preset: how quickly a spin left to itself settles. Slow turns are left
+        // alone: setting the body's spin wakes it, and a parked car must be able to fall asleep.
         var up = Transform.Up;
         var yaw = Vector3.Dot(body.AngularVelocity, up);
-        if (yaw != 0f)
+        if (MathF.Abs(yaw) > MinDampedYawRate)
             body.AngularVelocity -= up * (yaw * MathF.Min(1f, _preset.YawDamping * Time.DeltaTime));
     }
 

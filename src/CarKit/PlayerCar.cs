@@ -93,7 +93,12 @@ public sealed partial class PlayerCar : Component
 
     public Rigidbody? Body => _body;
 
-    public HandlingPreset Preset => _preset;
+    /// <summary>The handling in use: the scene's preset from the settings unless code picks another.</summary>
+    public HandlingPreset Preset
+    {
+        get => _preset;
+        set => _preset = value;
+    }
 
     public Gearbox Gearbox => _gearbox;
 

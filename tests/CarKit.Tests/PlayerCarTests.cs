@@ -81,7 +81,7 @@ public sealed class PlayerCarTests : IDisposable
     [Fact]
     public void UnderFullBrakingAboveWalkingPaceABSKeepsTheWheelsTurningAndWithoutItTheyLock()
     {
-        static float TurningShare(EngineHost host, bool abs, float start)
+        static float RollingShare(EngineHost host, bool abs, float start)
         {
             var car = CarRig.Car(z: start);
             car.ABS = abs;
@@ -91,29 +91,29 @@ public sealed class PlayerCarTests : IDisposable
             car.throttleInput = 0f;
             car.brakeInput = 1f;
             var wheel = car.FrontLeftWheelCollider!.wheelCollider;
-            int steps = 0, turning = 0;
+            var steps = 0;
+            var rolling = 0f;
             var acted = false;
             while (car.speed > 15f && steps < 500)
             {
                 host.Step();
                 steps++;
-                // Rolling: the tyre's surface moves at least half as fast as the road under it.
-                if (wheel.GetGroundHit(out var hit) && hit.ForwardSlip > -0.5f)
-                    turning++;
+                // How fast the tyre's surface moves against the road under it: 1 rolling, 0 locked.
+                rolling += wheel.Rpm * (MathF.PI / 30f) * wheel.Radius / (car.speed / 3.6f);
                 acted |= car.ABSAct;
             }
 
             Assert.Equal(abs, acted);
             car.GameObject.Destroy();
             host.Step();
-            return (float)turning / steps;
+            return rolling / steps;
         }
 
-        var withAbs = TurningShare(_host, abs: true, start: 0f);
-        var without = TurningShare(_host, abs: false, start: 500f);
+        var withAbs = RollingShare(_host, abs: true, start: 0f);
+        var without = RollingShare(_host, abs: false, start: 500f);
 
-        Assert.True(withAbs > 0.5f, $"with ABS the wheel turned in {withAbs:P0} of the steps");
-        Assert.True(without < 0.2f, $"without ABS the wheel turned in {without:P0} of the steps");
+        Assert.True(withAbs > 0.45f && withAbs > 2f * without, $"with ABS the wheel's surface kept {withAbs:P0} of the road speed");
+        Assert.True(without < 0.3f, $"without ABS the wheel's surface kept {without:P0} of the road speed");
     }
 
     [Fact]

@@ -35,6 +35,9 @@ public static partial class PlayerCarTemplate
     private const float DamperRate = 4_800f;
     private const float SpringTarget = 0.3f;
 
+    // Road tyres along their rolling direction: best grip at 20% slip, a locked wheel keeps 0.9.
+    private static readonly WheelFrictionCurve tyreForward = new(0.2f, 1.2f, 0.6f, 0.9f, 1f);
+
     // Centre of mass below the origin, metres: low, as the engine and floor are.
     private const float CentreOfMassHeight = -0.42f;
 
@@ -55,7 +58,7 @@ public static partial class PlayerCarTemplate
         AddBody(root, looks);
         var body = root.AddComponent<Rigidbody>();
         body.Mass = Mass;
-        body.CenterOfMass = new Vector3(0f, CentreOfMassHeight, 0.1f);
+        body.CenterOfMass = new Vector3(0f, CentreOfMassHeight, 0f);
         body.Interpolation = RigidbodyInterpolation.Interpolate;
 
         var car = root.AddComponent<PlayerCar>();
@@ -75,6 +78,7 @@ public static partial class PlayerCarTemplate
         wheel.Mass = 18f;
         wheel.SuspensionDistance = StockSuspension;
         wheel.SuspensionSpring = new SuspensionSpring(SpringRate, DamperRate, SpringTarget);
+        wheel.ForwardFriction = tyreForward;
         var package = go.AddComponent(new CarWheelCollider(wheel, isLeft: x < 0f));
 
         var mountObject = Child(root, name, new Vector3(x, WheelTopHeight() - StockSuspension * 0.5f, z));

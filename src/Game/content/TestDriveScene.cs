@@ -11,8 +11,8 @@ using Curbside.Game.Cameras;
 namespace Curbside.Game.Content;
 
 /// <summary>
-/// A proving ground for the car: a wide asphalt pad with a 15% slope, a ramp, a low-grip patch
-/// and a slalom of cones. The handling benchmark drives it; the tour photographs the car on it by
+/// A proving ground for the car: an asphalt strip 120 m wide and 3 km long with a 15% slope, a
+/// ramp, a low-grip patch, a slalom of cones and a clear lane for runs at speed. The handling benchmark drives it; the tour photographs the car on it by
 /// day and at dusk with its lamps lit.
 /// </summary>
 public static class TestDriveScene
@@ -22,6 +22,9 @@ public static class TestDriveScene
 
     /// <summary>Where the car starts, facing +z down the pad.</summary>
     public static readonly Vector3 start = new(0f, PlayerCarTemplate.RideHeight + 0.05f, 0f);
+
+    /// <summary>A clear lane along +z, kilometres long, for runs at speed.</summary>
+    public static readonly Vector3 lane = new(50f, PlayerCarTemplate.RideHeight + 0.05f, -50f);
 
     /// <summary>The slope runs up along +z from here, 6 m wide.</summary>
     public static readonly Vector3 slopeFoot = new(-30f, 0f, 20f);
@@ -45,8 +48,8 @@ public static class TestDriveScene
         var scenery = new GameObject("Scenery");
         var asphalt = new Material("asphalt") { Color = Color.FromBytes(60, 63, 68) };
         var concrete = new Material("concrete") { Color = Color.FromBytes(190, 188, 182) };
-        Block(scenery, "Grass", new Vector3(0f, -0.52f, 0f), new Vector3(600f, 1f, 600f), Quaternion.Identity, new Material("grass") { Color = Color.FromBytes(110, 170, 80) });
-        Block(scenery, "Pad", new Vector3(0f, -0.5f, 60f), new Vector3(120f, 1f, 240f), Quaternion.Identity, asphalt);
+        Block(scenery, "Grass", new Vector3(0f, -0.52f, 1400f), new Vector3(800f, 1f, 3400f), Quaternion.Identity, new Material("grass") { Color = Color.FromBytes(110, 170, 80) });
+        Block(scenery, "Pad", new Vector3(0f, -0.5f, 1400f), new Vector3(120f, 1f, 3000f), Quaternion.Identity, asphalt);
 
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.Atan(SlopeGrade));
         var slopeCentre = slopeFoot + Vector3.Transform(new Vector3(0f, -0.5f, SlopeLength * 0.5f), tilt);
