@@ -1,3 +1,4 @@
+using Curbside.CarKit.Audio;
 using Curbside.Engine.Audio;
 using Curbside.Engine.Diagnostics;
 
@@ -19,8 +20,8 @@ public sealed class CarPackageSettings
     /// <summary>How the dashboard counts speed.</summary>
     public SpeedUnits units = SpeedUnits.Kmh;
 
-    /// <summary>The turn-signal click the HUD loops while a signal blinks; none until content sets it.</summary>
-    public AudioClip? indicatorClip;
+    /// <summary>The turn-signal tick the HUD loops while a signal blinks.</summary>
+    public AudioClip indicatorClip = CarSounds.Indicator;
 
     private float _registrationDelay = DefaultRegistrationDelay;
 
@@ -57,7 +58,7 @@ public sealed class CarPackageSettings
     public void Reset()
     {
         units = SpeedUnits.Kmh;
-        indicatorClip = null;
+        indicatorClip = CarSounds.Indicator;
         Presets = HandlingPresets.All;
         _registrationDelay = DefaultRegistrationDelay;
     }

@@ -67,6 +67,13 @@ public sealed partial class PlayerCar
         ApplyResistance(body, velocity);
 
         driftingNow = DriftRule.IsDrifting(RearSlipDegrees(rearLeft), RearSlipDegrees(rearRight), speed);
+        WorstSlip = 0f;
+        for (var i = 0; i < _wheels.Length; i++)
+        {
+            if (_wheels[i].wheelCollider.GetGroundHit(out var hit))
+                WorstSlip = MathF.Max(WorstSlip, MathF.Max(MathF.Abs(hit.SidewaysSlip), MathF.Abs(hit.ForwardSlip)));
+        }
+
         PublishState();
     }
 

@@ -102,6 +102,9 @@ public sealed partial class PlayerCar : Component
 
     public Gearbox Gearbox => _gearbox;
 
+    /// <summary>The largest slip, sideways or along, of the wheels on the ground in the last step.</summary>
+    public float WorstSlip { get; private set; }
+
     /// <summary>Front wheel angle of the last step, degrees, helper included.</summary>
     public float SteerAngle { get; private set; }
 

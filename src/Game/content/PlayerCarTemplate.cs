@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.CarKit;
+using Curbside.CarKit.Audio;
 using Curbside.Engine.Core;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Templates;
@@ -62,6 +63,7 @@ public static partial class PlayerCarTemplate
         body.Interpolation = RigidbodyInterpolation.Interpolate;
 
         var car = root.AddComponent<PlayerCar>();
+        root.AddComponent<CarAudio>();
         car.FrontLeftWheelCollider = Wheel(root, "FrontLeftWheel", -HalfTrack, HalfWheelbase, looks, out car.FrontLeftWheelTransform);
         car.FrontRightWheelCollider = Wheel(root, "FrontRightWheel", HalfTrack, HalfWheelbase, looks, out car.FrontRightWheelTransform);
         car.RearLeftWheelCollider = Wheel(root, "RearLeftWheel", -HalfTrack, -HalfWheelbase, looks, out car.RearLeftWheelTransform);
