@@ -2,13 +2,14 @@ using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Procedural;
+using Curbside.Engine.UI;
 
 namespace Curbside.Bench;
 
 /// <summary>
 /// A city block grid for the render figures: 2,000 static boxes (buildings, kerbs, road marks)
 /// in the palette's materials, merged by the static batcher, under 20 street lights, seen by a
-/// camera above the street like the city map's chase view.
+/// camera above the street like the city map's chase view, with a small HUD over it.
 /// </summary>
 internal static class CityLikeScene
 {
@@ -49,11 +50,42 @@ internal static class CityLikeScene
             light.Range = 14f;
         }
 
+        BuildHud();
         var camera = new GameObject("Camera").AddComponent<Camera>();
         camera.Transform.Position = Eye;
         camera.Transform.LookAt(Target);
         camera.FarClip = 400f;
         return StaticBatcher.Combine(root);
+    }
+
+    /// <summary>A driving HUD's worth of UI: a rounded panel, a timer text and a filled time bar.</summary>
+    private static void BuildHud()
+    {
+        var canvas = new GameObject("HUD").AddComponent<Canvas>();
+        var panel = new GameObject("Timer panel");
+        panel.Transform.SetParent(canvas.Transform, worldPositionStays: false);
+        var rect = panel.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
+        rect.AnchoredPosition = new Vector2(0f, -80f);
+        rect.SizeDelta = new Vector2(420f, 120f);
+        var image = panel.AddComponent<Image>();
+        image.Color = new Color(0.05f, 0.06f, 0.08f, 0.85f);
+        image.CornerRadius = 24f;
+        image.BorderWidth = 2f;
+        var text = panel.AddComponent<Text>();
+        text.Content = "Süre 01:23";
+        text.FontSize = 44;
+        var bar = new GameObject("Time bar");
+        bar.Transform.SetParent(panel.Transform, worldPositionStays: false);
+        var barRect = bar.AddComponent<RectTransform>();
+        barRect.AnchorMin = Vector2.Zero;
+        barRect.AnchorMax = new Vector2(1f, 0f);
+        barRect.SizeDelta = new Vector2(-40f, 12f);
+        barRect.AnchoredPosition = new Vector2(0f, 16f);
+        var fill = bar.AddComponent<Image>();
+        fill.Type = ImageType.Filled;
+        fill.FillAmount = 0.6f;
+        fill.Color = Color.FromBytes(60, 200, 90);
     }
 
     private static Material Make(byte r, byte g, byte b) => new() { Color = Color.FromBytes(r, g, b) };
