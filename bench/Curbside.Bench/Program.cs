@@ -7,6 +7,7 @@ var suites = new Dictionary<string, Action>
     ["store"] = StoreSuite.Run,
     ["physics"] = PhysicsSuite.Run,
     ["render"] = RenderSuite.Run,
+    ["handling"] = HandlingSuite.Run,
 };
 
 var wanted = args.Length == 0 ? "all" : args[0];

@@ -1,5 +1,6 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.SceneManagement;
+using Curbside.Game.Content;
 using Curbside.Showroom;
 
 namespace Curbside;
@@ -7,9 +8,15 @@ namespace Curbside;
 /// <summary>The scenes the executable registers, by build index.</summary>
 internal static class GameScenes
 {
-    /// <summary>The scene the game opens with; the showroom until the game's own scenes exist.</summary>
-    public const int First = 0;
+    /// <summary>Build index of the engine's showroom, where the menu will go.</summary>
+    public const int Showroom = 0;
 
-    public static void Register(Runtime runtime) =>
-        runtime.RegisterScene(First, new SceneDefinition("Showroom", ShowroomScene.Build));
+    /// <summary>The scene the game opens with: the test drive, until the menu exists.</summary>
+    public const int First = TestDriveScene.BuildIndex;
+
+    public static void Register(Runtime runtime)
+    {
+        runtime.RegisterScene(Showroom, new SceneDefinition("Showroom", ShowroomScene.Build));
+        runtime.RegisterScene(TestDriveScene.BuildIndex, new SceneDefinition("Test drive", TestDriveScene.Build));
+    }
 }

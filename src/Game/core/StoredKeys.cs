@@ -1,3 +1,4 @@
+using Curbside.CarKit;
 using Curbside.Engine.Storage;
 
 namespace Curbside.Game.Core;
@@ -66,17 +67,17 @@ public static class StoredKeys
     /// <summary>Tested for presence only: the first-run language was chosen (written as 1).</summary>
     public static readonly IntKey defaultLanguage = new("defaultLanguage");
 
-    /// <summary>1 automatic gearbox, 0 manual; shared with the car-controller package.</summary>
-    public static readonly IntKey autoGear = new("_AutoGear", 1);
+    /// <summary>1 automatic gearbox, 0 manual; the car package owns the key.</summary>
+    public static readonly IntKey autoGear = CarKeys.AutoGear;
 
-    /// <summary>0 touch buttons, 1 tilt, 2 steering wheel, 3 joystick; shared with the car-controller package.</summary>
-    public static readonly IntKey control = new("_Control");
+    /// <summary>0 touch buttons, 1 tilt, 2 steering wheel, 3 joystick; the car package owns the key.</summary>
+    public static readonly IntKey control = CarKeys.Control;
 
-    /// <summary>Driving-aid flags set by the car-controller package's dashboard.</summary>
-    public static readonly IntKey abs = new("_ABS");
-    public static readonly IntKey tcs = new("_TCS");
-    public static readonly IntKey esp = new("_ESP");
-    public static readonly IntKey steeringHelper = new("_SH");
+    /// <summary>Driving-aid flags, written by the car package's dashboard toggles.</summary>
+    public static readonly IntKey abs = CarKeys.Abs;
+    public static readonly IntKey tcs = CarKeys.Tcs;
+    public static readonly IntKey esp = CarKeys.Esp;
+    public static readonly IntKey steeringHelper = CarKeys.SteeringHelper;
 
     /// <summary>
     /// Name of the current localisation, "English" or "Turkish". Absent, it means the device's

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Curbside.CarKit;
+using Curbside.Game.Content;
+
+namespace Curbside.Bench;
+
+/// <summary>
+/// How the player's car drives on the test-drive scene, in simulated time (each run is
+/// deterministic, so one run is the figure): acceleration, top speed, braking with ABS, creep at
+/// rest and on the slope, and the share of a handbrake turn spent drifting.
+/// </summary>
+public static class HandlingSuite
+{
+    private const float Kmh = 1f / 3.6f;
+
+    // The drift manoeuvre: entry speed km/h, handbrake pull seconds, whole turn seconds.
+    private const float DriftEntryKmh = 60f;
+    private const float HandbrakeSeconds = 0.6f;
+    private const float TurnSeconds = 4f;
+
+    public static void Run()
+    {
+        Acceleration();
+        TopSpeed();
+        Figure.Print("handling.brake_100_0.m", StoppingDistance(abs: true), "m");
+        Figure.Print("handling.brake_100_0.noabs.m", StoppingDistance(abs: false), "m");
+        Creep();
+        SlopeHold();
+        Figure.Print("handling.drift.share", DriftShare(HandlingPresets.DriftIndex), "share");
+        Figure.Print("handling.drift.share.ordinary", DriftShare(HandlingPresets.OrdinaryIndex), "share");
+    }
+
+    private static void Acceleration()
+    {
+        using var drive = new TestDrive(TestDriveScene.lane, Quaternion.Identity);
+        var start = drive.Seconds;
+        drive.Car.throttleInput = 1f;
+        var reached = drive.RunUntil(() => drive.Car.speed >= 100f, 60f);
+        Figure.Print("handling.accel_0_100.s", reached ? drive.Seconds - start : double.NaN, "s");
+    }
+
+    private static void TopSpeed()
+    {
+        using var drive = new TestDrive(TestDriveScene.lane, Quaternion.Identity);
+        drive.Car.throttleInput = 1f;
+        var best = 0f;
+        drive.RunUntil(() =>
+        {
+            best = MathF.Max(best, drive.Car.speed);
+            return drive.Position.Z > 2800f;
+        }, 120f);
+        Figure.Print("handling.top_speed.kmh", best, "km/h");
+    }
+
+    private static float StoppingDistance(bool abs)
+    {
+        using var drive = new TestDrive(TestDriveScene.lane, Quaternion.Identity);
+        drive.Car.ABS = abs;
+        drive.Car.throttleInput = 1f;
+        drive.RunUntil(() => drive.Car.speed >= 100f, 60f);
+        drive.Car.throttleInput = 0f;
+        drive.Car.brakeInput = 1f;
+        var from = drive.Position;
+        drive.RunUntil(() => drive.Car.speed < 0.5f, 30f);
+        return Vector3.Distance(from, drive.Position);
+    }
+
+    private static void Creep()
+    {
+        using var drive = new TestDrive(TestDriveScene.lane, Quaternion.Identity);
+        var from = drive.Position;
+        drive.RunUntil(() => false, 10f);
+        Figure.Print("handling.rest_creep.mm", Vector3.Distance(from, drive.Position) * 1000f, "mm");
+    }
+
+    private static void SlopeHold()
+    {
+        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.Atan(TestDriveScene.SlopeGrade));
+        var onSlope = TestDriveScene.slopeFoot + Vector3.Transform(new Vector3(0f, PlayerCarTemplate.RideHeight + 0.05f, 15f), tilt);
+        using var drive = new TestDrive(onSlope, tilt);
+        drive.Car.handbrakeInput = 1f;
+        drive.RunUntil(() => false, 2f);
+        var from = drive.Position;
+        drive.RunUntil(() => false, 10f);
+        Figure.Print("handling.slope_hold.mm", Vector3.Distance(from, drive.Position) * 1000f, "mm");
+    }
+
+    /// <summary>Share of the frames of a scripted handbrake turn at 60 km/h in which the car reports drifting.</summary>
+    private static double DriftShare(int preset)
+    {
+        using var drive = new TestDrive(TestDriveScene.lane, Quaternion.Identity, preset);
+        var car = drive.Car;
+        car.throttleInput = 1f;
+        drive.RunUntil(() => car.speed >= DriftEntryKmh, 30f);
+        var start = drive.Seconds;
+        int frames = 0, drifting = 0;
+        while (drive.Seconds - start < TurnSeconds)
+        {
+            var t = drive.Seconds - start;
+            car.steerInput = 1f;
+            car.handbrakeInput = t < HandbrakeSeconds ? 1f : 0f;
+            car.throttleInput = t < HandbrakeSeconds ? 0f : 0.7f;
+            drive.Frame();
+            frames++;
+            if (car.driftingNow)
+                drifting++;
+        }
+
+        return (double)drifting / frames;
+    }
+}

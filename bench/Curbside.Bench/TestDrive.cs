@@ -1,0 +1,56 @@
+using System.Numerics;
+using Curbside.CarKit;
+using Curbside.Engine.Hosting;
+using Curbside.Engine.SceneManagement;
+using Curbside.Game.Content;
+
+namespace Curbside.Bench;
+
+/// <summary>The test-drive scene in a headless host, with its car under the benchmark's control.</summary>
+public sealed class TestDrive : IDisposable
+{
+    // The game's frame rate on the driving maps; physics steps at 50 Hz whatever it is.
+    private const float FrameTime = 1f / 30f;
+
+    private readonly EngineHost _host = new(FrameTime);
+
+    public TestDrive(Vector3 position, Quaternion rotation, int preset = HandlingPresets.OrdinaryIndex)
+    {
+        _host.RegisterScene(TestDriveScene.BuildIndex, new SceneDefinition("Test drive", TestDriveScene.Build));
+        _host.LoadScene(TestDriveScene.BuildIndex);
+        _host.Step();
+        Car = _host.Scene.FindObjectOfType<PlayerCar>()!;
+        Car.externalController = true;
+        Car.Preset = CarPackageSettings.Instance.Presets[preset];
+        Car.Transform.SetPositionAndRotation(position, rotation);
+        _host.StepSeconds(2f);
+    }
+
+    public PlayerCar Car { get; }
+
+    public float Seconds { get; private set; }
+
+    public Vector3 Position => Car.Transform.Position;
+
+    public void Frame()
+    {
+        _host.Step();
+        Seconds += FrameTime;
+    }
+
+    /// <summary>Frames until <paramref name="done"/> holds or <paramref name="maxSeconds"/> pass; whether it held.</summary>
+    public bool RunUntil(Func<bool> done, float maxSeconds)
+    {
+        var end = Seconds + maxSeconds;
+        while (!done())
+        {
+            if (Seconds >= end)
+                return false;
+            Frame();
+        }
+
+        return true;
+    }
+
+    public void Dispose() => _host.Dispose();
+}

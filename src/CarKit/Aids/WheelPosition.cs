@@ -1,0 +1,9 @@
+namespace Curbside.CarKit.Aids;
+
+public enum WheelPosition
+{
+    FrontLeft,
+    FrontRight,
+    RearLeft,
+    RearRight,
+}

@@ -1,0 +1,65 @@
+using Curbside.CarKit.Audio;
+using Curbside.Engine.Audio;
+using Curbside.Engine.Diagnostics;
+
+namespace Curbside.CarKit;
+
+/// <summary>
+/// The package's settings, one set per run: speed units, the turn-signal click, the handling
+/// presets and how long a new player car waits before it registers. Content code fills it at
+/// start-up; every car and HUD reads <see cref="Instance"/>.
+/// </summary>
+public sealed class CarPackageSettings
+{
+    /// <summary>Build index of the drift map, the one scene that takes the drift preset.</summary>
+    public const int DriftSceneIndex = 4;
+
+    // Seconds a player car waits after it starts before it registers, as a loading package would.
+    private const float DefaultRegistrationDelay = 0.2f;
+
+    /// <summary>How the dashboard counts speed.</summary>
+    public SpeedUnits units = SpeedUnits.Kmh;
+
+    /// <summary>The turn-signal tick the HUD loops while a signal blinks.</summary>
+    public AudioClip indicatorClip = CarSounds.Indicator;
+
+    private float _registrationDelay = DefaultRegistrationDelay;
+
+    public static CarPackageSettings Instance { get; } = new();
+
+    public IReadOnlyList<HandlingPreset> Presets { get; set; } = HandlingPresets.All;
+
+    /// <summary>Seconds of game time between a player car starting and it becoming the active vehicle; 0 or more.</summary>
+    public float RegistrationDelay
+    {
+        get => _registrationDelay;
+        set => _registrationDelay = float.IsFinite(value) ? MathF.Max(0f, value) : DefaultRegistrationDelay;
+    }
+
+    /// <summary>
+    /// The preset for the scene with <paramref name="buildIndex"/>: the drift preset on the drift
+    /// map, the ordinary one elsewhere, with the line the drift map's log readers look for.
+    /// </summary>
+    public HandlingPreset SelectPreset(int buildIndex)
+    {
+        if (buildIndex == DriftSceneIndex)
+        {
+            var drift = Presets[HandlingPresets.DriftIndex];
+            Log.Info("setted beh: " + drift.Name);
+            return drift;
+        }
+
+        var ordinary = Presets[HandlingPresets.OrdinaryIndex];
+        Log.Info("setted bh: " + ordinary.Name);
+        return ordinary;
+    }
+
+    /// <summary>Puts every value back to what a fresh run has.</summary>
+    public void Reset()
+    {
+        units = SpeedUnits.Kmh;
+        indicatorClip = CarSounds.Indicator;
+        Presets = HandlingPresets.All;
+        _registrationDelay = DefaultRegistrationDelay;
+    }
+}

@@ -1,0 +1,10 @@
+using Curbside.Engine.Core;
+
+namespace Curbside.CarKit;
+
+/// <summary>Marks a collider's ground as more or less grippy than dry asphalt: wet paint, ice, gravel.</summary>
+public sealed class GripSurface : Component
+{
+    /// <summary>Multiplier of every tyre's grip on this ground; 1 is dry asphalt.</summary>
+    public float Grip { get; set; } = 1f;
+}

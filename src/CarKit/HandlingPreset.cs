@@ -1,0 +1,29 @@
+namespace Curbside.CarKit;
+
+/// <summary>
+/// How a car handles: tyre grip per axle, how much the rear lets go under the handbrake, the rear
+/// differential's lock and how hard the steering helper catches a slide. The values are data
+/// (see <see cref="HandlingPresets"/>), chosen per scene by <see cref="CarPackageSettings"/>.
+/// </summary>
+public sealed record HandlingPreset
+{
+    public required string Name { get; init; }
+
+    /// <summary>Multiplier of the front tyres' sideways grip.</summary>
+    public float FrontGrip { get; init; } = 1f;
+
+    /// <summary>Multiplier of the rear tyres' sideways grip.</summary>
+    public float RearGrip { get; init; } = 1f;
+
+    /// <summary>Share of rear sideways grip left while the handbrake is pulled, 0..1.</summary>
+    public float HandbrakeRearGrip { get; init; } = 0.6f;
+
+    /// <summary>Rear differential lock, 0 open .. 1 nearly locked.</summary>
+    public float DifferentialLock { get; init; }
+
+    /// <summary>How strongly the steering helper counter-steers a slide, 0..1.</summary>
+    public float SteeringHelperStrength { get; init; } = 1f;
+
+    /// <summary>Body yaw damping, 1/s: how quickly a rotation left to itself dies away.</summary>
+    public float YawDamping { get; init; } = 0.6f;
+}

@@ -1,0 +1,18 @@
+namespace Curbside.CarKit;
+
+/// <summary>The shipped handling presets, in the order the settings index them.</summary>
+public static class HandlingPresets
+{
+    /// <summary>Index of the preset every scene but the drift map uses.</summary>
+    public const int OrdinaryIndex = 0;
+
+    /// <summary>Index of the drift map's preset.</summary>
+    public const int DriftIndex = 2;
+
+    public static IReadOnlyList<HandlingPreset> All { get; } =
+    [
+        new() { Name = "Ordinary", FrontGrip = 1f, RearGrip = 1.05f, HandbrakeRearGrip = 0.55f, DifferentialLock = 0.2f, SteeringHelperStrength = 1f, YawDamping = 0.8f },
+        new() { Name = "Sport", FrontGrip = 1.1f, RearGrip = 1.05f, HandbrakeRearGrip = 0.45f, DifferentialLock = 0.4f, SteeringHelperStrength = 0.6f, YawDamping = 0.5f },
+        new() { Name = "Drift", FrontGrip = 1.05f, RearGrip = 0.62f, HandbrakeRearGrip = 0.3f, DifferentialLock = 0.9f, SteeringHelperStrength = 0.45f, YawDamping = 0.25f },
+    ];
+}

@@ -1,0 +1,58 @@
+using Curbside.CarKit.Controls;
+using Curbside.CarKit.Lights;
+
+namespace Curbside.CarKit;
+
+public sealed partial class PlayerCar
+{
+    /// <summary>Once per frame: the driver's controls, the manual gear keys, the lamps.</summary>
+    protected override void OnFrame()
+    {
+        if (!externalController)
+            ReadControls();
+        UpdateLamps();
+    }
+
+    private void ReadControls()
+    {
+        if (!canControl)
+        {
+            throttleInput = brakeInput = steerInput = 0f;
+            return;
+        }
+
+        var input = DriverInput.Strongest(DrivingKeys.Read(), OnScreen).Clamped();
+        throttleInput = input.Throttle;
+        brakeInput = input.Brake;
+        steerInput = input.Steer;
+        handbrakeInput = input.Handbrake;
+
+        if (!_gearbox.Automatic)
+        {
+            if (DrivingKeys.GearUpPressed)
+                _gearbox.ShiftUp();
+            if (DrivingKeys.GearDownPressed)
+                _gearbox.ShiftDown();
+        }
+
+        if (DrivingKeys.HeadlightsPressed)
+            SetHeadlights(!lowBeamHeadLightsOn);
+        if (DrivingKeys.HighBeamPressed)
+            highBeamHeadLightsOn = !highBeamHeadLightsOn;
+    }
+
+    /// <summary>Low beams on or off, lamp object and flag together.</summary>
+    public void SetHeadlights(bool on)
+    {
+        lowBeamHeadLightsOn = on;
+        headlight?.SetActive(on);
+    }
+
+    private void UpdateLamps()
+    {
+        // The HUD switches the headlight object itself; the flag follows what is shown.
+        if (headlight is not null)
+            lowBeamHeadLightsOn = headlight.ActiveSelf;
+        brakeLight?.SetActive(BrakeLamp.IsLit(brakeInput));
+    }
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+using Curbside.CarKit.Aids;
+using Curbside.CarKit.Drivetrain;
+using Curbside.Engine.Core;
+using Curbside.Engine.Physics;
+
+namespace Curbside.CarKit;
+
+public sealed partial class PlayerCar
+{
+    // Share of crank torque that reaches the wheels.
+    private const float DrivelineEfficiency = 0.9f;
+
+    // rev/min a slipping clutch lets the engine hold at full throttle when pulling away.
+    private const float LaunchRpm = 2600f;
+
+    // Aerodynamic drag, N per (m/s)².
+    private const float DragCoefficient = 0.55f;
+
+    // Rolling resistance as a brake on every wheel, N·m: it also keeps a car at rest from rolling
+    // away on the last millimetres of spring settling.
+    private const float RollingResistanceTorque = 15f;
+
+    // Below this speed, km/h, the automatic box swaps between first and reverse with the pedals.
+    private const float DirectionSwapKmh = 3f;
+
+    // Speed under which the handbrake holds all four wheels, km/h.
+    private const float HillHoldKmh = 1f;
+
+    // Pedal travel that counts as pressed for the automatic direction swap.
+    private const float PedalPressed = 0.1f;
+
+    // rad/s under which the yaw damping leaves the body alone.
+    private const float MinDampedYawRate = 0.02f;
+
+    private const float KmhPerMs = 3.6f;
+    private const float RadPerSecondPerRpm = MathF.PI / 30f;
+    private const float DegreesPerRadian = 180f / MathF.PI;
+
+    protected override void OnPhysicsStep()
+    {
+        var body = _body!;
+        var dt = Time.DeltaTime;
+        var t = Transform;
+        var forward = t.Forward;
+        var velocity = body.Velocity;
+        var forwardSpeed = Vector3.Dot(velocity, forward);
+        var rightSpeed = Vector3.Dot(velocity, t.Right);
+        speed = forwardSpeed * KmhPerMs;
+
+        var (gas, pedal) = Pedals();
+        var driveTorque = EngineTorque(gas, dt);
+        _gearbox.Update(dt, _engine.Rpm, gas);
+
+        var rearLeft = _wheels[2].wheelCollider;
+        var rearRight = _wheels[3].wheelCollider;
+        var (left, right) = Differential.Split(driveTorque, rearLeft.Rpm * RadPerSecondPerRpm, rearRight.Rpm * RadPerSecondPerRpm, _preset.DifferentialLock);
+        TCSAct = false;
+        rearLeft.MotorTorque = TractionLimited(rearLeft, left);
+        rearRight.MotorTorque = TractionLimited(rearRight, right);
+        _wheels[0].wheelCollider.MotorTorque = 0f;
+        _wheels[1].wheelCollider.MotorTorque = 0f;
+
+        ApplyBrakes(pedal, StabilityCorrection(forwardSpeed));
+        ApplySteering(forwardSpeed, rightSpeed, dt);
+        ApplyGrip();
+        ApplyResistance(body, velocity);
+
+        driftingNow = DriftRule.IsDrifting(RearSlipDegrees(rearLeft), RearSlipDegrees(rearRight), speed);
+        WorstSlip = 0f;
+        for (var i = 0; i < _wheels.Length; i++)
+        {
+            if (_wheels[i].wheelCollider.GetGroundHit(out var hit))
+                WorstSlip = MathF.Max(WorstSlip, MathF.Max(MathF.Abs(hit.SidewaysSlip), MathF.Abs(hit.ForwardSlip)));
+        }
+
+        PublishState();
+    }
+
+    /// <summary>
+    /// The accelerator and the brake as the drivetrain sees them. The automatic box swaps into
+    /// reverse when the car stands and only the brake is pressed; in reverse the pedals swap too,
+    /// so holding "brake" backs the car up and "gas" stops it.
+    /// </summary>
+    private (float Gas, float Brake) Pedals()
+    {
+        if (_gearbox.Automatic && MathF.Abs(speed) < DirectionSwapKmh)
+        {
+            var reverse = _gearbox.Selector == GearSelector.Reverse;
+            if (!reverse && brakeInput > PedalPressed && throttleInput < PedalPressed)
+                _gearbox.SelectDirection(reverse: true);
+            else if (reverse && throttleInput > PedalPressed && brakeInput < PedalPressed)
+                _gearbox.SelectDirection(reverse: false);
+        }
+
+        return _gearbox.Automatic && _gearbox.Selector == GearSelector.Reverse
+            ? (brakeInput, throttleInput)
+            : (throttleInput, brakeInput);
+    }
+
+    /// <summary>Torque into the rear differential, N·m, and the engine's rev/min for this step.</summary>
+    private float EngineTorque(float gas, float dt)
+    {
+        var ratio = _gearbox.TotalRatio;
+        if (ratio == 0f)
+        {
+            _engine.FreeRev(gas, dt);
+            return 0f;
+        }
+
+        var rearLeft = _wheels[2].wheelCollider;
+        var rearRight = _wheels[3].wheelCollider;
+        var coupled = Differential.ShaftSpeed(rearLeft.Rpm, rearRight.Rpm) * ratio;
+
+        // Under launch revs the clutch slips: the engine holds those revs instead of stalling,
+        // and with the throttle shut it is open, so a car at rest in gear does not creep.
+        var launch = CarEngine.IdleRpm + gas * (LaunchRpm - CarEngine.IdleRpm);
+        var slipping = coupled < launch;
+        _engine.Couple(slipping ? launch : coupled);
+        if (slipping && gas <= 0f)
+            return 0f;
+        return _engine.Torque(gas) * ratio * DrivelineEfficiency;
+    }
+
+    private float TractionLimited(WheelCollider wheel, float torque)
+    {
+        if (!TCS || !wheel.GetGroundHit(out var hit))
+            return torque;
+        var keep = TractionControl.Keep(torque, hit.ForwardSlip, out var acting);
+        TCSAct |= acting;
+        return torque * keep;
+    }
+
+    private StabilityBrake StabilityCorrection(float forwardSpeed)
+    {
+        ESPAct = false;
+        if (!ESP || _body is not { } body)
+            return default;
+        var desired = StabilityControl.DesiredYawRate(forwardSpeed, SteerAngle / DegreesPerRadian, Wheelbase);
+        var actual = Vector3.Dot(body.AngularVelocity, Transform.Up);
+        var correction = StabilityControl.Correct(actual, desired, speed);
+        ESPAct = correction.Acting;
+        return correction;
+    }
+
+    private void ApplyBrakes(float pedal, StabilityBrake correction)
+    {
+        ABSAct = false;
+
+        // Hill hold: a car stopped on its handbrake holds on all four wheels, since two locked
+        // tyres alone let it inch down a steep slope.
+        var hillHold = MathF.Abs(speed) < HillHoldKmh && handbrakeInput > PedalPressed;
+        for (var i = 0; i < _wheels.Length; i++)
+        {
+            var wheel = _wheels[i].wheelCollider;
+            var front = i < 2;
+            var service = front ? Brakes.Front(pedal) : Brakes.Rear(pedal, 0f);
+            if (ABS && wheel.GetGroundHit(out var hit))
+            {
+                var grip = wheel.ForwardFriction;
+                service = AntiLockBrakes.Limit(service, grip.ExtremumValue * grip.Stiffness, hit.Force, wheel.Radius, hit.ForwardSlip, speed, out var acting);
+                ABSAct |= acting;
+            }
+
+            var handbrake = front && !hillHold ? 0f : Brakes.Rear(0f, handbrakeInput);
+            var stability = correction.Acting && (int)correction.Wheel == i ? correction.Torque : 0f;
+            wheel.BrakeTorque = service + handbrake + stability + RollingResistanceTorque;
+        }
+    }
+
+    private void ApplySteering(float forwardSpeed, float rightSpeed, float dt)
+    {
+        var angle = Steering.Approach(_steerInputAngle, steerInput, speed, dt);
+        _steerInputAngle = angle;
+        if (steeringHelper)
+            angle += SteeringHelper.CounterSteer(SteeringHelper.BodySlipDegrees(forwardSpeed, rightSpeed), _preset.SteeringHelperStrength, speed);
+        SteerAngle = Math.Clamp(angle, -Steering.LockDegrees, Steering.LockDegrees);
+        _wheels[0].wheelCollider.SteerAngle = SteerAngle;
+        _wheels[1].wheelCollider.SteerAngle = SteerAngle;
+    }
+
+    private void ApplyResistance(Rigidbody body, Vector3 velocity)
+    {
+        body.AddForce(-velocity * velocity.Length() * DragCoefficient);
+
+        // Yaw damping of the preset: how quickly a spin left to itself settles. Slow turns are left
+        // alone: setting the body's spin wakes it, and a parked car must be able to fall asleep.
+        var up = Transform.Up;
+        var yaw = Vector3.Dot(body.AngularVelocity, up);
+        if (MathF.Abs(yaw) > MinDampedYawRate)
+            body.AngularVelocity -= up * (yaw * MathF.Min(1f, _preset.YawDamping * Time.DeltaTime));
+    }
+
+    private static float RearSlipDegrees(WheelCollider wheel) =>
+        wheel.GetGroundHit(out var hit) ? MathF.Atan(MathF.Abs(hit.SidewaysSlip)) * DegreesPerRadian : 0f;
+
+    private void PublishState()
+    {
+        engineRPM = _engine.Rpm;
+        currentGear = _gearbox.Gear;
+        changingGear = _gearbox.Changing;
+        NGear = _gearbox.Selector == GearSelector.Neutral;
+        direction = _gearbox.Selector == GearSelector.Reverse ? -1 : 1;
+    }
+}

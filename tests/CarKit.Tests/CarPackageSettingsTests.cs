@@ -1,0 +1,57 @@
+using Curbside.Engine.Diagnostics;
+
+namespace Curbside.CarKit.Tests;
+
+public sealed class CarPackageSettingsTests : IDisposable
+{
+    private readonly CarPackageSettings _settings = new();
+
+    public void Dispose() => _settings.Reset();
+
+    [Theory]
+    [InlineData(0, "setted bh: Ordinary")]
+    [InlineData(1, "setted bh: Ordinary")]
+    [InlineData(3, "setted bh: Ordinary")]
+    [InlineData(4, "setted beh: Drift")]
+    public void TheDriftMapTakesPresetTwoAndEveryOtherScenePresetZeroWithItsLogLine(int buildIndex, string line)
+    {
+        using var log = Log.Capture();
+        var preset = _settings.SelectPreset(buildIndex);
+
+        Assert.Equal([line], log.Messages(LogLevel.Info));
+        Assert.Same(_settings.Presets[buildIndex == 4 ? 2 : 0], preset);
+    }
+
+    [Fact]
+    public void ThePresetsAreTheSettingsData()
+    {
+        _settings.Presets = [new() { Name = "Calm" }, new() { Name = "Unused" }, new() { Name = "Sideways" }];
+        using var log = Log.Capture();
+
+        Assert.Equal("Sideways", _settings.SelectPreset(4).Name);
+        Assert.Equal("Calm", _settings.SelectPreset(2).Name);
+        Assert.Equal(["setted beh: Sideways", "setted bh: Calm"], log.Messages(LogLevel.Info));
+    }
+
+    [Fact]
+    public void TheDriftPresetLetsTheTailGoMoreThanTheOrdinaryOne()
+    {
+        var ordinary = HandlingPresets.All[HandlingPresets.OrdinaryIndex];
+        var drift = HandlingPresets.All[HandlingPresets.DriftIndex];
+
+        Assert.True(drift.RearGrip / drift.FrontGrip < ordinary.RearGrip / ordinary.FrontGrip);
+        Assert.True(drift.HandbrakeRearGrip < ordinary.HandbrakeRearGrip);
+        Assert.True(drift.DifferentialLock > ordinary.DifferentialLock);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0f, 0f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(float.NaN, 0.2f)]
+    public void TheRegistrationDelayIsNeverNegativeAndABadValueKeepsTheDefault(float given, float kept)
+    {
+        _settings.RegistrationDelay = given;
+        Assert.Equal(kept, _settings.RegistrationDelay);
+    }
+}
