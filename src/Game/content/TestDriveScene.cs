@@ -80,7 +80,7 @@ public static class TestDriveScene
         var orbit = view.AddComponent<CameraRotate>();
         orbit.targetObject = car.Transform;
         orbit.targetOffset = new Vector3(0f, -1f, 0f);
-        view.AddComponent<CameraSwitcher>();
+        DrivingHud.Build(view.AddComponent<CameraSwitcher>());
 
         void Light(bool dusk)
         {

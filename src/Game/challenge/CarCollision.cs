@@ -1,0 +1,16 @@
+using Curbside.Engine.Core;
+using Curbside.Engine.Physics;
+
+namespace Curbside.Game.Challenge;
+
+/// <summary>The guard on the player car that fails a taxi ride when the passenger is run over.</summary>
+public sealed class CarCollision : Component
+{
+    protected override void OnCollisionStarted(Collision collision)
+    {
+        if (!PlayerTag.Is(collision.Collider, PlayerTag.Character) || GameManager.instance is not { } manager)
+            return;
+        manager.isHitCharacter = true;
+        manager.FailedChallenge();
+    }
+}

@@ -1,0 +1,57 @@
+using System.Globalization;
+using Curbside.Engine.Core;
+using Curbside.Engine.Physics;
+using Curbside.Engine.Randomness;
+using Curbside.Game.Hud;
+using Curbside.Game.Platform;
+using MyUtils;
+
+namespace Curbside.Game.Challenge;
+
+/// <summary>A challenge marker: offers its challenge while the player car stands in its trigger.</summary>
+public sealed class FreeChallenge : Component
+{
+    public const int BarrelExplode = 0;
+    public const int Taxi = 1;
+    public const int Checkpoint = 2;
+
+    // The reward is this many thousands, drawn from a half-open range: 5,000 to 11,000.
+    private const int MinThousands = 5;
+    private const int MaxThousands = 12;
+
+    public string title = "";
+    public string description = "";
+    public int gameType;
+    public int rewardAmount;
+
+    protected override void OnCreated() => rewardAmount = 1000 * GameRandom.Range(MinThousands, MaxThousands);
+
+    protected override void OnTriggerEntered(Collider other)
+    {
+        if (!PlayerTag.Is(other, PlayerTag.Player) || GameUI.instance is not { } ui)
+            return;
+        Utils.FadeInImage(ui.gradientTop);
+        Utils.FadeInImage(ui.gradientBottom);
+        Utils.ScaleUp(ui.challenge);
+        ui.rewardAmount.Content = rewardAmount.ToString("n0", CultureInfo.InvariantCulture);
+        ui.title.Content = Localization.instance.GetTextByKey(title);
+        ui.description.Content = Localization.instance.GetTextByKey(description);
+        if (GameManager.instance is { } manager)
+        {
+            manager.rewardAmount = rewardAmount;
+            manager.gameType = gameType;
+        }
+
+        if (InstantiateManager.instance is { } spawner)
+            spawner.challengeIndex = int.TryParse(Name, NumberStyles.None, CultureInfo.InvariantCulture, out var index) ? index : 0;
+    }
+
+    protected override void OnTriggerExited(Collider other)
+    {
+        if (!PlayerTag.Is(other, PlayerTag.Player) || GameUI.instance is not { } ui)
+            return;
+        Utils.FadeOutImage(ui.gradientTop);
+        Utils.FadeOutImage(ui.gradientBottom);
+        Utils.ScaleDown(ui.challenge);
+    }
+}

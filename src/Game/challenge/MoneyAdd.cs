@@ -1,0 +1,41 @@
+using Curbside.Engine.Core;
+using Curbside.Engine.Physics;
+using Curbside.Engine.UI;
+using Curbside.Game.Core;
+using Curbside.Game.Hud;
+using MyUtils;
+
+namespace Curbside.Game.Challenge;
+
+/// <summary>A money pickup: pays 1,000 the first time the player car drives through it, then hides for the scene.</summary>
+public sealed class MoneyAdd : Component
+{
+    public const int Amount = 1000;
+
+    public bool once;
+
+    protected override void OnCreated() => once = true;
+
+    protected override void OnTriggerEntered(Collider other)
+    {
+        if (once && PlayerTag.Is(other, PlayerTag.Player))
+            AddMoney();
+    }
+
+    public void AddMoney()
+    {
+        StoredKeys.money.Write(StoredKeys.money.Read() + Amount);
+        if (GameUI.instance?.moneyAnim is { } label)
+            Rise(label);
+        if (GameUIFree.instance?.moneyAnim is { } freeLabel)
+            Rise(freeLabel);
+        once = false;
+        GameObject.SetActive(false);
+    }
+
+    private static void Rise(Text label)
+    {
+        if (label.GetComponent<RectTransform>() is { } rect)
+            Utils.MoneyUpAnim(rect);
+    }
+}

@@ -1,0 +1,49 @@
+using Curbside.Engine.Core;
+using Curbside.Engine.UI;
+using Curbside.Game.Challenge;
+
+namespace Curbside.Game.Hud;
+
+/// <summary>
+/// The city's driving HUD: the shared controls plus the panels the challenge controller talks
+/// through (offer, countdown, progress and timer, the result panels over their backdrop).
+/// </summary>
+public sealed class GameUI : HudControls
+{
+    public GameObject completed = null!;
+    public GameObject failed = null!;
+    public Text earnedText = null!;
+    public Text failedText = null!;
+    public Text title = null!;
+    public Text description = null!;
+    public Text rewardAmount = null!;
+    public Text challengeInfo = null!;
+    public Image counterImg = null!;
+    public Image timeImg = null!;
+    public GameObject timer = null!;
+    public GameObject challenge = null!;
+    public RectTransform background = null!;
+    public RectTransform gradientTop = null!;
+    public RectTransform gradientBottom = null!;
+    public GameObject? minimapUI;
+
+    public static GameUI? instance => SceneSingleton<GameUI>.Instance;
+
+    protected override void OnCreated() => SceneSingleton<GameUI>.Claim(this);
+
+    public void ContinueChallenge()
+    {
+        completed.SetActive(false);
+        background.GameObject.SetActive(false);
+        controlCanvas.SetActive(true);
+    }
+
+    public void FailedChallenge()
+    {
+        failed.SetActive(false);
+        background.GameObject.SetActive(false);
+        controlCanvas.SetActive(true);
+    }
+
+    protected override void PlaceCar() => InstantiateManager.instance?.RandomCarPos();
+}

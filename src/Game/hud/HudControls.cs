@@ -1,0 +1,240 @@
+using Curbside.CarKit;
+using Curbside.Engine.Audio;
+using Curbside.Engine.Core;
+using Curbside.Engine.Diagnostics;
+using Curbside.Engine.SceneManagement;
+using Curbside.Engine.Sequences;
+using Curbside.Engine.UI;
+using Curbside.Game.Core;
+
+namespace Curbside.Game.Hud;
+
+/// <summary>
+/// What every driving HUD shares: the light and horn buttons, the pause panel with continue,
+/// restart and menu, and the money label. The city's <see cref="GameUI"/> adds the challenge panels.
+/// </summary>
+public abstract class HudControls : Component
+{
+    /// <summary>Build index of the scene the menu button returns to.</summary>
+    public const int MenuScene = 0;
+
+    // Half period of every blink, seconds.
+    private const float BlinkSeconds = 0.4f;
+
+    // The lit icon of a light button is its third image.
+    private const int LitIconIndex = 2;
+
+    public GameObject controlCanvas = null!;
+    public GameObject pause = null!;
+    public Button blinkRightButton = null!;
+    public Button blinkLeftButton = null!;
+    public Button blinkAllButton = null!;
+    public Button headlightButton = null!;
+    public AudioClip[] hornData = [];
+    public Text? moneyAnim;
+    public readonly Wait signalDelay = Wait.Seconds(BlinkSeconds);
+    public GameObject? signalRightImg;
+    public GameObject? signalLeftImg;
+    public GameObject? signalAllImg;
+    public GameObject? headlightImg;
+    public GameObject? rightSignal;
+    public GameObject? leftSignal;
+    public GameObject? headlight;
+    public bool buttonPressedRight;
+    public bool buttonPressedLeft;
+    public bool buttonPressedAll;
+    public AudioSource hornSource = null!;
+    public AudioSource blinkerSource = null!;
+
+    private readonly List<Image> images = [];
+    private Sequence? blink;
+
+    // Whether the controls were showing when the game paused, so continuing keeps a countdown or a result panel as it was.
+    private bool controlsBeforePause;
+
+    public bool IsInitialised { get; private set; }
+
+    protected override void OnStarted()
+    {
+        if (CarSceneRegistry.activePlayerVehicle is not null)
+            Init();
+        else
+            StartSequence(WaitSceneManager());
+        hornSource = CreateAudioSource("hornSource");
+        blinkerSource = CreateAudioSource("blinkerSource");
+        hornSource.Clip = HornClip();
+        blinkerSource.Clip = CarPackageSettings.Instance.indicatorClip;
+        blinkerSource.Loop = true;
+    }
+
+    public void SignalRight()
+    {
+        buttonPressedRight = !buttonPressedRight;
+        SignalReset();
+        buttonPressedLeft = false;
+        buttonPressedAll = false;
+        if (buttonPressedRight)
+            StartBlink(LightBlink(rightSignal, signalRightImg));
+    }
+
+    public void SignalLeft()
+    {
+        buttonPressedLeft = !buttonPressedLeft;
+        SignalReset();
+        buttonPressedRight = false;
+        buttonPressedAll = false;
+        if (buttonPressedLeft)
+            StartBlink(LightBlink(leftSignal, signalLeftImg));
+    }
+
+    public void SignalAll()
+    {
+        buttonPressedAll = !buttonPressedAll;
+        SignalReset();
+        buttonPressedRight = false;
+        buttonPressedLeft = false;
+        if (buttonPressedAll)
+            StartBlink(LightBlinkAll(rightSignal, leftSignal, signalAllImg));
+    }
+
+    public void PlayHorn()
+    {
+        if (hornSource.IsPlaying)
+            hornSource.Stop();
+        if (hornSource.Clip is { } clip)
+            hornSource.PlayOneShot(clip);
+    }
+
+    public void Headlight()
+    {
+        var on = headlight is not { ActiveInHierarchy: true };
+        headlight?.SetActive(on);
+        headlightImg?.SetActive(on);
+    }
+
+    public void Pause()
+    {
+        controlsBeforePause = controlCanvas.ActiveSelf;
+        pause.SetActive(true);
+        controlCanvas.SetActive(false);
+        AudioListener.Paused = true;
+        Time.TimeScale = 0f;
+    }
+
+    public void Continue()
+    {
+        pause.SetActive(false);
+        controlCanvas.SetActive(controlsBeforePause);
+        AudioListener.Paused = false;
+        Time.TimeScale = 1f;
+    }
+
+    public void Restart()
+    {
+        AudioListener.Paused = false;
+        Time.TimeScale = 1f;
+        Scenes.Load(Scenes.ActiveBuildIndex);
+    }
+
+    public void Menu()
+    {
+        AudioListener.Paused = false;
+        Time.TimeScale = 1f;
+        Scenes.Load(MenuScene);
+    }
+
+    /// <summary>The city puts the car on a start spot here; other maps leave it where the scene put it.</summary>
+    protected virtual void PlaceCar()
+    {
+    }
+
+    private void Init()
+    {
+        var car = CarSceneRegistry.activePlayerVehicle!;
+        rightSignal = car.blinkRight;
+        leftSignal = car.blinkLeft;
+        headlight = car.headlight;
+        PlaceCar();
+        signalRightImg = LitIcon(blinkRightButton);
+        signalLeftImg = LitIcon(blinkLeftButton);
+        signalAllImg = LitIcon(blinkAllButton);
+        headlightImg = LitIcon(headlightButton);
+        IsInitialised = true;
+    }
+
+    private IEnumerator<Wait?> WaitSceneManager()
+    {
+        while (CarSceneRegistry.activePlayerVehicle is null)
+            yield return null;
+        Init();
+    }
+
+    private GameObject? LitIcon(Button button)
+    {
+        button.GameObject.GetComponentsInChildren(images, includeInactive: true);
+        return images.Count > LitIconIndex ? images[LitIconIndex].GameObject : null;
+    }
+
+    private AudioSource CreateAudioSource(string sourceName)
+    {
+        var holder = new GameObject(sourceName);
+        holder.Transform.SetParent(Transform, worldPositionStays: false);
+        return holder.AddComponent<AudioSource>();
+    }
+
+    private AudioClip? HornClip()
+    {
+        if (hornData.Length == 0)
+            return null;
+        var index = StoredKeys.horn.Read();
+        if (index >= 0 && index < hornData.Length)
+            return hornData[index];
+        Log.Warning($"stored horn {index} is not in the catalogue; the stock horn plays");
+        return hornData[0];
+    }
+
+    /// <summary>
+    /// Stops the blinker and the blink, and darkens both lamps and the three signal icons. Only
+    /// the blink is stopped, so a press before the car registers leaves the wait for it running.
+    /// </summary>
+    private void SignalReset()
+    {
+        blinkerSource.Stop();
+        StopSequence(blink);
+        blink = null;
+        rightSignal?.SetActive(false);
+        leftSignal?.SetActive(false);
+        signalLeftImg?.SetActive(false);
+        signalRightImg?.SetActive(false);
+        signalAllImg?.SetActive(false);
+    }
+
+    private void StartBlink(IEnumerator<Wait?> routine)
+    {
+        blinkerSource.Play();
+        blink = StartSequence(routine);
+    }
+
+    private IEnumerator<Wait?> LightBlink(GameObject? lightObj, GameObject? img)
+    {
+        while (true)
+        {
+            var lit = lightObj is not { ActiveSelf: true };
+            lightObj?.SetActive(lit);
+            img?.SetActive(lit);
+            yield return signalDelay;
+        }
+    }
+
+    private IEnumerator<Wait?> LightBlinkAll(GameObject? left, GameObject? right, GameObject? img)
+    {
+        while (true)
+        {
+            var lit = left is not { ActiveSelf: true };
+            left?.SetActive(lit);
+            right?.SetActive(lit);
+            img?.SetActive(lit);
+            yield return signalDelay;
+        }
+    }
+}
