@@ -1,0 +1,17 @@
+using Curbside.Engine.Core;
+using Curbside.Game.Cameras;
+using Curbside.Game.Challenge;
+using Curbside.Game.Hud;
+
+namespace Curbside.Game.Content;
+
+/// <summary>What a challenge map adds to its scenery: the controller, the spawner over its content, and the HUD.</summary>
+public static class ChallengeRig
+{
+    public static GameUI Build(FreeData freeData, CameraSwitcher cameras)
+    {
+        new GameObject(nameof(GameManager)).AddComponent<GameManager>();
+        new GameObject(nameof(InstantiateManager)).AddComponent<InstantiateManager>().freeData = freeData;
+        return CityHud.Build(cameras);
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
+using Curbside.Engine.UI;
+using Curbside.Game.Menu;
+
+namespace Curbside.Game.Content;
+
+/// <summary>Scene 0 until the menu and garage arrive: the game's name, a button into the city and the language.</summary>
+public static class StartScreen
+{
+    public const int BuildIndex = 0;
+
+    private static readonly Color sky = Color.FromBytes(120, 170, 220);
+
+    public static void Build()
+    {
+        var view = new GameObject("Main camera");
+        view.AddComponent<Camera>().ClearColor = sky;
+
+        var root = UiParts.Canvas("StartScreen", 0);
+        var menu = root.AddComponent<StartMenu>();
+        var backdrop = UiParts.Fill(root, "Backdrop");
+        UiParts.Image(backdrop, Color.White, HudArt.edgeBottom);
+
+        var centre = new Vector2(0.5f, 0.5f);
+        var card = UiParts.Rect(root, "Card", centre, Vector2.Zero, new Vector2(900f, 620f));
+        UiParts.Panel(card);
+        var title = UiParts.Rect(card.GameObject, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(800f, 120f));
+        UiParts.LocalizedLabel(title.GameObject, "gameTitle", 96, UiParts.amber, bold: true);
+        var tagline = UiParts.Rect(card.GameObject, "Tagline", new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(800f, 60f));
+        UiParts.LocalizedLabel(tagline.GameObject, "tagline", UiParts.BodySize, UiParts.bodyGrey);
+        UiParts.PrimaryButton(card.GameObject, "PlayButton", new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(560f, 120f), "play", menu.Play);
+
+        var language = UiParts.Rect(card.GameObject, "LanguageButton", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(320f, 90f));
+        var image = UiParts.Image(language, new Color(1f, 1f, 1f, 0.04f), catchesPointer: true);
+        image.CornerRadius = 18f;
+        image.BorderWidth = 3f;
+        image.BorderColor = UiParts.bodyGrey;
+        UiParts.LocalizedLabel(language.GameObject, "languageName", UiParts.BodySize, Color.White, bold: true);
+        language.GameObject.AddComponent<Button>().OnClick.AddListener(menu.Language);
+    }
+}

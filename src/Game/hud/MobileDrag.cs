@@ -1,0 +1,32 @@
+using Curbside.Engine.Core;
+using Curbside.Engine.UI;
+
+namespace Curbside.Game.Hud;
+
+/// <summary>
+/// A drag surface for the garage orbit: the last drag movement in screen pixels stays in
+/// <see cref="orbitX"/> and <see cref="orbitY"/> until the pointer moves again or lifts.
+/// </summary>
+public sealed class MobileDrag : Component, IDragHandler, IEndDragHandler
+{
+    public float orbitX;
+    public float orbitY;
+
+    protected override void OnStarted()
+    {
+        orbitX = 0f;
+        orbitY = 0f;
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        orbitX = eventData.Delta.X;
+        orbitY = eventData.Delta.Y;
+    }
+
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        orbitX = 0f;
+        orbitY = 0f;
+    }
+}
