@@ -1,7 +1,9 @@
 using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
+using Curbside.Engine.Physics;
 using Curbside.Engine.Procedural;
+using Curbside.Game.Challenge;
 
 namespace Curbside.Game.Content.City;
 
@@ -11,8 +13,10 @@ namespace Curbside.Game.Content.City;
 /// </summary>
 internal static class CarWashBuilder
 {
-    /// <summary>Inside of the bay: width, clear height and length, metres.</summary>
-    public static readonly Vector3 bay = new(5f, 3.6f, 9f);
+    private static readonly Vector3 bay = CityLayout.carWashBay;
+
+    // The car must stop wholly inside the posts: the trigger is the bay less a little each side, metres.
+    private static readonly Vector3 triggerSize = new(bay.X - 0.6f, 2.5f, bay.Z - 0.4f);
 
     private static readonly Mesh brush = Shapes.Cylinder(0.35f, 2.4f, 10);
     private static readonly Mesh spray = Shapes.Cone(0.9f, 2.6f, 10);
@@ -48,17 +52,25 @@ internal static class CarWashBuilder
         Part(upMetal, "Nozzles", Shapes.Box(new Vector3(bay.X - 1.2f, 0.1f, 0.12f)), new Vector3(0f, -0.17f, 0f), kit.Scenery, blue);
         Part(root, "BrushLeft", brush, new Vector3(-hx + 0.5f, 1.3f, 1.5f), kit.Scenery, blue);
         Part(root, "BrushRight", brush, new Vector3(hx - 0.5f, 1.3f, 1.5f), kit.Scenery, blue);
-        Spray(root, kit, "LeftSpray", -hx + 0.9f);
-        Spray(root, kit, "RightSpray", hx - 0.9f);
+        var trigger = root.AddComponent<BoxCollider>();
+        trigger.Size = triggerSize;
+        trigger.Center = new Vector3(0f, triggerSize.Y * 0.5f, 0f);
+        trigger.IsTrigger = true;
+        root.Layer = MoneyTemplate.TriggerLayer;
+        var wash = root.AddComponent<CarWash>();
+        wash.upMetal = upMetal;
+        wash.leftParticle = Spray(root, kit, "LeftSpray", -hx + 0.9f);
+        wash.rightParticle = Spray(root, kit, "RightSpray", hx - 0.9f);
         return root;
     }
 
-    private static void Spray(GameObject root, CityKit kit, string name, float x)
+    private static GameObject Spray(GameObject root, CityKit kit, string name, float x)
     {
         // The cone's tip is the nozzle at the post; its wide end opens towards the car.
         var go = Part(root, name, spray, new Vector3(x, 1.4f, 0f), kit.Water, Color.White.WithAlpha(0.55f));
         go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (x < 0f ? 1f : -1f) * MathF.PI * 0.5f);
         go.SetActive(false);
+        return go;
     }
 
     private static GameObject Part(GameObject parent, string name, Mesh mesh, Vector3 at, Material material, Color tint)

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Curbside.Game.Content.City;
 
 public static partial class CityLayout
@@ -40,4 +42,7 @@ public static partial class CityLayout
 
     /// <summary>The car wash bay: its centre on the forecourt, facing the way a car drives in (+z).</summary>
     public static readonly CitySpot carWash = new(32f, 207f);
+
+    /// <summary>Inside of the car wash bay: width, clear height and length, metres.</summary>
+    public static readonly Vector3 carWashBay = new(5f, 3.6f, 9f);
 }

@@ -59,6 +59,7 @@ public static class CityScene
         var start = CityLayout.carStarts[0];
         var car = PlayerCarTemplate.template.Instantiate(start.Ground + new Vector3(0f, PlayerCarTemplate.RideHeight + 0.05f, 0f), start.Rotation);
         var camera = MainCamera(car);
+        ChallengeRig.Build(CityFreeData.freeData, camera.GameObject.GetComponent<CameraSwitcher>()!);
         Views(camera, car);
     }
 

@@ -33,13 +33,16 @@ internal static class StreetBuilder
         var east = roadEast + VergeWidth;
         var south = roadSouth - VergeWidth;
         var north = roadNorth + VergeWidth;
-        const int cells = 8;
-        for (var i = 0; i < cells; i++)
+        // Uneven cells, so no cell diagonal runs at 45° through the round-numbered spots: a ray
+        // straight down onto a shared edge can slip between the two triangles.
+        const int cellsX = 8;
+        const int cellsZ = 5;
+        for (var i = 0; i < cellsX; i++)
         {
-            for (var j = 0; j < cells; j++)
+            for (var j = 0; j < cellsZ; j++)
             {
-                float x0 = Lerp(roadWest, roadEast, i / (float)cells), x1 = Lerp(roadWest, roadEast, (i + 1) / (float)cells);
-                float z0 = Lerp(roadSouth, roadNorth, j / (float)cells), z1 = Lerp(roadSouth, roadNorth, (j + 1) / (float)cells);
+                float x0 = Lerp(roadWest, roadEast, i / (float)cellsX), x1 = Lerp(roadWest, roadEast, (i + 1) / (float)cellsX);
+                float z0 = Lerp(roadSouth, roadNorth, j / (float)cellsZ), z1 = Lerp(roadSouth, roadNorth, (j + 1) / (float)cellsZ);
                 kit.Flat(x0, z0, x1, z1, 0f, CityPalette.road);
                 kit.Drivable.AddUpQuad(x0, z0, x1, z1, 0f);
             }
@@ -57,9 +60,13 @@ internal static class StreetBuilder
         Wall(kit, new Vector3(west, 0f, (south + north) * 0.5f), new Vector3(WallThickness, WallHeight, north - south));
         Wall(kit, new Vector3(east, 0f, (south + north) * 0.5f), new Vector3(WallThickness, WallHeight, north - south));
 
+        // Fields beyond the wall, round the city rather than under it.
         var c = centre;
-        kit.Flat(c.X - OuterGround, c.Z - OuterGround, c.X + OuterGround, c.Z + OuterGround, -0.02f, CityPalette.grass);
-        kit.Drivable.AddUpQuad(c.X - OuterGround, c.Z - OuterGround, c.X + OuterGround, c.Z + OuterGround, -0.02f);
+        float farWest = c.X - OuterGround, farEast = c.X + OuterGround, farSouth = c.Z - OuterGround, farNorth = c.Z + OuterGround;
+        Field(kit, farWest, farSouth, farEast, south);
+        Field(kit, farWest, north, farEast, farNorth);
+        Field(kit, farWest, south, west, north);
+        Field(kit, east, south, farEast, north);
         kit.EndPiece("Verge");
     }
 
@@ -221,6 +228,12 @@ internal static class StreetBuilder
         kit.Box(kit.Scenery, centre, size, CityPalette.concrete);
         kit.Box(kit.Scenery, centre + new Vector3(0f, size.Y * 0.5f, 0f), new Vector3(size.X + 0.1f, 0.12f, size.Z + 0.1f), CityPalette.accent);
         kit.Obstacles.AddBox(centre, size, System.Numerics.Quaternion.Identity);
+    }
+
+    private static void Field(CityKit kit, float x0, float z0, float x1, float z1)
+    {
+        kit.Flat(x0, z0, x1, z1, 0f, CityPalette.grass);
+        kit.Drivable.AddUpQuad(x0, z0, x1, z1, 0f);
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
