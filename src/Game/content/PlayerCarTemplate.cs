@@ -28,7 +28,7 @@ public static partial class PlayerCarTemplate
     public const float WheelRadius = 0.34f;
 
     // Wheel positions: half the track and half the wheelbase, metres.
-    private const float HalfTrack = 0.78f;
+    private const float HalfTrack = 0.8f;
     private const float HalfWheelbase = 1.35f;
 
     // Spring rate N/m, damper N·s/m and where along the travel the spring is relaxed.

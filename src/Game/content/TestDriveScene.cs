@@ -88,6 +88,10 @@ public static class TestDriveScene
             camera.ClearColor = dusk ? duskClear : dayClear;
             player.SetHeadlights(dusk);
             player.blinkLeft?.SetActive(dusk);
+
+            // Standing on the brake and the handbrake: the brake lamps light and the car stays put.
+            player.externalController = dusk;
+            player.brakeInput = player.handbrakeInput = dusk ? 1f : 0f;
         }
 
         Light(dusk: false);
