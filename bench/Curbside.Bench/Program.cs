@@ -6,6 +6,7 @@ var suites = new Dictionary<string, Action>
     ["runtime"] = RuntimeSuite.Run,
     ["store"] = StoreSuite.Run,
     ["physics"] = PhysicsSuite.Run,
+    ["render"] = RenderSuite.Run,
     ["handling"] = HandlingSuite.Run,
 };
 

@@ -21,11 +21,17 @@ internal static class DesktopGame
         using var runtime = new Runtime();
         GameScenes.Register(runtime);
         var tour = start.Options.ScreenshotTour;
-        using var host = new DesktopHost(runtime, new DesktopOptions
+        using var host = DesktopHost.Open(runtime, new DesktopOptions
         {
             DataFolder = start.DataFolder,
             FixedFrameTime = tour is null ? null : TourFrameTime,
         });
+        if (host is null)
+        {
+            start.Stderr.WriteLine(DisplayCheck.NoWindowMessage);
+            return DisplayCheck.ExitNoDisplay;
+        }
+
         if (tour is not null)
             return ScreenshotTour.Run(host, runtime, tour);
         runtime.LoadSceneNow(GameScenes.First);

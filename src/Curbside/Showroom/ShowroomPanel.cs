@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
+using Curbside.Engine.Procedural;
 using Curbside.Engine.UI;
 
 namespace Curbside.Showroom;
@@ -16,7 +17,50 @@ internal static class ShowroomPanel
         var root = canvas.Transform;
         BuildWidgets(UiKit.Element(root, "Widgets", 40f, 40f, 700f, 1000f));
         BuildOverhead(root, overhead);
+        BuildMoney(root);
+        BuildIconRow(root);
         return canvas;
+    }
+
+    /// <summary>Money as the design writes it: thousands separated, after a gold coin.</summary>
+    private static void BuildMoney(Transform root)
+    {
+        var pill = UiKit.Element(root, "Money", 800f, 40f, 320f, 96f);
+        UiKit.Panel(pill, UiKit.PanelColor, radius: 48f);
+        var coin = UiKit.Element(pill.Transform, "Coin", 20f, 18f, 60f, 60f).GameObject.AddComponent<Image>();
+        coin.Sprite = new Sprite(Icons.Draw(IconShape.Circle, 64));
+        coin.Color = Color.FromBytes(255, 210, 40);
+        UiKit.Label(pill.Transform, "Money amount", "12.450", 96f, 0f, 200f, 96f, 44, Color.White, bold: true);
+    }
+
+    /// <summary>Thumb-sized round buttons with every icon of the kit, as the driving HUD uses them.</summary>
+    private static void BuildIconRow(Transform root)
+    {
+        IconShape[] shapes =
+        [
+            IconShape.Play, IconShape.Pause, IconShape.Horn, IconShape.Headlight, IconShape.Lock, IconShape.Tick,
+            IconShape.ArrowLeft, IconShape.ArrowUp, IconShape.ArrowDown, IconShape.ArrowRight,
+        ];
+        const float size = 120f;
+        const float gap = 16f;
+        const int columns = 5;
+        for (var i = 0; i < shapes.Length; i++)
+        {
+            // Anchored to the bottom right corner, so a taller or wider window keeps them there.
+            var rect = UiKit.Element(root, shapes[i].ToString(), 0f, 0f, size, size);
+            rect.AnchorMin = new Vector2(1f, 0f);
+            rect.AnchorMax = new Vector2(1f, 0f);
+            rect.Pivot = new Vector2(1f, 0f);
+            var column = columns - 1 - i % columns;
+            var row = 1 - i / columns;
+            rect.AnchoredPosition = new Vector2(-40f - column * (size + gap), 40f + row * (size + gap));
+            UiKit.Panel(rect, i == 0 ? UiKit.Amber : UiKit.PanelColor, radius: size * 0.5f);
+            rect.GameObject.AddComponent<Button>();
+            var icon = UiKit.Fill(rect.Transform, shapes[i] + " icon", inset: 28f).GameObject.AddComponent<Image>();
+            icon.Sprite = new Sprite(Icons.Draw(shapes[i], 64));
+            icon.Color = i == 0 ? UiKit.DarkText : Color.White;
+            icon.RaycastTarget = false;
+        }
     }
 
     private static void BuildWidgets(RectTransform panel)
@@ -36,10 +80,12 @@ internal static class ShowroomPanel
         UiKit.Slider(t, "Volume", 200f, 500f, 452f, 0.65f);
 
         var field = UiKit.Field(t, "Plate", 48f, 580f, 604f, "34 ÇĞŞ 2024", limit: 12);
-        UIEvents.SetSelected(field.GameObject);
+        field.GameObject.AddComponent<FocusOnStart>();
 
         BuildBars(t);
         BuildList(t);
+        UiKit.Toggle(t, "Lights toggle", "Işık", 524f, 840f, on: true);
+        UiKit.Toggle(t, "Shadows toggle", "Gölge", 524f, 910f, on: false);
     }
 
     private static void BuildBars(Transform panel)

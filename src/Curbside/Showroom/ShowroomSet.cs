@@ -11,7 +11,11 @@ namespace Curbside.Showroom;
 /// </summary>
 internal static class ShowroomSet
 {
-    private static readonly Material Concrete = Palette.Make("concrete", 190, 188, 182);
+    private static readonly Material Concrete = new("concrete")
+    {
+        Color = Color.FromBytes(190, 188, 182),
+        MainTexture = Tiled(TexturePainter.ValueNoise(128, 128, 16, 3, 11, new Color(0.9f, 0.9f, 0.9f, 1f), Color.White)),
+    };
     private static readonly Material Grass = Palette.Make("grass", 110, 170, 80);
     private static readonly Material Road = Palette.Make("road", 60, 63, 68);
     private static readonly Material Kerb = Palette.Make("kerb", 180, 180, 175);
@@ -23,6 +27,14 @@ internal static class ShowroomSet
     private static readonly Material LitWindow = Palette.Glow("lit window", 255, 220, 150, 0.9f);
     private static readonly Material Steel = Palette.Make("steel", 170, 170, 175);
     private static readonly Material Barrel = Palette.Make("barrel", 230, 90, 40);
+    private static readonly Material StripedBarrel = new("striped barrel")
+    {
+        MainTexture = Tiled(TexturePainter.Stripes(64, 64, Color.FromBytes(230, 90, 40), Color.FromBytes(240, 240, 235), 16)),
+    };
+    private static readonly Material CheckeredFlag = new("checker")
+    {
+        MainTexture = TexturePainter.Checker(64, 64, Color.FromBytes(30, 30, 34), Color.FromBytes(240, 240, 235), 8),
+    };
     private static readonly Material Checkpoint = Palette.Make("checkpoint", 40, 170, 240);
     private static readonly Material Taxi = Palette.Make("taxi", 250, 200, 30);
     private static readonly Material Money = Palette.Glow("money", 255, 210, 40, 0.25f);
@@ -32,7 +44,7 @@ internal static class ShowroomSet
     /// <summary>The lamp's bulb and light, switched on for the night view.</summary>
     public static Light Build(GameObject root)
     {
-        Put(root, Shapes.PlaneGrid(new Vector2(80f, 80f), 8, 8), Concrete, new Vector3(0f, 0f, 0f));
+        Put(root, Shapes.PlaneGrid(new Vector2(80f, 80f), 8, 8, tiling: new Vector2(20f, 20f)), Concrete, new Vector3(0f, 0f, 0f));
         Put(root, Shapes.PlaneGrid(new Vector2(80f, 20f), 4, 2), Grass, new Vector3(0f, 0.005f, 30f));
         BuildRoad(root);
         BuildBuilding(root, new Vector3(-9f, 0f, 13f), new Vector3(8f, 12f, 7f), Wall);
@@ -79,13 +91,15 @@ internal static class ShowroomSet
         var y = 0.3f;
         Put(root, Shapes.Box(new Vector3(1f, 1f, 1f)), Barrel, new Vector3(-1.5f, y + 0.5f, -0.5f), yaw: 25f);
         Put(root, Shapes.RoundedBox(new Vector3(1.1f, 1.1f, 1.1f), 0.25f), Checkpoint, new Vector3(0.3f, y + 0.55f, -0.5f), yaw: -15f);
-        Put(root, Shapes.Cylinder(0.45f, 1.3f, 20), Barrel, new Vector3(2f, y + 0.65f, -0.5f));
+        Put(root, Shapes.Cylinder(0.45f, 1.3f, 20), StripedBarrel, new Vector3(2f, y + 0.65f, -0.5f));
         Put(root, Shapes.Cone(0.5f, 1.2f, 16), Taxi, new Vector3(3.6f, y, -0.5f));
         Put(root, Shapes.Sphere(0.6f, 24, 12), Money, new Vector3(5.2f, y + 0.6f, -0.5f));
         Put(root, Shapes.Tyre(0.45f, 0.28f, 0.3f), new Material("tyre") { Color = Color.FromBytes(40, 40, 44) }, new Vector3(6.9f, y + 0.45f, -0.5f), yaw: 70f);
         Put(root, Shapes.Rim(0.29f, 0.24f), Steel, new Vector3(6.9f, y + 0.45f, -0.5f), yaw: 70f);
         Vector2[] arrow = [new(-0.5f, -0.2f), new(0.1f, -0.2f), new(0.1f, -0.5f), new(0.6f, 0f), new(0.1f, 0.5f), new(0.1f, 0.2f), new(-0.5f, 0.2f)];
         Put(root, Shapes.Extrude(arrow, 0.3f), Checkpoint, new Vector3(8.6f, y, -0.5f));
+        Put(root, Shapes.Box(new Vector3(0.9f, 0.6f, 0.04f)), CheckeredFlag, new Vector3(8.6f, y + 1.2f, -0.3f));
+        Put(root, Shapes.Cylinder(0.03f, 1.5f, 6), Steel, new Vector3(8.1f, y + 0.75f, -0.3f));
         Put(root, Shapes.Terrain(new Vector2(2f, 2f), 12, 12, (x, z) => 0.35f * MathF.Sin(x * 2.2f) * MathF.Cos(z * 2.2f) + 0.35f), Grass, new Vector3(10.8f, y, -0.5f));
     }
 
@@ -115,6 +129,12 @@ internal static class ShowroomSet
         lamp.Range = 9f;
         lamp.Intensity = 0f;
         return lamp;
+    }
+
+    private static Texture Tiled(Texture texture)
+    {
+        texture.Wrap = TextureWrap.Repeat;
+        return texture;
     }
 
     private static void Put(GameObject root, Mesh mesh, Material material, Vector3 at, float yaw = 0f)

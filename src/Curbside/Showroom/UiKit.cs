@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
+using Curbside.Engine.Procedural;
 using Curbside.Engine.UI;
 
 namespace Curbside.Showroom;
@@ -16,6 +17,9 @@ internal static class UiKit
     public static readonly Color BodyText = Color.FromBytes(210, 214, 220);
     public static readonly Color DarkText = Color.FromBytes(30, 24, 10);
     public static readonly Color Track = new(1f, 1f, 1f, 0.14f);
+
+    /// <summary>Fill of outlined controls on a panel: opaque, so their outline (which fades with the fill) shows.</summary>
+    public static readonly Color Well = Color.FromBytes(34, 37, 44);
 
     /// <summary>An element under <paramref name="parent"/> placed from its top-left corner, y growing downwards.</summary>
     public static RectTransform Element(Transform parent, string name, float x, float y, float width, float height)
@@ -70,7 +74,7 @@ internal static class UiKit
         var rect = Element(parent, name, x, y, width, 120f);
         var image = rect.GameObject.AddComponent<Image>();
         image.CornerRadius = 60f;
-        image.Color = primary ? Amber : new Color(1f, 1f, 1f, 0.04f);
+        image.Color = primary ? Amber : Well;
         image.BorderWidth = primary ? 0f : 3f;
         image.BorderColor = Amber;
         var button = rect.GameObject.AddComponent<Button>();
@@ -96,10 +100,27 @@ internal static class UiKit
         return slider;
     }
 
+    /// <summary>A check box with a tick and a label; the tick object shows while it is on.</summary>
+    public static Toggle Toggle(Transform parent, string name, string caption, float x, float y, bool on)
+    {
+        var rect = Element(parent, name, x, y, 200f, 64f);
+        var toggle = rect.GameObject.AddComponent<Toggle>();
+        var box = Element(rect.Transform, name + " box", 0f, 4f, 56f, 56f);
+        Panel(box, Well, radius: 14f, border: 3f).BorderColor = Success;
+        var tick = Fill(box.Transform, name + " tick", inset: 10f).GameObject.AddComponent<Image>();
+        tick.Sprite = new Sprite(Icons.Draw(IconShape.Tick, 64));
+        tick.Color = Success;
+        tick.RaycastTarget = false;
+        toggle.Checkmark = tick.GameObject;
+        toggle.IsOn = on;
+        Label(rect.Transform, name + " label", caption, 72f, 0f, 128f, 64f, 28, BodyText);
+        return toggle;
+    }
+
     public static InputField Field(Transform parent, string name, float x, float y, float width, string content, int limit)
     {
         var rect = Element(parent, name, x, y, width, 96f);
-        var frame = Panel(rect, new Color(1f, 1f, 1f, 0.08f), radius: 16f, border: 2f);
+        var frame = Panel(rect, Well, radius: 16f, border: 3f);
         frame.BorderColor = Info;
         var field = rect.GameObject.AddComponent<InputField>();
         field.CharacterLimit = limit;

@@ -30,13 +30,10 @@ public sealed partial class DesktopHost : IDisposable
     private string? _pendingScreenshot;
     private bool _disposed;
 
-    public DesktopHost(Runtime runtime, DesktopOptions options)
+    private DesktopHost(Runtime runtime, DesktopOptions options)
     {
         _runtime = runtime;
         _options = options;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
         // Escape belongs to the game (back, pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         _fonts = FontLibrary.Open();
@@ -47,6 +44,18 @@ public sealed partial class DesktopHost : IDisposable
         _audio = new AudioDevice();
         _render = Render;
         runtime.Render = _render;
+    }
+
+    /// <summary>
+    /// Opens the window and drives <paramref name="runtime"/> in it; null when no window could be
+    /// made (a display named but unreachable, no OpenGL 3.3), since raylib crashes on any call after that.
+    /// </summary>
+    public static DesktopHost? Open(Runtime runtime, DesktopOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        return Raylib.IsWindowReady() ? new DesktopHost(runtime, options) : null;
     }
 
     /// <summary>Runs frames until the player closes the window.</summary>
@@ -121,6 +130,7 @@ public sealed partial class DesktopHost : IDisposable
     {
         _scene.Draw();
         _canvases.Draw();
+        _scene.Textures.EndFrame();
     }
 
     public void Dispose()

@@ -17,9 +17,10 @@ internal static class DeviceInput
 {
     private const int Gamepad = 0;
 
-    private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeys();
+    /// <summary>Every key of the model with raylib's key for it.</summary>
+    internal static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeys();
 
-    private static readonly (EngineGamepadButton Button, RlGamepadButton Raylib)[] Buttons =
+    internal static readonly (EngineGamepadButton Button, RlGamepadButton Raylib)[] Buttons =
     [
         (EngineGamepadButton.South, RlGamepadButton.RightFaceDown),
         (EngineGamepadButton.East, RlGamepadButton.RightFaceRight),

@@ -96,14 +96,14 @@ internal sealed partial class CanvasRenderer
         image.CornerRadius * item.PixelScale.X * 2f >= MathF.Min(rect.Width, rect.Height) - 0.5f;
 
     /// <summary>raylib's roundness: the corner radius as a share of half the shorter side.</summary>
-    private static float Roundness(float radius, Rectangle rect)
+    internal static float Roundness(float radius, Rectangle rect)
     {
         var shorter = MathF.Min(rect.Width, rect.Height);
         return radius <= 0f || shorter <= 0f ? 0f : MathF.Min(1f, 2f * radius / shorter);
     }
 
     /// <summary>A horizontal fill keeps its left part, a vertical one its bottom part, of picture and rectangle alike.</summary>
-    private static void Cut(Image image, ref Rectangle rect, ref Rectangle source)
+    internal static void Cut(Image image, ref Rectangle rect, ref Rectangle source)
     {
         var fill = image.FillAmount;
         if (image.FillMethod == FillMethod.Horizontal)
@@ -151,7 +151,7 @@ internal sealed partial class CanvasRenderer
     }
 
     /// <summary>Where a ray from the centre, <paramref name="angle"/> clockwise from straight up, leaves the rectangle (or its inscribed ellipse).</summary>
-    private static Vector2 EdgePoint(Rectangle rect, Vector2 center, float angle, bool round)
+    internal static Vector2 EdgePoint(Rectangle rect, Vector2 center, float angle, bool round)
     {
         var direction = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
         var halfWidth = rect.Width * 0.5f;

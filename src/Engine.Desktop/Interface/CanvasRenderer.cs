@@ -14,8 +14,9 @@ namespace Curbside.Engine.Desktop.Interface;
 /// </summary>
 internal sealed partial class CanvasRenderer(FontLibrary fonts, GpuTextureCache textures, RenderTargetCache targets)
 {
-    // A focused field's caret shows for half of each period.
+    // A focused field's caret blinks once a second, shown for 60% of it.
     private const float CaretBlinkSeconds = 1.0f;
+    private const float CaretShownShare = 0.6f;
 
     // Window pixels per reference pixel of caret width, at least one pixel.
     private const float CaretWidth = 3f;
@@ -76,7 +77,7 @@ internal sealed partial class CanvasRenderer(FontLibrary fonts, GpuTextureCache 
         var size = text.FontSize * item.PixelScale.Y;
         var box = ToRectangle(item.ScreenRect);
         var caretX = _text.Draw(face, text.Content, box, size, text.Alignment, color, caret, out var caretY);
-        if (caret >= 0 && Time.UnscaledTime % CaretBlinkSeconds < CaretBlinkSeconds * 0.5f)
+        if (caret >= 0 && Time.UnscaledTime % CaretBlinkSeconds < CaretBlinkSeconds * CaretShownShare)
         {
             var width = MathF.Max(1f, CaretWidth * item.PixelScale.X);
             Raylib.DrawRectangleRec(new Rectangle(caretX, caretY, width, size * 1.1f), color);

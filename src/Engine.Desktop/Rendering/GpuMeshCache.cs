@@ -9,12 +9,22 @@ namespace Curbside.Engine.Desktop.Rendering;
 /// <summary>GPU copies of meshes, made on first draw and renewed when a mesh's version moves on.</summary>
 internal sealed class GpuMeshCache : IDisposable
 {
+    // Frames a mesh may go undrawn before its GPU copy is freed: a scene left behind lets go of
+    // its meshes within seconds, while a car briefly out of view keeps its copy.
+    private const int UnusedFramesBeforeFree = 600;
+
     private readonly Dictionary<Mesh, GpuMesh> _uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Mesh> _unused = [];
+    private int _frame;
 
     public GpuMesh Get(Mesh mesh)
     {
         if (_uploaded.TryGetValue(mesh, out var gpu) && gpu.Version == mesh.Version)
+        {
+            gpu.LastUsedFrame = _frame;
             return gpu;
+        }
+
         if (gpu is not null)
             Unload(gpu);
         var chunks = new MeshChunk[mesh.Chunks.Count];
@@ -25,9 +35,30 @@ internal sealed class GpuMeshCache : IDisposable
             pieces[i] = Upload(chunks[i]);
         }
 
-        gpu = new GpuMesh(mesh.Version, pieces, chunks);
+        gpu = new GpuMesh(mesh.Version, pieces, chunks) { LastUsedFrame = _frame };
         _uploaded[mesh] = gpu;
         return gpu;
+    }
+
+    /// <summary>Counts a frame and, now and then, frees the copies of meshes nobody drew for a while.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % UnusedFramesBeforeFree != 0)
+            return;
+        foreach (var (mesh, gpu) in _uploaded)
+        {
+            if (_frame - gpu.LastUsedFrame >= UnusedFramesBeforeFree)
+                _unused.Add(mesh);
+        }
+
+        foreach (var mesh in _unused)
+        {
+            Unload(_uploaded[mesh]);
+            _uploaded.Remove(mesh);
+        }
+
+        _unused.Clear();
     }
 
     private static unsafe RlMesh Upload(MeshChunk chunk)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Texture = Curbside.Engine.Graphics.Texture;
 using EngineFilter = Curbside.Engine.Graphics.TextureFilter;
@@ -8,7 +9,12 @@ namespace Curbside.Engine.Desktop.Rendering;
 /// <summary>GPU copies of textures, made on first use and renewed when a texture's version moves on.</summary>
 internal sealed class GpuTextureCache : IDisposable
 {
-    private readonly Dictionary<Texture, (Texture2D Gpu, int Version)> _uploaded = new(ReferenceEqualityComparer.Instance);
+    // Frames a texture may go unused before its GPU copy is freed, as for meshes.
+    private const int UnusedFramesBeforeFree = 600;
+
+    private readonly Dictionary<Texture, (Texture2D Gpu, int Version, int LastUsedFrame)> _uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture> _unused = [];
+    private int _frame;
 
     /// <summary>raylib's 1×1 white texture: what untextured materials sample.</summary>
     public static Texture2D White => new()
@@ -22,13 +28,36 @@ internal sealed class GpuTextureCache : IDisposable
 
     public Texture2D Get(Texture texture)
     {
-        if (_uploaded.TryGetValue(texture, out var entry) && entry.Version == texture.Version)
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_uploaded, texture, out _);
+        entry.LastUsedFrame = _frame;
+        if (entry.Gpu.Id != 0 && entry.Version == texture.Version)
             return entry.Gpu;
         if (entry.Gpu.Id != 0)
             Raylib.UnloadTexture(entry.Gpu);
-        var gpu = Upload(texture);
-        _uploaded[texture] = (gpu, texture.Version);
-        return gpu;
+        entry.Gpu = Upload(texture);
+        entry.Version = texture.Version;
+        return entry.Gpu;
+    }
+
+    /// <summary>Counts a frame and, now and then, frees the copies of textures nobody drew for a while.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % UnusedFramesBeforeFree != 0)
+            return;
+        foreach (var (texture, entry) in _uploaded)
+        {
+            if (_frame - entry.LastUsedFrame >= UnusedFramesBeforeFree)
+                _unused.Add(texture);
+        }
+
+        foreach (var texture in _unused)
+        {
+            Raylib.UnloadTexture(_uploaded[texture].Gpu);
+            _uploaded.Remove(texture);
+        }
+
+        _unused.Clear();
     }
 
     private static unsafe Texture2D Upload(Texture texture)

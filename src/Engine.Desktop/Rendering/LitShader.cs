@@ -53,8 +53,6 @@ internal sealed unsafe class LitShader : IDisposable
 
     public Shader Depth { get; }
 
-    public bool IsValid => Raylib.IsShaderValid(Lit) && Raylib.IsShaderValid(Depth);
-
     public void SetSun(Vector3 glDirection, Vector3 color)
     {
         SetVec3(_sunDirection, glDirection);

@@ -32,7 +32,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _fonts = fonts;
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Lit;
-        _shadowMap = new ShadowMap(ShadowMapSize);
+        _shadowMap = new ShadowMap(SunView.MapSize);
         _material.Maps[(int)MaterialMapIndex.Brdf].Texture = _shadowMap.Depth;
     }
 
@@ -57,6 +57,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         DrawShadows(MainCamera());
         for (var i = 0; i < _cameras.Count; i++)
             DrawCamera(_cameras[i]);
+        _meshes.EndFrame();
     }
 
     private void SortCameras()
@@ -104,7 +105,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var projection = camera.Orthographic
             ? Raymath.MatrixOrtho(-camera.OrthographicSize * aspect, camera.OrthographicSize * aspect, -camera.OrthographicSize, camera.OrthographicSize, camera.NearClip, camera.FarClip)
             : Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, aspect, camera.NearClip, camera.FarClip);
-        Begin3D(view, projection);
+        Mode3D.Begin(view, projection);
         var sky = ToVector(camera.ClearColor);
         var skyAmbient = sky * SceneLook.SkyAmbientShare;
         _shader.SetView(eye, skyAmbient, skyAmbient * SceneLook.GroundBounce, sky, SceneLook.FogDensity);
@@ -183,14 +184,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             ? _textures.Get(texture)
             : GpuTextureCache.White;
         _shader.SetEmission(ToVector(material.GlowColor));
-    }
-
-    private static void Begin3D(Matrix4x4 view, Matrix4x4 projection)
-    {
-        // raylib's 3D mode pushes its matrices and turns on depth testing; ours replace its camera.
-        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(projection);
-        Rlgl.SetMatrixModelView(view);
     }
 
     private static void ClearDepth()

@@ -22,6 +22,9 @@ public abstract class Collider : Component
     internal int CachedLayer;
     internal bool BadInputLogged;
 
+    /// <summary>This collider's transform relative to its body's as of the last build, from local poses only.</summary>
+    internal Matrix4x4 PlacementInBody;
+
     /// <summary>Centre of the volume in the object's local space (scaled with it).</summary>
     public Vector3 Center
     {

@@ -4,9 +4,10 @@ using Jitter2.Collision.Shapes;
 namespace Curbside.Engine.Physics;
 
 /// <summary>
-/// Static scenery as a triangle mesh. Rays see only front faces (Jitter2 culls back faces): for
-/// a triangle (a, b, c), (b − a) × (c − a) must point towards where rays come from. A mesh under a
-/// <see cref="Rigidbody"/> is left out: triangles have no volume to give a body mass.
+/// Static scenery as a triangle mesh, one-sided: rays see only front faces and contacts pushing
+/// into a back face are dropped, so for a triangle (a, b, c), (b − a) × (c − a) must point to
+/// the side bodies and rays come from. A mesh under a <see cref="Rigidbody"/> is left out:
+/// triangles have no volume to give a body mass.
 /// </summary>
 public sealed class MeshCollider : Collider
 {

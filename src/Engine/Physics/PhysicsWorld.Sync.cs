@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Engine.Core;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -40,7 +41,7 @@ public sealed partial class PhysicsWorld
             var motion = body.Rigidbody!.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
             if (body.Jitter.MotionType != motion)
                 body.Jitter.MotionType = motion;
-            if (body.ShapesDirty)
+            if (body.ShapesDirty || ChildCollidersMoved(body))
                 RebuildShapes(body);
             else if (body.MovedByCode())
                 Teleport(body);
@@ -135,7 +136,10 @@ public sealed partial class PhysicsWorld
         var shapes = body.Shapes;
         shapes.Clear();
         foreach (var collider in body.Colliders)
+        {
             collider.AppendShapes(position, rotation, shapes);
+            collider.PlacementInBody = Placement(collider.Transform, body.PoseSource);
+        }
 
         var com = rigidbody.ExplicitCenterOfMass ?? SolidCentre(shapes);
         body.CenterOfMass = com;
@@ -190,6 +194,35 @@ public sealed partial class PhysicsWorld
         }
 
         body.ShapesDirty = false;
+    }
+
+    /// <summary>Whether code moved a collider's object within its body since the last build.</summary>
+    private static bool ChildCollidersMoved(PhysicsBody body)
+    {
+        foreach (var collider in body.Colliders)
+        {
+            if (collider.Transform != body.PoseSource && Placement(collider.Transform, body.PoseSource) != collider.PlacementInBody)
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// <paramref name="transform"/> relative to <paramref name="ancestor"/>, composed from local
+    /// poses: exact and unchanged while the body itself moves, so it can be compared for equality.
+    /// </summary>
+    private static Matrix4x4 Placement(Transform transform, Transform ancestor)
+    {
+        var placement = Matrix4x4.Identity;
+        for (var t = transform; t is not null && t != ancestor; t = t.Parent)
+        {
+            placement *= Matrix4x4.CreateScale(t.LocalScale)
+                * Matrix4x4.CreateFromQuaternion(t.LocalRotation)
+                * Matrix4x4.CreateTranslation(t.LocalPosition);
+        }
+
+        return placement;
     }
 
     private void Teleport(PhysicsBody body)

@@ -75,7 +75,7 @@ public sealed partial class PhysicsWorld : IDisposable
         _sweepPre = AcceptSweepProxy;
     }
 
-    /// <summary>Metres per second squared; the design's (0, -9.81, 0).</summary>
+    /// <summary>Metres per second squared; (0, -9.81, 0) unless changed.</summary>
     public Vector3 Gravity
     {
         get => _world.Gravity.ToNumerics();

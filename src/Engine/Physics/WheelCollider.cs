@@ -26,19 +26,22 @@ namespace Curbside.Engine.Physics;
 /// <see cref="SteerAngle"/> about its up, projected into the contact plane; sideways is the
 /// contact normal × forward (to the right).</item>
 /// <item><b>Slip and tyre forces.</b> Velocities are those of the contact point relative to the
-/// ground, plus the gravity the coming step adds before it moves anything, so that a car parked
-/// on a slope does not creep. Sideways slip is lateral speed over rolling speed (the tangent of the slip angle);
-/// forward slip is (spin·radius − ground speed) over ground speed. Rolling speeds below
-/// 0.5 m/s count as 0.5 m/s, so slip stays finite at a standstill. A curve's coefficient at the
-/// slip times the normal load times the step is the most impulse the tyre can give; within that,
-/// it gives what stops the slip (sprung mass × slip speed), so it never overshoots. Forward and
-/// sideways share one friction ellipse. A curve of stiffness 0 gives no force.</item>
+/// ground, plus the gravity the coming step adds before it moves anything and the part of the
+/// strut's push that lies along the ground, so that a car parked on a slope does not creep.
+/// Sideways slip is lateral speed over rolling speed (the tangent of the slip angle); forward
+/// slip is (spin·radius − ground speed) over ground speed, judged once per step from the spin
+/// the motor and brake would give with no grip, so the grip on offer does not collapse while the
+/// tyre holds the slip near zero. Rolling speeds below 0.5 m/s count as 0.5 m/s, so slip stays
+/// finite at a standstill. A curve's coefficient at the slip × the normal load × the step is the
+/// most impulse the tyre can give; within that it gives what stops the slip (sprung mass × slip
+/// speed, with the wheel's own inertia forward), so it never overshoots. Forward and sideways
+/// share one friction ellipse. A curve of stiffness 0 gives no force.</item>
 /// <item><b>Spin.</b> <see cref="MotorTorque"/> spins the wheel (inertia ½·mass·radius²),
 /// the tyre couples the spin to the ground, and <see cref="BrakeTorque"/> holds the wheel
 /// still when it can, else slows it at full strength.</item>
-/// <item><b>Sub-steps.</b> Each physics step the spin and tyre solve run in several sub-steps
-/// (<see cref="ConfigureSubsteps"/>: more below a speed threshold, where wheel spin changes fast
-/// against the ground); the body's state is read once and the impulses summed.</item>
+/// <item><b>Sub-steps.</b> Each physics step the spin and forward tyre solve run in several
+/// sub-steps (<see cref="ConfigureSubsteps"/>; by default 8 below 5 m/s, where the spin changes
+/// fast against the ground, and 2 above); the body's state is read once and the impulses summed.</item>
 /// <item><b>Rest.</b> With no motor torque, a grounded wheel whose contact point and rim move
 /// slower than 0.04 m/s rests and stops spinning. When all of a body's wheels have rested for a
 /// second, the body is put to sleep; a sleeping body's wheels apply nothing and keep their last

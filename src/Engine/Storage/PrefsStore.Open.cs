@@ -107,19 +107,20 @@ public sealed partial class PrefsStore
     /// <summary>Why the file's tables are not the store's, or null; an empty database has none yet.</summary>
     private static string? CheckTable(SqliteConnection connection, out bool missing)
     {
-        var columns = new List<string>();
-        using (var info = connection.CreateCommand())
-        {
-            info.CommandText = "SELECT name FROM pragma_table_info('prefs') ORDER BY cid";
-            using var reader = info.ExecuteReader();
-            while (reader.Read())
-                columns.Add(reader.GetString(0));
-        }
-        missing = columns.Count == 0;
+        // One statement reads one snapshot: asked in two, another copy could create its table
+        // in between and the file would look like someone else's database.
+        using var command = connection.CreateCommand();
+        command.CommandText =
+            "SELECT (SELECT group_concat(name, ',') FROM (SELECT name FROM pragma_table_info('prefs') ORDER BY cid)), " +
+            "(SELECT count(*) FROM sqlite_schema WHERE name <> 'prefs')";
+        using var reader = command.ExecuteReader();
+        reader.Read();
+        var columns = reader.IsDBNull(0) ? "" : reader.GetString(0);
+        var others = reader.GetInt64(1);
+        missing = columns.Length == 0;
         if (!missing)
-            return columns.SequenceEqual(Columns) ? null : "its prefs table has other columns";
-        var tables = Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_schema"), CultureInfo.InvariantCulture);
-        return tables == 0 ? null : "it is another program's database";
+            return columns == string.Join(',', Columns) ? null : "its prefs table has other columns";
+        return others == 0 ? null : "it is another program's database";
     }
 
     private static string? CreateTableIfMissing(SqliteConnection connection)

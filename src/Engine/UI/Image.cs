@@ -20,6 +20,7 @@ public sealed class Image : Component
     /// <summary>Reference pixels of outline drawn inside the edge of a sprite-less image; 0 for none.</summary>
     public float BorderWidth { get; set; }
 
+    /// <summary>Its alpha is multiplied by the image's own, so a fade takes the border along.</summary>
     public Color BorderColor { get; set; } = Color.White;
 
     /// <summary>Multiplies the sprite; its alpha is what fades tween.</summary>

@@ -1,30 +1,83 @@
+using Curbside.Engine.Core;
 using Curbside.Engine.Input;
 
 namespace Curbside.Engine.UI;
 
-/// <summary>Keyboard editing while focused.</summary>
+/// <summary>Keyboard editing while focused, with the usual repeat for a held editing key.</summary>
 public sealed partial class InputField
 {
+    // Seconds of unscaled time: a held key acts once, waits, then repeats (as desktop text boxes do).
+    private const float RepeatDelay = 0.5f;
+    private const float RepeatInterval = 0.05f;
+
+    private static readonly Key[] EditingKeys = [Key.Backspace, Key.Delete, Key.Left, Key.Right];
+
+    private Key _repeatKey;
+    private float _repeatTimer;
+
     private void Edit()
     {
         var typed = Input.Input.TypedCharacters;
         for (var i = 0; i < typed.Count; i++)
             Insert(typed[i]);
 
-        if (Input.Input.GetKeyDown(Key.Backspace) && _caretPosition > 0)
-            SetText(_text.Remove(_caretPosition - 1, 1), _caretPosition - 1);
-        if (Input.Input.GetKeyDown(Key.Delete) && _caretPosition < _text.Length)
-            SetText(_text.Remove(_caretPosition, 1), _caretPosition);
-        if (Input.Input.GetKeyDown(Key.Left))
-            CaretPosition--;
-        if (Input.Input.GetKeyDown(Key.Right))
-            CaretPosition++;
+        foreach (var key in EditingKeys)
+        {
+            if (Input.Input.GetKeyDown(key))
+            {
+                Apply(key);
+                _repeatKey = key;
+                _repeatTimer = RepeatDelay;
+            }
+        }
+
+        Repeat();
         if (Input.Input.GetKeyDown(Key.Home))
             CaretPosition = 0;
         if (Input.Input.GetKeyDown(Key.End))
             CaretPosition = _text.Length;
         if (Input.Input.GetKeyDown(Key.Enter))
             UIEvents.SetSelected(null);
+    }
+
+    private void Repeat()
+    {
+        if (_repeatKey == Key.None)
+            return;
+        if (!Input.Input.GetKey(_repeatKey))
+        {
+            _repeatKey = Key.None;
+            return;
+        }
+
+        // The frame of the press already acted.
+        if (Input.Input.GetKeyDown(_repeatKey))
+            return;
+        _repeatTimer -= Time.UnscaledDeltaTime;
+        while (_repeatTimer <= 0f)
+        {
+            Apply(_repeatKey);
+            _repeatTimer += RepeatInterval;
+        }
+    }
+
+    private void Apply(Key key)
+    {
+        switch (key)
+        {
+            case Key.Backspace when _caretPosition > 0:
+                SetText(_text.Remove(_caretPosition - 1, 1), _caretPosition - 1);
+                break;
+            case Key.Delete when _caretPosition < _text.Length:
+                SetText(_text.Remove(_caretPosition, 1), _caretPosition);
+                break;
+            case Key.Left:
+                CaretPosition--;
+                break;
+            case Key.Right:
+                CaretPosition++;
+                break;
+        }
     }
 
     private void Insert(char c)

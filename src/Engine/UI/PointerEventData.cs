@@ -1,5 +1,4 @@
 using System.Numerics;
-using Curbside.Engine.Core;
 
 namespace Curbside.Engine.UI;
 
@@ -25,7 +24,4 @@ public sealed class PointerEventData
 
     /// <summary>Wheel notches for scroll events, positive scrolling up.</summary>
     public float ScrollDelta { get; internal set; }
-
-    /// <summary>The topmost raycast target under the pointer, or null.</summary>
-    public GameObject? Hovered { get; internal set; }
 }

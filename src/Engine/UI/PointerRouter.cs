@@ -22,8 +22,6 @@ internal sealed partial class PointerRouter
     private bool _dragging;
     private Vector2 _lastDragPosition;
 
-    public bool IsPointerOverUI { get; private set; }
-
     public GameObject? Selected { get; private set; }
 
     public void Route()
@@ -36,10 +34,8 @@ internal sealed partial class PointerRouter
 
         var position = Input.Input.MousePosition;
         var hit = Raycast(position);
-        IsPointerOverUI = hit is not null;
         _data.Position = position;
         _data.Delta = Input.Input.MouseDelta;
-        _data.Hovered = hit;
         _data.ScrollDelta = 0f;
 
         UpdateHover(hit);

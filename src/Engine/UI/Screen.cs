@@ -1,6 +1,9 @@
 namespace Curbside.Engine.UI;
 
-/// <summary>The window's drawable size in pixels; the desktop host sets it whenever the window resizes.</summary>
+/// <summary>
+/// The window's drawable size in pixels. A new runtime starts at 1920×1080; the desktop host sets
+/// the real size before every frame, which also covers resizes and fullscreen.
+/// </summary>
 public static class Screen
 {
     public const int DefaultWidth = 1920;

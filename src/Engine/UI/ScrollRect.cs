@@ -45,6 +45,9 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     public void OnEndDrag(PointerEventData eventData) => IsDragging = false;
 
+    // Hidden mid-drag it gets no end of the drag.
+    protected override void OnDisabled() => IsDragging = false;
+
     public void OnScroll(PointerEventData eventData)
     {
         // Scrolling up brings the top of a list into view: the content moves down.

@@ -13,10 +13,10 @@ public static class UIEvents
     public const float DragThreshold = 10f;
 
     /// <summary>
-    /// Whether the pointer was over a raycast target when this frame's events were routed. A
-    /// disabled button counts: it still covers what lies below it.
+    /// Whether a raycast target lies under the mouse (touch 0) now, with the UI as it stands at
+    /// the call. A disabled button counts: it still covers what lies below it.
     /// </summary>
-    public static bool IsPointerOverUI() => Runtime.Current?.Pointer.IsPointerOverUI ?? false;
+    public static bool IsPointerOverUI() => Raycast(Input.Input.MousePosition) is not null;
 
     /// <summary>The topmost raycast target at a window point right now, or null.</summary>
     public static GameObject? Raycast(Vector2 screenPoint) => Runtime.Current?.Pointer.Raycast(screenPoint);

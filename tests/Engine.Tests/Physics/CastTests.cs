@@ -82,6 +82,17 @@ public class CastTests : IDisposable
     }
 
     [Fact]
+    public void AStaticColliderMovedByCodeIsFoundWhereItWentFromTheNextStep()
+    {
+        var wall = _host.Scene.Find("wall")!;
+        wall.Transform.Position = new Vector3(0f, 1.5f, 9f);
+        _host.Step(1);
+
+        Assert.True(_physics.Raycast(new Vector3(0f, 1f, 0f), Vector3.UnitZ, out var hit, 100f, 1 << 5));
+        Assert.Equal(8.75f, hit.Distance, 3);
+    }
+
+    [Fact]
     public void StraightDownRaysHitAFlatTriangleGrid()
     {
         Bodies.FlatMesh("deck", 20f, 20, height: 3f).GameObject.Transform.Position = new Vector3(50f, 0f, 0f);

@@ -156,6 +156,25 @@ public class ContactTests : IDisposable
     }
 
     [Fact]
+    public void MovingAChildColliderWithinItsBodyTakesEffectAtTheNextStep()
+    {
+        _host.Runtime.Physics.Gravity = Vector3.Zero;
+        var car = Bodies.Box("car", Vector3.Zero, Vector3.One);
+        var sensor = new GameObject("sensor");
+        sensor.Transform.SetParent(car.Transform, worldPositionStays: false);
+        var zone = sensor.AddComponent<SphereCollider>();
+        zone.IsTrigger = true;
+        zone.Radius = 0.25f;
+        _host.Step(1);
+        Assert.False(_host.Runtime.Physics.Raycast(new Vector3(0f, 5f, 3f), -Vector3.UnitY, out _));
+
+        sensor.Transform.LocalPosition = new Vector3(0f, 0f, 3f);
+        _host.Step(1);
+        Assert.True(_host.Runtime.Physics.Raycast(new Vector3(0f, 5f, 3f), -Vector3.UnitY, out var hit));
+        Assert.Same(zone, hit.Collider);
+    }
+
+    [Fact]
     public void IgnoredLayersNeitherCollideNorReport()
     {
         _host.Runtime.Physics.Layers.SetIgnored(8, 9);

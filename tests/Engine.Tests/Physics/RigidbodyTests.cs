@@ -94,6 +94,28 @@ public class RigidbodyTests : IDisposable
     }
 
     [Fact]
+    public void ARigidbodyAddedToScenerySetsItFreeAndRemovingItPinsItAgain()
+    {
+        var crate = new GameObject("crate");
+        crate.Transform.Position = new Vector3(0f, 5f, 0f);
+        var box = crate.AddComponent<BoxCollider>();
+        _host.Step(10);
+        Assert.Null(box.AttachedRigidbody);
+        Assert.Equal(5f, crate.Transform.Position.Y);
+
+        var body = crate.AddComponent<Rigidbody>();
+        _host.Step(25);
+        Assert.Same(body, box.AttachedRigidbody);
+        var fallen = crate.Transform.Position.Y;
+        Assert.True(fallen < 4.9f);
+
+        body.Enabled = false;
+        _host.Step(10);
+        Assert.Null(box.AttachedRigidbody);
+        Assert.Equal(fallen, crate.Transform.Position.Y);
+    }
+
+    [Fact]
     public void TheCentreOfMassIsTheSolidCollidersVolumeCentreUnlessSet()
     {
         var go = new GameObject("dumbbell");

@@ -36,8 +36,9 @@ public sealed class PrefsStoreSharingTests : IDisposable
 
         void Write(int copy)
         {
-            using var store = PrefsStore.Open(StorePath);
+            // Both copies also start at the same moment on a file neither has made yet.
             start.SignalAndWait();
+            using var store = PrefsStore.Open(StorePath);
             for (var i = 1; i <= Sets; i++)
             {
                 // Own keys, interleaved with the other copy's, and one key both fight over.

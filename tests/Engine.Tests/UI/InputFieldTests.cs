@@ -68,6 +68,31 @@ public class InputFieldTests : IDisposable
     }
 
     [Fact]
+    public void AHeldBackspaceWaitsThenRepeatsUntilReleased()
+    {
+        _host.FrameTime = 0.125f;
+        _host.Click("plate");
+        _host.Type("12345678");
+        _host.Step();
+
+        _host.PressKey(Key.Backspace);
+        _host.Step();
+        Assert.Equal("1234567", _field.Text);
+        _host.Step(3);
+        Assert.Equal("1234567", _field.Text);
+
+        // Half a second after the press: repeats every 0.05 s, two or three a frame at this rate.
+        _host.Step();
+        Assert.Equal("123456", _field.Text);
+        _host.Step();
+        Assert.Equal("1234", _field.Text);
+
+        _host.ReleaseKey(Key.Backspace);
+        _host.Step(5);
+        Assert.Equal("1234", _field.Text);
+    }
+
+    [Fact]
     public void ControlCharactersFromTheKeyboardQueueAreNotTyped()
     {
         _host.Click("plate");

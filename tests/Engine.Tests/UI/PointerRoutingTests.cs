@@ -238,4 +238,18 @@ public class PointerRoutingTests : IDisposable
         Assert.Equal(2, _journal.Count(e => e == "button:Click"));
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void ThePointerIsOverTheUIAsSoonAsAPanelOpensUnderIt()
+    {
+        var panel = UIBuilder.Box("panel", _canvas, 0f, 0f, 400f, 400f);
+        panel.SetActive(false);
+        _host.MoveMouse(UIBuilder.ScreenPoint(200f, 200f));
+        _host.Step();
+        Assert.False(UIEvents.IsPointerOverUI());
+
+        panel.SetActive(true);
+
+        Assert.True(UIEvents.IsPointerOverUI());
+    }
 }

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using Curbside.Engine.Core;
+using Curbside.Engine.Desktop.Diagnostics;
+using Curbside.Engine.Desktop.Hosting;
+using Curbside.Engine.Graphics;
+using Curbside.Engine.SceneManagement;
+
+namespace Curbside.Bench;
+
+/// <summary>
+/// Frame rate of the renderer on a city-like scene in a 1280×720 window, against a bare raylib
+/// loop drawing the same merged meshes, rounds alternating in the same run; and the bytes the
+/// engine's frame allocates once warm. Needs a display: run it under xvfb-run.
+/// </summary>
+public static class RenderSuite
+{
+    private const int WarmupFrames = 60;
+    private const int Rounds = 7;
+    private const int FramesPerRound = 120;
+
+    public static void Run()
+    {
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine("render suite: " + DisplayCheck.NoDisplayMessage);
+            return;
+        }
+
+        using var runtime = new Runtime();
+        List<MeshRenderer> merged = [];
+        runtime.RegisterScene(0, new SceneDefinition("City-like", () => merged = CityLikeScene.Build()));
+        using var host = DesktopHost.Open(runtime, new DesktopOptions { DataFolder = Path.GetTempPath() });
+        if (host is null)
+        {
+            Console.Error.WriteLine("render suite: " + DisplayCheck.NoWindowMessage);
+            return;
+        }
+
+        runtime.LoadSceneNow(0);
+        // Uncapped: the figure is what the machine can draw, not the game's frame cap.
+        Time.TargetFrameRate = 0;
+        using var bare = new BareRenderLoop(merged.Select(r => r.Mesh!), Camera.Live[0], 1280f / 720f);
+
+        for (var i = 0; i < WarmupFrames; i++)
+            host.RunFrame();
+        bare.Run(WarmupFrames);
+
+        var engineFps = new List<double>();
+        var bareFps = new List<double>();
+        var ratios = new List<double>();
+        var bytesPerFrame = new List<double>();
+        for (var round = 0; round < Rounds; round++)
+        {
+            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            var started = Stopwatch.GetTimestamp();
+            for (var i = 0; i < FramesPerRound; i++)
+                host.RunFrame();
+            var engineSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+            bytesPerFrame.Add((double)(GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / FramesPerRound);
+            var bareSeconds = bare.Run(FramesPerRound);
+            engineFps.Add(FramesPerRound / engineSeconds);
+            bareFps.Add(FramesPerRound / bareSeconds);
+            ratios.Add(bareSeconds / engineSeconds);
+        }
+
+        Figure.Print("render.city_like.fps", Figure.Median(engineFps), "fps");
+        Figure.Print("render.city_like.bare.fps", Figure.Median(bareFps), "fps");
+        Figure.Print("render.city_like.draws", host.DrawCalls, "draws");
+        Figure.Print("render.overhead.ratio", Figure.Median(ratios), "ratio");
+        Figure.Print("render.frame.alloc.bytes", Figure.Median(bytesPerFrame), "bytes");
+    }
+}

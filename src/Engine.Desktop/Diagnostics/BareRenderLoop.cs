@@ -1,0 +1,129 @@
+using System.Diagnostics;
+using System.Numerics;
+using Curbside.Engine.Desktop.Rendering;
+using Curbside.Engine.Graphics;
+using Raylib_cs;
+using Mesh = Curbside.Engine.Graphics.Mesh;
+using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Curbside.Engine.Desktop.Diagnostics;
+
+/// <summary>
+/// The yardstick of the renderer's overhead: the same merged meshes drawn by a plain raylib loop
+/// doing the same GPU work (the sun's depth pass, then the lit shader with eight lights and fog),
+/// with everything decided once up front: no scene walk, culling, sorting, light choice or
+/// material changes. The render benchmark alternates it with the engine in the same window.
+/// </summary>
+internal sealed unsafe class BareRenderLoop : IDisposable
+{
+    private static readonly Matrix4x4 Mirror = Handedness.ToRaylib(Matrix4x4.Identity);
+
+    private readonly List<RlMesh> _meshes = [];
+    private readonly LitShader _shader = new();
+    private readonly ShadowMap _shadowMap = new(SunView.MapSize);
+    private readonly SunView _sun;
+    private readonly Matrix4x4 _view;
+    private readonly Matrix4x4 _projection;
+    private RlMaterial _material;
+
+    /// <summary>Uploads every chunk of <paramref name="meshes"/> (world-space geometry) and sets the shader up once.</summary>
+    public BareRenderLoop(IEnumerable<Mesh> meshes, Camera camera, float aspect)
+    {
+        foreach (var mesh in meshes)
+        {
+            foreach (var chunk in mesh.Chunks)
+                _meshes.Add(Upload(chunk));
+        }
+
+        _material = Raylib.LoadMaterialDefault();
+        _material.Maps[(int)MaterialMapIndex.Brdf].Texture = _shadowMap.Depth;
+        var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        _view = Raymath.MatrixLookAt(Handedness.ToGl(eye), Handedness.ToGl(eye + forward), Handedness.ToGl(camera.Transform.Up));
+        _projection = Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, aspect, camera.NearClip, camera.FarClip);
+        _sun = SunView.Around(eye + new Vector3(forward.X, 0f, forward.Z) * (SunView.Radius * 0.6f), SceneLook.SunDirection);
+
+        var sky = new Vector3(camera.ClearColor.R, camera.ClearColor.G, camera.ClearColor.B);
+        var ambient = sky * SceneLook.SkyAmbientShare;
+        _shader.SetSun(Handedness.ToGl(SceneLook.SunDirection), SceneLook.SunColor);
+        _shader.SetView(Handedness.ToGl(eye), ambient, ambient * SceneLook.GroundBounce, sky, SceneLook.FogDensity);
+        _shader.SetShadows(_sun.ViewProjection, SunView.MapSize);
+        _shader.SetOpaque(true);
+        _shader.SetEmission(Vector3.Zero);
+        SetLights();
+    }
+
+    /// <summary>Draws <paramref name="frames"/> frames; the seconds they took.</summary>
+    public double Run(int frames)
+    {
+        var started = Stopwatch.GetTimestamp();
+        for (var f = 0; f < frames; f++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.BeginTextureMode(_shadowMap.Target);
+            Raylib.ClearBackground(Raylib_cs.Color.White);
+            Mode3D.Begin(_sun.View, _sun.Projection);
+            _material.Shader = _shader.Depth;
+            for (var i = 0; i < _meshes.Count; i++)
+                Raylib.DrawMesh(_meshes[i], _material, Mirror);
+            Raylib.EndMode3D();
+            Raylib.EndTextureMode();
+
+            Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+            Mode3D.Begin(_view, _projection);
+            _material.Shader = _shader.Lit;
+            for (var i = 0; i < _meshes.Count; i++)
+                Raylib.DrawMesh(_meshes[i], _material, Mirror);
+            Raylib.EndMode3D();
+            Raylib.EndDrawing();
+        }
+
+        return Stopwatch.GetElapsedTime(started).TotalSeconds;
+    }
+
+    private void SetLights()
+    {
+        Span<Vector4> positions = stackalloc Vector4[LitShaderSource.MaxLights];
+        Span<Vector4> directions = stackalloc Vector4[LitShaderSource.MaxLights];
+        Span<Vector4> colors = stackalloc Vector4[LitShaderSource.MaxLights];
+        var count = 0;
+        foreach (var light in Light.Live)
+        {
+            if (light.Type == LightType.Directional || count == LitShaderSource.MaxLights)
+                continue;
+            positions[count] = new Vector4(Handedness.ToGl(light.Transform.Position), light.Range);
+            directions[count] = new Vector4(Handedness.ToGl(light.Direction), -2f);
+            colors[count] = new Vector4(light.Color.R, light.Color.G, light.Color.B, 1f) * light.Intensity;
+            count++;
+        }
+
+        _shader.SetLights(positions, directions, colors, count);
+    }
+
+    private static RlMesh Upload(MeshChunk chunk)
+    {
+        var gpu = new RlMesh(chunk.VertexCount, chunk.TriangleCount);
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        gpu.AllocTexCoords();
+        gpu.AllocColors();
+        gpu.AllocIndices();
+        chunk.Positions.CopyTo(gpu.VerticesAs<Vector3>());
+        chunk.Normals.CopyTo(gpu.NormalsAs<Vector3>());
+        chunk.Uvs.CopyTo(gpu.TexCoordsAs<Vector2>());
+        gpu.ColorsAs<byte>().Fill(byte.MaxValue);
+        Handedness.CopyIndices(chunk.Indices, gpu.IndicesAs<ushort>());
+        Raylib.UploadMesh(&gpu, false);
+        return gpu;
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in _meshes)
+            Raylib.UnloadMesh(mesh);
+        Raylib.MemFree(_material.Maps);
+        _shadowMap.Dispose();
+        _shader.Dispose();
+    }
+}
