@@ -97,7 +97,16 @@ public static class TestDriveScene
         Lighting(dusk: false);
         new GameObject("Views").AddComponent<NamedViews>()
             .Add("dusk lamps", () => Lighting(dusk: true))
-            .Add("day", () => Lighting(dusk: false));
+            .Add("physics debug", () =>
+            {
+                Lighting(dusk: false);
+                Runtime.Current!.Physics.DebugViewEnabled = true;
+            })
+            .Add("day", () =>
+            {
+                Runtime.Current!.Physics.DebugViewEnabled = false;
+                Lighting(dusk: false);
+            });
     }
 
     private static GameObject Block(GameObject parent, string name, Vector3 centre, Vector3 size, Quaternion rotation, Material material)
