@@ -186,6 +186,7 @@ public sealed class InstantiateManager : Component
 
     private bool ReadMarkers(GameObject root)
     {
+        markers.Clear();
         root.GetComponentsInChildren(markers, includeInactive: true);
         return markers.Count > 0;
     }
