@@ -15,10 +15,16 @@ namespace Curbside.Game.Tests.Challenge;
 /// <summary>Plays the challenge course headless: the car is put where a test needs it and driven with the keyboard.</summary>
 internal sealed class CoursePlay : IDisposable
 {
+    /// <summary>The course with markers of <paramref name="markerTypes"/>, where house ads never fill.</summary>
     public CoursePlay(int seed, params int[] markerTypes)
+        : this(seed, new GameSettings { houseAdFillRate = 0f }, markerTypes)
+    {
+    }
+
+    public CoursePlay(int seed, GameSettings settings, params int[] markerTypes)
     {
         GameRandom.Seed(seed);
-        GameSettings.current = new GameSettings();
+        GameSettings.current = settings;
         Localization.instance = new Localization(GameAssets.localizationFolder, Localization.English);
         var data = ChallengeCourse.Data(markerTypes);
         Host.RegisterScene(ChallengeCourse.BuildIndex, new SceneDefinition("Course", () => ChallengeCourse.Build(data)));
