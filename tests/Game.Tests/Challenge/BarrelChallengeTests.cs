@@ -48,6 +48,29 @@ public sealed class BarrelChallengeTests
     }
 
     [Fact]
+    public void ARunAfterAFailedOneCompletesAndPays()
+    {
+        using var play = new CoursePlay(8, FreeChallenge.BarrelExplode);
+        play.EnterMarker(0);
+        play.StartChallenge();
+        play.Host.StepSeconds(81f);
+        Assert.Equal(ChallengeState.Failed, play.Manager.State);
+        play.Host.Click("ContinueFailed");
+
+        var reward = play.EnterMarker(1).rewardAmount;
+        play.StartChallenge();
+        for (var i = 0; i < play.Manager.totalCount; i++)
+        {
+            play.Teleport(ChallengeCourse.BarrelAt(i) with { Z = ChallengeCourse.BarrelAt(i).Z - 6f });
+            Assert.True(play.DriveUntil(() => play.Manager.CurrentCount == i + 1, 4f), $"barrel {i} never counted");
+        }
+
+        play.Host.StepSeconds(1.1f);
+        Assert.True(play.Ui.completed.ActiveSelf);
+        Assert.Equal(reward, StoredKeys.money.Read());
+    }
+
+    [Fact]
     public void HittingTheSameBarrelAgainCountsOnce()
     {
         using var play = new CoursePlay(5, FreeChallenge.BarrelExplode);
