@@ -1,6 +1,7 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.SceneManagement;
 using Curbside.Game.Content;
+using Curbside.Game.Content.City;
 using Curbside.Showroom;
 
 namespace Curbside;
@@ -17,6 +18,7 @@ internal static class GameScenes
     public static void Register(Runtime runtime)
     {
         runtime.RegisterScene(StartScreen.BuildIndex, new SceneDefinition("Start", StartScreen.Build));
+        runtime.RegisterScene(CityScene.BuildIndex, new SceneDefinition("City", CityScene.Build));
         runtime.RegisterScene(TestDriveScene.BuildIndex, new SceneDefinition("Test drive", TestDriveScene.Build));
         runtime.RegisterScene(Showroom, new SceneDefinition("Showroom", ShowroomScene.Build));
     }

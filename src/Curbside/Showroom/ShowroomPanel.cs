@@ -44,13 +44,16 @@ internal static class ShowroomPanel
         const float size = 120f;
         const float gap = 16f;
         const int columns = 5;
-        var left = 1920f - 40f - columns * (size + gap) + gap;
-        var top = 1080f - 40f - 2f * size - gap;
         for (var i = 0; i < shapes.Length; i++)
         {
-            var x = left + i % columns * (size + gap);
-            var y = top + i / columns * (size + gap);
-            var rect = UiKit.Element(root, shapes[i].ToString(), x, y, size, size);
+            // Anchored to the bottom right corner, so a taller or wider window keeps them there.
+            var rect = UiKit.Element(root, shapes[i].ToString(), 0f, 0f, size, size);
+            rect.AnchorMin = new Vector2(1f, 0f);
+            rect.AnchorMax = new Vector2(1f, 0f);
+            rect.Pivot = new Vector2(1f, 0f);
+            var column = columns - 1 - i % columns;
+            var row = 1 - i / columns;
+            rect.AnchoredPosition = new Vector2(-40f - column * (size + gap), 40f + row * (size + gap));
             UiKit.Panel(rect, i == 0 ? UiKit.Amber : UiKit.PanelColor, radius: size * 0.5f);
             rect.GameObject.AddComponent<Button>();
             var icon = UiKit.Fill(rect.Transform, shapes[i] + " icon", inset: 28f).GameObject.AddComponent<Image>();

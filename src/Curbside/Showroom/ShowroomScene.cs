@@ -19,6 +19,7 @@ internal static class ShowroomScene
     private static readonly Vector3 WideTarget = new(0.8f, 1.3f, 5f);
     private static readonly Vector3 CloseUpPosition = new(9.2f, 1.5f, 2.6f);
     private static readonly Vector3 CloseUpTarget = new(3.4f, 0.8f, 6.4f);
+    private const int OverlayLayer = 8;
     private static readonly Color DayClear = Color.FromBytes(185, 215, 240);
     private static readonly Color NightClear = Color.FromBytes(22, 32, 58);
 
@@ -49,6 +50,7 @@ internal static class ShowroomScene
         top.TargetTexture = overhead;
         top.Depth = -1f;
 
+        BuildOverlay(camera, top);
         var canvas = ShowroomPanel.Build(overhead);
         var click = SoundSynth.Click();
         foreach (var button in canvas.GameObject.GetComponentsInChildren<Button>())
@@ -76,6 +78,32 @@ internal static class ShowroomScene
             })
             .Add("close-up", () => Day(CloseUpPosition, CloseUpTarget, overlay: false))
             .Add("no-overlay", () => Day(WidePosition, WideTarget, overlay: false));
+    }
+
+    /// <summary>
+    /// A gold coin on its own layer, drawn over everything by a second window camera that clears
+    /// depth only and sees that layer alone, next to the money counter.
+    /// </summary>
+    private static void BuildOverlay(Camera main, Camera overhead)
+    {
+        main.CullingMask = ~(1 << OverlayLayer);
+        overhead.CullingMask = ~(1 << OverlayLayer);
+        var eye = new Vector3(0f, -100f, 0f);
+        var overlay = new GameObject("Overlay camera").AddComponent<Camera>();
+        overlay.Transform.Position = eye;
+        overlay.Clear = CameraClear.DepthOnly;
+        overlay.CullingMask = 1 << OverlayLayer;
+        overlay.Depth = 1f;
+        var coin = new GameObject("Overlay coin") { Layer = OverlayLayer };
+        coin.Transform.Position = eye + new Vector3(0.74f, 1.46f, 3f);
+        coin.Transform.EulerAngles = new Vector3(0f, 35f, 0f);
+        var face = new GameObject("Coin face") { Layer = OverlayLayer };
+        face.Transform.SetParent(coin.Transform, worldPositionStays: false);
+        face.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var renderer = face.AddComponent<MeshRenderer>();
+        renderer.Mesh = Shapes.Cylinder(0.12f, 0.035f, 24);
+        renderer.Material = Palette.Glow("overlay coin", 255, 210, 40, 0.45f);
+        coin.AddComponent<Spin>();
     }
 
     private static void Pose(Camera camera, Vector3 from, Vector3 to)

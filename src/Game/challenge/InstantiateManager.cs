@@ -186,6 +186,7 @@ public sealed class InstantiateManager : Component
 
     private bool ReadMarkers(GameObject root)
     {
+        // The engine's list form appends, and the list is shared by every read.
         markers.Clear();
         root.GetComponentsInChildren(markers, includeInactive: true);
         return markers.Count > 0;

@@ -1,0 +1,20 @@
+using Curbside.Game.Challenge;
+
+namespace Curbside.Game.Content.City;
+
+/// <summary>The city's <see cref="FreeData"/>: its templates and the spot and level templates made from <see cref="CityLayout"/>.</summary>
+public static class CityFreeData
+{
+    public static FreeData freeData { get; } = new()
+    {
+        carPos = SpotTemplates.Spots("CarPos", CityLayout.carStarts, SpotTemplates.CarHeight),
+        moneyObject = MoneyTemplate.template,
+        checkpointObject = CheckpointTemplate.template,
+        barrelExplodeObject = BarrelTemplate.template,
+        challenges = [ChallengeMarkerTemplate.barrel, ChallengeMarkerTemplate.checkpoint],
+        moneyPos = SpotTemplates.Spots("MoneyPos", CityLayout.moneySpots, 0f),
+        challengePos = SpotTemplates.Spots("ChallengePos", CityLayout.markerSpots, 0f),
+        barrelExplodeLevels = SpotTemplates.Levels("BarrelLevel", CityLayout.barrelLevels),
+        checkpointLevels = SpotTemplates.Levels("CheckpointLevel", CityLayout.checkpointLevels),
+    };
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Curbside.CarKit.Cameras;
+using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
+using Curbside.Engine.Hosting;
+using Curbside.Game.Cameras;
+
+namespace Curbside.Game.Content.City;
+
+/// <summary>
+/// Scene 1, the city: streets, blocks, buildings and props built from <see cref="CityLayout"/>,
+/// merged into a few static meshes and three mesh colliders, with the car on a start spot and the
+/// chase camera behind it. Built in stages so an asynchronous load shows progress.
+/// </summary>
+public static class CityScene
+{
+    public const int BuildIndex = 1;
+
+    public static IEnumerable<float> Build()
+    {
+        var scenery = new GameObject("Scenery");
+        var kit = new CityKit(scenery);
+        StreetBuilder.Ground(kit);
+        StreetBuilder.Markings(kit);
+        yield return 0.2f;
+
+        foreach (var block in CityLayout.blocks)
+        {
+            StreetBuilder.Block(kit, block);
+            PropBuilder.BlockFurniture(kit, block);
+            if (block.Kind == BlockKind.Plaza)
+                PropBuilder.Ramps(kit, CityLayout.BlockCentre(block));
+            kit.EndPiece($"Block {block.Column}-{block.Row}");
+        }
+
+        PropBuilder.Verge(kit);
+        kit.EndPiece("Verge trees");
+        yield return 0.4f;
+
+        for (var i = 0; i < CityLayout.buildings.Length; i++)
+        {
+            BuildingBuilder.Build(kit, CityLayout.buildings[i], i);
+            kit.EndPiece($"Building {i}");
+        }
+
+        CarWashBuilder.Build(kit, scenery);
+        kit.EndPiece("Car wash");
+        yield return 0.6f;
+
+        kit.Drivable.AddTo(scenery, "Road collider");
+        kit.Kerbs.AddTo(scenery, "Kerb collider");
+        kit.Obstacles.AddTo(scenery, "Obstacle collider");
+        StaticBatcher.Combine(scenery);
+        yield return 0.8f;
+
+        var props = new GameObject("Props");
+        PropBuilder.Cones(props, new Material("cone") { Color = CityPalette.cone }, ConePlaces());
+        Sun();
+        var start = CityLayout.carStarts[0];
+        var car = PlayerCarTemplate.template.Instantiate(start.Ground + new Vector3(0f, PlayerCarTemplate.RideHeight + 0.05f, 0f), start.Rotation);
+        var camera = MainCamera(car);
+        ChallengeRig.Build(CityFreeData.freeData, camera.GameObject.GetComponent<CameraSwitcher>()!);
+        Views(camera, car);
+    }
+
+    private static IEnumerable<Vector3> ConePlaces()
+    {
+        // A cone line across the plaza's west driveway, and a few round each lot's driveways.
+        foreach (var block in CityLayout.blocks)
+        {
+            if (!CityLayout.IsOpen(block.Kind) || block.Kind == BlockKind.CarWash)
+                continue;
+            var c = CityLayout.BlockCentre(block);
+            var edge = CityLayout.PlotHalf - 1f;
+            var gap = CityLayout.DrivewayWidth * 0.5f + 0.8f;
+            yield return new Vector3(c.X - gap, 0f, c.Y - edge);
+            yield return new Vector3(c.X + gap, 0f, c.Y - edge);
+            yield return new Vector3(c.X - gap, 0f, c.Y + edge);
+            yield return new Vector3(c.X + gap, 0f, c.Y + edge);
+        }
+    }
+
+    private static void Sun()
+    {
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Type = LightType.Directional;
+        sun.Transform.EulerAngles = new Vector3(50f, 60f, 0f);
+        sun.Color = CityPalette.sun;
+        sun.Intensity = 0.9f;
+    }
+
+    private static Camera MainCamera(GameObject car)
+    {
+        var view = new GameObject("Main camera");
+        view.Transform.Position = car.Transform.Position + Vector3.Transform(new Vector3(0f, 2.1f, -5.6f), car.Transform.Rotation);
+        var camera = view.AddComponent<Camera>();
+        camera.ClearColor = CityPalette.skyClear;
+        camera.FarClip = 420f;
+        view.AddComponent<ChaseCamera>().Target = car.Transform;
+        var orbit = view.AddComponent<CameraRotate>();
+        orbit.targetObject = car.Transform;
+        orbit.targetOffset = new Vector3(0f, -1f, 0f);
+        view.AddComponent<CameraSwitcher>();
+        return camera;
+    }
+
+    /// <summary>Tour pictures: the city from above, a street, a lot, the car wash and the plaza.</summary>
+    private static void Views(Camera camera, GameObject car)
+    {
+        var chase = camera.GameObject.GetComponent<ChaseCamera>()!;
+        var orbit = camera.GameObject.GetComponent<CameraRotate>()!;
+        void Still(Vector3 eye, Vector3 target)
+        {
+            chase.Enabled = false;
+            orbit.Enabled = false;
+            camera.Transform.Position = eye;
+            camera.Transform.LookAt(target);
+        }
+
+        var c = CityLayout.centre;
+        new GameObject("Views").AddComponent<NamedViews>()
+            .Add("overview", () => Still(c + new Vector3(-95f, 75f, -95f), c + new Vector3(10f, 0f, 10f)))
+            .Add("street", () => Still(new Vector3(16f, 4f, 190f), new Vector3(12f, 2f, 241f)))
+            .Add("parking lot", () => Still(new Vector3(-40f, 12f, 185f), new Vector3(-18f, 0f, 211f)))
+            .Add("car wash", () => Still(new Vector3(28f, 5f, 190f), new Vector3(32f, 1.5f, 207f)))
+            .Add("plaza ramps", () => Still(new Vector3(80f, 14f, 125f), new Vector3(102f, 0f, 151f)))
+            .Add("chase", () =>
+            {
+                chase.Enabled = true;
+                camera.Transform.Position = car.Transform.Position + Vector3.Transform(new Vector3(0f, 2.1f, -5.6f), car.Transform.Rotation);
+            });
+    }
+}
