@@ -1,6 +1,9 @@
+using Curbside.CarKit;
 using Curbside.Engine.Core;
 using Curbside.Engine.Desktop.Hosting;
 using Curbside.Engine.Desktop.Screenshots;
+using Curbside.Engine.Randomness;
+using Curbside.Game.Platform;
 
 namespace Curbside;
 
@@ -9,6 +12,7 @@ internal static class DesktopGame
 {
     // The tour steps a fixed frame time so its pictures come out the same on fast and slow machines.
     private const float TourFrameTime = 1f / 30f;
+    private const int TourSeed = 1;
 
     public static int Play(GameStart start)
     {
@@ -18,6 +22,8 @@ internal static class DesktopGame
             return DisplayCheck.ExitNoDisplay;
         }
 
+        GameSettings.current = GameSettings.Load(GameAssets.settingsFile, Path.Combine(start.DataFolder, GameSettings.FileName));
+        CarPackageSettings.Instance.RegistrationDelay = GameSettings.current.carRegistrationDelay;
         using var runtime = new Runtime();
         GameScenes.Register(runtime);
         var tour = start.Options.ScreenshotTour;
@@ -33,7 +39,13 @@ internal static class DesktopGame
         }
 
         if (tour is not null)
+        {
+            // The same pictures every run: the spots, rewards and ad coin come from one seed.
+            if (start.Options.Seed is null)
+                GameRandom.Seed(TourSeed);
             return ScreenshotTour.Run(host, runtime, tour);
+        }
+
         runtime.LoadSceneNow(GameScenes.First);
         host.Run();
         return Launcher.ExitOk;

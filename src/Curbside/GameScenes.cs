@@ -9,16 +9,17 @@ namespace Curbside;
 /// <summary>The scenes the executable registers, by build index.</summary>
 internal static class GameScenes
 {
-    /// <summary>Build index of the engine's showroom, where the menu will go.</summary>
-    public const int Showroom = 0;
+    /// <summary>Build index of the engine's showroom, after the test drive.</summary>
+    public const int Showroom = 6;
 
-    /// <summary>The scene the game opens with: the test drive, until the menu exists.</summary>
-    public const int First = TestDriveScene.BuildIndex;
+    /// <summary>The scene the game opens with: the start screen, until the menu exists.</summary>
+    public const int First = StartScreen.BuildIndex;
 
     public static void Register(Runtime runtime)
     {
-        runtime.RegisterScene(Showroom, new SceneDefinition("Showroom", ShowroomScene.Build));
+        runtime.RegisterScene(StartScreen.BuildIndex, new SceneDefinition("Start", StartScreen.Build));
         runtime.RegisterScene(CityScene.BuildIndex, new SceneDefinition("City", CityScene.Build));
         runtime.RegisterScene(TestDriveScene.BuildIndex, new SceneDefinition("Test drive", TestDriveScene.Build));
+        runtime.RegisterScene(Showroom, new SceneDefinition("Showroom", ShowroomScene.Build));
     }
 }

@@ -12,6 +12,8 @@ public static class ChallengeRig
     {
         new GameObject(nameof(GameManager)).AddComponent<GameManager>();
         new GameObject(nameof(InstantiateManager)).AddComponent<InstantiateManager>().freeData = freeData;
-        return CityHud.Build(cameras);
+        var hud = CityHud.Build(cameras);
+        ChallengeViews.Add(hud.GameObject);
+        return hud;
     }
 }

@@ -42,8 +42,10 @@ public static partial class CityHud
         ui.challenge = Offer(root, ui);
         ui.completed = Completed(root, ui);
         ui.failed = Failed(root, ui);
-        ui.pause = PausePanel(root, ui);
+
+        // The pause button stays over the set-up and the panels, and under the pause panel's shade.
         UiParts.IconButton(root, "PauseButton", new Vector2(0f, 1f), new Vector2(100f, -250f), 120f, HudArt.pause, ui.Pause);
+        ui.pause = PausePanel(root, ui);
         return ui;
     }
 

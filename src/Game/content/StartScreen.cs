@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
+using Curbside.Engine.Hosting;
 using Curbside.Engine.UI;
 using Curbside.Game.Menu;
 
@@ -39,5 +40,10 @@ public static class StartScreen
         image.BorderColor = UiParts.bodyGrey;
         UiParts.LocalizedLabel(language.GameObject, "languageName", UiParts.BodySize, Color.White, bold: true);
         language.GameObject.AddComponent<Button>().OnClick.AddListener(menu.Language);
+
+        // Both languages in the tour; it leaves the start screen in the one it found.
+        root.AddComponent<NamedViews>()
+            .Add("other language", menu.Language)
+            .Add("language back", menu.Language);
     }
 }

@@ -171,6 +171,7 @@ public abstract class HudControls : Component
 
     private GameObject? LitIcon(Button button)
     {
+        images.Clear();
         button.GameObject.GetComponentsInChildren(images, includeInactive: true);
         return images.Count > LitIconIndex ? images[LitIconIndex].GameObject : null;
     }

@@ -24,6 +24,7 @@ public sealed class WaitDestroy : Component
     {
         if (img is null)
         {
+            images.Clear();
             GameObject.GetComponentsInChildren(images);
             img = images.Count > BarImageIndex ? images[BarImageIndex] : null;
         }

@@ -1,0 +1,122 @@
+using Curbside.Engine.Audio;
+using Curbside.Engine.Core;
+using Curbside.Engine.SceneManagement;
+using Curbside.Game.Challenge;
+using Curbside.Game.Content;
+using Curbside.Game.Core;
+using Curbside.Game.Hud;
+using Curbside.Game.Tests.Challenge;
+
+namespace Curbside.Game.Tests.Hud;
+
+public sealed class GameUITests
+{
+    [Fact]
+    public void RightThenLeftSwapsTheLitLampAndBlinksEveryFourTenths()
+    {
+        using var play = new CoursePlay(51, FreeChallenge.BarrelExplode);
+        var ui = play.Ui;
+        play.Host.Click("SignalRight");
+        Assert.True(ui.rightSignal!.ActiveSelf);
+        Assert.True(ui.signalRightImg!.ActiveSelf);
+        Assert.True(ui.blinkerSource.IsPlaying);
+
+        play.Host.Click("SignalLeft");
+        Assert.False(ui.rightSignal.ActiveSelf);
+        Assert.False(ui.signalRightImg.ActiveSelf);
+        Assert.True(ui.leftSignal!.ActiveSelf);
+        Assert.True(ui.signalLeftImg!.ActiveSelf);
+        Assert.True(ui.buttonPressedLeft);
+        Assert.False(ui.buttonPressedRight);
+
+        play.Host.StepSeconds(0.4f);
+        Assert.False(ui.leftSignal.ActiveSelf);
+        play.Host.StepSeconds(0.4f);
+        Assert.True(ui.leftSignal.ActiveSelf);
+        Assert.True(ui.blinkerSource.IsPlaying);
+    }
+
+    [Fact]
+    public void HazardTwiceEndsDarkAndSilent()
+    {
+        using var play = new CoursePlay(52, FreeChallenge.BarrelExplode);
+        var ui = play.Ui;
+        play.Host.Click("SignalAll");
+        Assert.True(ui.leftSignal!.ActiveSelf && ui.rightSignal!.ActiveSelf && ui.signalAllImg!.ActiveSelf);
+        play.Host.StepSeconds(0.5f);
+        play.Host.Click("SignalAll");
+
+        Assert.False(ui.leftSignal.ActiveSelf || ui.rightSignal!.ActiveSelf || ui.signalAllImg!.ActiveSelf);
+        Assert.False(ui.blinkerSource.IsPlaying);
+        play.Host.StepSeconds(1f);
+        Assert.False(ui.leftSignal.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheHeadlightButtonSwitchesTheBeamsAndItsIcon()
+    {
+        using var play = new CoursePlay(53, FreeChallenge.BarrelExplode);
+        var ui = play.Ui;
+        var wasOn = ui.headlight!.ActiveInHierarchy;
+        play.Host.Click("Headlight");
+        Assert.Equal(!wasOn, ui.headlight.ActiveSelf);
+        Assert.Equal(!wasOn, ui.headlightImg!.ActiveSelf);
+    }
+
+    [Fact]
+    public void RestartFromPauseReloadsTheCityRunningAndAudible()
+    {
+        using var play = new CoursePlay(54, FreeChallenge.BarrelExplode);
+        var before = play.Manager;
+        play.Host.Click("PauseButton");
+        Assert.True(AudioListener.Paused);
+        play.Host.Click("PauseRestart");
+        play.Host.Step();
+
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(AudioListener.Paused);
+        Assert.NotSame(before, GameManager.instance);
+        Assert.False(play.Ui.pause.ActiveSelf);
+    }
+
+    [Fact]
+    public void MenuFromPauseLoadsSceneZeroRunning()
+    {
+        using var play = new CoursePlay(55, FreeChallenge.BarrelExplode);
+        play.Host.RegisterScene(0, new SceneDefinition("Start", StartScreen.Build));
+        play.Host.Click("PauseButton");
+        play.Host.Click("PauseMenu");
+        play.Host.Step();
+
+        Assert.Equal(0, Scenes.ActiveBuildIndex);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Null(GameUI.instance);
+        play.Host.Click("PlayButton");
+        play.Host.Step();
+        Assert.Equal(ChallengeCourse.BuildIndex, Scenes.ActiveBuildIndex);
+    }
+
+    [Fact]
+    public void ASecondHudDestroysItselfAndTheFirstStays()
+    {
+        using var play = new CoursePlay(56, FreeChallenge.BarrelExplode);
+        var first = play.Ui;
+        var second = new GameObject("second hud").AddComponent<GameUI>();
+        play.Host.Step();
+        Assert.True(second.IsDestroyed);
+        Assert.Same(first, GameUI.instance);
+    }
+
+    [Fact]
+    public void WithSoundStoredOffTheCityStartsSilent()
+    {
+        using var play = new CoursePlay(57, FreeChallenge.BarrelExplode);
+        Assert.Equal(1f, AudioListener.Volume);
+        StoredKeys.sfx.Write(0);
+        play.Host.Click("PauseButton");
+        play.Host.Click("PauseRestart");
+        play.Host.Step(2);
+        Assert.Equal(0f, AudioListener.Volume);
+        Assert.Equal(30, Time.TargetFrameRate);
+    }
+}
