@@ -36,7 +36,7 @@ public static class DrivingHud
             Press(root, "Brake", new Vector2(-290f, 110f), Anchor.BottomRight, "BRAKE"),
             Press(root, "Handbrake", new Vector2(-470f, 110f), Anchor.BottomRight, "P"));
 
-        var buttons = Box(root, "ButtonsControl", Vector2.Zero, new Vector2(480f, 260f), Anchor.BottomLeft, Color.Clear);
+        var buttons = Box(root, "ButtonsControl", new Vector2(240f, 130f), new Vector2(480f, 260f), Anchor.BottomLeft, Color.Clear);
         controls.Arrows = (Press(buttons, "Left", new Vector2(110f, 130f), Anchor.BottomLeft, "<"), Press(buttons, "Right", new Vector2(290f, 130f), Anchor.BottomLeft, ">"));
         var tilt = Box(root, "TiltControl", new Vector2(240f, 130f), new Vector2(420f, 120f), Anchor.BottomLeft, panel);
         Label(tilt, "hold and move to steer", 28);
