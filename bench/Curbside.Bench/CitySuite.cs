@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Curbside.CarKit;
-using Curbside.Engine.Core;
 using Curbside.Engine.Hosting;
 using Curbside.Engine.Input;
 using Curbside.Engine.Randomness;
