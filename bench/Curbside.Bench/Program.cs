@@ -8,6 +8,7 @@ var suites = new Dictionary<string, Action>
     ["physics"] = PhysicsSuite.Run,
     ["render"] = RenderSuite.Run,
     ["handling"] = HandlingSuite.Run,
+    ["city"] = CitySuite.Run,
 };
 
 var wanted = args.Length == 0 ? "all" : args[0];

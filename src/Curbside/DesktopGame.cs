@@ -12,7 +12,7 @@ internal static class DesktopGame
 {
     // The tour steps a fixed frame time so its pictures come out the same on fast and slow machines.
     private const float TourFrameTime = 1f / 30f;
-    private const int TourSeed = 1;
+    private const int TourSeed = 2;
 
     public static int Play(GameStart start)
     {

@@ -47,7 +47,9 @@ public static partial class CityHud
         var shade = UiParts.Fill(root, "PausePanel");
         UiParts.Image(shade, new Color(0f, 0f, 0f, 0.55f), catchesPointer: true);
         var card = UiParts.Rect(shade.GameObject, "Card", centre, Vector2.Zero, new Vector2(640f, 640f));
-        UiParts.Panel(card);
+
+        // Opaque: it may open over a result panel.
+        UiParts.Panel(card).Color = UiParts.panelColor with { A = 1f };
         LocalizedLine(card.GameObject, "Title", -90f, 100f, "paused", UiParts.TitleSize, Color.White);
         UiParts.PrimaryButton(card.GameObject, "PauseContinue", top, new Vector2(0f, -240f), buttonSize, "continue", ui.Continue);
         Secondary(card.GameObject, "PauseRestart", new Vector2(0f, -380f), "restart", ui.Restart);
@@ -99,7 +101,7 @@ public static partial class CityHud
     private static void Secondary(GameObject parent, string name, Vector2 at, string key, Action onClick)
     {
         var rect = UiParts.Rect(parent, name, top, at, buttonSize);
-        var image = UiParts.Image(rect, new Color(1f, 1f, 1f, 0.04f), catchesPointer: true);
+        var image = UiParts.Image(rect, Color.FromBytes(28, 30, 36), catchesPointer: true);
         image.CornerRadius = 18f;
         image.BorderWidth = 3f;
         image.BorderColor = UiParts.amber;

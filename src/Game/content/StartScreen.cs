@@ -34,7 +34,7 @@ public static class StartScreen
         UiParts.PrimaryButton(card.GameObject, "PlayButton", new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(560f, 120f), "play", menu.Play);
 
         var language = UiParts.Rect(card.GameObject, "LanguageButton", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(320f, 90f));
-        var image = UiParts.Image(language, new Color(1f, 1f, 1f, 0.04f), catchesPointer: true);
+        var image = UiParts.Image(language, Color.FromBytes(28, 30, 36), catchesPointer: true);
         image.CornerRadius = 18f;
         image.BorderWidth = 3f;
         image.BorderColor = UiParts.bodyGrey;

@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using Curbside.CarKit;
+using Curbside.Engine.Hosting;
+using Curbside.Engine.Input;
+using Curbside.Engine.Randomness;
+using Curbside.Engine.SceneManagement;
+using Curbside.Game.Content.City;
+
+namespace Curbside.Bench;
+
+/// <summary>
+/// The city headless with the car driving a scripted lap (full throttle, steering right for
+/// two seconds in every six): the frame's logic, physics and animation, and what it allocates.
+/// </summary>
+public static class CitySuite
+{
+    private const float FrameTime = 1f / 30f;
+    private const int WarmupFrames = 300;
+    private const int Rounds = 15;
+    private const int FramesPerRound = 180;
+
+    // Frames of the lap script: straight, then a right turn.
+    private const int LapFrames = 180;
+    private const int TurnFrames = 60;
+
+    public static void Run()
+    {
+        using var host = new EngineHost(frameTime: FrameTime);
+        GameRandom.Seed(1);
+        host.RegisterScene(CityScene.BuildIndex, new SceneDefinition("City", CityScene.Build));
+        host.LoadScene(CityScene.BuildIndex);
+        host.StepUntil(() => CarSceneRegistry.activePlayerVehicle is not null, 5f);
+        host.PressKey(Key.W);
+        var frame = 0;
+        void Drive(int frames)
+        {
+            for (var i = 0; i < frames; i++, frame++)
+            {
+                if (frame % LapFrames == LapFrames - TurnFrames)
+                    host.PressKey(Key.D);
+                else if (frame % LapFrames == 0)
+                    host.ReleaseKey(Key.D);
+                host.Step();
+            }
+        }
+
+        Drive(WarmupFrames);
+        var perFrameMs = new List<double>();
+        var perFrameBytes = new List<double>();
+        for (var round = 0; round < Rounds; round++)
+        {
+            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            var started = Stopwatch.GetTimestamp();
+            Drive(FramesPerRound);
+            var elapsed = Stopwatch.GetElapsedTime(started);
+            perFrameMs.Add(elapsed.TotalMilliseconds / FramesPerRound);
+            perFrameBytes.Add((double)(GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / FramesPerRound);
+        }
+
+        Figure.Print("city.frame.cpu.median", Figure.Median(perFrameMs), "ms");
+        Figure.Print("city.frame.alloc.bytes", Figure.Median(perFrameBytes), "bytes");
+    }
+}
