@@ -9,7 +9,7 @@ using Curbside.Game.Content.City;
 namespace Curbside.Bench;
 
 /// <summary>
-/// The city headless with the car driving a scripted lap (full throttle, steering right for
+/// How long the city takes to load, then the city headless with the car driving a scripted lap (full throttle, steering right for
 /// two seconds in every six): the frame's logic, physics and animation, and what it allocates.
 /// </summary>
 public static class CitySuite
@@ -25,6 +25,7 @@ public static class CitySuite
 
     public static void Run()
     {
+        CityLoad.Measure();
         using var host = new EngineHost(frameTime: FrameTime);
         GameRandom.Seed(1);
         host.RegisterScene(CityScene.BuildIndex, new SceneDefinition("City", CityScene.Build));

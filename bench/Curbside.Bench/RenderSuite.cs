@@ -10,7 +10,8 @@ namespace Curbside.Bench;
 /// <summary>
 /// Frame rate of the renderer on a city-like scene in a 1280×720 window, against a bare raylib
 /// loop drawing the same merged meshes, rounds alternating in the same run; and the bytes the
-/// engine's frame allocates once warm. Needs a display: run it under xvfb-run.
+/// engine's frame allocates once warm; then the real city the same way. Needs a display: run it
+/// under xvfb-run.
 /// </summary>
 public static class RenderSuite
 {
@@ -68,5 +69,6 @@ public static class RenderSuite
         Figure.Print("render.city_like.draws", host.DrawCalls, "draws");
         Figure.Print("render.overhead.ratio", Figure.Median(ratios), "ratio");
         Figure.Print("render.frame.alloc.bytes", Figure.Median(bytesPerFrame), "bytes");
+        CityRender.Measure(host, runtime);
     }
 }

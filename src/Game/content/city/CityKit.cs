@@ -9,16 +9,30 @@ namespace Curbside.Game.Content.City;
 /// What the city's builders draw with: a handful of shared materials (colour rides on the
 /// vertices, so the whole city batches into a few meshes), one mesh builder per material for the
 /// piece being built, and the three collision meshes (drivable ground, kerbs, solid obstacles).
-/// A piece is an area (a block, a stretch of verge) so the batches stay spatially together.
+/// A piece is an area (a block, a stretch of road) and goes into the district holding its middle;
+/// each district batches on its own, so the renderer can leave out districts outside the view and
+/// the sun's shadow pass, which covers only the ground round the camera.
 /// </summary>
 internal sealed class CityKit
 {
+    // Districts per side of the city's square.
+    private const int Districts = 3;
+
     private static readonly Mesh unitBox = Shapes.Box(Vector3.One);
 
-    private readonly GameObject root;
+    private readonly GameObject wide;
+    private readonly GameObject[] districts = new GameObject[Districts * Districts];
     private readonly Dictionary<Material, MeshBuilder> builders = [];
 
-    public CityKit(GameObject root) => this.root = root;
+    public CityKit(GameObject root)
+    {
+        wide = Child(root, "Citywide");
+        for (var i = 0; i < districts.Length; i++)
+            districts[i] = Child(root, $"District {i % Districts}-{i / Districts}");
+    }
+
+    /// <summary>The batching roots: one per district and one for what spans the city.</summary>
+    public IEnumerable<GameObject> BatchRoots => districts.Append(wide);
 
     /// <summary>Everything lit by the sun and coloured by its vertices.</summary>
     public Material Scenery { get; } = new("city scenery");
@@ -50,8 +64,13 @@ internal sealed class CityKit
         return builder;
     }
 
-    /// <summary>Turns what was drawn since the last call into static renderers named after the piece.</summary>
-    public void EndPiece(string name)
+    /// <summary>Turns what was drawn since the last call into static renderers of the district holding <paramref name="middle"/>.</summary>
+    public void EndPiece(string name, Vector2 middle) => EndPiece(name, District(middle));
+
+    /// <summary>For pieces that span the city (the verge, the wall, the fields).</summary>
+    public void EndWidePiece(string name) => EndPiece(name, wide);
+
+    private void EndPiece(string name, GameObject root)
     {
         foreach (var (material, builder) in builders)
         {
@@ -66,6 +85,21 @@ internal sealed class CityKit
         }
 
         builders.Clear();
+    }
+
+    private GameObject District(Vector2 at)
+    {
+        var span = MinimapPicture.Span / Districts;
+        var i = Math.Clamp((int)((at.X - MinimapPicture.pictureWest) / span), 0, Districts - 1);
+        var j = Math.Clamp((int)((MinimapPicture.pictureNorth - at.Y) / span), 0, Districts - 1);
+        return districts[j * Districts + i];
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        return go;
     }
 
     public void Box(Material material, Vector3 centre, Vector3 size, Color color) =>

@@ -30,27 +30,28 @@ public static class CityScene
             PropBuilder.BlockFurniture(kit, block);
             if (block.Kind == BlockKind.Plaza)
                 PropBuilder.Ramps(kit, CityLayout.BlockCentre(block));
-            kit.EndPiece($"Block {block.Column}-{block.Row}");
+            kit.EndPiece($"Block {block.Column}-{block.Row}", CityLayout.BlockCentre(block));
         }
 
         PropBuilder.Verge(kit);
-        kit.EndPiece("Verge trees");
         yield return 0.4f;
 
         for (var i = 0; i < CityLayout.buildings.Length; i++)
         {
-            BuildingBuilder.Build(kit, CityLayout.buildings[i], i);
-            kit.EndPiece($"Building {i}");
+            var building = CityLayout.buildings[i];
+            BuildingBuilder.Build(kit, building, i);
+            kit.EndPiece($"Building {i}", new Vector2(building.X, building.Z));
         }
 
         CarWashBuilder.Build(kit, scenery);
-        kit.EndPiece("Car wash");
+        kit.EndPiece("Car wash", new Vector2(CityLayout.carWash.X, CityLayout.carWash.Z));
         yield return 0.6f;
 
         kit.Drivable.AddTo(scenery, "Road collider");
         kit.Kerbs.AddTo(scenery, "Kerb collider");
         kit.Obstacles.AddTo(scenery, "Obstacle collider");
-        StaticBatcher.Combine(scenery);
+        foreach (var root in kit.BatchRoots)
+            StaticBatcher.Combine(root);
         yield return 0.8f;
 
         var props = new GameObject("Props");
@@ -59,8 +60,9 @@ public static class CityScene
         var start = CityLayout.carStarts[0];
         var car = PlayerCarTemplate.template.Instantiate(start.Ground + new Vector3(0f, PlayerCarTemplate.RideHeight + 0.05f, 0f), start.Rotation);
         var camera = MainCamera(car);
-        ChallengeRig.Build(CityFreeData.freeData, camera.GameObject.GetComponent<CameraSwitcher>()!);
+        // The scenery views go before the challenge's, and the last of them hands the chase view back.
         Views(camera, car);
+        ChallengeRig.Build(CityFreeData.freeData, camera.GameObject.GetComponent<CameraSwitcher>()!);
     }
 
     private static IEnumerable<Vector3> ConePlaces()
@@ -125,6 +127,8 @@ public static class CityScene
                 Still(target.Transform.Position + offset, target.Transform.Position + new Vector3(0f, 1.2f, 0f));
         }
 
+        var drivingMask = camera.CullingMask;
+        GameObject? picture = null;
         var c = CityLayout.centre;
         new GameObject("Views").AddComponent<NamedViews>()
             .Add("overview", () => Still(c + new Vector3(-95f, 75f, -95f), c + new Vector3(10f, 0f, 10f)))
@@ -134,18 +138,21 @@ public static class CityScene
             .Add("plaza ramps", () => Still(new Vector3(80f, 14f, 125f), new Vector3(102f, 0f, 151f)))
             .Add("marker", () => CloseUp<Challenge.FreeChallenge>(new Vector3(6f, 3.5f, -8f)))
             .Add("money", () => CloseUp<Challenge.MoneyAdd>(new Vector3(3f, 2f, -4f)))
-            .Add("chase", () =>
-            {
-                chase.Enabled = true;
-                camera.Transform.Position = car.Transform.Position + Vector3.Transform(new Vector3(0f, 2.1f, -5.6f), car.Transform.Rotation);
-            })
             .Add("minimap picture", () =>
             {
                 // The picture alone, north up; from nearer than the whole city, as the fog would veil it.
-                MinimapTemplate.sprite.Instantiate(MinimapTemplate.position, Engine.Mathematics.EulerAngles.ToQuaternion(MinimapTemplate.eulerAngles));
-                Still(MinimapTemplate.position + new Vector3(-40f, 100f, -30f), MinimapTemplate.position);
-                camera.Transform.LookAt(MinimapTemplate.position + new Vector3(-40f, 0f, -30f), Vector3.UnitZ);
+                picture = MinimapTemplate.sprite.Instantiate(MinimapTemplate.position, Engine.Mathematics.EulerAngles.ToQuaternion(MinimapTemplate.eulerAngles));
+                var over = MinimapTemplate.position + new Vector3(-40f, 0f, -30f);
+                Still(over + new Vector3(0f, 100f, 0f), over);
+                camera.Transform.LookAt(over, Vector3.UnitZ);
                 camera.CullingMask = 1 << MinimapTemplate.Layer;
+            })
+            .Add("chase", () =>
+            {
+                picture?.Destroy();
+                camera.CullingMask = drivingMask;
+                chase.Enabled = true;
+                camera.Transform.Position = car.Transform.Position + Vector3.Transform(new Vector3(0f, 2.1f, -5.6f), car.Transform.Rotation);
             });
     }
 }

@@ -46,20 +46,26 @@ internal static class PropBuilder
             Park(kit, c);
     }
 
-    /// <summary>A row of trees along the verge, between the ring road and the wall.</summary>
+    /// <summary>A row of trees along the verge, between the ring road and the wall, each in its district.</summary>
     public static void Verge(CityKit kit)
     {
         var inset = VergeWidth * 0.5f;
+        void VergeTree(Vector2 at)
+        {
+            Tree(kit, at, KerbHeight, 1.2f);
+            kit.EndPiece("Verge tree", at);
+        }
+
         for (var x = roadWest + 6f; x < roadEast - 3f; x += 14f)
         {
-            Tree(kit, new Vector2(x, roadSouth - inset + Jitter(x) * 3f), KerbHeight, 1.2f);
-            Tree(kit, new Vector2(x + 7f, roadNorth + inset + Jitter(x + 1f) * 3f), KerbHeight, 1.2f);
+            VergeTree(new Vector2(x, roadSouth - inset + Jitter(x) * 3f));
+            VergeTree(new Vector2(x + 7f, roadNorth + inset + Jitter(x + 1f) * 3f));
         }
 
         for (var z = roadSouth + 6f; z < roadNorth - 3f; z += 14f)
         {
-            Tree(kit, new Vector2(roadWest - inset + Jitter(z) * 3f, z), KerbHeight, 1.2f);
-            Tree(kit, new Vector2(roadEast + inset + Jitter(z + 1f) * 3f, z + 7f), KerbHeight, 1.2f);
+            VergeTree(new Vector2(roadWest - inset + Jitter(z) * 3f, z));
+            VergeTree(new Vector2(roadEast + inset + Jitter(z + 1f) * 3f, z + 7f));
         }
     }
 

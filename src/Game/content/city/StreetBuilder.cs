@@ -45,10 +45,10 @@ internal static class StreetBuilder
                 float z0 = Lerp(roadSouth, roadNorth, j / (float)cellsZ), z1 = Lerp(roadSouth, roadNorth, (j + 1) / (float)cellsZ);
                 kit.Flat(x0, z0, x1, z1, 0f, CityPalette.road);
                 kit.Drivable.AddUpQuad(x0, z0, x1, z1, 0f);
+                kit.EndPiece("Asphalt", new Vector2((x0 + x1) * 0.5f, (z0 + z1) * 0.5f));
             }
         }
 
-        kit.EndPiece("Asphalt");
 
         // The verge is a raised lawn ring; the wall stands on its outer edge.
         kit.Slab(west, south, east, roadSouth, CityPalette.grass);
@@ -67,7 +67,7 @@ internal static class StreetBuilder
         Field(kit, farWest, north, farEast, farNorth);
         Field(kit, farWest, south, west, north);
         Field(kit, east, south, farEast, north);
-        kit.EndPiece("Verge");
+        kit.EndWidePiece("Verge");
     }
 
     /// <summary>Lane lines, centre lines, stop lines and zebra crossings on every stretch between crossings.</summary>
@@ -76,16 +76,20 @@ internal static class StreetBuilder
         for (var i = 0; i < streetsX.Length; i++)
         {
             for (var j = 0; j + 1 < streetsZ.Length; j++)
+            {
                 Stretch(kit, streetsX[i], streetsZ[j] + RoadHalfWidth, streetsZ[j + 1] - RoadHalfWidth, alongZ: true);
+                kit.EndPiece("Road paint", new Vector2(streetsX[i], (streetsZ[j] + streetsZ[j + 1]) * 0.5f));
+            }
         }
 
         for (var j = 0; j < streetsZ.Length; j++)
         {
             for (var i = 0; i + 1 < streetsX.Length; i++)
+            {
                 Stretch(kit, streetsZ[j], streetsX[i] + RoadHalfWidth, streetsX[i + 1] - RoadHalfWidth, alongZ: false);
+                kit.EndPiece("Road paint", new Vector2((streetsX[i] + streetsX[i + 1]) * 0.5f, streetsZ[j]));
+            }
         }
-
-        kit.EndPiece("Road paint");
     }
 
     public static void Block(CityKit kit, CityBlock block)

@@ -1,0 +1,31 @@
+using System.Diagnostics;
+using Curbside.Engine.Hosting;
+using Curbside.Engine.SceneManagement;
+using Curbside.Game.Content.City;
+
+namespace Curbside.Bench;
+
+/// <summary>How long the city takes to build and switch to, headless: scenery, colliders, batching, props, car and HUD.</summary>
+internal static class CityLoad
+{
+    private const int WarmupLoads = 2;
+    private const int Rounds = 7;
+
+    public static void Measure()
+    {
+        using var host = new EngineHost();
+        host.RegisterScene(CityScene.BuildIndex, new SceneDefinition("City", CityScene.Build));
+        for (var i = 0; i < WarmupLoads; i++)
+            host.LoadScene(CityScene.BuildIndex);
+
+        var loads = new List<double>();
+        for (var round = 0; round < Rounds; round++)
+        {
+            var started = Stopwatch.GetTimestamp();
+            host.LoadScene(CityScene.BuildIndex);
+            loads.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        }
+
+        Figure.Print("city.load.ms", Figure.Median(loads), "ms");
+    }
+}
