@@ -40,8 +40,8 @@ public static partial class CityLayout
         new(50f, 223f, 14f, 10f, 2, 2),
     ];
 
-    /// <summary>The car wash bay: its centre on the forecourt, facing the way a car drives in (+z).</summary>
-    public static readonly CitySpot carWash = new(32f, 207f);
+    /// <summary>The car wash bay, in line with the forecourt's south and north driveways: a car drives through northwards (+z).</summary>
+    public static readonly CitySpot carWash = new(42f, 205f);
 
     /// <summary>Inside of the car wash bay: width, clear height and length, metres.</summary>
     public static readonly Vector3 carWashBay = new(5f, 3.6f, 9f);

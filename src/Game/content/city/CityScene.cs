@@ -134,7 +134,7 @@ public static class CityScene
             .Add("overview", () => Still(c + new Vector3(-95f, 75f, -95f), c + new Vector3(10f, 0f, 10f)))
             .Add("street", () => Still(new Vector3(16f, 4f, 190f), new Vector3(12f, 2f, 241f)))
             .Add("parking lot", () => Still(new Vector3(-40f, 12f, 185f), new Vector3(-18f, 0f, 211f)))
-            .Add("car wash", () => Still(new Vector3(28f, 5f, 190f), new Vector3(32f, 1.5f, 207f)))
+            .Add("car wash", () => Still(new Vector3(37f, 4.5f, 184f), new Vector3(42f, 1.5f, 205f)))
             .Add("plaza ramps", () => Still(new Vector3(80f, 14f, 125f), new Vector3(102f, 0f, 151f)))
             .Add("marker", () => CloseUp<Challenge.FreeChallenge>(new Vector3(6f, 3.5f, -8f)))
             .Add("money", () => CloseUp<Challenge.MoneyAdd>(new Vector3(3f, 2f, -4f)))
