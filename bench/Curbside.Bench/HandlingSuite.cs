@@ -28,6 +28,21 @@ public static class HandlingSuite
         SlopeHold();
         Figure.Print("handling.drift.share", DriftShare(HandlingPresets.DriftIndex), "share");
         Figure.Print("handling.drift.share.ordinary", DriftShare(HandlingPresets.OrdinaryIndex), "share");
+        Figure.Print("handling.frame.alloc.bytes", AllocationPerFrame(), "bytes");
+    }
+
+    /// <summary>Bytes allocated per frame of the test drive while the car is driven through turns.</summary>
+    private static double AllocationPerFrame()
+    {
+        using var drive = new TestDrive(TestDriveScene.lane, Quaternion.Identity);
+        drive.Car.throttleInput = 0.6f;
+        drive.Car.steerInput = 0.3f;
+        drive.RunUntil(() => false, 5f);
+        const int frames = 300;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+            drive.Frame();
+        return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames;
     }
 
     private static void Acceleration()

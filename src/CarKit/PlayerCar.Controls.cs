@@ -1,10 +1,17 @@
 using Curbside.CarKit.Controls;
 using Curbside.CarKit.Lights;
+using Curbside.Engine.Graphics;
 
 namespace Curbside.CarKit;
 
 public sealed partial class PlayerCar
 {
+    // How much further the high beams reach than the low beams.
+    private const float HighBeamReach = 2f;
+
+    private Light[]? _beams;
+    private float[]? _lowBeamRanges;
+
     /// <summary>Once per frame: the driver's controls, the manual gear keys, the lamps.</summary>
     protected override void OnFrame()
     {
@@ -38,7 +45,17 @@ public sealed partial class PlayerCar
         if (DrivingKeys.HeadlightsPressed)
             SetHeadlights(!lowBeamHeadLightsOn);
         if (DrivingKeys.HighBeamPressed)
-            highBeamHeadLightsOn = !highBeamHeadLightsOn;
+            SetHighBeam(!highBeamHeadLightsOn);
+    }
+
+    /// <summary>High beams throw the headlight spots twice as far; the low beams come back as they were.</summary>
+    public void SetHighBeam(bool on)
+    {
+        highBeamHeadLightsOn = on;
+        _beams ??= headlight?.GetComponentsInChildren<Light>(includeInactive: true).ToArray() ?? [];
+        _lowBeamRanges ??= Array.ConvertAll(_beams, light => light.Range);
+        for (var i = 0; i < _beams.Length; i++)
+            _beams[i].Range = _lowBeamRanges[i] * (on ? HighBeamReach : 1f);
     }
 
     /// <summary>Low beams on or off, lamp object and flag together.</summary>

@@ -15,7 +15,7 @@ public static class AntiLockBrakes
     public const float MinSpeedKmh = 7f;
 
     // Share of the tyre's best torque the brake may use, and what is left while a wheel locks.
-    private const float GripMargin = 0.85f;
+    private const float GripMargin = 0.9f;
     private const float LockedShare = 0.7f;
 
     /// <param name="brakeTorque">What the pedal asks, N·m.</param>

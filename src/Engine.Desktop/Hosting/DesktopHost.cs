@@ -106,6 +106,8 @@ public sealed partial class DesktopHost : IDisposable
             ToggleFullscreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
             RequestScreenshot(ScreenCapture.NextPath(_options.DataFolder));
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            _runtime.Physics.ToggleDebugView();
     }
 
     private void ToggleFullscreen()

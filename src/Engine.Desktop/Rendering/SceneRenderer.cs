@@ -54,7 +54,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         }
 
         SetSun();
-        DrawShadows(MainCamera());
+        _mainCamera = MainCamera();
+        DrawShadows(_mainCamera);
         for (var i = 0; i < _cameras.Count; i++)
             DrawCamera(_cameras[i]);
         _meshes.EndFrame();
@@ -113,6 +114,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         DrawOpaque(camera, camera.Frustum(aspect), position);
         DrawTexts(camera);
         DrawTransparent();
+        DrawPhysicsDebug(camera, position);
         Raylib.EndMode3D();
         if (target is not null)
             Raylib.EndTextureMode();

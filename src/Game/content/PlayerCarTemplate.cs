@@ -28,7 +28,7 @@ public static partial class PlayerCarTemplate
     public const float WheelRadius = 0.34f;
 
     // Wheel positions: half the track and half the wheelbase, metres.
-    private const float HalfTrack = 0.78f;
+    private const float HalfTrack = 0.8f;
     private const float HalfWheelbase = 1.35f;
 
     // Spring rate N/m, damper N·s/m and where along the travel the spring is relaxed.
@@ -40,7 +40,7 @@ public static partial class PlayerCarTemplate
     private static readonly WheelFrictionCurve tyreForward = new(0.2f, 1.2f, 0.6f, 0.9f, 1f);
 
     // Centre of mass below the origin, metres: low, as the engine and floor are.
-    private const float CentreOfMassHeight = -0.42f;
+    private const float CentreOfMassHeight = -0.56f;
 
     public static Template template { get; } = new("PlayerCar", Build);
 

@@ -82,18 +82,31 @@ public static class TestDriveScene
         orbit.targetOffset = new Vector3(0f, -1f, 0f);
         DrivingHud.Build(view.AddComponent<CameraSwitcher>());
 
-        void Light(bool dusk)
+        void Lighting(bool dusk)
         {
             sun.Intensity = dusk ? 0.25f : 0.9f;
             camera.ClearColor = dusk ? duskClear : dayClear;
             player.SetHeadlights(dusk);
             player.blinkLeft?.SetActive(dusk);
+
+            // Standing on the brake and the handbrake: the brake lamps light and the car stays put.
+            player.externalController = dusk;
+            player.brakeInput = player.handbrakeInput = dusk ? 1f : 0f;
         }
 
-        Light(dusk: false);
+        Lighting(dusk: false);
         new GameObject("Views").AddComponent<NamedViews>()
-            .Add("dusk lamps", () => Light(dusk: true))
-            .Add("day", () => Light(dusk: false));
+            .Add("dusk lamps", () => Lighting(dusk: true))
+            .Add("physics debug", () =>
+            {
+                Lighting(dusk: false);
+                Runtime.Current!.Physics.DebugViewEnabled = true;
+            })
+            .Add("day", () =>
+            {
+                Runtime.Current!.Physics.DebugViewEnabled = false;
+                Lighting(dusk: false);
+            });
     }
 
     private static GameObject Block(GameObject parent, string name, Vector3 centre, Vector3 size, Quaternion rotation, Material material)

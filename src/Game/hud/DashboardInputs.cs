@@ -18,7 +18,7 @@ public sealed class DashboardInputs : Component, IDashboardReadout
     private const float RpmPerDegree = 50f;
     private const float MphPerKmh = 0.62f;
 
-    // The brake input above which the handbrake counts as applied.
+    // Handbrake input above which the car counts as parked.
     private const float ParkThreshold = 0.1f;
 
     public CarPackageSettings? CarSettingsInstance;

@@ -74,4 +74,20 @@ public sealed class TestDriveSceneTests : IDisposable
         var slippery = StoppingDistance(_host, onPatch: true);
         Assert.True(slippery > dry * 1.8f, $"dry {dry:F1} m, low grip {slippery:F1} m");
     }
+
+    [Fact]
+    public void HighBeamsReachTwiceAsFarAndLowBeamsComeBack()
+    {
+        _host.LoadScene(TestDriveScene.BuildIndex);
+        _host.Step();
+        var car = _host.Scene.FindObjectOfType<PlayerCar>()!;
+        var spots = car.headlight!.GetComponentsInChildren<Engine.Graphics.Light>(includeInactive: true);
+        var low = spots.Select(s => s.Range).ToArray();
+
+        car.SetHighBeam(true);
+        Assert.True(car.highBeamHeadLightsOn);
+        Assert.Equal(low.Select(r => r * 2f), spots.Select(s => s.Range));
+        car.SetHighBeam(false);
+        Assert.Equal(low, spots.Select(s => s.Range));
+    }
 }

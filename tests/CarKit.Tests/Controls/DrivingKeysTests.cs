@@ -1,0 +1,81 @@
+using Curbside.CarKit.Controls;
+using Curbside.Engine.Hosting;
+using Curbside.Engine.Input;
+
+namespace Curbside.CarKit.Tests.Controls;
+
+public sealed class DrivingKeysTests : IDisposable
+{
+    private readonly EngineHost _host = new();
+
+    public void Dispose()
+    {
+        CarPackageSettings.Instance.Reset();
+        _host.Dispose();
+    }
+
+    [Theory]
+    [InlineData(Key.W, 1f, 0f, 0f, 0f)]
+    [InlineData(Key.Up, 1f, 0f, 0f, 0f)]
+    [InlineData(Key.S, 0f, 1f, 0f, 0f)]
+    [InlineData(Key.A, 0f, 0f, -1f, 0f)]
+    [InlineData(Key.Right, 0f, 0f, 1f, 0f)]
+    [InlineData(Key.Space, 0f, 0f, 0f, 1f)]
+    public void ArrowsWasdAndSpaceDrive(Key key, float gas, float brake, float steer, float handbrake)
+    {
+        Input.Feed.SetKey(key, true);
+        _host.Step();
+
+        Assert.Equal(new DriverInput(gas, brake, steer, handbrake), DrivingKeys.Read());
+    }
+
+    [Fact]
+    public void APadDrivesUntilItIsUnpluggedThenEverythingIsReleased()
+    {
+        Input.Feed.SetGamepadConnected(true);
+        Input.Feed.SetGamepadAxis(GamepadAxis.RightTrigger, 0.8f);
+        Input.Feed.SetGamepadAxis(GamepadAxis.LeftStickX, -0.5f);
+        Input.Feed.SetGamepadButton(GamepadButton.South, true);
+        _host.Step();
+        Assert.Equal(new DriverInput(0.8f, 0f, -0.5f, 1f), DrivingKeys.Read());
+
+        Input.Feed.SetGamepadConnected(false);
+        _host.Step();
+        Assert.Equal(default, DrivingKeys.Read());
+    }
+
+    [Fact]
+    public void AStickRestingNearTheCentreDoesNotSteer()
+    {
+        Input.Feed.SetGamepadConnected(true);
+        Input.Feed.SetGamepadAxis(GamepadAxis.LeftStickX, 0.08f);
+        _host.Step();
+
+        Assert.Equal(0f, DrivingKeys.Read().Steer);
+    }
+
+    [Fact]
+    public void TheManualBoxShiftsOnTheGearKeysOnly()
+    {
+        CarPackageSettings.Instance.RegistrationDelay = 0f;
+        CarKeys.AutoGear.Write(0);
+        CarRig.Ground();
+        var car = CarRig.Car();
+        car.externalController = false;
+        _host.Step(2);
+        Input.Feed.SetKey(DrivingKeys.GearUp, true);
+        _host.Step();
+        Input.Feed.SetKey(DrivingKeys.GearUp, false);
+        _host.StepSeconds(0.5f);
+        Assert.Equal(1, car.currentGear);
+
+        Input.Feed.SetKey(DrivingKeys.GearDown, true);
+        _host.Step();
+        Input.Feed.SetKey(DrivingKeys.GearDown, false);
+        Input.Feed.SetKey(DrivingKeys.GearDown, true);
+        _host.Step();
+        Input.Feed.SetKey(DrivingKeys.GearDown, false);
+        _host.StepSeconds(0.5f);
+        Assert.True(car.NGear);
+    }
+}
