@@ -9,6 +9,8 @@ public static class CityFreeData
     {
         carPos = SpotTemplates.Spots("CarPos", CityLayout.carStarts, SpotTemplates.CarHeight),
         moneyObject = MoneyTemplate.template,
+        minimap = MinimapTemplate.sprite,
+        minicam = MinimapTemplate.camera,
         checkpointObject = CheckpointTemplate.template,
         barrelExplodeObject = BarrelTemplate.template,
         challenges = [ChallengeMarkerTemplate.barrel, ChallengeMarkerTemplate.checkpoint],

@@ -96,6 +96,7 @@ public static class CityScene
         var camera = view.AddComponent<Camera>();
         camera.ClearColor = CityPalette.skyClear;
         camera.FarClip = 420f;
+        camera.CullingMask = ~(1 << MinimapTemplate.Layer);
         view.AddComponent<ChaseCamera>().Target = car.Transform;
         var orbit = view.AddComponent<CameraRotate>();
         orbit.targetObject = car.Transform;
@@ -117,6 +118,13 @@ public static class CityScene
             camera.Transform.LookAt(target);
         }
 
+        void CloseUp<T>(Vector3 offset)
+            where T : Component
+        {
+            if (GameObject.FindObjectOfType<T>() is { } target)
+                Still(target.Transform.Position + offset, target.Transform.Position + new Vector3(0f, 1.2f, 0f));
+        }
+
         var c = CityLayout.centre;
         new GameObject("Views").AddComponent<NamedViews>()
             .Add("overview", () => Still(c + new Vector3(-95f, 75f, -95f), c + new Vector3(10f, 0f, 10f)))
@@ -124,10 +132,20 @@ public static class CityScene
             .Add("parking lot", () => Still(new Vector3(-40f, 12f, 185f), new Vector3(-18f, 0f, 211f)))
             .Add("car wash", () => Still(new Vector3(28f, 5f, 190f), new Vector3(32f, 1.5f, 207f)))
             .Add("plaza ramps", () => Still(new Vector3(80f, 14f, 125f), new Vector3(102f, 0f, 151f)))
+            .Add("marker", () => CloseUp<Challenge.FreeChallenge>(new Vector3(6f, 3.5f, -8f)))
+            .Add("money", () => CloseUp<Challenge.MoneyAdd>(new Vector3(3f, 2f, -4f)))
             .Add("chase", () =>
             {
                 chase.Enabled = true;
                 camera.Transform.Position = car.Transform.Position + Vector3.Transform(new Vector3(0f, 2.1f, -5.6f), car.Transform.Rotation);
+            })
+            .Add("minimap picture", () =>
+            {
+                // The picture alone, north up; from nearer than the whole city, as the fog would veil it.
+                MinimapTemplate.sprite.Instantiate(MinimapTemplate.position, Engine.Mathematics.EulerAngles.ToQuaternion(MinimapTemplate.eulerAngles));
+                Still(MinimapTemplate.position + new Vector3(-40f, 100f, -30f), MinimapTemplate.position);
+                camera.Transform.LookAt(MinimapTemplate.position + new Vector3(-40f, 0f, -30f), Vector3.UnitZ);
+                camera.CullingMask = 1 << MinimapTemplate.Layer;
             });
     }
 }

@@ -17,8 +17,8 @@ internal static class CityShapes
             var a0 = i * MathF.Tau / segments;
             var a1 = (i + 1) * MathF.Tau / segments;
             Vector3 P(float r, float a) => new(MathF.Sin(a) * r, 0f, MathF.Cos(a) * r);
-            // Clockwise seen from above: outer a0, inner a0, inner a1, outer a1 turns the normal up.
-            builder.AddFlatQuad(P(outer, a0), P(inner, a0), P(inner, a1), P(outer, a1), Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX);
+            // Clockwise seen from above, so the normal points up.
+            builder.AddFlatQuad(P(outer, a0), P(outer, a1), P(inner, a1), P(inner, a0), Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY);
         }
 
         return builder.ToMesh("ring");
