@@ -46,6 +46,9 @@ public abstract class HudControls : Component
     public AudioSource hornSource = null!;
     public AudioSource blinkerSource = null!;
 
+    /// <summary>Plays the HUD's cues: coins, the countdown, the result stings.</summary>
+    public AudioSource cueSource = null!;
+
     private readonly List<Image> images = [];
     private Sequence? blink;
 
@@ -62,6 +65,7 @@ public abstract class HudControls : Component
             StartSequence(WaitSceneManager());
         hornSource = CreateAudioSource("hornSource");
         blinkerSource = CreateAudioSource("blinkerSource");
+        cueSource = CreateAudioSource("cueSource");
         hornSource.Clip = HornClip();
         blinkerSource.Clip = CarPackageSettings.Instance.indicatorClip;
         blinkerSource.Loop = true;
@@ -104,6 +108,9 @@ public abstract class HudControls : Component
         if (hornSource.Clip is { } clip)
             hornSource.PlayOneShot(clip);
     }
+
+    /// <summary>A cue over whatever else plays; before the HUD has started there is nothing to play it on.</summary>
+    public void PlayCue(AudioClip clip) => cueSource?.PlayOneShot(clip);
 
     public void Headlight()
     {
