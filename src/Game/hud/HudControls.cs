@@ -1,7 +1,9 @@
 using Curbside.CarKit;
+using Curbside.CarKit.Controls;
 using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
 using Curbside.Engine.Diagnostics;
+using Curbside.Engine.Input;
 using Curbside.Engine.SceneManagement;
 using Curbside.Engine.Sequences;
 using Curbside.Engine.UI;
@@ -99,6 +101,24 @@ public abstract class HudControls : Component
         buttonPressedLeft = false;
         if (buttonPressedAll)
             StartBlink(LightBlinkAll(rightSignal, leftSignal, signalAllImg));
+    }
+
+    /// <summary>The keyboard's share of the HUD: Escape pauses and continues, the horn key sounds the horn.</summary>
+    protected override void OnFrame()
+    {
+        if (!IsInitialised)
+            return;
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            if (pause.ActiveSelf)
+                Continue();
+            else
+                Pause();
+            return;
+        }
+
+        if (controlCanvas.ActiveSelf && DrivingKeys.HornPressed)
+            PlayHorn();
     }
 
     public void PlayHorn()
