@@ -27,6 +27,7 @@ public sealed class Counter : Component
     protected override void OnEnabled()
     {
         img ??= GetComponent<Image>();
+        GameUI.instance?.PlayCue(HudCues.countdown);
         StartSequence(Countdown());
     }
 
@@ -66,6 +67,7 @@ public sealed class Counter : Component
         {
             image.Transform.LocalScale = Vector3.One;
             image.Sprite = sprites[i];
+            GameUI.instance?.PlayCue(i == 0 ? HudCues.go : HudCues.countdown);
         });
     }
 

@@ -152,6 +152,7 @@ public sealed class GameManager : Component
         ui.controlCanvas.SetActive(false);
         ui.challengeInfo.GameObject.SetActive(false);
         Utils.FadeInGameBackground(ui.background, failedTint);
+        ui.PlayCue(HudCues.failed);
         Utils.ScaleUp(ui.failed);
         ui.timer.SetActive(false);
         var spawner = spawnerInstance;
@@ -213,6 +214,7 @@ public sealed class GameManager : Component
         ui.controlCanvas.SetActive(false);
         ui.challengeInfo.GameObject.SetActive(false);
         Utils.FadeInGameBackground(ui.background, completedTint);
+        ui.PlayCue(HudCues.completed);
         Utils.ScaleUp(ui.completed);
         isTimeStarted = false;
         ui.timer.SetActive(false);

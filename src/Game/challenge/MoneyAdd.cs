@@ -25,10 +25,19 @@ public sealed class MoneyAdd : Component
     public void AddMoney()
     {
         StoredKeys.money.Write(StoredKeys.money.Read() + Amount);
-        if (GameUI.instance?.moneyAnim is { } label)
-            Rise(label);
-        if (GameUIFree.instance?.moneyAnim is { } freeLabel)
-            Rise(freeLabel);
+        if (GameUI.instance is { } ui)
+        {
+            ui.PlayCue(HudCues.coin);
+            if (ui.moneyAnim is { } label)
+                Rise(label);
+        }
+
+        if (GameUIFree.instance is { } free)
+        {
+            free.PlayCue(HudCues.coin);
+            if (free.moneyAnim is { } freeLabel)
+                Rise(freeLabel);
+        }
         once = false;
         GameObject.SetActive(false);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.CarKit;
 using Curbside.CarKit.Controls;
 using Curbside.CarKit.Dashboard;
 using Curbside.Engine.Core;
@@ -10,18 +11,24 @@ using Curbside.Game.Hud;
 namespace Curbside.Game.Content;
 
 /// <summary>
-/// The driving overlay of the test drive: the four on-screen controllers (one shown, as stored)
-/// over the shared pedals, the camera button, the gearbox and aid switches, and the gear and speed
-/// read-outs fed by the dashboard bridge. Pedals sit bottom right, steering bottom left, as on
-/// every driving map.
+/// The driving overlay of every driving map: the four on-screen controllers (one shown, as
+/// stored) over the shared pedals, the camera button, the gearbox and aid switches, and the gear
+/// and speed read-outs fed by the dashboard bridge. Pedals sit bottom right, steering bottom left,
+/// the switches along the top left, in the house style of rounded dark panels and amber accents.
 /// </summary>
 public static class DrivingHud
 {
-    // Button size at 1080p, pixels: big enough for a thumb.
+    // Sizes at 1080p, reference pixels: thumb-sized controls, small switches.
     private const float Thumb = 150f;
+    private const float CameraButton = 120f;
+    private static readonly Vector2 gasSize = new(160f, 230f);
+    private static readonly Vector2 brakeSize = new(160f, 180f);
+    private static readonly Vector2 switchSize = new(120f, 64f);
 
-    private static readonly Color panel = new(0.05f, 0.05f, 0.06f, 0.6f);
-    private static readonly Color amber = Color.FromBytes(255, 170, 20);
+    // Switch row along the top left, reference pixels.
+    private const float SwitchRowStart = 100f;
+    private const float SwitchStep = 136f;
+    private const float SwitchRowY = -90f;
 
     public static GameObject Build(CameraSwitcher cameras)
     {
@@ -32,22 +39,31 @@ public static class DrivingHud
 
         var controls = root.AddComponent<OnScreenControls>();
         controls.Pedals = new OnScreenPedals(
-            Press(root, "Gas", new Vector2(-110f, 130f), Anchor.BottomRight, "GAS"),
-            Press(root, "Brake", new Vector2(-290f, 110f), Anchor.BottomRight, "BRAKE"),
-            Press(root, "Handbrake", new Vector2(-470f, 110f), Anchor.BottomRight, "P"));
+            Pedal(root, "Gas", new Vector2(-115f, 165f), gasSize, "GAS", UiParts.amber, UiParts.darkText),
+            Pedal(root, "Brake", new Vector2(-300f, 140f), brakeSize, "BRAKE", UiParts.panelColor, Color.White),
+            Pedal(root, "Handbrake", new Vector2(-470f, 115f), new Vector2(Thumb - 20f, Thumb - 20f), "P", UiParts.panelColor, UiParts.danger));
 
         var buttons = Box(root, "ButtonsControl", new Vector2(240f, 130f), new Vector2(480f, 260f), Anchor.BottomLeft, Color.Clear);
-        controls.Arrows = (Press(buttons, "Left", new Vector2(110f, 130f), Anchor.BottomLeft, "<"), Press(buttons, "Right", new Vector2(290f, 130f), Anchor.BottomLeft, ">"));
-        var tilt = Box(root, "TiltControl", new Vector2(240f, 130f), new Vector2(420f, 120f), Anchor.BottomLeft, panel);
-        Label(tilt, "hold and move to steer", 28);
+        controls.Arrows = (Arrow(buttons, "Left", new Vector2(110f, 130f), HudArt.arrowLeft), Arrow(buttons, "Right", new Vector2(290f, 130f), HudArt.arrowRight));
+        var tilt = Box(root, "TiltControl", new Vector2(260f, 130f), new Vector2(440f, 110f), Anchor.BottomLeft, UiParts.panelColor);
+        Round(tilt.GetComponent<Image>()!, 55f);
+        Label(tilt, "hold and move to steer", UiParts.SmallSize, UiParts.bodyGrey);
 
         // Tilt reads the pointer anywhere off the controls, so its hint must not catch it.
         tilt.GetComponent<Image>()!.RaycastTarget = false;
-        var wheel = Box(root, "WheelControl", new Vector2(220f, 220f), new Vector2(320f, 320f), Anchor.BottomLeft, panel);
-        Label(wheel, "(  )", 64);
+        var wheel = Box(root, "WheelControl", new Vector2(220f, 220f), new Vector2(320f, 320f), Anchor.BottomLeft, UiParts.panelColor);
+        Round(wheel.GetComponent<Image>()!, 160f);
+        var rim = Box(wheel, "Rim", Vector2.Zero, new Vector2(250f, 250f), Anchor.Centre, Color.Clear);
+        var rimImage = rim.GetComponent<Image>()!;
+        Round(rimImage, 125f);
+        rimImage.BorderWidth = 18f;
+        rimImage.BorderColor = UiParts.bodyGrey;
+        Box(rim, "Top", new Vector2(0f, 110f), new Vector2(26f, 36f), Anchor.Centre, UiParts.amber).GetComponent<Image>()!.RaycastTarget = false;
         controls.Wheel = wheel.AddComponent<SteeringWheelControl>();
-        var stick = Box(root, "JoystickControl", new Vector2(220f, 220f), new Vector2(260f, 260f), Anchor.BottomLeft, panel);
-        var knob = Box(stick, "Knob", Vector2.Zero, new Vector2(110f, 110f), Anchor.Centre, amber);
+        var stick = Box(root, "JoystickControl", new Vector2(220f, 220f), new Vector2(260f, 260f), Anchor.BottomLeft, UiParts.panelColor);
+        Round(stick.GetComponent<Image>()!, 130f);
+        var knob = Box(stick, "Knob", Vector2.Zero, new Vector2(110f, 110f), Anchor.Centre, UiParts.amber);
+        Round(knob.GetComponent<Image>()!, 55f);
         controls.Joystick = stick.AddComponent<JoystickControl>();
         controls.Joystick.Knob = knob.GetComponent<RectTransform>();
         controls.Panels[(int)ControllerKind.Buttons] = buttons;
@@ -55,18 +71,25 @@ public static class DrivingHud
         controls.Panels[(int)ControllerKind.SteeringWheel] = wheel;
         controls.Panels[(int)ControllerKind.Joystick] = stick;
 
-        Click(root, "Camera", new Vector2(-110f, -110f), Anchor.TopRight, "CAM", cameras.NextCamera);
-        var toggles = root.AddComponent<DashboardToggles>();
-        Click(root, "GearboxToggle", new Vector2(110f, -110f), Anchor.TopLeft, "AUTO", toggles.ToggleGearbox);
-        Click(root, "ABSToggle", new Vector2(270f, -110f), Anchor.TopLeft, "ABS", toggles.ToggleABS);
-        Click(root, "TCSToggle", new Vector2(430f, -110f), Anchor.TopLeft, "TCS", toggles.ToggleTCS);
-        Click(root, "ESPToggle", new Vector2(590f, -110f), Anchor.TopLeft, "ESP", toggles.ToggleESP);
-        Click(root, "SHToggle", new Vector2(750f, -110f), Anchor.TopLeft, "SH", toggles.ToggleSteeringHelper);
+        var camera = Box(root, "Camera", new Vector2(-110f, -110f), new Vector2(CameraButton, CameraButton), Anchor.TopRight, UiParts.panelColor);
+        Style(camera.GetComponent<Image>()!, CameraButton * 0.3f);
+        Label(camera, "CAM", UiParts.SmallSize, Color.White, bold: true);
+        camera.AddComponent<Button>().OnClick.AddListener(cameras.NextCamera);
 
-        var dash = Box(root, "Dashboard", new Vector2(0f, 90f), new Vector2(300f, 140f), Anchor.Bottom, panel);
+        var toggles = root.AddComponent<DashboardToggles>();
+        Switch(root, "GearboxToggle", 0, "AUTO", toggles.ToggleGearbox, () => Car()?.Gearbox.Automatic ?? false);
+        Switch(root, "ABSToggle", 1, "ABS", toggles.ToggleABS, () => Car()?.ABS ?? false);
+        Switch(root, "TCSToggle", 2, "TCS", toggles.ToggleTCS, () => Car()?.TCS ?? false);
+        Switch(root, "ESPToggle", 3, "ESP", toggles.ToggleESP, () => Car()?.ESP ?? false);
+        Switch(root, "SHToggle", 4, "SH", toggles.ToggleSteeringHelper, () => Car()?.steeringHelper ?? false);
+
+        var dash = Box(root, "Dashboard", new Vector2(0f, 85f), new Vector2(340f, 130f), Anchor.Bottom, UiParts.panelColor);
+        Style(dash.GetComponent<Image>()!, 24f);
         var display = dash.AddComponent<DashboardDisplay>();
-        display.GearText = Label(Box(dash, "Gear", new Vector2(-90f, 0f), new Vector2(100f, 120f), Anchor.Centre, Color.Clear), "N", 64);
-        display.SpeedText = Label(Box(dash, "Speed", new Vector2(60f, 0f), new Vector2(180f, 120f), Anchor.Centre, Color.Clear), "0", 56);
+        display.GearText = Label(Box(dash, "Gear", new Vector2(-105f, 0f), new Vector2(100f, 110f), Anchor.Centre, Color.Clear), "N", UiParts.TitleSize, UiParts.amber, bold: true);
+        display.SpeedText = Label(Box(dash, "Speed", new Vector2(40f, 8f), new Vector2(150f, 80f), Anchor.Centre, Color.Clear), "0", UiParts.HeadingSize + 8, Color.White, bold: true);
+        var units = CarPackageSettings.Instance.units == SpeedUnits.Mph ? "mph" : "km/h";
+        Label(Box(dash, "Units", new Vector2(40f, -38f), new Vector2(150f, 30f), Anchor.Centre, Color.Clear), units, UiParts.SmallSize, UiParts.bodyGrey);
         return root;
     }
 
@@ -80,19 +103,47 @@ public static class DrivingHud
         Centre,
     }
 
-    private static PressControl Press(GameObject parent, string name, Vector2 at, Anchor anchor, string label)
+    private static PlayerCar? Car() => CarSceneRegistry.activePlayerVehicle;
+
+    private static PressControl Pedal(GameObject parent, string name, Vector2 at, Vector2 size, string label, Color fill, Color ink)
     {
-        var go = Box(parent, name, at, new Vector2(Thumb, Thumb), anchor, panel);
-        Label(go, label, 32);
+        var go = Box(parent, name, at, size, Anchor.BottomRight, fill);
+        Style(go.GetComponent<Image>()!, 28f);
+        Label(go, label, UiParts.BodySize, ink, bold: true);
         return go.AddComponent<PressControl>();
     }
 
-    private static void Click(GameObject parent, string name, Vector2 at, Anchor anchor, string label, Action onClick)
+    private static PressControl Arrow(GameObject parent, string name, Vector2 at, Sprite icon)
     {
-        var go = Box(parent, name, at, new Vector2(Thumb, 120f), anchor, panel);
-        Label(go, label, 28);
+        var go = Box(parent, name, at, new Vector2(Thumb, Thumb), Anchor.BottomLeft, UiParts.panelColor);
+        Style(go.GetComponent<Image>()!, Thumb * 0.3f);
+        var glyph = Box(go, "Icon", Vector2.Zero, new Vector2(Thumb * 0.55f, Thumb * 0.55f), Anchor.Centre, Color.White).GetComponent<Image>()!;
+        glyph.Sprite = icon;
+        glyph.RaycastTarget = false;
+        return go.AddComponent<PressControl>();
+    }
+
+    private static void Switch(GameObject parent, string name, int slot, string label, Action onClick, Func<bool> isOn)
+    {
+        var go = Box(parent, name, new Vector2(SwitchRowStart + slot * SwitchStep, SwitchRowY), switchSize, Anchor.TopLeft, UiParts.panelColor);
+        var image = go.GetComponent<Image>()!;
+        Style(image, switchSize.Y * 0.5f);
+        var lamp = go.AddComponent<SwitchLamp>();
+        lamp.isOn = isOn;
+        lamp.background = image;
+        lamp.label = Label(go, label, UiParts.SmallSize, UiParts.bodyGrey, bold: true);
         go.AddComponent<Button>().OnClick.AddListener(onClick);
     }
+
+    /// <summary>The house outline: rounded corners and a thin light border.</summary>
+    private static void Style(Image image, float radius)
+    {
+        Round(image, radius);
+        image.BorderWidth = 2f;
+        image.BorderColor = UiParts.borderColor;
+    }
+
+    private static void Round(Image image, float radius) => image.CornerRadius = radius;
 
     private static GameObject Box(GameObject parent, string name, Vector2 at, Vector2 size, Anchor anchor, Color color)
     {
@@ -118,17 +169,6 @@ public static class DrivingHud
         return go;
     }
 
-    private static Text Label(GameObject parent, string content, int size)
-    {
-        var go = new GameObject("Label");
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        var rect = go.AddComponent<RectTransform>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        var text = go.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        return text;
-    }
+    private static Text Label(GameObject parent, string content, int size, Color color, bool bold = false) =>
+        UiParts.Label(UiParts.Fill(parent, "Label"), content, size, color, bold);
 }

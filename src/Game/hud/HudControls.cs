@@ -1,7 +1,9 @@
 using Curbside.CarKit;
+using Curbside.CarKit.Controls;
 using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
 using Curbside.Engine.Diagnostics;
+using Curbside.Engine.Input;
 using Curbside.Engine.SceneManagement;
 using Curbside.Engine.Sequences;
 using Curbside.Engine.UI;
@@ -46,6 +48,9 @@ public abstract class HudControls : Component
     public AudioSource hornSource = null!;
     public AudioSource blinkerSource = null!;
 
+    /// <summary>Plays the HUD's cues: coins, the countdown, the result stings.</summary>
+    public AudioSource cueSource = null!;
+
     private readonly List<Image> images = [];
     private Sequence? blink;
 
@@ -62,6 +67,7 @@ public abstract class HudControls : Component
             StartSequence(WaitSceneManager());
         hornSource = CreateAudioSource("hornSource");
         blinkerSource = CreateAudioSource("blinkerSource");
+        cueSource = CreateAudioSource("cueSource");
         hornSource.Clip = HornClip();
         blinkerSource.Clip = CarPackageSettings.Instance.indicatorClip;
         blinkerSource.Loop = true;
@@ -97,6 +103,24 @@ public abstract class HudControls : Component
             StartBlink(LightBlinkAll(rightSignal, leftSignal, signalAllImg));
     }
 
+    /// <summary>The keyboard's share of the HUD: Escape pauses and continues, the horn key sounds the horn.</summary>
+    protected override void OnFrame()
+    {
+        if (!IsInitialised)
+            return;
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            if (pause.ActiveSelf)
+                Continue();
+            else
+                Pause();
+            return;
+        }
+
+        if (controlCanvas.ActiveSelf && DrivingKeys.HornPressed)
+            PlayHorn();
+    }
+
     public void PlayHorn()
     {
         if (hornSource.IsPlaying)
@@ -104,6 +128,9 @@ public abstract class HudControls : Component
         if (hornSource.Clip is { } clip)
             hornSource.PlayOneShot(clip);
     }
+
+    /// <summary>A cue over whatever else plays; before the HUD has started there is nothing to play it on.</summary>
+    public void PlayCue(AudioClip clip) => cueSource?.PlayOneShot(clip);
 
     public void Headlight()
     {

@@ -22,15 +22,39 @@ public sealed class WaitDestroy : Component
 
     protected override void OnEnabled()
     {
-        if (img is null)
-        {
-            images.Clear();
-            GameObject.GetComponentsInChildren(images);
-            img = images.Count > BarImageIndex ? images[BarImageIndex] : null;
-        }
+        img ??= BarImage();
 
         GameObject.SetActive(true);
         Transform.ScaleYTo(1f, OpenSeconds).SetEase(Ease.InOutQuint);
+    }
+
+    /// <summary>
+    /// The second image of the panel's active ones. Read while the panel is being shown, when
+    /// its children are not active in the hierarchy yet, so each object's own switch counts.
+    /// </summary>
+    private Image? BarImage()
+    {
+        images.Clear();
+        GameObject.GetComponentsInChildren(images, includeInactive: true);
+        var found = 0;
+        foreach (var image in images)
+        {
+            if (IsSwitchedOn(image.Transform) && found++ == BarImageIndex)
+                return image;
+        }
+
+        return null;
+    }
+
+    private bool IsSwitchedOn(Transform transform)
+    {
+        for (var t = transform; t != Transform; t = t.Parent!)
+        {
+            if (!t.GameObject.ActiveSelf)
+                return false;
+        }
+
+        return true;
     }
 
     protected override void OnFrame()

@@ -7,6 +7,7 @@ using Curbside.Engine.Physics;
 using Curbside.Engine.Randomness;
 using Curbside.Engine.SceneManagement;
 using Curbside.Game.Challenge;
+using Curbside.Game.Content.City;
 using Curbside.Game.Hud;
 using Curbside.Game.Platform;
 
@@ -22,16 +23,24 @@ internal sealed class CoursePlay : IDisposable
     }
 
     public CoursePlay(int seed, GameSettings settings, params int[] markerTypes)
+        : this(seed, settings, Course(markerTypes))
+    {
+    }
+
+    private CoursePlay(int seed, GameSettings settings, SceneDefinition scene)
     {
         GameRandom.Seed(seed);
         GameSettings.current = settings;
         Localization.instance = new Localization(GameAssets.localizationFolder, Localization.English);
-        var data = ChallengeCourse.Data(markerTypes);
-        Host.RegisterScene(ChallengeCourse.BuildIndex, new SceneDefinition("Course", () => ChallengeCourse.Build(data)));
+        Host.RegisterScene(ChallengeCourse.BuildIndex, scene);
         Host.LoadScene(ChallengeCourse.BuildIndex);
         Assert.True(Host.StepUntil(() => GameUI.instance?.IsInitialised == true, 5f), "the car never registered");
         Host.StepSeconds(0.5f);
     }
+
+    /// <summary>The real city, with house ads that never fill.</summary>
+    public static CoursePlay City(int seed) =>
+        new(seed, new GameSettings { houseAdFillRate = 0f }, new SceneDefinition("City", CityScene.Build));
 
     public EngineHost Host { get; } = new(frameTime: Time.FixedStep);
 
@@ -43,13 +52,19 @@ internal sealed class CoursePlay : IDisposable
 
     public PlayerCar Car => CarSceneRegistry.activePlayerVehicle!;
 
+    private static SceneDefinition Course(int[] markerTypes)
+    {
+        var data = ChallengeCourse.Data(markerTypes);
+        return new SceneDefinition("Course", () => ChallengeCourse.Build(data));
+    }
+
     public void Dispose()
     {
         Host.Dispose();
         GameSettings.current = new GameSettings();
     }
 
-    /// <summary>Puts the car down at rest, facing +z unless told otherwise.</summary>
+    /// <summary>Puts the car down at rest on the road, facing +z unless told otherwise.</summary>
     public void Teleport(Vector3 position, Quaternion? rotation = null)
     {
         var car = Car.GameObject;
@@ -59,6 +74,15 @@ internal sealed class CoursePlay : IDisposable
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;
         car.SetActive(true);
+    }
+
+    /// <summary>Puts the car <paramref name="distance"/> metres short of <paramref name="target"/> on the line from <paramref name="from"/>, facing it.</summary>
+    public void TeleportBefore(Vector3 target, Vector3 from, float distance)
+    {
+        var along = target - from;
+        along.Y = 0f;
+        along = along.LengthSquared() > 1e-6f ? Vector3.Normalize(along) : Vector3.UnitZ;
+        Teleport(target - along * distance, Transform.LookRotation(along, Vector3.UnitY));
     }
 
     /// <summary>Drives into marker <paramref name="index"/> and waits for its offer panel to open.</summary>

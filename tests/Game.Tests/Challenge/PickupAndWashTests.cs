@@ -37,6 +37,7 @@ public sealed class PickupAndWashTests
         Assert.True(play.Host.StepUntil(() => !pickup.GameObject.ActiveSelf, 2f));
         Assert.Equal(1500, StoredKeys.money.Read());
         Assert.True(play.Ui.moneyAnim!.GameObject.ActiveSelf);
+        Assert.True(play.Ui.cueSource.IsPlaying);
 
         play.Teleport(at + new Vector3(0f, 0f, 10f));
         play.Host.StepSeconds(0.5f);

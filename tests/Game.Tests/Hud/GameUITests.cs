@@ -1,5 +1,6 @@
 using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
+using Curbside.Engine.Input;
 using Curbside.Engine.SceneManagement;
 using Curbside.Game.Challenge;
 using Curbside.Game.Content;
@@ -61,6 +62,31 @@ public sealed class GameUITests
         play.Host.Click("Headlight");
         Assert.Equal(!wasOn, ui.headlight.ActiveSelf);
         Assert.Equal(!wasOn, ui.headlightImg!.ActiveSelf);
+    }
+
+    [Fact]
+    public void EscapePausesAndContinuesAndTheHornKeySoundsTheHorn()
+    {
+        using var play = new CoursePlay(55, FreeChallenge.BarrelExplode);
+        var ui = play.Ui;
+        play.Host.PressKey(Key.H);
+        play.Host.Step();
+        play.Host.ReleaseKey(Key.H);
+        Assert.True(ui.hornSource.IsPlaying);
+
+        play.Host.PressKey(Key.Escape);
+        play.Host.Step();
+        play.Host.ReleaseKey(Key.Escape);
+        play.Host.Step();
+        Assert.True(ui.pause.ActiveSelf);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(AudioListener.Paused);
+
+        play.Host.PressKey(Key.Escape);
+        play.Host.Step();
+        Assert.False(ui.pause.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(ui.controlCanvas.ActiveSelf);
     }
 
     [Fact]

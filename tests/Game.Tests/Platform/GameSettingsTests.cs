@@ -1,0 +1,53 @@
+using Curbside.Engine.Diagnostics;
+using Curbside.Game.Platform;
+
+namespace Curbside.Game.Tests.Platform;
+
+public sealed class GameSettingsTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("curbside-settings-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void TheShippedFileGivesEveryValue()
+    {
+        using var log = Log.Capture();
+        var settings = GameSettings.Load(GameAssets.settingsFile, null);
+        Assert.Equal(new GameSettings(), settings);
+        Assert.Equal(0, log.Count(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void TheDataFolderFileOverridesKeyByKey()
+    {
+        var file = Write("""{ "houseAdFillRate": 0.25, "interstitialUnitId": "test-unit" }""");
+        var settings = GameSettings.Load(GameAssets.settingsFile, file);
+        Assert.Equal(0.25f, settings.houseAdFillRate);
+        Assert.Equal("test-unit", settings.interstitialUnitId);
+        Assert.Equal(new GameSettings().houseAdLatency, settings.houseAdLatency);
+    }
+
+    [Theory]
+    [InlineData("""{ "houseAdFillRate": 1.5 }""", "setting houseAdFillRate")]
+    [InlineData("""{ "houseAdLatency": -1 }""", "setting houseAdLatency")]
+    [InlineData("""{ "carRegistrationDelay": "soon" }""", "setting carRegistrationDelay")]
+    [InlineData("""{ "interstitialUnitId": "" }""", "setting interstitialUnitId")]
+    [InlineData("""{ "bannerColour": 3 }""", "unknown setting bannerColour")]
+    [InlineData("""[1, 2]""", "holds no object")]
+    [InlineData("""{ "houseAdFillRate": """, "is unreadable")]
+    public void BadValuesAndUnknownKeysAreWarnedAboutAndChangeNothing(string json, string warning)
+    {
+        using var log = Log.Capture();
+        var settings = GameSettings.Load(GameAssets.settingsFile, Write(json));
+        Assert.Equal(new GameSettings(), settings);
+        Assert.Contains(log.Messages(LogLevel.Warning), message => message.Contains(warning, StringComparison.Ordinal));
+    }
+
+    private string Write(string json)
+    {
+        var file = Path.Combine(_folder, GameSettings.FileName);
+        File.WriteAllText(file, json);
+        return file;
+    }
+}
