@@ -108,6 +108,21 @@ public sealed class ChallengeFlowTests
     }
 
     [Fact]
+    public void TheCarIgnoresItsDriverWhileTheControlsAreHidden()
+    {
+        using var play = new CoursePlay(36, FreeChallenge.BarrelExplode);
+        play.EnterMarker(2);
+        play.Host.Click("StartChallenge");
+        Assert.True(play.Host.StepUntil(() => play.Ui.counterImg.GameObject.ActiveSelf, 3f));
+        var parked = play.Car.Transform.Position;
+        Assert.False(play.DriveUntil(() => false, 2f));
+        Assert.True((play.Car.Transform.Position - parked).Length() < 0.2f);
+
+        Assert.True(play.Host.StepUntil(() => play.Ui.controlCanvas.ActiveSelf, 3f));
+        Assert.True(play.DriveUntil(() => (play.Car.Transform.Position - parked).Length() > 2f, 3f));
+    }
+
+    [Fact]
     public void TheResultTintsAreGreenForACompletionAndRedForAFailure()
     {
         using var play = new CoursePlay(35, FreeChallenge.BarrelExplode);
