@@ -120,9 +120,14 @@ public sealed class GameManager : Component
         spawner.DeactivateChallenges();
     }
 
-    /// <summary>The countdown's end: progress text and timer show and the bar starts.</summary>
+    /// <summary>
+    /// The countdown's end: progress text and timer show and the bar starts. A run that already
+    /// ended during its countdown (a passenger run over) starts no bar over its result panel.
+    /// </summary>
     public void ShowChallengeInfo()
     {
+        if (state != ChallengeState.Starting)
+            return;
         var ui = hud;
         if (gameType == FreeChallenge.Taxi)
         {
@@ -136,8 +141,7 @@ public sealed class GameManager : Component
 
         ui.timer.SetActive(true);
         isTimeStarted = true;
-        if (state == ChallengeState.Starting)
-            state = ChallengeState.Running;
+        state = ChallengeState.Running;
     }
 
     /// <summary>The taxi delivery: completes whatever the count says.</summary>

@@ -29,6 +29,7 @@ public static partial class CityHud
         var root = UiParts.Canvas("GameUI", HudSortOrder);
         var ui = root.AddComponent<GameUI>();
         ui.controlCanvas = controls;
+        controls.AddComponent<ControlsLock>();
         ui.hornData = [SoundSynth.Horn(new HornVoice(400f, 500f, 6, 0.6f))];
         LightButtons(ui, controls);
 

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
+using Curbside.Engine.Physics;
 using Curbside.Game.Challenge;
 using Curbside.Game.Core;
 
@@ -105,6 +107,44 @@ public sealed class ChallengeFlowTests
         Assert.Equal(4.3f, Time.GameTime - shown, 0.03f);
         Assert.False(play.Ui.counterImg.GameObject.ActiveSelf);
         Assert.Equal("countdown 3", play.Ui.counterImg.Sprite!.Name);
+    }
+
+    [Fact]
+    public void TheCarIgnoresItsDriverWhileTheControlsAreHidden()
+    {
+        using var play = new CoursePlay(36, FreeChallenge.BarrelExplode);
+        play.EnterMarker(2);
+        play.Host.Click("StartChallenge");
+        Assert.True(play.Host.StepUntil(() => play.Ui.counterImg.GameObject.ActiveSelf, 3f));
+        var parked = play.Car.Transform.Position;
+        Assert.False(play.DriveUntil(() => false, 2f));
+        Assert.True((play.Car.Transform.Position - parked).Length() < 0.2f);
+
+        Assert.True(play.Host.StepUntil(() => play.Ui.controlCanvas.ActiveSelf, 3f));
+        Assert.True(play.DriveUntil(() => (play.Car.Transform.Position - parked).Length() > 2f, 3f));
+    }
+
+    [Fact]
+    public void ACharacterLandingOnTheCarDuringTheCountdownFailsTheRunAndNoBarStartsAfter()
+    {
+        using var play = new CoursePlay(37, FreeChallenge.BarrelExplode);
+        play.Car.GameObject.AddComponent<CarCollision>();
+        play.EnterMarker(2);
+        play.Host.Click("StartChallenge");
+        Assert.True(play.Host.StepUntil(() => play.Ui.counterImg.GameObject.ActiveSelf, 3f));
+
+        var passenger = new GameObject("Passenger") { Tag = "character" };
+        passenger.Transform.Position = play.Car.Transform.Position + new Vector3(0f, 2.5f, 0f);
+        passenger.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 1.7f, 0.5f);
+        passenger.AddComponent<Rigidbody>().Mass = 70f;
+        Assert.True(play.Host.StepUntil(() => play.Manager.State == ChallengeState.Failed, 2f));
+        Assert.True(play.Manager.isHitCharacter);
+        Assert.True(play.Ui.failed.ActiveSelf);
+
+        play.Host.StepSeconds(5f);
+        Assert.False(play.Manager.IsTimeStarted);
+        Assert.False(play.Ui.timer.ActiveSelf);
+        Assert.Equal(ChallengeState.Failed, play.Manager.State);
     }
 
     [Fact]
