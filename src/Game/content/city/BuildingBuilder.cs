@@ -19,41 +19,41 @@ internal static class BuildingBuilder
     /// <summary>One window in this many is lit.</summary>
     private const int LitShare = 6;
 
-    public static void Build(CityKit kit, BuildingSpec spec, int index)
+    public static void Build(CityKit kit, BuildingPlan plan, int index)
     {
         var baseY = CityLayout.KerbHeight;
-        var size = new Vector3(spec.Width, spec.Height, spec.Depth);
-        var centre = new Vector3(spec.X, baseY + spec.Height * 0.5f, spec.Z);
-        var wall = CityPalette.walls[spec.Wall % CityPalette.walls.Length];
+        var size = new Vector3(plan.Width, plan.Height, plan.Depth);
+        var centre = new Vector3(plan.X, baseY + plan.Height * 0.5f, plan.Z);
+        var wall = CityPalette.walls[plan.Wall % CityPalette.walls.Length];
         kit.Box(kit.Scenery, centre, size, wall);
         kit.Obstacles.AddBox(centre, size, Quaternion.Identity);
 
-        var top = baseY + spec.Height;
+        var top = baseY + plan.Height;
         var trim = Color.Lerp(wall, Color.White, 0.45f);
-        kit.Box(kit.Scenery, new Vector3(spec.X, top + 0.2f, spec.Z), new Vector3(spec.Width + 0.4f, 0.4f, spec.Depth + 0.4f), trim);
-        kit.Box(kit.Scenery, new Vector3(spec.X, top + 0.42f, spec.Z), new Vector3(spec.Width - 0.6f, 0.1f, spec.Depth - 0.6f), CityPalette.roof);
-        if (spec.Storeys >= 5)
+        kit.Box(kit.Scenery, new Vector3(plan.X, top + 0.2f, plan.Z), new Vector3(plan.Width + 0.4f, 0.4f, plan.Depth + 0.4f), trim);
+        kit.Box(kit.Scenery, new Vector3(plan.X, top + 0.42f, plan.Z), new Vector3(plan.Width - 0.6f, 0.1f, plan.Depth - 0.6f), CityPalette.roof);
+        if (plan.Storeys >= 5)
         {
-            var unit = new Vector3(MathF.Min(6f, spec.Width * 0.35f), 1.6f, MathF.Min(4f, spec.Depth * 0.3f));
-            kit.Box(kit.Scenery, new Vector3(spec.X - spec.Width * 0.15f, top + 0.45f + unit.Y * 0.5f, spec.Z + spec.Depth * 0.1f), unit, CityPalette.kerb);
+            var unit = new Vector3(MathF.Min(6f, plan.Width * 0.35f), 1.6f, MathF.Min(4f, plan.Depth * 0.3f));
+            kit.Box(kit.Scenery, new Vector3(plan.X - plan.Width * 0.15f, top + 0.45f + unit.Y * 0.5f, plan.Z + plan.Depth * 0.1f), unit, CityPalette.kerb);
         }
 
         // Ground-floor band, darker, under the shop windows.
-        kit.Box(kit.Scenery, new Vector3(spec.X, baseY + 0.3f, spec.Z), new Vector3(spec.Width + 0.1f, 0.6f, spec.Depth + 0.1f), Color.Lerp(wall, Color.Black, 0.25f));
+        kit.Box(kit.Scenery, new Vector3(plan.X, baseY + 0.3f, plan.Z), new Vector3(plan.Width + 0.1f, 0.6f, plan.Depth + 0.1f), Color.Lerp(wall, Color.Black, 0.25f));
 
-        Face(kit, spec, index, new Vector3(spec.X, 0f, spec.Z - spec.Depth * 0.5f - Proud), Vector3.UnitX, spec.Width, 0);
-        Face(kit, spec, index, new Vector3(spec.X, 0f, spec.Z + spec.Depth * 0.5f + Proud), -Vector3.UnitX, spec.Width, 1);
-        Face(kit, spec, index, new Vector3(spec.X - spec.Width * 0.5f - Proud, 0f, spec.Z), -Vector3.UnitZ, spec.Depth, 2);
-        Face(kit, spec, index, new Vector3(spec.X + spec.Width * 0.5f + Proud, 0f, spec.Z), Vector3.UnitZ, spec.Depth, 3);
+        Face(kit, plan, index, new Vector3(plan.X, 0f, plan.Z - plan.Depth * 0.5f - Proud), Vector3.UnitX, plan.Width, 0);
+        Face(kit, plan, index, new Vector3(plan.X, 0f, plan.Z + plan.Depth * 0.5f + Proud), -Vector3.UnitX, plan.Width, 1);
+        Face(kit, plan, index, new Vector3(plan.X - plan.Width * 0.5f - Proud, 0f, plan.Z), -Vector3.UnitZ, plan.Depth, 2);
+        Face(kit, plan, index, new Vector3(plan.X + plan.Width * 0.5f + Proud, 0f, plan.Z), Vector3.UnitZ, plan.Depth, 3);
     }
 
     /// <summary>Windows of one face; <paramref name="right"/> runs along the face as seen from outside.</summary>
-    private static void Face(CityKit kit, BuildingSpec spec, int building, Vector3 middle, Vector3 right, float width, int face)
+    private static void Face(CityKit kit, BuildingPlan plan, int building, Vector3 middle, Vector3 right, float width, int face)
     {
         var bays = Math.Max(1, (int)(width / Bay));
         var bayWidth = width / bays;
         var baseY = CityLayout.KerbHeight;
-        for (var storey = 0; storey < spec.Storeys; storey++)
+        for (var storey = 0; storey < plan.Storeys; storey++)
         {
             var ground = storey == 0;
             var y0 = baseY + storey * CityLayout.StoreyHeight + (ground ? 0.6f : 0.9f);

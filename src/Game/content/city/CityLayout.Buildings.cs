@@ -5,7 +5,7 @@ namespace Curbside.Game.Content.City;
 public static partial class CityLayout
 {
     /// <summary>Every building, inside the plots of the building blocks (and the car wash's shop).</summary>
-    public static readonly BuildingSpec[] buildings =
+    public static readonly BuildingPlan[] buildings =
     [
         new(-27.5f, 141.5f, 17f, 17f, 6, 3),
         new(-8.5f, 141.5f, 17f, 17f, 6, 1),

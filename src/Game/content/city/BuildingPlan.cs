@@ -4,7 +4,7 @@ namespace Curbside.Game.Content.City;
 /// A building: footprint centre (x, z) and size in metres, storeys of
 /// <see cref="CityLayout.StoreyHeight"/>, and an index into <see cref="CityPalette.walls"/>.
 /// </summary>
-public readonly record struct BuildingSpec(float X, float Z, float Width, float Depth, int Storeys, int Wall)
+public readonly record struct BuildingPlan(float X, float Z, float Width, float Depth, int Storeys, int Wall)
 {
     public float Height => Storeys * CityLayout.StoreyHeight;
 
