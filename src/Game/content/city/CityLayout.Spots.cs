@@ -61,17 +61,17 @@ public static partial class CityLayout
         new(112f, 145f),
     ];
 
-    /// <summary>Where the car may start, in a lane a little past a crossing, facing along the street.</summary>
+    /// <summary>Where the car may start, in a lane clear of a crossing's zebra, facing along the street.</summary>
     public static readonly CitySpot[] carStarts =
     [
-        new(15.5f, 253f, 0f),
-        new(68.5f, 229f, 180f),
-        new(-44.5f, 193f, 0f),
-        new(0f, 244.5f, 270f),
-        new(84f, 177.5f, 90f),
-        new(24f, 297.5f, 90f),
-        new(-36f, 304.5f, 270f),
-        new(75.5f, 313f, 0f),
+        new(15.5f, 257f, 0f),
+        new(68.5f, 225f, 180f),
+        new(-44.5f, 197f, 0f),
+        new(-4f, 244.5f, 270f),
+        new(88f, 177.5f, 90f),
+        new(28f, 297.5f, 90f),
+        new(-40f, 304.5f, 270f),
+        new(75.5f, 317f, 0f),
     ];
 
     /// <summary>Barrel runs in the open blocks: a start facing the barrels, then the barrels.</summary>
