@@ -7,7 +7,7 @@ using static Curbside.Game.Content.City.CityLayout;
 
 namespace Curbside.Game.Content.City;
 
-/// <summary>Street trees, lamps, the park's trees and fountain, the plaza's ramps, and the loose cones.</summary>
+/// <summary>Street trees, lamps, the park's trees and fountain, parked cars, the plaza's ramps, and the loose cones.</summary>
 internal static class PropBuilder
 {
     private static readonly Mesh trunk = Shapes.Cylinder(0.16f, 2.6f, 6);
@@ -17,6 +17,14 @@ internal static class PropBuilder
     private static readonly Mesh pool = Shapes.Cylinder(2.9f, 0.1f, 16);
     private static readonly Mesh jet = Shapes.Cone(0.5f, 1.8f, 8);
     private static readonly Mesh coneMesh = Shapes.Cone(0.2f, 0.7f, 8);
+    private static readonly Mesh carBody = Shapes.RoundedBox(new Vector3(1.8f, 0.7f, 4.2f), 0.2f, 2);
+    private static readonly Mesh carCabin = Shapes.RoundedBox(new Vector3(1.6f, 0.55f, 2.2f), 0.15f, 2);
+
+    private static readonly Color[] parkedPaints =
+    [
+        Color.FromBytes(200, 60, 50), Color.FromBytes(235, 235, 230), Color.FromBytes(60, 110, 170),
+        Color.FromBytes(240, 190, 40), Color.FromBytes(90, 95, 105), Color.FromBytes(70, 150, 90),
+    ];
 
     // Street furniture sits this far in from the kerb, metres.
     private const float LampInset = 0.5f;
@@ -44,6 +52,8 @@ internal static class PropBuilder
 
         if (block.Kind == BlockKind.Park)
             Park(kit, c);
+        if (block.Kind == BlockKind.ParkingLot)
+            ParkedCars(kit, c, block.Column * 7 + block.Row);
     }
 
     /// <summary>A row of trees along the verge, between the ring road and the wall, each in its district.</summary>
@@ -134,6 +144,39 @@ internal static class PropBuilder
         var headSize = outward.X != 0f ? new Vector3(0.7f, 0.14f, 0.35f) : new Vector3(0.35f, 0.14f, 0.7f);
         kit.Box(kit.Glow, foot + new Vector3(0f, 6.0f, 0f) + outward * 1.3f, headSize, Color.FromBytes(255, 240, 205));
         kit.Obstacles.AddBox(foot + new Vector3(0f, 1.5f, 0f), new Vector3(0.2f, 3f, 0.2f), Quaternion.Identity);
+    }
+
+    /// <summary>
+    /// Cars left in about a third of the bays, noses to the aisle; the bays beside the driveways
+    /// stay free so a car turning in has room.
+    /// </summary>
+    private static void ParkedCars(CityKit kit, Vector2 c, int seed)
+    {
+        const float bayWidth = 2.6f;
+        const float bayDepth = 5.2f;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var z = c.Y + side * (PlotHalf - bayDepth * 0.5f);
+            for (var i = 0; i < 14; i++)
+            {
+                var x = c.X - PlotHalf + 1f + (i + 0.5f) * bayWidth;
+                if (MathF.Abs(x - c.X) < 8f || (Jitter(seed * 31f + i * 3.7f + side) + 1f) * 0.5f > 0.36f)
+                    continue;
+                ParkedCar(kit, new Vector3(x, 0f, z), side < 0 ? 0f : 180f, parkedPaints[(seed + i) % parkedPaints.Length]);
+            }
+        }
+    }
+
+    private static void ParkedCar(CityKit kit, Vector3 at, float yaw, Color paint)
+    {
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        Vector3 P(float x, float y, float z) => at + Vector3.Transform(new Vector3(x, y, z), turn);
+        var transform = Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(P(0f, 0.62f, 0f));
+        kit.Shape(kit.Scenery, carBody, transform, paint);
+        kit.Shape(kit.Scenery, carCabin, Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(P(0f, 1.2f, -0.25f)), CityPalette.window);
+        foreach (var (x, z) in new[] { (-0.8f, 1.35f), (0.8f, 1.35f), (-0.8f, -1.35f), (0.8f, -1.35f) })
+            kit.Box(kit.Scenery, P(x, 0.33f, z), new Vector3(0.26f, 0.66f, 0.66f), turn, Color.FromBytes(34, 34, 38));
+        kit.Obstacles.AddBox(P(0f, 0.75f, 0f), new Vector3(1.8f, 1.5f, 4.2f), turn);
     }
 
     private static void Park(CityKit kit, Vector2 c)
