@@ -58,7 +58,7 @@ public static class CityScene
         PropBuilder.Cones(props, new Material("cone") { Color = CityPalette.cone }, ConePlaces());
         Sun();
         var start = CityLayout.carStarts[0];
-        var car = PlayerCarTemplate.template.Instantiate(start.Ground + new Vector3(0f, PlayerCarTemplate.RideHeight + 0.05f, 0f), start.Rotation);
+        var car = PlayerCarTemplate.template.Instantiate(start.Ground + new Vector3(0f, SpotTemplates.CarHeight, 0f), start.Rotation);
         var camera = MainCamera(car);
         // The scenery views go before the challenge's, and the last of them hands the chase view back.
         Views(camera, car);
@@ -67,7 +67,7 @@ public static class CityScene
 
     private static IEnumerable<Vector3> ConePlaces()
     {
-        // A cone line across the plaza's west driveway, and a few round each lot's driveways.
+        // Cones beside the driveways of the lots and the plaza.
         foreach (var block in CityLayout.blocks)
         {
             if (!CityLayout.IsOpen(block.Kind) || block.Kind == BlockKind.CarWash)
