@@ -30,7 +30,7 @@ internal sealed class ClipBinding
                 continue;
             }
 
-            Bones[i] = FindPath(owner.Transform, path);
+            Bones[i] = path.Length == 0 ? owner.Transform : owner.Transform.Find(path);
             if (Bones[i] is null)
                 Log.Warning($"clip '{clip.Name}' on '{owner.Name}': no bone '{path}'");
         }
@@ -131,27 +131,5 @@ internal sealed class ClipBinding
 
         position += Vector3.Transform(Vector3.Transform(p1 - pStart, Quaternion.Inverse(rStart)), rotation);
         rotation *= Quaternion.Inverse(rStart) * r1;
-    }
-
-    private static Transform? FindPath(Transform from, string path)
-    {
-        if (path.Length == 0)
-            return from;
-        var current = from;
-        foreach (var part in path.Split('/'))
-        {
-            Transform? next = null;
-            for (var i = 0; i < current.ChildCount && next is null; i++)
-            {
-                if (current.GetChild(i).GameObject.Name == part)
-                    next = current.GetChild(i);
-            }
-
-            if (next is null)
-                return null;
-            current = next;
-        }
-
-        return current;
     }
 }
