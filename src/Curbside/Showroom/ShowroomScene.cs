@@ -35,6 +35,7 @@ internal static class ShowroomScene
         engine.Volume = 0.25f;
         engine.PlayOnEnable = true;
         ShowroomCar.Build(new Vector3(-6.5f, 0f, 8.4f), -80f, Color.FromBytes(230, 60, 50), out _);
+        ShowroomPassengers.Build();
 
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.Type = LightType.Directional;

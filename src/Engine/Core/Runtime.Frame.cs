@@ -14,6 +14,7 @@ public sealed partial class Runtime
         RunStarts();
         RunHook(_frameHooks, Hooks.Frame);
         Sequences.RunFrameStage();
+        Animators.RunFrameStage(Time.DeltaTime);
         Tweens.RunFrameStage();
         RunStarts();
         RunHook(_lateFrameHooks, Hooks.LateFrame);

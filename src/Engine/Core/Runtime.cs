@@ -1,3 +1,4 @@
+using Curbside.Engine.Animation;
 using Curbside.Engine.Physics;
 using Curbside.Engine.SceneManagement;
 using Curbside.Engine.Sequences;
@@ -52,6 +53,8 @@ public sealed partial class Runtime : IDisposable
     public Scene ActiveScene { get; private set; }
 
     public SequenceRunner Sequences { get; } = new();
+
+    public AnimationRunner Animators { get; } = new();
 
     public TweenRunner Tweens { get; } = new();
 

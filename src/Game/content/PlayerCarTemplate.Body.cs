@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.CarKit;
+using Curbside.Engine.Animation;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Physics;
@@ -57,6 +58,8 @@ public static partial class PlayerCarTemplate
         // Hinged at its front edge, so a swing about its own y opens it outwards.
         var door = Child(root, "PassengerDoor", ground + new Vector3(0.84f, 0.88f, 0.45f));
         CarLooks.Part(door, doorPanel, looks.Paint, new Vector3(0f, 0f, -0.52f));
+        var hinge = door.Transform.LocalPosition;
+        door.AddComponent<ClipPlayer>().Add(CarDoorClips.DoorIn(hinge)).Add(CarDoorClips.DoorOut(hinge));
     }
 
     private static void Plate(GameObject root, string name, Vector3 at, float yaw, float size)

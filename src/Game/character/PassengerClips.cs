@@ -1,0 +1,167 @@
+using System.Numerics;
+using Curbside.Engine.Animation;
+
+namespace Curbside.Game.Character;
+
+/// <summary>
+/// The passenger's clips and the controller all passengers share. Angles are degrees about the
+/// bone's x (a negative one swings a leg or arm forwards); the root bone carries the walk, the
+/// step to the seat and the step out as root motion.
+/// </summary>
+public static class PassengerClips
+{
+    public const float WalkSpeed = 1.4f;
+
+    public static readonly Vector3 hipsRest = new(0f, PassengerFigure.HipHeight, 0f);
+    public static readonly Vector3 spineRest = new(0f, 0.04f, 0f);
+    public static readonly Vector3 headRest = new(0f, 0.58f, 0f);
+    public static readonly Vector3 shinRest = new(0f, -0.48f, 0f);
+
+    private const string Root = "Root";
+    private const string Hips = "Root/Hips";
+    private const string Spine = "Root/Hips/Spine";
+    private static readonly Vector3 seated = new(0f, 0.5f, -0.12f);
+
+    public static AnimatorController controller { get; } = BuildController();
+
+    public static Vector3 ArmRest(float side) => new(side * 0.25f, 0.52f, 0f);
+
+    public static Vector3 ThighRest(float side) => new(side * 0.1f, 0f, 0f);
+
+    private static string Arm(string side) => $"{Spine}/Arm{side}";
+
+    private static string Thigh(string side) => $"{Hips}/Thigh{side}";
+
+    private static string Shin(string side) => $"{Hips}/Thigh{side}/Shin{side}";
+
+    private static float Side(string side) => side == "L" ? -1f : 1f;
+
+    private static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+
+    private static PoseKey Key(float time, Vector3 at, float yaw = 0f) => new(time, at, Yaw(yaw));
+
+    public static AnimationClip Idle()
+    {
+        var clip = new AnimationClip("Idle", 2.4f) { Loop = true, Interpolation = KeyInterpolation.Smooth, RootBone = Root }
+            .Track(Root, Key(0f, Vector3.Zero), Key(2.4f, Vector3.Zero))
+            .Track(Hips, Key(0f, hipsRest), Key(1.2f, hipsRest - new Vector3(0f, 0.01f, 0f)), Key(2.4f, hipsRest))
+            .Swing(Spine, spineRest, Vector3.UnitX, (0f, 0f), (1.2f, 2f), (2.4f, 0f));
+        foreach (var side in new[] { "L", "R" })
+        {
+            clip.Swing(Arm(side), ArmRest(Side(side)), Vector3.UnitZ, (0f, Side(side) * 4f), (1.2f, Side(side) * 6f), (2.4f, Side(side) * 4f))
+                .Swing(Thigh(side), ThighRest(Side(side)), Vector3.UnitX, (0f, 0f))
+                .Swing(Shin(side), shinRest, Vector3.UnitX, (0f, 0f));
+        }
+
+        return clip;
+    }
+
+    /// <summary>Two steps a second; <paramref name="direction"/> is where the root goes, in metres per second.</summary>
+    public static AnimationClip Walk(string name, Vector3 direction, float swing)
+    {
+        var clip = new AnimationClip(name, 1f) { Loop = true, RootBone = Root }
+            .Track(Root, Key(0f, Vector3.Zero), Key(1f, direction))
+            .Track(Hips, Key(0f, hipsRest), Key(0.25f, hipsRest + new Vector3(0f, 0.03f, 0f)), Key(0.5f, hipsRest),
+                Key(0.75f, hipsRest + new Vector3(0f, 0.03f, 0f)), Key(1f, hipsRest))
+            .Swing(Spine, spineRest, Vector3.UnitX, (0f, -4f), (1f, -4f));
+        foreach (var side in new[] { "L", "R" })
+        {
+            // The left leg leads the first half; arms swing against their leg.
+            var lead = side == "L" ? 1f : -1f;
+            clip.Swing(Thigh(side), ThighRest(Side(side)), Vector3.UnitX, (0f, -swing * lead), (0.5f, swing * lead), (1f, -swing * lead))
+                .Swing(Shin(side), shinRest, Vector3.UnitX, (0f, 8f), (0.25f, side == "L" ? 10f : 45f), (0.5f, 8f), (0.75f, side == "L" ? 45f : 10f), (1f, 8f))
+                .Swing(Arm(side), ArmRest(Side(side)), Vector3.UnitX, (0f, swing * lead * 0.8f), (0.5f, -swing * lead * 0.8f), (1f, swing * lead * 0.8f));
+        }
+
+        return clip;
+    }
+
+    /// <summary>From standing at the door: a step in, a quarter turn to face ahead, and down onto the seat.</summary>
+    public static AnimationClip GetInVehicleR()
+    {
+        var clip = new AnimationClip("GetInVehicleR", 1.6f) { Interpolation = KeyInterpolation.Smooth, RootBone = Root }
+            .Track(Root, Key(0f, Vector3.Zero), Key(0.6f, new Vector3(0f, 0f, 0.45f)), Key(1.2f, new Vector3(0f, 0f, 0.6f), 90f), Key(1.6f, new Vector3(0f, 0f, 0.6f), 90f))
+            .Track(Hips, Key(0f, hipsRest), Key(0.6f, hipsRest), Key(1.4f, seated), Key(1.6f, seated))
+            .Swing(Spine, spineRest, Vector3.UnitX, (0f, 0f), (0.8f, 25f), (1.6f, 5f))
+            .Event(1.6f, "StartInteraction");
+        foreach (var side in new[] { "L", "R" })
+        {
+            clip.Swing(Thigh(side), ThighRest(Side(side)), Vector3.UnitX, (0f, 0f), (0.3f, side == "R" ? -30f : 0f), (0.6f, 0f), (1.4f, -90f), (1.6f, -90f))
+                .Swing(Shin(side), shinRest, Vector3.UnitX, (0f, 0f), (0.3f, side == "R" ? 40f : 0f), (0.6f, 0f), (1.4f, 90f), (1.6f, 90f))
+                .Swing(Arm(side), ArmRest(Side(side)), Vector3.UnitX, (0f, 0f), (0.6f, -35f), (1.6f, -20f));
+        }
+
+        return clip;
+    }
+
+    /// <summary>From the seat: a quarter turn to the door, up, and a step out onto the kerb.</summary>
+    public static AnimationClip GetOutVehicle()
+    {
+        var clip = new AnimationClip("GetOutVehicle", 1.4f) { Interpolation = KeyInterpolation.Smooth, RootBone = Root }
+            .Track(Root, Key(0f, Vector3.Zero), Key(0.5f, Vector3.Zero, -90f), Key(1.1f, new Vector3(-0.6f, 0f, 0f), -90f), Key(1.4f, new Vector3(-0.6f, 0f, 0f), -90f))
+            .Track(Hips, Key(0f, seated), Key(0.5f, seated), Key(1.0f, hipsRest), Key(1.4f, hipsRest))
+            .Swing(Spine, spineRest, Vector3.UnitX, (0f, 5f), (0.6f, 25f), (1.1f, 0f))
+            .Event(1.4f, "RetrieveControlToCharacter");
+        foreach (var side in new[] { "L", "R" })
+        {
+            clip.Swing(Thigh(side), ThighRest(Side(side)), Vector3.UnitX, (0f, -90f), (0.5f, -90f), (1.0f, side == "L" ? -25f : 0f), (1.4f, 0f))
+                .Swing(Shin(side), shinRest, Vector3.UnitX, (0f, 90f), (0.5f, 90f), (1.0f, side == "L" ? 30f : 0f), (1.4f, 0f))
+                .Swing(Arm(side), ArmRest(Side(side)), Vector3.UnitX, (0f, -20f), (0.6f, -40f), (1.4f, 0f));
+        }
+
+        return clip;
+    }
+
+    /// <summary>Knocked back half a metre, arms flung up, and a stagger to stand again.</summary>
+    public static AnimationClip Hit()
+    {
+        var clip = new AnimationClip("Hit", 0.9f) { Interpolation = KeyInterpolation.Smooth, RootBone = Root }
+            .Track(Root, Key(0f, Vector3.Zero), Key(0.3f, new Vector3(0f, 0f, -0.5f)), Key(0.9f, new Vector3(0f, 0f, -0.6f)))
+            .Track(Hips, Key(0f, hipsRest), Key(0.3f, hipsRest - new Vector3(0f, 0.08f, 0f)), Key(0.9f, hipsRest))
+            .Swing(Spine, spineRest, Vector3.UnitX, (0f, 0f), (0.2f, -28f), (0.9f, 0f))
+            .Swing($"{Spine}/Head", headRest, Vector3.UnitX, (0f, 0f), (0.2f, -20f), (0.9f, 0f));
+        foreach (var side in new[] { "L", "R" })
+        {
+            clip.Swing(Arm(side), ArmRest(Side(side)), Vector3.UnitZ, (0f, 0f), (0.2f, Side(side) * 70f), (0.9f, Side(side) * 4f))
+                .Swing(Thigh(side), ThighRest(Side(side)), Vector3.UnitX, (0f, 0f), (0.3f, side == "L" ? 20f : -10f), (0.9f, 0f))
+                .Swing(Shin(side), shinRest, Vector3.UnitX, (0f, 0f), (0.3f, 20f), (0.9f, 0f));
+        }
+
+        return clip;
+    }
+
+    private static AnimatorController BuildController()
+    {
+        var built = new AnimatorController();
+        var vertical = built.AddParameter("Vertical", ParameterKind.Float);
+        var horizontal = built.AddParameter("Horizontal", ParameterKind.Float);
+        var isMove = built.AddParameter("IsMove", ParameterKind.Bool);
+        var idleTrigger = built.AddParameter("Idle", ParameterKind.Trigger);
+        var getIn = built.AddParameter("GetInVehicleR", ParameterKind.Trigger);
+        var getOut = built.AddParameter("GetOutVehicle", ParameterKind.Trigger);
+        var hitTrigger = built.AddParameter("Hit", ParameterKind.Trigger);
+
+        var idleClip = Idle();
+        var idle = built.AddState("Idle", idleClip);
+        var walk = built.AddState("Walk", new BlendTree(horizontal, vertical)
+            .Add(idleClip, 0f, 0f)
+            .Add(Walk("WalkForward", new Vector3(0f, 0f, WalkSpeed), 28f), 0f, 1f)
+            .Add(Walk("WalkBack", new Vector3(0f, 0f, -0.8f), -18f), 0f, -1f)
+            .Add(Walk("WalkLeft", new Vector3(-0.8f, 0f, 0f), 12f), -1f, 0f)
+            .Add(Walk("WalkRight", new Vector3(0.8f, 0f, 0f), 12f), 1f, 0f));
+        var sitIn = built.AddState("GetInVehicleR", GetInVehicleR());
+        var stepOut = built.AddState("GetOutVehicle", GetOutVehicle());
+        var hit = built.AddState("Hit", Hit());
+
+        built.AddTransition(new AnimatorTransition(null, hit, [new(hitTrigger, ConditionMode.If)]) { Duration = 0.1f });
+        built.AddTransition(new AnimatorTransition(null, sitIn, [new(getIn, ConditionMode.If)]) { Duration = 0.2f });
+        // Out of the car it starts seated, where getting in left it.
+        built.AddTransition(new AnimatorTransition(null, stepOut, [new(getOut, ConditionMode.If)]));
+        built.AddTransition(new AnimatorTransition(null, idle, [new(idleTrigger, ConditionMode.If)]) { Duration = 0.2f });
+        built.AddTransition(new AnimatorTransition(idle, walk, [new(isMove, ConditionMode.If)]) { Duration = 0.15f });
+        built.AddTransition(new AnimatorTransition(walk, idle, [new(isMove, ConditionMode.IfNot)]) { Duration = 0.2f });
+        built.AddTransition(new AnimatorTransition(stepOut, idle, []) { ExitTime = 1f, Duration = 0.2f });
+        built.AddTransition(new AnimatorTransition(hit, idle, []) { ExitTime = 1f, Duration = 0.25f });
+        return built;
+    }
+}
