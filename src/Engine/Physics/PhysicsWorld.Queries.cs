@@ -39,7 +39,7 @@ public sealed partial class PhysicsWorld
         _candidates.Clear();
         var sink = new ProxySink(_candidates);
         var jOrigin = origin.ToJitter();
-        var jDirection = direction.ToJitter();
+        var jDirection = Tilted(direction).ToJitter();
         _world.DynamicTree.Query(ref sink, in jOrigin, in jDirection);
         var start = results.Count;
         foreach (var proxy in _candidates)
@@ -137,7 +137,7 @@ public sealed partial class PhysicsWorld
     private bool CastRay(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
     {
         hit = default;
-        var tilted = new Vector3(Tilt(direction.X), Tilt(direction.Y), Tilt(direction.Z));
+        var tilted = Tilted(direction);
         var found = float.IsPositiveInfinity(maxDistance)
             ? _world.DynamicTree.RayCast(origin.ToJitter(), tilted.ToJitter(), _rayPre, null, out var proxy, out var normal, out var lambda)
             : _world.DynamicTree.RayCast(origin.ToJitter(), tilted.ToJitter(), maxDistance, _rayPre, null, out proxy, out normal, out lambda);
@@ -146,6 +146,10 @@ public sealed partial class PhysicsWorld
         hit = MakeRayHit(origin, direction, collider, normal, lambda);
         return true;
     }
+
+    // A ray with an exactly zero component misses triangles whose bounding box it grazes (straight
+    // down onto a flat grid); a millionth of a tilt keeps it inside.
+    private static Vector3 Tilted(Vector3 direction) => new(Tilt(direction.X), Tilt(direction.Y), Tilt(direction.Z));
 
     private static float Tilt(float component) => component == 0f ? RayTilt : component;
 

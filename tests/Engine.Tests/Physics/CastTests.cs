@@ -98,12 +98,17 @@ public class CastTests : IDisposable
         Bodies.FlatMesh("deck", 20f, 20, height: 3f).GameObject.Transform.Position = new Vector3(50f, 0f, 0f);
         _host.Step(1);
 
-        // Every ray starts exactly over a cell corner or edge of the grid.
+        // Every ray starts exactly over a cell corner or edge of the grid; both casts must see it.
+        var all = new List<RaycastHit>();
         for (var x = 41; x <= 59; x++)
         {
             Assert.True(_physics.Raycast(new Vector3(x, 10f, 0f), -Vector3.UnitY, out var hit), $"missed at x={x}");
             Assert.Equal("deck", hit.Collider.Name);
             Assert.Equal(7f, hit.Distance, 3);
+
+            all.Clear();
+            Assert.True(_physics.RaycastAll(new Vector3(x, 10f, 0f), -Vector3.UnitY, all) > 0, $"all-hits cast missed at x={x}");
+            Assert.Equal(7f, all[0].Distance, 3);
         }
     }
 
