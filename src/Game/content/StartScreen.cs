@@ -25,25 +25,32 @@ public static class StartScreen
         UiParts.Image(backdrop, Color.White, HudArt.edgeBottom);
 
         var centre = new Vector2(0.5f, 0.5f);
-        var card = UiParts.Rect(root, "Card", centre, Vector2.Zero, new Vector2(900f, 620f));
+        var card = UiParts.Rect(root, "Card", centre, Vector2.Zero, new Vector2(900f, 760f));
         UiParts.Panel(card);
         var title = UiParts.Rect(card.GameObject, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(800f, 120f));
         UiParts.LocalizedLabel(title.GameObject, "gameTitle", 96, UiParts.amber, bold: true);
         var tagline = UiParts.Rect(card.GameObject, "Tagline", new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(800f, 60f));
         UiParts.LocalizedLabel(tagline.GameObject, "tagline", UiParts.BodySize, UiParts.bodyGrey);
-        UiParts.PrimaryButton(card.GameObject, "PlayButton", new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(560f, 120f), "play", menu.Play);
+        UiParts.PrimaryButton(card.GameObject, "PlayButton", new Vector2(0.5f, 0f), new Vector2(0f, 370f), new Vector2(560f, 120f), "play", menu.Play);
+        Secondary(card.GameObject, "TestDriveButton", new Vector2(0f, 225f), new Vector2(440f, 90f), "testDrive", menu.TestDrive);
 
-        var language = UiParts.Rect(card.GameObject, "LanguageButton", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(320f, 90f));
-        var image = UiParts.Image(language, Color.FromBytes(28, 30, 36), catchesPointer: true);
-        image.CornerRadius = 18f;
-        image.BorderWidth = 3f;
-        image.BorderColor = UiParts.bodyGrey;
-        UiParts.LocalizedLabel(language.GameObject, "languageName", UiParts.BodySize, Color.White, bold: true);
-        language.GameObject.AddComponent<Button>().OnClick.AddListener(menu.Language);
+        Secondary(card.GameObject, "LanguageButton", new Vector2(0f, 95f), new Vector2(320f, 90f), "languageName", menu.Language);
 
         // Both languages in the tour; it leaves the start screen in the one it found.
         root.AddComponent<NamedViews>()
             .Add("other language", menu.Language)
             .Add("language back", menu.Language);
+    }
+
+    /// <summary>An outlined button with a white localised label.</summary>
+    private static void Secondary(GameObject card, string name, Vector2 at, Vector2 size, string key, Action onClick)
+    {
+        var rect = UiParts.Rect(card, name, new Vector2(0.5f, 0f), at, size);
+        var image = UiParts.Image(rect, Color.FromBytes(28, 30, 36), catchesPointer: true);
+        image.CornerRadius = 18f;
+        image.BorderWidth = 3f;
+        image.BorderColor = UiParts.bodyGrey;
+        UiParts.LocalizedLabel(rect.GameObject, key, UiParts.BodySize, Color.White, bold: true);
+        rect.GameObject.AddComponent<Button>().OnClick.AddListener(onClick);
     }
 }

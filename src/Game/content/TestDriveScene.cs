@@ -7,6 +7,7 @@ using Curbside.Engine.Hosting;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Procedural;
 using Curbside.Game.Cameras;
+using Curbside.Game.Hud;
 
 namespace Curbside.Game.Content;
 
@@ -80,7 +81,7 @@ public static class TestDriveScene
         var orbit = view.AddComponent<CameraRotate>();
         orbit.targetObject = car.Transform;
         orbit.targetOffset = new Vector3(0f, -1f, 0f);
-        DrivingHud.Build(view.AddComponent<CameraSwitcher>());
+        DrivingHud.Build(view.AddComponent<CameraSwitcher>()).AddComponent<EscapeToMenu>();
 
         void Lighting(bool dusk)
         {

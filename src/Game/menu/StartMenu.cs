@@ -1,17 +1,20 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.SceneManagement;
+using Curbside.Game.Content;
 using Curbside.Game.Core;
 using Curbside.Game.Platform;
 
 namespace Curbside.Game.Menu;
 
-/// <summary>The start screen's buttons: drive the city, or switch between English and Turkish.</summary>
+/// <summary>The start screen's buttons: drive the city, take the car for a test drive, or switch between English and Turkish.</summary>
 public sealed class StartMenu : Component
 {
     /// <summary>Build index of the city.</summary>
     public const int CityScene = 1;
 
     public void Play() => Scenes.Load(CityScene);
+
+    public void TestDrive() => Scenes.Load(TestDriveScene.BuildIndex);
 
     /// <summary>English and Turkish in turn; the choice is stored as the settings panel stores it.</summary>
     public void Language()

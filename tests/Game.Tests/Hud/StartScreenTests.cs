@@ -1,6 +1,7 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.Diagnostics;
 using Curbside.Engine.Hosting;
+using Curbside.Engine.Input;
 using Curbside.Engine.SceneManagement;
 using Curbside.Engine.UI;
 using Curbside.Game.Challenge;
@@ -32,6 +33,26 @@ public sealed class StartScreenTests
         host.Click("LanguageButton");
         Assert.Equal("DRIVE THE CITY", play.Content);
         Assert.Equal(0, StoredKeys.language.Read());
+    }
+
+    [Fact]
+    public void TheTestDriveButtonOpensTheTestDriveAndEscapeComesBack()
+    {
+        using var host = new EngineHost();
+        Localization.instance = new Localization(GameAssets.localizationFolder, Localization.English);
+        host.RegisterScene(StartScreen.BuildIndex, new SceneDefinition("Start", StartScreen.Build));
+        host.RegisterScene(TestDriveScene.BuildIndex, new SceneDefinition("Test drive", TestDriveScene.Build));
+        host.LoadScene(StartScreen.BuildIndex);
+        host.Step();
+        Assert.Equal("TEST DRIVE", GameObject.Find("TestDriveButton")!.GetComponentInChildren<Text>()!.Content);
+
+        host.Click("TestDriveButton");
+        host.Step();
+        Assert.Equal(TestDriveScene.BuildIndex, Scenes.ActiveBuildIndex);
+
+        host.PressKey(Key.Escape);
+        host.Step(2);
+        Assert.Equal(StartScreen.BuildIndex, Scenes.ActiveBuildIndex);
     }
 
     [Fact]
