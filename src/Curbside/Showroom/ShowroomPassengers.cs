@@ -25,6 +25,7 @@ internal static class ShowroomPassengers
                     break;
                 case "GetInVehicleR":
                     animator.SetTrigger("GetInVehicleR");
+                    figure.AddComponent<ShowroomSeat>();
                     break;
             }
         }
