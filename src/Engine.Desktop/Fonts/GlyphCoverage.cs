@@ -25,21 +25,20 @@ public static class GlyphCoverage
                 wanted.Add(codepoint);
         }
 
+        if (!FontFileCheck.LooksLikeFont(ttf))
+            return AllOf(wanted);
+
         var codepoints = new int[wanted.Count + 1];
         wanted.CopyTo(codepoints);
         codepoints[^1] = NeverMappedCodepoint;
-        var missing = new List<string>();
         GlyphInfo* glyphs;
         fixed (byte* data = ttf)
         fixed (int* cps = codepoints)
             glyphs = Raylib.LoadFontData(data, ttf.Length, ProbeSize, cps, codepoints.Length, FontType.Default);
         if (glyphs is null)
-        {
-            foreach (var codepoint in wanted)
-                missing.Add(char.ConvertFromUtf32(codepoint));
-            return missing;
-        }
+            return AllOf(wanted);
 
+        var missing = new List<string>();
         var fallback = glyphs[codepoints.Length - 1].Image;
         for (var i = 0; i < wanted.Count; i++)
         {
@@ -51,6 +50,8 @@ public static class GlyphCoverage
         Raylib.UnloadFontData(glyphs, codepoints.Length);
         return missing;
     }
+
+    private static List<string> AllOf(List<int> codepoints) => codepoints.ConvertAll(char.ConvertFromUtf32);
 
     private static unsafe bool SamePixels(Image a, Image b)
     {
