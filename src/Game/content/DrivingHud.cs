@@ -46,24 +46,24 @@ public static class DrivingHud
         var buttons = Box(root, "ButtonsControl", new Vector2(240f, 130f), new Vector2(480f, 260f), Anchor.BottomLeft, Color.Clear);
         controls.Arrows = (Arrow(buttons, "Left", new Vector2(110f, 130f), HudArt.arrowLeft), Arrow(buttons, "Right", new Vector2(290f, 130f), HudArt.arrowRight));
         var tilt = Box(root, "TiltControl", new Vector2(260f, 130f), new Vector2(440f, 110f), Anchor.BottomLeft, UiParts.panelColor);
-        Round(tilt.GetComponent<Image>()!, 55f);
+        tilt.GetComponent<Image>()!.CornerRadius = 55f;
         Label(tilt, "hold and move to steer", UiParts.SmallSize, UiParts.bodyGrey);
 
         // Tilt reads the pointer anywhere off the controls, so its hint must not catch it.
         tilt.GetComponent<Image>()!.RaycastTarget = false;
         var wheel = Box(root, "WheelControl", new Vector2(220f, 220f), new Vector2(320f, 320f), Anchor.BottomLeft, UiParts.panelColor);
-        Round(wheel.GetComponent<Image>()!, 160f);
+        wheel.GetComponent<Image>()!.CornerRadius = 160f;
         var rim = Box(wheel, "Rim", Vector2.Zero, new Vector2(250f, 250f), Anchor.Centre, Color.Clear);
         var rimImage = rim.GetComponent<Image>()!;
-        Round(rimImage, 125f);
+        rimImage.CornerRadius = 125f;
         rimImage.BorderWidth = 18f;
         rimImage.BorderColor = UiParts.bodyGrey;
         Box(rim, "Top", new Vector2(0f, 110f), new Vector2(26f, 36f), Anchor.Centre, UiParts.amber).GetComponent<Image>()!.RaycastTarget = false;
         controls.Wheel = wheel.AddComponent<SteeringWheelControl>();
         var stick = Box(root, "JoystickControl", new Vector2(220f, 220f), new Vector2(260f, 260f), Anchor.BottomLeft, UiParts.panelColor);
-        Round(stick.GetComponent<Image>()!, 130f);
+        stick.GetComponent<Image>()!.CornerRadius = 130f;
         var knob = Box(stick, "Knob", Vector2.Zero, new Vector2(110f, 110f), Anchor.Centre, UiParts.amber);
-        Round(knob.GetComponent<Image>()!, 55f);
+        knob.GetComponent<Image>()!.CornerRadius = 55f;
         controls.Joystick = stick.AddComponent<JoystickControl>();
         controls.Joystick.Knob = knob.GetComponent<RectTransform>();
         controls.Panels[(int)ControllerKind.Buttons] = buttons;
@@ -138,12 +138,10 @@ public static class DrivingHud
     /// <summary>The house outline: rounded corners and a thin light border.</summary>
     private static void Style(Image image, float radius)
     {
-        Round(image, radius);
+        image.CornerRadius = radius;
         image.BorderWidth = 2f;
         image.BorderColor = UiParts.borderColor;
     }
-
-    private static void Round(Image image, float radius) => image.CornerRadius = radius;
 
     private static GameObject Box(GameObject parent, string name, Vector2 at, Vector2 size, Anchor anchor, Color color)
     {

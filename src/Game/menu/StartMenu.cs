@@ -1,6 +1,7 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.SceneManagement;
 using Curbside.Game.Content;
+using Curbside.Game.Content.City;
 using Curbside.Game.Core;
 using Curbside.Game.Platform;
 
@@ -9,10 +10,7 @@ namespace Curbside.Game.Menu;
 /// <summary>The start screen's buttons: drive the city, take the car for a test drive, or switch between English and Turkish.</summary>
 public sealed class StartMenu : Component
 {
-    /// <summary>Build index of the city.</summary>
-    public const int CityScene = 1;
-
-    public void Play() => Scenes.Load(CityScene);
+    public void Play() => Scenes.Load(CityScene.BuildIndex);
 
     public void TestDrive() => Scenes.Load(TestDriveScene.BuildIndex);
 
