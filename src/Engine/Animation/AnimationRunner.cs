@@ -2,7 +2,8 @@ namespace Curbside.Engine.Animation;
 
 /// <summary>
 /// The live animators and clip players of a runtime, moved on once per frame after the timed
-/// sequences and before the tweens. Ones that leave during the stage (an event may disable its
+/// sequences and before the tweens, or in each physics step before the world steps for those
+/// that animate in physics. Ones that leave during the stage (an event may disable its
 /// object) are skipped; ones that join wait for the next frame.
 /// </summary>
 public sealed class AnimationRunner
@@ -23,11 +24,18 @@ public sealed class AnimationRunner
         _hasHoles = true;
     }
 
-    internal void RunFrameStage(float deltaTime)
+    internal void RunFrameStage(float deltaTime) => Run(deltaTime, inPhysics: false);
+
+    internal void RunPhysicsStage(float fixedStep) => Run(fixedStep, inPhysics: true);
+
+    private void Run(float deltaTime, bool inPhysics)
     {
         var count = _items.Count;
         for (var i = 0; i < count; i++)
-            _items[i]?.Animate(deltaTime);
+        {
+            if (_items[i] is { } item && item.AnimatesInPhysics == inPhysics)
+                item.Animate(deltaTime);
+        }
 
         if (_hasHoles)
         {

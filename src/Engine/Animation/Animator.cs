@@ -40,6 +40,10 @@ public sealed partial class Animator : Component, IAnimated
 
     public float Speed { get; set; } = 1f;
 
+    public AnimatorUpdateMode UpdateMode { get; set; }
+
+    bool IAnimated.AnimatesInPhysics => UpdateMode == AnimatorUpdateMode.Physics;
+
     /// <summary>This frame's root motion, in world space.</summary>
     public Vector3 DeltaPosition { get; private set; }
 

@@ -49,6 +49,8 @@ public sealed class ClipPlayer : Component, IAnimated
 
     protected override void OnDisabled() => Runtime.Current?.Animators.Remove(this);
 
+    bool IAnimated.AnimatesInPhysics => false;
+
     void IAnimated.Animate(float deltaTime)
     {
         if (_playing is not { } binding)

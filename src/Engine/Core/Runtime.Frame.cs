@@ -39,6 +39,7 @@ public sealed partial class Runtime
         {
             RunStarts();
             RunHook(_physicsHooks, Hooks.PhysicsStep);
+            Animators.RunPhysicsStage(Time.FixedStep);
             Physics.Step(Time.FixedStep);
             _physicsAccumulator -= Time.FixedStep;
         }

@@ -51,6 +51,25 @@ public class RootMotionTests : IDisposable
         Assert.Equal(animator.DeltaPosition, taker.Last);
     }
 
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 12f)]
+    public void InPhysicsModeEachStepHandsOverOneFixedStepOfMotion(float frameTime)
+    {
+        _host.FrameTime = frameTime;
+        var figure = Figure.Make(out _);
+        var animator = Walker(figure);
+        animator.UpdateMode = AnimatorUpdateMode.Physics;
+        var taker = figure.AddComponent<RootMotionTaker>();
+        _host.StepSeconds(1f);
+
+        // One hand-over per physics step, each a fixed step's worth of walking, whatever the frame rate.
+        Assert.Equal(1.4f * Time.FixedStep, taker.Last.Z, 4);
+        Assert.Equal(1.4f * Time.FixedStep * taker.Calls, taker.Total.Z, 3);
+        Assert.InRange(taker.Calls, 1f / Time.FixedStep - 1, 1f / Time.FixedStep + 8);
+    }
+
     private sealed class RootMotionTaker : Component
     {
         public int Calls { get; private set; }
