@@ -158,6 +158,8 @@ public sealed partial class PhysicsWorld
         // Triggers go on after the mass is set so they add none.
         jitter.AddShapes(_solidShapes, MassInertiaUpdateMode.Preserve);
         jitter.SetMassInertia(rigidbody.Mass);
+        if (rigidbody.FreezeRotation)
+            jitter.SetMassInertia(JSymmetricMatrix.Zero, 1f / rigidbody.Mass, setAsInverse: true);
         jitter.AddShapes(_triggerShapes, MassInertiaUpdateMode.Preserve);
         body.HalfExtents = SolidHalfExtents(_solidShapes);
         body.PreviousPosition = position;

@@ -14,6 +14,7 @@ public sealed partial class Rigidbody : Component
 {
     private float _mass = 1f;
     private Vector3? _centerOfMass;
+    private bool _freezeRotation;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
 
@@ -32,6 +33,19 @@ public sealed partial class Rigidbody : Component
             }
 
             _mass = value;
+            MarkShapesDirty();
+        }
+    }
+
+    /// <summary>Never turned by contacts or forces (a walking figure stays upright); code may still set the rotation.</summary>
+    public bool FreezeRotation
+    {
+        get => _freezeRotation;
+        set
+        {
+            if (_freezeRotation == value)
+                return;
+            _freezeRotation = value;
             MarkShapesDirty();
         }
     }

@@ -81,6 +81,26 @@ public class RigidbodyTests : IDisposable
     }
 
     [Fact]
+    public void AFrozenBodyStaysAtItsTiltWhereAFreeOneTopplesAlsoAfterAKinematicSpell()
+    {
+        Bodies.Ground();
+        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.2f);
+        var free = Bodies.Box("free", new Vector3(-5f, 1.1f, 0f), new Vector3(0.3f, 2f, 0.3f));
+        var frozen = Bodies.Box("frozen", new Vector3(5f, 1.1f, 0f), new Vector3(0.3f, 2f, 0.3f));
+        free.Transform.Rotation = tilt;
+        frozen.Transform.Rotation = tilt;
+        frozen.FreezeRotation = true;
+        frozen.IsKinematic = true;
+        _host.Step(5);
+        frozen.IsKinematic = false;
+        _host.StepSeconds(2f);
+
+        Assert.True(Quaternion.Dot(free.Transform.Rotation, tilt) < 0.9f, $"free one at {free.Transform.Rotation}");
+        Assert.Equal(1f, MathF.Abs(Quaternion.Dot(frozen.Transform.Rotation, tilt)), 4);
+        Assert.True(frozen.Transform.Position.Y < 1.1f, "the frozen one still falls");
+    }
+
+    [Fact]
     public void KinematicAndMassChangesTakeEffectAtTheNextStep()
     {
         var ball = Bodies.Ball("ball", new Vector3(0f, 10f, 0f));
