@@ -1,6 +1,6 @@
 using System.Numerics;
 using Curbside.Engine.Animation;
-using Curbside.Game.Character;
+using Curbside.Game.Characters;
 
 namespace Curbside.Showroom;
 

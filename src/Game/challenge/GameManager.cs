@@ -30,6 +30,9 @@ public sealed class GameManager : Component
     /// <summary>The failure text of a run whose time bar emptied.</summary>
     public const string TimeUpKey = "timeUp";
 
+    /// <summary>The failure text of a taxi ride whose passenger was run over.</summary>
+    public const string CrushPassengerKey = "crushPassenger";
+
     private static readonly Color black = Color.FromBytes(0, 0, 0, 0);
     private static readonly Color completedTint = Color.FromBytes(110, 150, 100, 0);
     private static readonly Color failedTint = Color.FromBytes(255, 0, 0, 0);
@@ -115,6 +118,9 @@ public sealed class GameManager : Component
             case FreeChallenge.BarrelExplode:
                 spawner.CreateBarrelExplodeChallenge();
                 break;
+            case FreeChallenge.Taxi:
+                spawner.CreateTaxiChallenge();
+                break;
         }
 
         spawner.DeactivateChallenges();
@@ -170,6 +176,10 @@ public sealed class GameManager : Component
             case FreeChallenge.BarrelExplode:
                 spawner.DestroyBarrelExplodeChallenge();
                 ui.failedText.Content = Localization.instance.GetTextByKey(TimeUpKey);
+                break;
+            case FreeChallenge.Taxi:
+                spawner.DestroyTaxiChallenge();
+                ui.failedText.Content = Localization.instance.GetTextByKey(isHitCharacter ? CrushPassengerKey : TimeUpKey);
                 break;
         }
 
@@ -233,6 +243,9 @@ public sealed class GameManager : Component
                 break;
             case FreeChallenge.BarrelExplode:
                 spawner.DestroyBarrelExplodeChallenge();
+                break;
+            case FreeChallenge.Taxi:
+                spawner.DestroyTaxiChallenge();
                 break;
         }
 

@@ -1,11 +1,17 @@
 using System.Globalization;
 using System.Numerics;
 using Curbside.CarKit;
+using Curbside.Engine.Animation;
 using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
+using Curbside.Engine.Mathematics;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Randomness;
 using Curbside.Engine.Sequences;
 using Curbside.Engine.Templates;
+using Curbside.Game.Characters;
+using Curbside.Game.Core;
+using Curbside.Game.Hud;
 
 namespace Curbside.Game.Challenge;
 
@@ -26,11 +32,32 @@ public sealed class InstantiateManager : Component
     private const int MinMoney = 4;
     private const int MaxMoney = 9;
 
+    private const string IdleTrigger = "Idle";
+
     // Seconds the car waits behind the black screen before it moves to a level's start.
     private const float CarMoveDelay = 0.6f;
 
     /// <summary>Name of the object the barrels of a run hang under.</summary>
     public const string BarrelsName = "barrelExplodes";
+
+    /// <summary>The passenger door's objects on the car: the volume that offers it, and the seat point.</summary>
+    public const string InteractionTriggerName = "InteractionTrigger";
+    public const string SitStartName = "SitStart";
+
+    // The passenger door, in the car's frame: metres and degrees.
+    private const float SitStartHeight = -0.92f;
+    private const float RaisedSitStartHeight = -0.9f;
+    private const float SuspensionSplit = 0.22f;
+    private static readonly Vector3 sitStartPosition = new(1f, 0f, -0.5f);
+    private static readonly Vector3 sitStartEuler = new(0f, -36f, 0f);
+    private static readonly Vector3 doorVolumeCentre = new(4f, 0f, 0f);
+    private static readonly Vector3 doorVolumeSize = new(6f, 1f, 8f);
+    private static readonly Vector3 seatBoxCentre = new(0f, 0.5f, 0f);
+    private static readonly Vector3 seatBoxSize = new(0.2f, 1f, 0.2f);
+
+    /// <summary>Where the minimap picture is laid for a ride, and how.</summary>
+    public static readonly Vector3 minimapPosition = new(12f, 10f, 241f);
+    public static readonly Vector3 minimapEuler = new(90f, 90f, 0f);
 
     public FreeData freeData = null!;
     public Vector3 carPos;
@@ -42,6 +69,8 @@ public sealed class InstantiateManager : Component
     public List<int> removedChallenges = [];
     public List<Transform> cpTransforms = [];
     public int randomChallengeCount;
+    public Camera? miniCam;
+    public GameObject? minimapSprite;
 
     private readonly Wait carMoveWait = Wait.Seconds(CarMoveDelay);
     private readonly List<ObjectPos> markers = [];
@@ -149,6 +178,99 @@ public sealed class InstantiateManager : Component
     public Transform CurrentCpPos(int i) => cpTransforms[i];
 
     public void DestroyCheckpointChallenge() => GameObject.FindObjectOfType<CheckpointManager>()?.GameObject.Destroy();
+
+    public void CreateTaxiChallenge()
+    {
+        var level = freeData.taxiLevels[GameRandom.Range(0, freeData.taxiLevels.Length)].Prototype;
+        var manager = managerInstance;
+        manager.GameObject.AddComponent<Passenger>();
+        var start = level.GetComponentInChildren<CarPosition>(includeInactive: true);
+        var spot = level.GetComponentInChildren<ObjectPos>(includeInactive: true);
+        var finish = level.GetComponentInChildren<FinishPos>(includeInactive: true);
+        var passenger = freeData.characters[GameRandom.Range(0, freeData.characters.Length)]
+            .Instantiate(spot?.Transform.Position ?? Vector3.Zero, spot?.Transform.Rotation ?? Quaternion.Identity);
+        if (finish is not null)
+            freeData.finishObject.Instantiate(finish.Transform.Position, finish.Transform.Rotation);
+        var front = StoredKeys.suspensionFront.Read();
+        var back = StoredKeys.suspensionBack.Read();
+        passenger.GetComponentInChildren<Character>()?.animator.SetTrigger(IdleTrigger);
+
+        if (CarSceneRegistry.activePlayerVehicle is { } car)
+        {
+            if (car.GameObject.GetComponentInChildren<InteractiveObject>(includeInactive: true) is null)
+                BuildPassengerDoor(car.GameObject, SitStartY(front, back));
+            if (car.GetComponent<CarCollision>() is null)
+                car.GameObject.AddComponent<CarCollision>();
+        }
+
+        if (miniCam is null || miniCam.IsDestroyed)
+            miniCam = freeData.minicam.Instantiate(Vector3.Zero, Quaternion.Identity).GetComponentInChildren<Camera>();
+        if (minimapSprite is null || minimapSprite.IsDestroyed)
+            minimapSprite = freeData.minimap.Instantiate(minimapPosition, EulerAngles.ToQuaternion(minimapEuler));
+        LateCarPos(start?.Transform);
+    }
+
+    /// <summary>
+    /// Removes the ride: the passenger (seated, it goes with the seat point it rides on; delivered,
+    /// its figure stands apart and goes too), the finish zone, the ride logic, the passenger door
+    /// and a seat point left over from a ride that ended before the pick-up, and the minimap.
+    /// </summary>
+    public void DestroyTaxiChallenge()
+    {
+        if (GameObject.FindObjectOfType<Character>() is { } character)
+        {
+            character.Transform.Parent?.GameObject.Destroy();
+            character.animator.GameObject.Destroy();
+        }
+
+        GameObject.FindObjectOfType<FinishTrigger>()?.Transform.Parent?.GameObject.Destroy();
+        managerInstance.GameObject.GetComponent<Passenger>()?.Destroy();
+        if (CarSceneRegistry.activePlayerVehicle is { } car)
+        {
+            car.GameObject.GetComponentInChildren<InteractiveObject>(includeInactive: true)?.GameObject.Destroy();
+            foreach (var child in car.Transform.Children)
+            {
+                if (child.GameObject.Name == SitStartName)
+                    child.GameObject.Destroy();
+            }
+        }
+
+        managerInstance.isInsideFinish = false;
+        miniCam?.GameObject.Destroy();
+        minimapSprite?.Destroy();
+        miniCam = null;
+        minimapSprite = null;
+        GameUI.instance?.minimapUI?.SetActive(false);
+    }
+
+    /// <summary>The seat point's height under the car: a car raised at one end only sits it a little higher.</summary>
+    public static float SitStartY(float suspensionFront, float suspensionBack) =>
+        suspensionFront < SuspensionSplit == suspensionBack < SuspensionSplit ? SitStartHeight : RaisedSitStartHeight;
+
+    private static void BuildPassengerDoor(GameObject car, float sitStartY)
+    {
+        var trigger = new GameObject(InteractionTriggerName);
+        var sitStart = new GameObject(SitStartName);
+        trigger.Transform.SetParent(car.Transform, worldPositionStays: false);
+        sitStart.Transform.SetParent(car.Transform, worldPositionStays: false);
+        trigger.Transform.LocalPosition = Vector3.Zero;
+        trigger.Transform.LocalRotation = Quaternion.Identity;
+        sitStart.Transform.LocalPosition = sitStartPosition with { Y = sitStartY };
+        sitStart.Transform.LocalEulerAngles = sitStartEuler;
+
+        var volume = trigger.AddComponent<BoxCollider>();
+        volume.Center = doorVolumeCentre;
+        volume.Size = doorVolumeSize;
+        volume.IsTrigger = true;
+        var seatBox = sitStart.AddComponent<BoxCollider>();
+        seatBox.Center = seatBoxCentre;
+        seatBox.Size = seatBoxSize;
+        seatBox.IsTrigger = true;
+
+        var door = trigger.AddComponent<InteractiveObject>();
+        door.interactionStartCollider = seatBox;
+        door.frontLeftDoor = car.GetComponentInChildren<ClipPlayer>(includeInactive: true);
+    }
 
     /// <summary>Moves the car to <paramref name="trans"/> a moment later, behind the black screen.</summary>
     public void LateCarPos(Transform? trans)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Curbside.Engine.Animation;
 
-namespace Curbside.Game.Character;
+namespace Curbside.Game.Characters;
 
 /// <summary>
 /// The passenger's clips and the controller all passengers share. Angles are degrees about the
@@ -20,7 +20,12 @@ public static class PassengerClips
     private const string Root = "Root";
     private const string Hips = "Root/Hips";
     private const string Spine = "Root/Hips/Spine";
-    private static readonly Vector3 seated = new(0f, 0.5f, -0.12f);
+    // The seated hips in the seat point's frame: in and forward of it, turned to face along the car.
+    private static readonly Vector3 seated = new(-0.26f, 0.58f, 0.62f);
+    private const float SeatedYaw = 36f;
+
+    // How far the figure steps back from the seat point after getting out, metres.
+    private const float StepBack = 0.3f;
 
     public static AnimatorController controller { get; } = BuildController();
 
@@ -76,37 +81,51 @@ public static class PassengerClips
         return clip;
     }
 
-    /// <summary>From standing at the door: a step in, a quarter turn to face ahead, and down onto the seat.</summary>
+    /// <summary>
+    /// From the seat point beside the car, facing the open door: a reach for the door, a step in
+    /// with the near leg and down onto the seat, turned to face ahead. The root stays on the seat
+    /// point (the car carries it), so the hips take the figure in.
+    /// </summary>
     public static AnimationClip GetInVehicleR()
     {
         var clip = new AnimationClip("GetInVehicleR", 1.6f) { Interpolation = KeyInterpolation.Smooth, RootBone = Root }
-            .Track(Root, Key(0f, Vector3.Zero), Key(0.6f, new Vector3(0f, 0f, 0.45f)), Key(1.2f, new Vector3(0f, 0f, 0.6f), 90f), Key(1.6f, new Vector3(0f, 0f, 0.6f), 90f))
-            .Track(Hips, Key(0f, hipsRest), Key(0.6f, hipsRest), Key(1.4f, seated), Key(1.6f, seated))
-            .Swing(Spine, spineRest, Vector3.UnitX, (0f, 0f), (0.8f, 25f), (1.6f, 5f))
+            .Track(Root, Key(0f, Vector3.Zero), Key(1.6f, Vector3.Zero))
+            .Track(Hips, Key(0f, hipsRest), Key(0.35f, hipsRest + new Vector3(0f, 0f, 0.05f)),
+                Key(0.8f, new Vector3(-0.14f, 0.86f, 0.38f), 18f), Key(1.2f, seated + new Vector3(0f, 0.04f, -0.02f), SeatedYaw),
+                Key(1.6f, seated, SeatedYaw))
+            .Swing(Spine, spineRest, Vector3.UnitX, (0f, 0f), (0.8f, 28f), (1.2f, 12f), (1.6f, 4f))
+            .Swing($"{Spine}/Head", headRest, Vector3.UnitX, (0f, 0f), (0.8f, -12f), (1.6f, 0f))
             .Event(1.6f, "StartInteraction");
         foreach (var side in new[] { "L", "R" })
         {
-            clip.Swing(Thigh(side), ThighRest(Side(side)), Vector3.UnitX, (0f, 0f), (0.3f, side == "R" ? -30f : 0f), (0.6f, 0f), (1.4f, -90f), (1.6f, -90f))
-                .Swing(Shin(side), shinRest, Vector3.UnitX, (0f, 0f), (0.3f, side == "R" ? 40f : 0f), (0.6f, 0f), (1.4f, 90f), (1.6f, 90f))
-                .Swing(Arm(side), ArmRest(Side(side)), Vector3.UnitX, (0f, 0f), (0.6f, -35f), (1.6f, -20f));
+            // The door-side (left, nearer the car) leg goes in first.
+            var first = side == "L";
+            clip.Swing(Thigh(side), ThighRest(Side(side)), Vector3.UnitX, (0f, 0f), (0.35f, 0f), (0.8f, first ? -60f : -15f), (1.2f, -80f), (1.6f, -90f))
+                .Swing(Shin(side), shinRest, Vector3.UnitX, (0f, 0f), (0.35f, 0f), (0.8f, first ? 70f : 20f), (1.2f, 85f), (1.6f, 90f))
+                .Swing(Arm(side), ArmRest(Side(side)), Vector3.UnitX, (0f, 0f), (0.35f, first ? -55f : -10f), (0.8f, first ? -40f : -25f), (1.6f, -28f));
         }
 
         return clip;
     }
 
-    /// <summary>From the seat: a quarter turn to the door, up, and a step out onto the kerb.</summary>
+    /// <summary>
+    /// From the seat back to the seat point: a turn to the door, up and out, and a step back
+    /// clear of the car as root motion. Short enough to end before the ride's pay-out a second on.
+    /// </summary>
     public static AnimationClip GetOutVehicle()
     {
-        var clip = new AnimationClip("GetOutVehicle", 1.4f) { Interpolation = KeyInterpolation.Smooth, RootBone = Root }
-            .Track(Root, Key(0f, Vector3.Zero), Key(0.5f, Vector3.Zero, -90f), Key(1.1f, new Vector3(-0.6f, 0f, 0f), -90f), Key(1.4f, new Vector3(-0.6f, 0f, 0f), -90f))
-            .Track(Hips, Key(0f, seated), Key(0.5f, seated), Key(1.0f, hipsRest), Key(1.4f, hipsRest))
-            .Swing(Spine, spineRest, Vector3.UnitX, (0f, 5f), (0.6f, 25f), (1.1f, 0f))
-            .Event(1.4f, "RetrieveControlToCharacter");
+        var clip = new AnimationClip("GetOutVehicle", 0.85f) { Interpolation = KeyInterpolation.Smooth, RootBone = Root }
+            .Track(Root, Key(0f, Vector3.Zero), Key(0.55f, Vector3.Zero), Key(0.85f, new Vector3(0f, 0f, -StepBack)))
+            .Track(Hips, Key(0f, seated, SeatedYaw), Key(0.3f, new Vector3(-0.2f, 0.68f, 0.48f), 24f),
+                Key(0.6f, new Vector3(-0.05f, 0.88f, 0.14f), 6f), Key(0.85f, hipsRest))
+            .Swing(Spine, spineRest, Vector3.UnitX, (0f, 4f), (0.3f, 26f), (0.6f, 10f), (0.85f, 0f))
+            .Event(0.85f, "RetrieveControlToCharacter");
         foreach (var side in new[] { "L", "R" })
         {
-            clip.Swing(Thigh(side), ThighRest(Side(side)), Vector3.UnitX, (0f, -90f), (0.5f, -90f), (1.0f, side == "L" ? -25f : 0f), (1.4f, 0f))
-                .Swing(Shin(side), shinRest, Vector3.UnitX, (0f, 90f), (0.5f, 90f), (1.0f, side == "L" ? 30f : 0f), (1.4f, 0f))
-                .Swing(Arm(side), ArmRest(Side(side)), Vector3.UnitX, (0f, -20f), (0.6f, -40f), (1.4f, 0f));
+            var first = side == "L";
+            clip.Swing(Thigh(side), ThighRest(Side(side)), Vector3.UnitX, (0f, -90f), (0.3f, first ? -50f : -80f), (0.6f, first ? -10f : -35f), (0.85f, 0f))
+                .Swing(Shin(side), shinRest, Vector3.UnitX, (0f, 90f), (0.3f, first ? 50f : 85f), (0.6f, first ? 10f : 40f), (0.85f, 0f))
+                .Swing(Arm(side), ArmRest(Side(side)), Vector3.UnitX, (0f, -28f), (0.3f, first ? -50f : -20f), (0.85f, 0f));
         }
 
         return clip;
@@ -133,9 +152,9 @@ public static class PassengerClips
     private static AnimatorController BuildController()
     {
         var built = new AnimatorController();
-        var vertical = built.AddParameter("Vertical", ParameterKind.Float);
-        var horizontal = built.AddParameter("Horizontal", ParameterKind.Float);
-        var isMove = built.AddParameter("IsMove", ParameterKind.Bool);
+        var vertical = built.AddParameter(Character.VerticalParameter, ParameterKind.Float);
+        var horizontal = built.AddParameter(Character.HorizontalParameter, ParameterKind.Float);
+        var isMove = built.AddParameter(Character.IsMoveParameter, ParameterKind.Bool);
         var idleTrigger = built.AddParameter("Idle", ParameterKind.Trigger);
         var getIn = built.AddParameter("GetInVehicleR", ParameterKind.Trigger);
         var getOut = built.AddParameter("GetOutVehicle", ParameterKind.Trigger);

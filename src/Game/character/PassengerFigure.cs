@@ -4,7 +4,7 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Procedural;
 
-namespace Curbside.Game.Character;
+namespace Curbside.Game.Characters;
 
 /// <summary>
 /// A jointed passenger: blocks on a bone tree ("Root/Hips/Spine/Head", arms off the spine, thigh

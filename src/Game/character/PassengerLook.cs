@@ -1,6 +1,6 @@
 using Curbside.Engine.Graphics;
 
-namespace Curbside.Game.Character;
+namespace Curbside.Game.Characters;
 
 /// <summary>How one passenger looks: build (width and height scale) and the colours of skin and clothes.</summary>
 public sealed record PassengerLook(string Name, float Width, float Height, Color Skin, Color Shirt, Color Trousers)

@@ -1,7 +1,7 @@
 using Curbside.Engine.Animation;
 using Curbside.Engine.Core;
 using Curbside.Engine.Hosting;
-using Curbside.Game.Character;
+using Curbside.Game.Characters;
 
 namespace Curbside.Game.Tests.Character;
 

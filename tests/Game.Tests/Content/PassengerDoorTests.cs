@@ -21,8 +21,8 @@ public sealed class PassengerDoorTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Theory]
-    [InlineData("DoorIn", 0.8f)]
-    [InlineData("DoorOut", 0.7f)]
+    [InlineData("DoorIn", 1.6f)]
+    [InlineData("DoorOut", 0.8f)]
     public void EachSwingOpensTheDoorOutwardsAndShutsItAgain(string clip, float length)
     {
         var door = GameObject.FindWithTag("Player")!.Transform.Find("PassengerDoor")!;
