@@ -6,6 +6,7 @@ using Curbside.Engine.Templates;
 using Curbside.Game.Cameras;
 using Curbside.Game.Challenge;
 using Curbside.Game.Content;
+using Curbside.Game.Content.City;
 
 namespace Curbside.Game.Tests.Challenge;
 
@@ -24,6 +25,11 @@ internal static class ChallengeCourse
     public static readonly Vector3 BarrelStart = new(-45f, CarHeight, 100f);
     public static readonly Vector3 CheckpointStart = new(0f, CarHeight, 200f);
     public static readonly Vector3 WashCentre = new(150f, 0f, -100f);
+
+    /// <summary>The taxi level: the car starts 30 m short of the passenger, who waits 4 m to its right; the finish is 80 m on.</summary>
+    public static readonly Vector3 TaxiStart = new(100f, CarHeight, -60f);
+    public static readonly Vector3 PassengerSpot = new(104f, 0f, -30f);
+    public static readonly Vector3 FinishSpot = new(100f, 0f, 50f);
 
     public static Vector3 BarrelAt(int i) => new(i * 10f - 45f, 0.5f, 112f);
 
@@ -44,6 +50,11 @@ internal static class ChallengeCourse
         challengePos = Spots("challengePos", InstantiateManager.ChallengeSpotCount, ChallengeSpot),
         barrelExplodeLevels = [Level("barrelLevel", BarrelStart, BarrelCount, BarrelAt)],
         checkpointLevels = [Level("checkpointLevel", CheckpointStart, CheckpointCount, CheckpointAt)],
+        finishObject = new Template("finish", Finish),
+        minimap = MinimapTemplate.sprite,
+        minicam = MinimapTemplate.camera,
+        characters = PassengerTemplate.all,
+        taxiLevels = [TaxiLevel()],
     };
 
     public static void Build(FreeData data)
@@ -85,8 +96,8 @@ internal static class ChallengeCourse
         trigger.IsTrigger = true;
         var challenge = root.AddComponent<FreeChallenge>();
         challenge.gameType = gameType;
-        challenge.title = gameType == FreeChallenge.Checkpoint ? "checkpointTitle" : "barrelExplodeTitle";
-        challenge.description = gameType == FreeChallenge.Checkpoint ? "checkpointDescription" : "barrelExplodeDescription";
+        challenge.title = gameType switch { FreeChallenge.Checkpoint => "checkpointTitle", FreeChallenge.Taxi => "taxiTitle", _ => "barrelExplodeTitle" };
+        challenge.description = gameType switch { FreeChallenge.Checkpoint => "checkpointDescription", FreeChallenge.Taxi => "taxiDescription", _ => "barrelExplodeDescription" };
         return root;
     });
 
@@ -100,6 +111,28 @@ internal static class ChallengeCourse
         root.AddComponent<MoneyAdd>();
         return root;
     }
+
+    /// <summary>A long bay, so a car braking from walking pace comes to rest inside it.</summary>
+    private static GameObject Finish()
+    {
+        var root = new GameObject("Finish");
+        var zone = Child(root, "Zone", Vector3.Zero);
+        var trigger = zone.AddComponent<BoxCollider>();
+        trigger.Size = new Vector3(6f, 3f, 16f);
+        trigger.Center = new Vector3(0f, 1.5f, 0f);
+        trigger.IsTrigger = true;
+        zone.AddComponent<FinishTrigger>();
+        return root;
+    }
+
+    private static Template TaxiLevel() => new("taxiLevel", () =>
+    {
+        var root = new GameObject("taxiLevel");
+        Child(root, "start", TaxiStart).AddComponent<CarPosition>();
+        Child(root, "passenger", PassengerSpot).AddComponent<ObjectPos>();
+        Child(root, "finish", FinishSpot).AddComponent<FinishPos>();
+        return root;
+    });
 
     private static GameObject Checkpoint()
     {

@@ -101,6 +101,43 @@ internal sealed class CoursePlay : IDisposable
         Assert.True(Host.StepUntil(() => Manager.IsTimeStarted, 10f), "the time bar never started");
     }
 
+    /// <summary>
+    /// Drives ahead at a gentle <paramref name="cruise"/> m/s and brakes to a stop when
+    /// <paramref name="distanceLeft"/> (metres of road still to go) falls within braking reach;
+    /// whether the car came to rest within <paramref name="maxSeconds"/>.
+    /// </summary>
+    public bool DriveAndStop(Func<float> distanceLeft, float maxSeconds, float cruise = 5f)
+    {
+        const float braking = 3f;
+        var body = Car.GetComponent<Rigidbody>()!;
+        var braked = false;
+        for (var t = 0f; t < maxSeconds; t += Host.FrameTime)
+        {
+            var speed = body.Velocity.Length();
+            braked |= distanceLeft() <= speed * speed / (2f * braking) + 0.3f;
+            SetKey(Key.W, !braked && speed < cruise);
+            SetKey(Key.S, braked && speed > 0.2f);
+            Host.Step();
+            if (braked && body.Velocity.Length() < Passenger.StillSpeed)
+            {
+                SetKey(Key.S, false);
+                return true;
+            }
+        }
+
+        SetKey(Key.W, false);
+        SetKey(Key.S, false);
+        return false;
+    }
+
+    private void SetKey(Key key, bool down)
+    {
+        if (down)
+            Host.PressKey(key);
+        else
+            Host.ReleaseKey(key);
+    }
+
     /// <summary>Holds the throttle until <paramref name="condition"/> holds; whether it did within <paramref name="maxSeconds"/>.</summary>
     public bool DriveUntil(Func<bool> condition, float maxSeconds)
     {

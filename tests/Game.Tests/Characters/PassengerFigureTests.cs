@@ -3,7 +3,7 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Hosting;
 using Curbside.Game.Characters;
 
-namespace Curbside.Game.Tests.Character;
+namespace Curbside.Game.Tests.Characters;
 
 public sealed class PassengerFigureTests : IDisposable
 {

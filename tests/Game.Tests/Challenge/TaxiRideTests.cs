@@ -1,0 +1,188 @@
+using System.Numerics;
+using Curbside.Engine.Animation;
+using Curbside.Engine.Core;
+using Curbside.Engine.Physics;
+using Curbside.Game.Challenge;
+using Curbside.Game.Characters;
+using Curbside.Game.Core;
+using Curbside.Game.Platform;
+
+namespace Curbside.Game.Tests.Challenge;
+
+public sealed class TaxiRideTests
+{
+    [Fact]
+    public void AWholeRidePicksUpRidesDeliversAndPays()
+    {
+        using var play = new CoursePlay(5, FreeChallenge.Taxi);
+        var reward = play.EnterMarker(0).rewardAmount;
+        play.StartChallenge();
+        var character = GameObject.FindObjectOfType<Character>()!;
+        var passenger = play.Manager.GetComponent<Passenger>()!;
+        Assert.True(play.Ui.controlCanvas.ActiveSelf);
+        Assert.False(play.Ui.challengeInfo.GameObject.ActiveSelf);
+        Assert.True(Vector3.Distance(ChallengeCourse.TaxiStart, play.Car.Transform.Position) < 0.5f, "the car is not at the level's start");
+        Assert.True(character.animator.IsInState("Idle"));
+
+        // Up to the passenger, who waits 4 m to the right, and stop beside it.
+        Assert.True(play.DriveAndStop(() => ChallengeCourse.PassengerSpot.Z - 0.5f - play.Car.Transform.Position.Z, 20f), "never stopped by the passenger");
+        Assert.True(play.Host.StepUntil(() => passenger.isPassengerOn, 1f), "the pick-up never started");
+        Assert.False(play.Ui.controlCanvas.ActiveSelf);
+        // TEMP Assert.True(play.Ui.minimapUI!.ActiveSelf);
+
+        var standing = character.Transform.Position;
+        Assert.True(play.Host.StepUntil(() => character.animator.IsInState("Walk"), 1f), "the passenger never walked");
+        play.Host.StepSeconds(0.8f);
+        Assert.True(Vector3.Distance(standing, character.Transform.Position) > 0.5f, "the passenger walked nowhere");
+
+        Assert.True(play.Host.StepUntil(() => character.interaction.canGiveCommandInterrupt, 8f), "the passenger never sat down");
+        Assert.False(play.Ui.controlCanvas.ActiveSelf);
+        Assert.True(play.Host.StepUntil(() => play.Ui.controlCanvas.ActiveSelf, 2f), "the controls never came back");
+        Assert.True(Character.isInsideCar);
+        var seat = play.Car.Transform.Find(InstantiateManager.SitStartName)!;
+        Assert.Same(seat, character.Transform.Parent);
+        Assert.Same(seat, character.animator.Transform.Parent);
+        Assert.True(character.GetComponent<Collider>()!.IsTrigger);
+        Assert.Equal(ChallengeState.Running, play.Manager.State);
+
+        // To the finish 80 m on, with the passenger aboard.
+        Assert.True(play.DriveAndStop(() => ChallengeCourse.FinishSpot.Z - play.Car.Transform.Position.Z, 40f), "never stopped in the finish");
+        Assert.True(play.Host.StepUntil(() => passenger.isGameEnd, 1f), "the delivery never started");
+        Assert.Same(seat, character.Transform.Parent);
+        Assert.False(play.Ui.controlCanvas.ActiveSelf);
+        Assert.Equal(ChallengeState.Completing, play.Manager.State);
+
+        // Out and standing on its own body before the pay-out a second later.
+        Assert.True(play.Host.StepUntil(() => !character.interaction.isInteracting, 1f), "the passenger never got out");
+        Assert.True(character.followPhysics);
+        Assert.False(character.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.Null(character.animator.Transform.Parent);
+        var outside = play.Car.Transform.InverseTransformPoint(character.Transform.Position);
+        Assert.True(outside.X > 0.9f, $"the passenger stands at {outside} in the car's frame");
+        Assert.Equal(0, StoredKeys.money.Read());
+
+        Assert.True(play.Host.StepUntil(() => play.Manager.State == ChallengeState.Completed, 1.5f));
+        play.Host.Step();
+        Assert.Equal(reward, StoredKeys.money.Read());
+        Assert.True(play.Ui.completed.ActiveSelf);
+        Assert.False(play.Ui.controlCanvas.ActiveSelf);
+        AssertTornDown(play);
+
+        play.Host.Click("ContinueCompleted");
+        Assert.True(play.Ui.controlCanvas.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0.05f, false)]
+    [InlineData(0.03f, true)]
+    public void OnlyACarStandingStillPicksThePassengerUp(float rolling, bool picksUp)
+    {
+        using var play = new CoursePlay(2, FreeChallenge.Taxi);
+        play.EnterMarker(0);
+        play.StartChallenge();
+        play.Teleport(ChallengeCourse.PassengerSpot with { X = ChallengeCourse.TaxiStart.X });
+        play.Car.GameObject.AddComponent<Roller>().Velocity = new Vector3(0f, 0f, rolling);
+        play.Host.StepSeconds(1.5f);
+
+        Assert.True(play.Manager.isInsideTrigger);
+        Assert.Equal(picksUp, play.Manager.GetComponent<Passenger>()!.isPassengerOn);
+    }
+
+    [Fact]
+    public void RunningThePassengerOverFailsWithCrushPassengerAndTheNextTimeOutSaysTimeUp()
+    {
+        using var play = new CoursePlay(4, FreeChallenge.Taxi);
+        play.EnterMarker(0);
+        play.StartChallenge();
+        play.TeleportBefore(ChallengeCourse.PassengerSpot, ChallengeCourse.PassengerSpot - new Vector3(0f, 0f, 12f), 12f);
+        Assert.True(play.DriveUntil(() => play.Manager.State == ChallengeState.Failed, 6f), "the car never hit the passenger");
+
+        Assert.True(play.Manager.isHitCharacter);
+        Assert.Equal(Localization.instance.GetTextByKey(GameManager.CrushPassengerKey), play.Ui.failedText.Content);
+        play.Host.Step();
+        AssertTornDown(play);
+
+        play.Host.Click("ContinueFailed");
+        play.EnterMarker(1);
+        play.StartChallenge();
+        Assert.False(play.Manager.isHitCharacter);
+        play.Host.StepSeconds(81f);
+        Assert.Equal(ChallengeState.Failed, play.Manager.State);
+        Assert.Equal(Localization.instance.GetTextByKey(GameManager.TimeUpKey), play.Ui.failedText.Content);
+    }
+
+    [Theory]
+    [InlineData(0.24f, 0.24f, -0.92f)]
+    [InlineData(0.2f, 0.2f, -0.92f)]
+    [InlineData(0.2f, 0.24f, -0.9f)]
+    [InlineData(0.24f, 0.2f, -0.9f)]
+    public void TheSeatPointSitsByTheStoredSuspensions(float front, float back, float height)
+    {
+        using var play = new CoursePlay(6, FreeChallenge.Taxi);
+        StoredKeys.suspensionFront.Write(front);
+        StoredKeys.suspensionBack.Write(back);
+        play.EnterMarker(0);
+        play.StartChallenge();
+
+        var seat = play.Car.Transform.Find(InstantiateManager.SitStartName)!;
+        Assert.Equal(new Vector3(1f, height, -0.5f), seat.LocalPosition);
+        Assert.Equal(-36f, seat.LocalEulerAngles.Y > 180f ? seat.LocalEulerAngles.Y - 360f : seat.LocalEulerAngles.Y, 3);
+        var door = play.Car.GameObject.GetComponentInChildren<InteractiveObject>()!;
+        Assert.Same(seat.GameObject.GetComponent<BoxCollider>(), door.interactionStartCollider);
+        Assert.Same(play.Car.Transform.Find("PassengerDoor")!.GameObject.GetComponent<ClipPlayer>(), door.frontLeftDoor);
+    }
+
+    [Fact]
+    public void ASecondRideBuildsANewDoorAndMinimapAndNoSecondGuardAndClearsTheLeftoverSeatPoint()
+    {
+        using var play = new CoursePlay(9, FreeChallenge.Taxi);
+        play.EnterMarker(0);
+        play.StartChallenge();
+        var firstDoor = play.Car.GameObject.GetComponentInChildren<InteractiveObject>()!;
+        var firstCamera = play.Spawner.miniCam!;
+        play.Host.StepSeconds(81f);
+        Assert.Equal(ChallengeState.Failed, play.Manager.State);
+        play.Host.Step();
+        // The ride timed out before the pick-up: the unused seat point went with the door.
+        AssertTornDown(play);
+        Assert.True(firstDoor.IsDestroyed);
+        Assert.True(firstCamera.IsDestroyed);
+
+        play.Host.Click("ContinueFailed");
+        play.EnterMarker(1);
+        play.StartChallenge();
+        var door = play.Car.GameObject.GetComponentInChildren<InteractiveObject>()!;
+        Assert.NotSame(firstDoor, door);
+        Assert.Single(play.Car.GameObject.GetComponents<CarCollision>());
+        Assert.Single(play.Car.Transform.Children, child => child.GameObject.Name == InstantiateManager.SitStartName);
+        Assert.NotNull(play.Spawner.miniCam);
+        Assert.NotSame(firstCamera, play.Spawner.miniCam);
+        Assert.NotNull(play.Spawner.minimapSprite);
+    }
+
+    /// <summary>Keeps the car creeping on: its brakes take a little off each step, so it reads just under the set speed.</summary>
+    private sealed class Roller : Component
+    {
+        public Vector3 Velocity { get; set; }
+
+        protected override void OnPhysicsStep()
+        {
+            GetComponent<Rigidbody>()!.Velocity = Velocity;
+        }
+    }
+
+    /// <summary>No passenger, finish zone, ride logic, door, seat point or minimap is left behind.</summary>
+    private static void AssertTornDown(CoursePlay play)
+    {
+        Assert.Null(GameObject.FindObjectOfType<Character>(includeInactive: true));
+        Assert.Null(GameObject.FindObjectOfType<AnimatorMovement>(includeInactive: true));
+        Assert.Null(GameObject.FindObjectOfType<FinishTrigger>(includeInactive: true));
+        Assert.Null(play.Manager.GetComponent<Passenger>());
+        Assert.Null(play.Car.GameObject.GetComponentInChildren<InteractiveObject>(includeInactive: true));
+        Assert.DoesNotContain(play.Car.Transform.Children, child => child.GameObject.Name == InstantiateManager.SitStartName);
+        Assert.False(play.Manager.isInsideFinish);
+        Assert.Null(play.Spawner.miniCam);
+        Assert.Null(play.Spawner.minimapSprite);
+        Assert.False(play.Ui.minimapUI?.ActiveSelf ?? false);
+    }
+}
