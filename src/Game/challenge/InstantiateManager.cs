@@ -247,7 +247,8 @@ public sealed class InstantiateManager : Component
     public static float SitStartY(float suspensionFront, float suspensionBack) =>
         suspensionFront < SuspensionSplit == suspensionBack < SuspensionSplit ? SitStartHeight : RaisedSitStartHeight;
 
-    private static void BuildPassengerDoor(GameObject car, float sitStartY)
+    /// <summary>Gives <paramref name="car"/> the door a passenger gets in by: the volume that offers it and the seat point.</summary>
+    public static InteractiveObject BuildPassengerDoor(GameObject car, float sitStartY)
     {
         var trigger = new GameObject(InteractionTriggerName);
         var sitStart = new GameObject(SitStartName);
@@ -270,6 +271,7 @@ public sealed class InstantiateManager : Component
         var door = trigger.AddComponent<InteractiveObject>();
         door.interactionStartCollider = seatBox;
         door.frontLeftDoor = car.GetComponentInChildren<ClipPlayer>(includeInactive: true);
+        return door;
     }
 
     /// <summary>Moves the car to <paramref name="trans"/> a moment later, behind the black screen.</summary>

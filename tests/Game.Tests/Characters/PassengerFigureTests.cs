@@ -54,7 +54,8 @@ public sealed class PassengerFigureTests : IDisposable
         _host.StepSeconds(2f);
         Assert.Equal(1, _controls.Retrieved);
         Assert.True(_animator.IsInState("Idle"));
-        Assert.Equal(PassengerFigure.HipHeight, hips.LocalPosition.Y, 2);
+        // Standing again, give or take the idle breath.
+        Assert.InRange(hips.LocalPosition.Y, PassengerFigure.HipHeight - 0.015f, PassengerFigure.HipHeight + 0.005f);
     }
 
     [Fact]

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Curbside.Engine.Animation;
+using Curbside.Engine.Core;
+using Curbside.Engine.Hosting;
+using Curbside.Engine.Physics;
+using Curbside.Game.Challenge;
+using Curbside.Game.Characters;
+using Curbside.Game.Content;
+
+namespace Curbside.Game.Tests.Characters;
+
+/// <summary>
+/// Flat ground with a passenger standing on it and, when asked, a parked stand-in car: a fixed box
+/// with the passenger door the taxi ride gives a car, its door panel swinging by the car's clips.
+/// </summary>
+internal sealed class CharacterStand : IDisposable
+{
+    public CharacterStand(float frameTime = 1f / 60f)
+    {
+        Host = new EngineHost(frameTime);
+        var ground = new GameObject("Ground");
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(100f, 1f, 100f);
+    }
+
+    public EngineHost Host { get; }
+
+    public Character Spawn(Vector3 at, float yaw = 0f)
+    {
+        var root = PassengerTemplate.all[0].Instantiate(at, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f));
+        Host.Step();
+        return root.GetComponentInChildren<Character>()!;
+    }
+
+    /// <summary>A car standing at the origin facing +z: its seat point is 1 m to the right and half a metre back.</summary>
+    public InteractiveObject ParkedCar(Vector3? at = null)
+    {
+        var car = new GameObject("Car");
+        car.Transform.Position = (at ?? Vector3.Zero) + new Vector3(0f, PlayerCarTemplate.RideHeight, 0f);
+        var shell = car.AddComponent<BoxCollider>();
+        shell.Size = new Vector3(1.66f, 0.62f, 4.3f);
+        shell.Center = new Vector3(0f, -0.24f, 0f);
+        var door = new GameObject("PassengerDoor");
+        door.Transform.SetParent(car.Transform, worldPositionStays: false);
+        door.Transform.LocalPosition = new Vector3(0.84f, -0.04f, 0.45f);
+        door.AddComponent<ClipPlayer>().Add(CarDoorClips.DoorIn(door.Transform.LocalPosition)).Add(CarDoorClips.DoorOut(door.Transform.LocalPosition));
+        return InstantiateManager.BuildPassengerDoor(car, InstantiateManager.SitStartY(0.24f, 0.24f));
+    }
+
+    public void Dispose() => Host.Dispose();
+}
