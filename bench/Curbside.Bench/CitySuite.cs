@@ -1,16 +1,20 @@
 using System.Diagnostics;
 using Curbside.CarKit;
+using Curbside.Engine.Core;
 using Curbside.Engine.Hosting;
 using Curbside.Engine.Input;
 using Curbside.Engine.Randomness;
 using Curbside.Engine.SceneManagement;
+using Curbside.Game.Challenge;
+using Curbside.Game.Characters;
 using Curbside.Game.Content.City;
 
 namespace Curbside.Bench;
 
 /// <summary>
 /// How long the city takes to load, then the city headless with the car driving a scripted lap (full throttle, steering right for
-/// two seconds in every six): the frame's logic, physics and animation, and what it allocates.
+/// two seconds in every six): the frame's logic, physics and animation, and what it allocates; then the same during a taxi
+/// ride with the passenger walking.
 /// </summary>
 public static class CitySuite
 {
@@ -60,5 +64,31 @@ public static class CitySuite
 
         Figure.Print("city.frame.cpu.median", Figure.Median(perFrameMs), "ms");
         Figure.Print("city.frame.alloc.bytes", Figure.Median(perFrameBytes), "bytes");
+
+        host.ReleaseKey(Key.W);
+        host.ReleaseKey(Key.D);
+        StartRide(host);
+        perFrameMs.Clear();
+        for (var round = 0; round < Rounds; round++)
+        {
+            var started = Stopwatch.GetTimestamp();
+            host.Step(FramesPerRound);
+            perFrameMs.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds / FramesPerRound);
+        }
+
+        Figure.Print("city.ride.frame.cpu.median", Figure.Median(perFrameMs), "ms");
+    }
+
+    /// <summary>A taxi ride under way, its passenger sent walking down the pavement (and kept walking).</summary>
+    private static void StartRide(EngineHost host)
+    {
+        var manager = GameManager.instance!;
+        manager.gameType = FreeChallenge.Taxi;
+        manager.StartChallenge();
+        host.StepUntil(() => manager.IsTimeStarted, 10f);
+        var character = GameObject.FindObjectOfType<Character>()!;
+        character.canControl = false;
+        character.moveTarget.Position = character.Transform.Position + character.Transform.Forward * 500f;
+        host.Step(WarmupFrames);
     }
 }
