@@ -14,6 +14,7 @@ public static class ChallengeRig
         new GameObject(nameof(InstantiateManager)).AddComponent<InstantiateManager>().freeData = freeData;
         var hud = CityHud.Build(cameras);
         ChallengeViews.Add(hud.GameObject);
+        TaxiViews.Add(hud.GameObject);
         return hud;
     }
 }
