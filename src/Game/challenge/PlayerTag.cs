@@ -10,8 +10,10 @@ public static class PlayerTag
 
     /// <summary>
     /// Whether <paramref name="other"/> belongs to an object tagged <paramref name="tag"/>: its own
-    /// object, or the body it is part of (the car's cabin box is a child of the tagged car).
+    /// object, or the body it is part of (the car's cabin box is a child of the tagged car). A
+    /// trigger volume is never the object itself: the passenger door's volume reaches 7 m beside
+    /// the car and must not enter a finish zone, a marker or a pickup for it.
     /// </summary>
     public static bool Is(Collider other, string tag) =>
-        other.GameObject.Tag == tag || other.AttachedRigidbody?.GameObject.Tag == tag;
+        !other.IsTrigger && (other.GameObject.Tag == tag || other.AttachedRigidbody?.GameObject.Tag == tag);
 }

@@ -111,6 +111,22 @@ public sealed class TaxiRideTests
         Assert.Equal(Localization.instance.GetTextByKey(GameManager.TimeUpKey), play.Ui.failedText.Content);
     }
 
+    [Fact]
+    public void ThePassengerDoorsVolumeBesideTheFinishIsNotTheCarInIt()
+    {
+        using var play = new CoursePlay(7, FreeChallenge.Taxi);
+        play.EnterMarker(0);
+        play.StartChallenge();
+        // The finish bay is 6 m wide: 5 m to its left the car is out, its door volume well in.
+        play.Teleport(ChallengeCourse.FinishSpot - new Vector3(5f, 0f, 0f));
+        play.Host.StepSeconds(0.5f);
+        Assert.False(play.Manager.isInsideFinish);
+
+        play.Teleport(ChallengeCourse.FinishSpot);
+        play.Host.StepSeconds(0.5f);
+        Assert.True(play.Manager.isInsideFinish);
+    }
+
     [Theory]
     [InlineData(0.24f, 0.24f, -0.92f)]
     [InlineData(0.2f, 0.2f, -0.92f)]
