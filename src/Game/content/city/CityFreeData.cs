@@ -9,14 +9,16 @@ public static class CityFreeData
     {
         carPos = SpotTemplates.Spots("CarPos", CityLayout.carStarts, SpotTemplates.CarHeight),
         moneyObject = MoneyTemplate.template,
+        finishObject = FinishZoneTemplate.template,
         minimap = MinimapTemplate.sprite,
         minicam = MinimapTemplate.camera,
         checkpointObject = CheckpointTemplate.template,
         barrelExplodeObject = BarrelTemplate.template,
-        challenges = [ChallengeMarkerTemplate.barrel, ChallengeMarkerTemplate.checkpoint],
+        challenges = [ChallengeMarkerTemplate.barrel, ChallengeMarkerTemplate.taxi, ChallengeMarkerTemplate.checkpoint],
         moneyPos = SpotTemplates.Spots("MoneyPos", CityLayout.moneySpots, 0f),
         challengePos = SpotTemplates.Spots("ChallengePos", CityLayout.markerSpots, 0f),
         barrelExplodeLevels = SpotTemplates.Levels("BarrelLevel", CityLayout.barrelLevels),
+        taxiLevels = SpotTemplates.TaxiLevels("TaxiLevel", CityLayout.taxiLevels),
         checkpointLevels = SpotTemplates.Levels("CheckpointLevel", CityLayout.checkpointLevels),
     };
 }

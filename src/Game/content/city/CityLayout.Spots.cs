@@ -100,6 +100,26 @@ public static partial class CityLayout
         ]),
     ];
 
+    /// <summary>
+    /// Taxi rides. The car starts about 30 m back in the kerb lane (5.25 m from the centre line),
+    /// the passenger waits a metre in from the kerb, between a lamp and a tree, facing the street,
+    /// and the drop-off is a kerb-lane bay or a spot on a lot's or the plaza's driveway axis.
+    /// </summary>
+    public static readonly TaxiLevel[] taxiLevels =
+    [
+        // South ring road westbound, outside the south-centre block, to the north-west lot.
+        new(new(58f, 126.25f, 270f), new(28f, 129f, 180f), new(-68f, 331f, 270f)),
+
+        // East ring road southbound, outside the north-east block, to the kerb of the west block on the second street.
+        new(new(126.75f, 347.5f, 180f), new(124f, 318f, 90f), new(-70f, 186.25f, 270f)),
+
+        // North ring road eastbound, down to the plaza through its north driveway, between the ramps.
+        new(new(-34.5f, 355.75f, 90f), new(-5f, 353f, 0f), new(102f, 160f, 180f)),
+
+        // West ring road northbound, across the middle street into the centre-east lot.
+        new(new(-102.75f, 195f, 0f), new(-100f, 224f, 270f), new(32f, 271f, 90f)),
+    ];
+
     /// <summary>Checkpoint runs along the streets, checkpoints in driving order in the right-hand lanes.</summary>
     public static readonly CityLevel[] checkpointLevels =
     [

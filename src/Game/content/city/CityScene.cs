@@ -107,7 +107,7 @@ public static class CityScene
         return camera;
     }
 
-    /// <summary>Tour pictures: the city from above, a street, a lot, the car wash and the plaza.</summary>
+    /// <summary>Tour pictures: the city from above, a street, a lot, the car wash, the plaza, the challenge props.</summary>
     private static void Views(Camera camera, GameObject car)
     {
         var chase = camera.GameObject.GetComponent<ChaseCamera>()!;
@@ -127,6 +127,16 @@ public static class CityScene
                 Still(target.Transform.Position + offset, target.Transform.Position + new Vector3(0f, 1.2f, 0f));
         }
 
+        var shown = new List<GameObject>();
+
+        // A finish zone on a level's marker, seen from where the chase camera comes in behind a car pulling up.
+        void FinishView(int level)
+        {
+            var finish = CityFreeData.freeData.taxiLevels[level].Prototype.GetComponentInChildren<Challenge.FinishPos>(includeInactive: true)!.Transform;
+            shown.Add(FinishZoneTemplate.template.Instantiate(finish.Position, finish.Rotation));
+            Still(finish.Position + Vector3.Transform(new Vector3(-1.5f, 3f, -12f), finish.Rotation), finish.Position + new Vector3(0f, 1f, 0f));
+        }
+
         var drivingMask = camera.CullingMask;
         GameObject? picture = null;
         var c = CityLayout.centre;
@@ -138,6 +148,27 @@ public static class CityScene
             .Add("plaza ramps", () => Still(new Vector3(80f, 14f, 125f), new Vector3(102f, 0f, 151f)))
             .Add("marker", () => CloseUp<Challenge.FreeChallenge>(new Vector3(6f, 3.5f, -8f)))
             .Add("money", () => CloseUp<Challenge.MoneyAdd>(new Vector3(3f, 2f, -4f)))
+            .Add("taxi marker", () =>
+            {
+                // The spawner's draw may leave the taxi out, so the picture brings its own.
+                var at = CityLayout.taxiLevels[0].Start.Ground;
+                shown.Add(ChallengeMarkerTemplate.taxi.Instantiate(at, Quaternion.Identity));
+                Still(at + new Vector3(6f, 3.5f, -8f), at + new Vector3(0f, 1.2f, 0f));
+            })
+            .Add("taxi pick-up", () =>
+            {
+                // A passenger on a level's spot, seen from behind a car pulling up in the kerb lane.
+                var level = CityLayout.taxiLevels[0];
+                var figure = Character.PassengerFigure.Build(Character.PassengerLook.all[0]);
+                figure.Transform.SetPositionAndRotation(level.Passenger.Ground + new Vector3(0f, CityLayout.KerbHeight, 0f), level.Passenger.Rotation);
+                shown.Add(figure);
+                var ahead = Vector3.Transform(Vector3.UnitZ, level.Start.Rotation);
+                var abreast = level.Start.Ground + ahead * Vector3.Dot(level.Passenger.Ground - level.Start.Ground, ahead);
+                Still(abreast - ahead * 9f + new Vector3(0f, 2.6f, 0f), level.Passenger.Ground + new Vector3(0f, 1f, 0f));
+            })
+            .Add("finish at the kerb", () => FinishView(1))
+            .Add("finish in a lot", () => FinishView(3))
+            .Add("finish in the plaza", () => FinishView(2))
             .Add("minimap picture", () =>
             {
                 // The picture alone, north up; from nearer than the whole city, as the fog would veil it.
@@ -150,6 +181,8 @@ public static class CityScene
             .Add("chase", () =>
             {
                 picture?.Destroy();
+                foreach (var made in shown)
+                    made.Destroy();
                 camera.CullingMask = drivingMask;
                 chase.Enabled = true;
                 camera.Transform.Position = car.Transform.Position + Vector3.Transform(new Vector3(0f, 2.1f, -5.6f), car.Transform.Rotation);

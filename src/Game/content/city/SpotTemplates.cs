@@ -41,6 +41,24 @@ internal static class SpotTemplates
         return templates;
     }
 
+    /// <summary>A taxi ride: its <see cref="CarPosition"/>, the passenger's <see cref="ObjectPos"/> on the pavement and the <see cref="FinishPos"/>.</summary>
+    public static Template Taxi(string name, TaxiLevel level) => new(name, () =>
+    {
+        var root = new GameObject(name);
+        Marker<CarPosition>(root, "Start", level.Start, CarHeight);
+        Marker<ObjectPos>(root, "Passenger", level.Passenger, CityLayout.KerbHeight);
+        Marker<FinishPos>(root, "Finish", level.Finish, 0f);
+        return root;
+    });
+
+    public static Template[] TaxiLevels(string name, TaxiLevel[] levels)
+    {
+        var templates = new Template[levels.Length];
+        for (var i = 0; i < levels.Length; i++)
+            templates[i] = Taxi($"{name} {i}", levels[i]);
+        return templates;
+    }
+
     private static void Marker<T>(GameObject root, string name, CitySpot spot, float height)
         where T : Component, new()
     {

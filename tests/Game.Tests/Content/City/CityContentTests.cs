@@ -48,6 +48,7 @@ public sealed class CityContentTests : IDisposable
     {
         Assert.True(_data.barrelExplodeLevels.Length >= 3);
         Assert.True(_data.checkpointLevels.Length >= 3);
+        Assert.True(_data.taxiLevels.Length >= 3);
         foreach (var level in _data.barrelExplodeLevels)
         {
             Assert.Single(Markers<CarPosition>(level));
@@ -58,6 +59,13 @@ public sealed class CityContentTests : IDisposable
         {
             Assert.Single(Markers<CarPosition>(level));
             Assert.InRange(Markers<ObjectPos>(level).Count, 5, 8);
+        }
+
+        foreach (var level in _data.taxiLevels)
+        {
+            Assert.Single(Markers<CarPosition>(level));
+            Assert.Single(Markers<ObjectPos>(level));
+            Assert.Single(Markers<FinishPos>(level));
         }
     }
 
@@ -88,7 +96,8 @@ public sealed class CityContentTests : IDisposable
             }
         }
 
-        Assert.Equal([FreeChallenge.BarrelExplode, FreeChallenge.Checkpoint], types.Order());
+        Assert.Equal([FreeChallenge.BarrelExplode, FreeChallenge.Taxi, FreeChallenge.Checkpoint], types.Order());
+        Assert.NotNull(_data.finishObject.Prototype.GetComponentInChildren<FinishTrigger>(includeInactive: true));
     }
 
     [Fact]
@@ -202,20 +211,21 @@ public sealed class CityContentTests : IDisposable
         return texts;
     }
 
-    /// <summary>Every spot and level point, read back from the templates the spawner reads.</summary>
+    /// <summary>Every spot and level point a car drives to, read back from the templates the spawner reads (not the taxi's passenger, who waits on the pavement).</summary>
     private IEnumerable<(string What, Vector2 Spot)> AllSpots()
     {
         IEnumerable<(string, Vector2)> From(string what, Template template)
         {
+            var taxi = _data.taxiLevels.Contains(template);
             foreach (var marker in template.Prototype.GetComponentsInChildren<Component>(includeInactive: true))
             {
-                if (marker is ObjectPos or CarPosition)
+                if (marker is CarPosition or FinishPos || (marker is ObjectPos && !taxi))
                     yield return ($"{what} {marker.GameObject.Name}", new Vector2(marker.Transform.Position.X, marker.Transform.Position.Z));
             }
         }
 
         var all = From("marker", _data.challengePos).Concat(From("money", _data.moneyPos)).Concat(From("car start", _data.carPos));
-        foreach (var level in _data.barrelExplodeLevels.Concat(_data.checkpointLevels))
+        foreach (var level in _data.barrelExplodeLevels.Concat(_data.checkpointLevels).Concat(_data.taxiLevels))
             all = all.Concat(From(level.Name, level));
         return all;
     }
