@@ -15,6 +15,7 @@ public static class CityFreeData
         checkpointObject = CheckpointTemplate.template,
         barrelExplodeObject = BarrelTemplate.template,
         challenges = [ChallengeMarkerTemplate.barrel, ChallengeMarkerTemplate.taxi, ChallengeMarkerTemplate.checkpoint],
+        characters = PassengerTemplate.all,
         moneyPos = SpotTemplates.Spots("MoneyPos", CityLayout.moneySpots, 0f),
         challengePos = SpotTemplates.Spots("ChallengePos", CityLayout.markerSpots, 0f),
         barrelExplodeLevels = SpotTemplates.Levels("BarrelLevel", CityLayout.barrelLevels),

@@ -155,17 +155,6 @@ public static class CityScene
                 shown.Add(ChallengeMarkerTemplate.taxi.Instantiate(at, Quaternion.Identity));
                 Still(at + new Vector3(6f, 3.5f, -8f), at + new Vector3(0f, 1.2f, 0f));
             })
-            .Add("taxi pick-up", () =>
-            {
-                // A passenger on a level's spot, seen from behind a car pulling up in the kerb lane.
-                var level = CityLayout.taxiLevels[0];
-                var figure = Character.PassengerFigure.Build(Character.PassengerLook.all[0]);
-                figure.Transform.SetPositionAndRotation(level.Passenger.Ground + new Vector3(0f, CityLayout.KerbHeight, 0f), level.Passenger.Rotation);
-                shown.Add(figure);
-                var ahead = Vector3.Transform(Vector3.UnitZ, level.Start.Rotation);
-                var abreast = level.Start.Ground + ahead * Vector3.Dot(level.Passenger.Ground - level.Start.Ground, ahead);
-                Still(abreast - ahead * 9f + new Vector3(0f, 2.6f, 0f), level.Passenger.Ground + new Vector3(0f, 1f, 0f));
-            })
             .Add("finish at the kerb", () => FinishView(1))
             .Add("finish in a lot", () => FinishView(3))
             .Add("finish in the plaza", () => FinishView(2))

@@ -5,7 +5,7 @@ using Curbside.Engine.Physics;
 using Curbside.Engine.SceneManagement;
 using Curbside.Engine.Templates;
 using Curbside.Game.Challenge;
-using Curbside.Game.Character;
+using Curbside.Game.Characters;
 using Curbside.Game.Content;
 using Curbside.Game.Content.City;
 using Curbside.Game.Tests.Challenge;
