@@ -1,7 +1,10 @@
 using System.Globalization;
+using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Diagnostics;
 using Curbside.Game.Challenge;
+using Curbside.Game.Characters;
+using Curbside.Game.Content.City;
 using Curbside.Game.Core;
 
 namespace Curbside.Game.Tests.Challenge;
@@ -114,6 +117,50 @@ public sealed class CityChallengeTests
         Assert.True(play.Host.StepUntil(() => !wash.leftParticle!.ActiveSelf, 11f));
         Assert.Equal(10f, Time.GameTime - started, 0.05f);
         Assert.True(play.Ui.controlCanvas.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void EachTaxiLevelPicksUpFromThePavementAndDeliversInItsBay(int level)
+    {
+        var levels = CityFreeData.freeData.taxiLevels;
+        CityFreeData.freeData.taxiLevels = [levels[level]];
+        try
+        {
+            using var play = CoursePlay.City(70 + level);
+            play.Manager.gameType = FreeChallenge.Taxi;
+            play.Manager.rewardAmount = 7000;
+            play.Manager.StartChallenge();
+            Assert.True(play.Host.StepUntil(() => play.Manager.IsTimeStarted, 10f));
+            var character = GameObject.FindObjectOfType<Character>()!;
+            var passenger = play.Manager.GetComponent<Passenger>()!;
+
+            // Along the kerb lane until abreast of the passenger on the pavement.
+            var car = play.Car.Transform;
+            var ahead = car.Forward;
+            Assert.True(play.DriveAndStop(() => Vector3.Dot(character.Transform.Position - car.Position, ahead), 20f), "never stopped by the passenger");
+            Assert.True(play.Host.StepUntil(() => passenger.isPassengerOn, 1f), "the pick-up never started");
+            Assert.True(play.Host.StepUntil(() => play.Ui.controlCanvas.ActiveSelf, 10f), "the passenger never sat down");
+            Assert.Same(car.Find(InstantiateManager.SitStartName), character.Transform.Parent);
+            Assert.Equal(ChallengeState.Running, play.Manager.State);
+
+            // Into the bay from 15 m short of it, and stop.
+            var bay = GameObject.FindObjectOfType<FinishTrigger>()!.Transform;
+            play.TeleportBefore(bay.Position, bay.Position - bay.Forward, 15f);
+            Assert.True(play.DriveAndStop(() => Vector3.Dot(bay.Position - car.Position, bay.Forward), 15f, cruise: 4f), "never stopped in the bay");
+            Assert.True(play.Host.StepUntil(() => passenger.isGameEnd, 1f), "the delivery never started");
+            // A coin picked up on the way is the player's too; the ride adds its reward on top.
+            var before = StoredKeys.money.Read();
+            Assert.True(play.Host.StepUntil(() => play.Manager.State == ChallengeState.Completed, 2f));
+            Assert.Equal(before + 7000, StoredKeys.money.Read());
+        }
+        finally
+        {
+            CityFreeData.freeData.taxiLevels = levels;
+        }
     }
 
     /// <summary>Drives into the first marker of <paramref name="gameType"/>; the seeds are chosen so one stands.</summary>
