@@ -28,7 +28,7 @@ public static class TaxiViews
         root.AddComponent<NamedViews>()
             .Add("taxi ride", Start)
             .Add("taxi pick-up", PickUp)
-            .Add("taxi getting in", () => { })
+            .Add("taxi getting in", CloserToTheDoor)
             .Add("taxi ride with minimap", Chase)
             .Add("taxi delivered", Deliver);
     }
@@ -61,7 +61,16 @@ public static class TaxiViews
         var spot = character.Transform.Position;
         var stop = spot - right * PickUpGap + forward * 0.5f;
         Place(car.GameObject, stop with { Y = car.Transform.Position.Y }, car.Transform.Rotation);
-        Still(stop + right * 7f + forward * 6f + new Vector3(0f, 2.6f, 0f), stop + right * 1.4f + new Vector3(0f, 0.4f, 0f));
+        Still(stop + forward * 6.5f + right * 0.6f + new Vector3(0f, 2.8f, 0f), stop + right * 1.8f + new Vector3(0f, 0.2f, 0f));
+    }
+
+    /// <summary>From just ahead of the car's nose, over the door the passenger is climbing through.</summary>
+    private static void CloserToTheDoor()
+    {
+        if (CarSceneRegistry.activePlayerVehicle is not { } car)
+            return;
+        var at = car.Transform;
+        Still(at.TransformPoint(new Vector3(3.6f, 0.7f, -3.4f)), at.TransformPoint(new Vector3(0.8f, -0.2f, 0.1f)));
     }
 
     /// <summary>The car put down at rest in the finish zone, where the passenger is let out.</summary>
