@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Curbside.CarKit;
 using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Randomness;
 using Curbside.Engine.Sequences;
@@ -42,6 +43,8 @@ public sealed class InstantiateManager : Component
     public List<int> removedChallenges = [];
     public List<Transform> cpTransforms = [];
     public int randomChallengeCount;
+    public Camera? miniCam;
+    public GameObject? minimapSprite;
 
     private readonly Wait carMoveWait = Wait.Seconds(CarMoveDelay);
     private readonly List<ObjectPos> markers = [];

@@ -59,6 +59,8 @@ public static class CityScene
         Sun();
         var start = CityLayout.carStarts[0];
         var car = PlayerCarTemplate.template.Instantiate(start.Ground + new Vector3(0f, SpotTemplates.CarHeight, 0f), start.Rotation);
+        // Here rather than in the car's template, so the test drive has no minimap icon.
+        MinimapMarkers.Car(car.Transform);
         var camera = MainCamera(car);
         // The scenery views go before the challenge's, and the last of them hands the chase view back.
         Views(camera, car);
@@ -107,7 +109,7 @@ public static class CityScene
         return camera;
     }
 
-    /// <summary>Tour pictures: the city from above, a street, a lot, the car wash and the plaza.</summary>
+    /// <summary>Tour pictures: the city from above, a street, a lot, the car wash, the plaza and the minimap.</summary>
     private static void Views(Camera camera, GameObject car)
     {
         var chase = camera.GameObject.GetComponent<ChaseCamera>()!;
@@ -147,12 +149,45 @@ public static class CityScene
                 camera.Transform.LookAt(over, Vector3.UnitZ);
                 camera.CullingMask = 1 << MinimapTemplate.Layer;
             })
-            .Add("chase", () =>
+            .Add("minimap", () =>
             {
                 picture?.Destroy();
-                camera.CullingMask = drivingMask;
-                chase.Enabled = true;
-                camera.Transform.Position = car.Transform.Position + Vector3.Transform(new Vector3(0f, 2.1f, -5.6f), car.Transform.Rotation);
+                Behind(camera, chase, car, drivingMask);
+                ShowMinimap();
+            })
+            .Add("chase", () =>
+            {
+                HideMinimap();
+                Behind(camera, chase, car, drivingMask);
             });
+    }
+
+    private static void Behind(Camera camera, ChaseCamera chase, GameObject car, int drivingMask)
+    {
+        camera.CullingMask = drivingMask;
+        chase.Enabled = true;
+        camera.Transform.Position = car.Transform.Position + Vector3.Transform(new Vector3(0f, 2.1f, -5.6f), car.Transform.Rotation);
+    }
+
+    /// <summary>The minimap as a taxi ride has it: the spawner's camera and sheet, and the HUD frame shown.</summary>
+    private static void ShowMinimap()
+    {
+        if (Challenge.InstantiateManager.instance is not { } spawner)
+            return;
+        var data = spawner.freeData;
+        spawner.miniCam = data.minicam.Instantiate(Vector3.Zero, Quaternion.Identity).GetComponent<Camera>();
+        spawner.minimapSprite = data.minimap.Instantiate(MinimapTemplate.position, Engine.Mathematics.EulerAngles.ToQuaternion(MinimapTemplate.eulerAngles));
+        Hud.GameUI.instance?.minimapUI?.SetActive(true);
+    }
+
+    private static void HideMinimap()
+    {
+        if (Challenge.InstantiateManager.instance is not { } spawner)
+            return;
+        spawner.miniCam?.GameObject.Destroy();
+        spawner.minimapSprite?.Destroy();
+        spawner.miniCam = null;
+        spawner.minimapSprite = null;
+        Hud.GameUI.instance?.minimapUI?.SetActive(false);
     }
 }
