@@ -131,6 +131,7 @@ public static class CityScene
 
         var drivingMask = camera.CullingMask;
         GameObject? picture = null;
+        var standIns = new List<GameObject>();
         var c = CityLayout.centre;
         new GameObject("Views").AddComponent<NamedViews>()
             .Add("overview", () => Still(c + new Vector3(-95f, 75f, -95f), c + new Vector3(10f, 0f, 10f)))
@@ -153,11 +154,11 @@ public static class CityScene
             {
                 picture?.Destroy();
                 Behind(camera, chase, car, drivingMask);
-                ShowMinimap();
+                ShowMinimap(car, standIns);
             })
             .Add("chase", () =>
             {
-                HideMinimap();
+                HideMinimap(standIns);
                 Behind(camera, chase, car, drivingMask);
             });
     }
@@ -169,8 +170,12 @@ public static class CityScene
         camera.Transform.Position = car.Transform.Position + Vector3.Transform(new Vector3(0f, 2.1f, -5.6f), car.Transform.Rotation);
     }
 
-    /// <summary>The minimap as a taxi ride has it: the spawner's camera and sheet, and the HUD frame shown.</summary>
-    private static void ShowMinimap()
+    /// <summary>
+    /// The minimap as a taxi ride has it: the spawner's camera and sheet and the HUD frame shown,
+    /// with stand-ins for a ride's passenger (near, ahead on the left) and finish (far off, so its
+    /// icon waits at the edge).
+    /// </summary>
+    private static void ShowMinimap(GameObject car, List<GameObject> standIns)
     {
         if (Challenge.InstantiateManager.instance is not { } spawner)
             return;
@@ -178,9 +183,20 @@ public static class CityScene
         spawner.miniCam = data.minicam.Instantiate(Vector3.Zero, Quaternion.Identity).GetComponent<Camera>();
         spawner.minimapSprite = data.minimap.Instantiate(MinimapTemplate.position, Engine.Mathematics.EulerAngles.ToQuaternion(MinimapTemplate.eulerAngles));
         Hud.GameUI.instance?.minimapUI?.SetActive(true);
+        var at = car.Transform;
+        MinimapMarkers.Passenger(StandIn("Passenger stand-in", at.Position + at.Forward * 30f - at.Right * 12f, standIns));
+        MinimapMarkers.Finish(StandIn("Finish stand-in", at.Position + at.Forward * 60f + at.Right * 200f, standIns));
     }
 
-    private static void HideMinimap()
+    private static Transform StandIn(string name, Vector3 at, List<GameObject> standIns)
+    {
+        var standIn = new GameObject(name);
+        standIn.Transform.Position = at;
+        standIns.Add(standIn);
+        return standIn.Transform;
+    }
+
+    private static void HideMinimap(List<GameObject> standIns)
     {
         if (Challenge.InstantiateManager.instance is not { } spawner)
             return;
@@ -189,5 +205,8 @@ public static class CityScene
         spawner.miniCam = null;
         spawner.minimapSprite = null;
         Hud.GameUI.instance?.minimapUI?.SetActive(false);
+        foreach (var standIn in standIns)
+            standIn.Destroy();
+        standIns.Clear();
     }
 }

@@ -28,20 +28,20 @@ public static class MinimapMarkers
     private const float PassengerHeight = 13f;
     private const float FinishHeight = 12f;
 
-    // The rim sits under the icon's face by this much, metres, so depth keeps them apart.
+    // Icons are thin slabs, metres; the face sits this far over its rim, so depth keeps them apart.
     private const float Thickness = 0.1f;
     private const float RimGap = 0.15f;
 
     private static readonly Color rim = Color.FromBytes(250, 250, 245);
 
     // An arrowhead pointing along +z, its notch at the tail; the rim is the same shape grown.
-    private static readonly Vector2[] arrow = [new(0f, 5.6f), new(4.2f, -4.4f), new(0f, -2f), new(-4.2f, -4.4f)];
-    private const float ArrowRimScale = 1.4f;
+    private static readonly Vector2[] arrow = [new(0f, 5f), new(3.8f, -4f), new(0f, -1.8f), new(-3.8f, -4f)];
+    private const float ArrowRimScale = 1.5f;
 
-    private const float DotRadius = 4f;
-    private const float DotRim = 5.6f;
-    private const float SquareHalf = 3.6f;
-    private const float SquareRimHalf = 5f;
+    private const float DotRadius = 3.6f;
+    private const float DotRim = 5.4f;
+    private const float SquareHalf = 3.2f;
+    private const float SquareRimHalf = 4.9f;
 
     private static readonly Mesh arrowFace = Shapes.Extrude(arrow, Thickness);
     private static readonly Mesh arrowRim = Shapes.Extrude(Array.ConvertAll(arrow, p => p * ArrowRimScale), Thickness);
