@@ -24,12 +24,15 @@ public static partial class CityHud
     {
         var rect = UiParts.Rect(root, "MinimapUI", new Vector2(1f, 1f), minimapAt, new Vector2(MinimapSide, MinimapSide));
         // Decoration: a press on it still steers by tilt and turns the orbit camera.
-        UiParts.Panel(rect).RaycastTarget = false;
+        var panel = UiParts.Panel(rect);
+        panel.RaycastTarget = false;
         var inner = MinimapSide - 2f * MinimapInset;
         var picture = UiParts.Rect(rect.GameObject, "Picture", centre, Vector2.Zero, new Vector2(inner, inner));
         var image = UiParts.Image(picture, Color.White);
         picture.Transform.LocalEulerAngles = new Vector3(0f, 0f, MinimapTurn);
-        rect.GameObject.AddComponent<MinimapFrame>().picture = image;
+        var frame = rect.GameObject.AddComponent<MinimapFrame>();
+        frame.panel = panel;
+        frame.picture = image;
         rect.GameObject.SetActive(false);
         return rect.GameObject;
     }

@@ -52,6 +52,23 @@ public sealed class MinimapFrameTests : IDisposable
         Assert.Same(second.TargetTexture, Picture.RenderTexture);
     }
 
+    [Fact]
+    public void ShownItFadesInAndShownAgainMidFadeItStillEndsWhole()
+    {
+        var panel = Frame.GetComponent<MinimapFrame>()!.panel;
+        var whole = panel.Color.A;
+        Frame.SetActive(true);
+        _play.Host.Step();
+        Assert.InRange(panel.Color.A, 0f, whole * 0.5f);
+
+        Frame.SetActive(false);
+        Frame.SetActive(true);
+        _play.Host.StepSeconds(0.35f);
+
+        Assert.Equal(whole, panel.Color.A, 4);
+        Assert.Equal(1f, Picture.Color.A, 4);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(30f)]
