@@ -51,9 +51,26 @@ internal sealed partial class CanvasRenderer
             return;
         }
 
+        var whole = rect;
         if (image.Type == ImageType.Filled)
             Cut(image, ref rect, ref source);
-        Raylib.DrawTexturePro(texture, source, rect, Vector2.Zero, 0f, color);
+        var degrees = item.RectTransform.Transform.LocalRotation.IsIdentity ? 0f : item.RectTransform.Transform.LocalEulerAngles.Z;
+        var (dest, origin, rotation) = Turned(whole, rect, item.RectTransform.Pivot, degrees);
+        Raylib.DrawTexturePro(texture, source, dest, origin, rotation, color);
+    }
+
+    /// <summary>
+    /// raylib's placement of a picture drawn over <paramref name="drawn"/> (the element's
+    /// <paramref name="whole"/> rectangle, or the part a fill keeps) and turned
+    /// <paramref name="degrees"/> anticlockwise about the element's pivot: raylib turns about an
+    /// origin inside the destination, clockwise, with the destination's corner at that origin.
+    /// </summary>
+    internal static (Rectangle Dest, Vector2 Origin, float Rotation) Turned(Rectangle whole, Rectangle drawn, Vector2 pivot, float degrees)
+    {
+        // Pivots count up from the bottom; window pixels count down from the top.
+        var pivotPoint = new Vector2(whole.X + whole.Width * pivot.X, whole.Y + whole.Height * (1f - pivot.Y));
+        var origin = pivotPoint - new Vector2(drawn.X, drawn.Y);
+        return (new Rectangle(pivotPoint.X, pivotPoint.Y, drawn.Width, drawn.Height), origin, -degrees);
     }
 
     /// <summary>A sprite-less image: a flat or rounded rectangle, with its border inside the edge.</summary>

@@ -22,6 +22,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _lightDirection;
     private readonly int _lightColor;
     private readonly int _opaque;
+    private readonly int _unlit;
 
     public LitShader()
     {
@@ -47,6 +48,7 @@ internal sealed unsafe class LitShader : IDisposable
         _lightDirection = Raylib.GetShaderLocation(Lit, "lightDirection");
         _lightColor = Raylib.GetShaderLocation(Lit, "lightColor");
         _opaque = Raylib.GetShaderLocation(Lit, "opaque");
+        _unlit = Raylib.GetShaderLocation(Lit, "unlit");
     }
 
     public Shader Lit { get; }
@@ -103,6 +105,12 @@ internal sealed unsafe class LitShader : IDisposable
     {
         var value = opaque ? 1 : 0;
         Raylib.SetShaderValue(Lit, _opaque, &value, ShaderUniformDataType.Int);
+    }
+
+    public void SetUnlit(bool unlit)
+    {
+        var value = unlit ? 1 : 0;
+        Raylib.SetShaderValue(Lit, _unlit, &value, ShaderUniformDataType.Int);
     }
 
     private void SetVec3(int location, Vector3 value) =>

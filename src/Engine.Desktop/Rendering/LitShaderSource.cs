@@ -2,7 +2,8 @@ namespace Curbside.Engine.Desktop.Rendering;
 
 /// <summary>
 /// GLSL of the one lit shader: a sun with a shadow map, a sky/ground ambient, up to
-/// <see cref="MaxLights"/> spot or point lights, glow as emission and distance fog towards the sky.
+/// <see cref="MaxLights"/> spot or point lights, glow as emission and distance fog towards the sky;
+/// unlit materials skip all but the glow.
 /// Attribute and matrix names are raylib's, so <c>DrawMesh</c> fills them.
 /// </summary>
 internal static class LitShaderSource
@@ -57,6 +58,7 @@ internal static class LitShaderSource
         uniform float fogDensity;
         uniform int shadowsOn;
         uniform int opaque;
+        uniform int unlit;
         uniform float shadowTexel;
         uniform int lightCount;
         uniform vec4 lightPosition[MAX_LIGHTS];
@@ -81,6 +83,11 @@ internal static class LitShaderSource
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            if (unlit == 1)
+            {
+                finalColor = vec4(base.rgb + emission, opaque == 1 ? 1.0 : base.a);
+                return;
+            }
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 toSun = -sunDirection;

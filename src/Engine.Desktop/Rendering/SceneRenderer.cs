@@ -186,6 +186,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             ? _textures.Get(texture)
             : GpuTextureCache.White;
         _shader.SetEmission(ToVector(material.GlowColor));
+        _shader.SetUnlit(material.Unlit);
     }
 
     private static void ClearDepth()

@@ -20,6 +20,12 @@ public sealed class Material
     public Color GlowColor { get; set; } = Color.Black;
 
     /// <summary>
+    /// Shows texture, colour and vertex colours as they are, plus the glow: no sun, shadow, lamps or
+    /// fog. For pictures read as such, a map sheet and its icons.
+    /// </summary>
+    public bool Unlit { get; set; }
+
+    /// <summary>
     /// Blended with the alpha of <see cref="Color"/>, texture and vertex colours, drawn after opaque
     /// surfaces and far to near. Opaque surfaces ignore alpha.
     /// </summary>

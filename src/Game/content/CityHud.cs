@@ -11,8 +11,9 @@ namespace Curbside.Game.Content;
 
 /// <summary>
 /// The city's HUD: the package's driving controls with the light and horn buttons beside them,
-/// and over them the pause button, the timer and progress (top centre), the offer, result and
-/// pause panels, the countdown, the edge gradients, the result backdrop and the money label.
+/// and over them the pause button, the minimap (right), the timer and progress (top centre), the
+/// offer, result and pause panels, the countdown, the edge gradients, the result backdrop and the
+/// money label.
 /// </summary>
 public static partial class CityHud
 {
@@ -35,6 +36,7 @@ public static partial class CityHud
 
         ui.gradientTop = Gradient(root, "GradientTop", top, HudArt.edgeTop);
         ui.gradientBottom = Gradient(root, "GradientBottom", bottom, HudArt.edgeBottom);
+        ui.minimapUI = Minimap(root);
         ui.timer = Timer(root, out ui.timeImg);
         ui.challengeInfo = Progress(root);
         ui.moneyAnim = MoneyLabel(root);

@@ -5,6 +5,7 @@ using Curbside.Engine.Physics;
 using Curbside.Engine.Templates;
 using Curbside.Game.Challenge;
 using Curbside.Game.Characters;
+using Curbside.Game.Content.City;
 
 namespace Curbside.Game.Content;
 
@@ -39,6 +40,8 @@ public static class PassengerTemplate
         rigidbody.FreezeRotation = true;
         body.AddComponent<CharacterInteraction>();
         body.AddComponent<Character>().animator = figure.GetComponent<Animator>()!;
+        // On the body, so once aboard the dot rides under the car's arrow rather than marking the empty kerb.
+        MinimapMarkers.Passenger(body.Transform);
         return root;
     }
 }

@@ -71,4 +71,32 @@ public sealed class ImageGeometryTests
     {
         Assert.Equal(roundness, CanvasRenderer.Roundness(radius, Box), 3);
     }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, 100f, 200f, 100f)]
+    [InlineData(0f, 0f, 0f, 100f, 150f)]
+    [InlineData(1f, 1f, 200f, 300f, 50f)]
+    public void APictureTurnsAnticlockwiseAboutItsPivot(float pivotX, float pivotY, float originX, float pivotScreenX, float pivotScreenY)
+    {
+        var (dest, origin, rotation) = CanvasRenderer.Turned(Box, Box, new Vector2(pivotX, pivotY), 90f);
+
+        // raylib puts the origin on the destination's corner and turns clockwise on screen.
+        Assert.Equal(new Vector2(pivotScreenX, pivotScreenY), new Vector2(dest.X, dest.Y));
+        Assert.Equal(originX, origin.X, 3);
+        Assert.Equal(pivotScreenY - Box.Y, origin.Y, 3);
+        Assert.Equal((Box.Width, Box.Height), (dest.Width, dest.Height));
+        Assert.Equal(-90f, rotation);
+    }
+
+    [Fact]
+    public void ACutPictureStillTurnsAboutTheWholeElementsPivot()
+    {
+        var kept = new Rectangle(100f, 50f, 50f, 100f);
+
+        var (dest, origin, _) = CanvasRenderer.Turned(Box, kept, new Vector2(0.5f, 0.5f), 30f);
+
+        Assert.Equal(new Vector2(200f, 100f), new Vector2(dest.X, dest.Y));
+        Assert.Equal(new Vector2(100f, 50f), origin);
+        Assert.Equal(50f, dest.Width);
+    }
 }

@@ -28,7 +28,7 @@ public sealed class TaxiRideTests
         Assert.True(play.DriveAndStop(() => ChallengeCourse.PassengerSpot.Z - 0.5f - play.Car.Transform.Position.Z, 20f), "never stopped by the passenger");
         Assert.True(play.Host.StepUntil(() => passenger.isPassengerOn, 1f), "the pick-up never started");
         Assert.False(play.Ui.controlCanvas.ActiveSelf);
-        // TEMP Assert.True(play.Ui.minimapUI!.ActiveSelf);
+        Assert.True(play.Ui.minimapUI!.ActiveSelf);
 
         var standing = character.Transform.Position;
         Assert.True(play.Host.StepUntil(() => character.animator.IsInState("Walk"), 1f), "the passenger never walked");

@@ -24,6 +24,8 @@ public static class CityPalette
     public static readonly Color water = Color.FromBytes(90, 170, 220);
     public static readonly Color accent = Color.FromBytes(255, 170, 20);
     public static readonly Color info = Color.FromBytes(40, 150, 230);
+    public static readonly Color success = Color.FromBytes(60, 200, 90);
+    public static readonly Color taxi = Color.FromBytes(250, 200, 30);
     public static readonly Color cone = Color.FromBytes(230, 90, 40);
     public static readonly Color skyClear = Color.FromBytes(185, 215, 240);
     public static readonly Color sun = Color.FromBytes(255, 236, 205);

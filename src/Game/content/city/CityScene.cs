@@ -59,6 +59,8 @@ public static class CityScene
         Sun();
         var start = CityLayout.carStarts[0];
         var car = PlayerCarTemplate.template.Instantiate(start.Ground + new Vector3(0f, SpotTemplates.CarHeight, 0f), start.Rotation);
+        // Here rather than in the car's template, so the test drive has no minimap icon.
+        MinimapMarkers.Car(car.Transform);
         var camera = MainCamera(car);
         // The scenery views go before the challenge's, and the last of them hands the chase view back.
         Views(camera, car);
@@ -107,7 +109,7 @@ public static class CityScene
         return camera;
     }
 
-    /// <summary>Tour pictures: the city from above, a street, a lot, the car wash, the plaza, the challenge props.</summary>
+    /// <summary>Tour pictures: the city from above, a street, a lot, the car wash, the plaza, the challenge props and the minimap.</summary>
     private static void Views(Camera camera, GameObject car)
     {
         var chase = camera.GameObject.GetComponent<ChaseCamera>()!;
@@ -139,6 +141,7 @@ public static class CityScene
 
         var drivingMask = camera.CullingMask;
         GameObject? picture = null;
+        var standIns = new List<GameObject>();
         var c = CityLayout.centre;
         new GameObject("Views").AddComponent<NamedViews>()
             .Add("overview", () => Still(c + new Vector3(-95f, 75f, -95f), c + new Vector3(10f, 0f, 10f)))
@@ -167,14 +170,65 @@ public static class CityScene
                 camera.Transform.LookAt(over, Vector3.UnitZ);
                 camera.CullingMask = 1 << MinimapTemplate.Layer;
             })
-            .Add("chase", () =>
+            .Add("minimap", () =>
             {
                 picture?.Destroy();
                 foreach (var made in shown)
                     made.Destroy();
-                camera.CullingMask = drivingMask;
-                chase.Enabled = true;
-                camera.Transform.Position = car.Transform.Position + Vector3.Transform(new Vector3(0f, 2.1f, -5.6f), car.Transform.Rotation);
+                Behind(camera, chase, car, drivingMask);
+                ShowMinimap(car, standIns);
+            })
+            .Add("chase", () =>
+            {
+                HideMinimap(standIns);
+                Behind(camera, chase, car, drivingMask);
             });
+    }
+
+    private static void Behind(Camera camera, ChaseCamera chase, GameObject car, int drivingMask)
+    {
+        camera.CullingMask = drivingMask;
+        chase.Enabled = true;
+        camera.Transform.Position = car.Transform.Position + Vector3.Transform(new Vector3(0f, 2.1f, -5.6f), car.Transform.Rotation);
+    }
+
+    /// <summary>
+    /// The minimap as a taxi ride has it: the spawner's camera and sheet and the HUD frame shown,
+    /// with stand-ins for a ride's passenger (near, ahead on the left) and finish (far off, so its
+    /// icon waits at the edge).
+    /// </summary>
+    private static void ShowMinimap(GameObject car, List<GameObject> standIns)
+    {
+        if (Challenge.InstantiateManager.instance is not { } spawner)
+            return;
+        var data = spawner.freeData;
+        spawner.miniCam = data.minicam.Instantiate(Vector3.Zero, Quaternion.Identity).GetComponent<Camera>();
+        spawner.minimapSprite = data.minimap.Instantiate(MinimapTemplate.position, Engine.Mathematics.EulerAngles.ToQuaternion(MinimapTemplate.eulerAngles));
+        Hud.GameUI.instance?.minimapUI?.SetActive(true);
+        var at = car.Transform;
+        MinimapMarkers.Passenger(StandIn("Passenger stand-in", at.Position + at.Forward * 30f - at.Right * 12f, standIns));
+        MinimapMarkers.Finish(StandIn("Finish stand-in", at.Position + at.Forward * 60f + at.Right * 200f, standIns));
+    }
+
+    private static Transform StandIn(string name, Vector3 at, List<GameObject> standIns)
+    {
+        var standIn = new GameObject(name);
+        standIn.Transform.Position = at;
+        standIns.Add(standIn);
+        return standIn.Transform;
+    }
+
+    private static void HideMinimap(List<GameObject> standIns)
+    {
+        if (Challenge.InstantiateManager.instance is not { } spawner)
+            return;
+        spawner.miniCam?.GameObject.Destroy();
+        spawner.minimapSprite?.Destroy();
+        spawner.miniCam = null;
+        spawner.minimapSprite = null;
+        Hud.GameUI.instance?.minimapUI?.SetActive(false);
+        foreach (var standIn in standIns)
+            standIn.Destroy();
+        standIns.Clear();
     }
 }

@@ -78,6 +78,7 @@ public static class FinishZoneTemplate
         CityShapes.Part(root, "PoleRight", pole, poleMaterial, new Vector3(side, ArchHeight * 0.5f, head));
         CityShapes.Part(root, "Banner", banner, checkMaterial, new Vector3(0f, ArchHeight - BannerHeight * 0.5f - 0.1f, head));
         CityShapes.Part(root, "Cap", cap, lineMaterial, new Vector3(0f, ArchHeight, head));
+        MinimapMarkers.Finish(root.Transform);
         return root;
     }
 

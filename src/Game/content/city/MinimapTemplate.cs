@@ -4,13 +4,15 @@ using Curbside.Engine.Graphics;
 using Curbside.Engine.Mathematics;
 using Curbside.Engine.Procedural;
 using Curbside.Engine.Templates;
+using Curbside.Game.Challenge;
+using Curbside.Game.Cameras;
 
 namespace Curbside.Game.Content.City;
 
 /// <summary>
 /// The minimap: the city's picture on a flat sheet that the spawner lays at <see cref="position"/>
 /// with <see cref="eulerAngles"/>, over the city and on a layer only the minimap camera sees; and
-/// that camera, looking straight down into a small render texture for the HUD.
+/// that camera, following the car and looking straight down into a small render texture for the HUD.
 /// </summary>
 public static class MinimapTemplate
 {
@@ -18,13 +20,21 @@ public static class MinimapTemplate
     public const int Layer = 9;
 
     /// <summary>The pose the spawner gives the picture, world metres and degrees.</summary>
-    public static readonly Vector3 position = new(12f, 10f, 241f);
+    public static Vector3 position => InstantiateManager.minimapPosition;
 
-    public static readonly Vector3 eulerAngles = new(90f, 90f, 0f);
+    public static Vector3 eulerAngles => InstantiateManager.minimapEuler;
 
-    // The minimap camera's field of view and picture size.
-    private const float CameraFieldOfView = 60f;
+    /// <summary>
+    /// Half the side of the square the minimap camera shows, metres: 120 m across, two street
+    /// pitches, so the next crossing ahead is always in sight. The camera is orthographic, so the
+    /// square is the same at the sheet and at the markers' height above it.
+    /// </summary>
+    public const float ViewHalfSize = 60f;
+
     private const int CameraPixels = 256;
+
+    // It hovers 30 m over the sheet; everything it draws lies between.
+    private const float CameraFarClip = 100f;
 
     public static Template sprite { get; } = new("Minimap", BuildSprite);
 
@@ -37,7 +47,8 @@ public static class MinimapTemplate
         sheet.Transform.SetParent(root.Transform, worldPositionStays: false);
         var renderer = sheet.AddComponent<MeshRenderer>();
         renderer.Mesh = Sheet();
-        renderer.Material = new Material("minimap") { MainTexture = MinimapPicture.Paint() };
+        // Unlit: the sun would shade it and tall buildings would throw their shadows on it.
+        renderer.Material = new Material("minimap") { MainTexture = MinimapPicture.Paint(), Unlit = true };
         renderer.CastShadows = false;
         return root;
     }
@@ -69,10 +80,13 @@ public static class MinimapTemplate
         var root = new GameObject("MinimapCamera");
         var view = root.AddComponent<Camera>();
         view.CullingMask = 1 << Layer;
-        view.FieldOfView = CameraFieldOfView;
+        view.Orthographic = true;
+        view.OrthographicSize = ViewHalfSize;
+        view.FarClip = CameraFarClip;
         view.Depth = 1f;
         view.ClearColor = CityPalette.grass;
         view.TargetTexture = new RenderTexture(CameraPixels, CameraPixels, "minimap view");
+        root.AddComponent<MiniCamFollow>();
         return root;
     }
 }
