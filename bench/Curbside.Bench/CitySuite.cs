@@ -69,14 +69,18 @@ public static class CitySuite
         host.ReleaseKey(Key.D);
         StartRide(host);
         perFrameMs.Clear();
+        perFrameBytes.Clear();
         for (var round = 0; round < Rounds; round++)
         {
+            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             var started = Stopwatch.GetTimestamp();
             host.Step(FramesPerRound);
             perFrameMs.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds / FramesPerRound);
+            perFrameBytes.Add((double)(GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / FramesPerRound);
         }
 
         Figure.Print("city.ride.frame.cpu.median", Figure.Median(perFrameMs), "ms");
+        Figure.Print("city.ride.frame.alloc.bytes", Figure.Median(perFrameBytes), "bytes");
     }
 
     /// <summary>A taxi ride under way, its passenger sent walking down the pavement (and kept walking).</summary>
