@@ -292,7 +292,7 @@ public sealed class InstantiateManager : Component
     /// Hides the car, sets its pose and shows it again. The body's speed is dropped too: a car
     /// taken off the road at speed would otherwise leave the start line still moving.
     /// </summary>
-    private static void PlaceCar(GameObject car, Vector3 position, Quaternion rotation)
+    public static void PlaceCar(GameObject car, Vector3 position, Quaternion rotation)
     {
         car.SetActive(false);
         car.Transform.SetPositionAndRotation(position, rotation);

@@ -94,7 +94,7 @@ public static class ChallengeViews
     }
 
     /// <summary>Ends the set-up's fades at once; their completion shows the countdown.</summary>
-    private static void SkipBlackScreen()
+    internal static void SkipBlackScreen()
     {
         if (GameUI.instance?.background.GetComponent<Engine.UI.Image>() is { } black)
             Tweens.Kill(black, complete: true);

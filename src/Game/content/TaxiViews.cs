@@ -3,8 +3,6 @@ using Curbside.CarKit;
 using Curbside.CarKit.Cameras;
 using Curbside.Engine.Core;
 using Curbside.Engine.Hosting;
-using Curbside.Engine.Physics;
-using Curbside.Engine.Tweening;
 using Curbside.Game.Cameras;
 using Curbside.Game.Challenge;
 using Curbside.Game.Characters;
@@ -42,8 +40,7 @@ public static class TaxiViews
         ui.FailedChallenge();
         manager.gameType = FreeChallenge.Taxi;
         manager.StartChallenge();
-        if (ui.background.GetComponent<Engine.UI.Image>() is { } black)
-            Tweens.Kill(black, complete: true);
+        ChallengeViews.SkipBlackScreen();
         ui.counterImg.GameObject.SetActive(false);
         ui.controlCanvas.SetActive(true);
         manager.ShowChallengeInfo();
@@ -60,7 +57,7 @@ public static class TaxiViews
         var right = Vector3.Cross(Vector3.UnitY, forward);
         var spot = character.Transform.Position;
         var stop = spot - right * PickUpGap + forward * 0.5f;
-        Place(car.GameObject, stop with { Y = car.Transform.Position.Y }, car.Transform.Rotation);
+        InstantiateManager.PlaceCar(car.GameObject, stop with { Y = car.Transform.Position.Y }, car.Transform.Rotation);
         Still(stop + forward * 6.5f + right * 0.6f + new Vector3(0f, 2.8f, 0f), stop + right * 1.8f + new Vector3(0f, 0.2f, 0f));
     }
 
@@ -79,20 +76,7 @@ public static class TaxiViews
         if (GameObject.FindObjectOfType<FinishTrigger>() is not { } finish || CarSceneRegistry.activePlayerVehicle is not { } car)
             return;
         var bay = finish.Transform.Parent ?? finish.Transform;
-        Place(car.GameObject, bay.Position + new Vector3(0f, car.Transform.Position.Y - bay.Position.Y, 0f), bay.Rotation);
-    }
-
-    private static void Place(GameObject car, Vector3 position, Quaternion rotation)
-    {
-        car.SetActive(false);
-        car.Transform.SetPositionAndRotation(position, rotation);
-        if (car.GetComponent<Rigidbody>() is { } body)
-        {
-            body.Velocity = Vector3.Zero;
-            body.AngularVelocity = Vector3.Zero;
-        }
-
-        car.SetActive(true);
+        InstantiateManager.PlaceCar(car.GameObject, bay.Position + new Vector3(0f, car.Transform.Position.Y - bay.Position.Y, 0f), bay.Rotation);
     }
 
     private static void Still(Vector3 eye, Vector3 target)
