@@ -75,6 +75,9 @@ public sealed class InstantiateManager : Component
     private readonly Wait carMoveWait = Wait.Seconds(CarMoveDelay);
     private readonly List<ObjectPos> markers = [];
 
+    // The passenger's template root: once it has boarded, the body and figure ride on the car and the root stays at the kerb.
+    private GameObject? passengerRoot;
+
     public static InstantiateManager? instance => SceneSingleton<InstantiateManager>.Instance;
 
     protected override void OnCreated()
@@ -187,7 +190,7 @@ public sealed class InstantiateManager : Component
         var start = level.GetComponentInChildren<CarPosition>(includeInactive: true);
         var spot = level.GetComponentInChildren<ObjectPos>(includeInactive: true);
         var finish = level.GetComponentInChildren<FinishPos>(includeInactive: true);
-        var passenger = freeData.characters[GameRandom.Range(0, freeData.characters.Length)]
+        var passenger = passengerRoot = freeData.characters[GameRandom.Range(0, freeData.characters.Length)]
             .Instantiate(spot?.Transform.Position ?? Vector3.Zero, spot?.Transform.Rotation ?? Quaternion.Identity);
         if (finish is not null)
             freeData.finishObject.Instantiate(finish.Transform.Position, finish.Transform.Rotation);
@@ -212,7 +215,7 @@ public sealed class InstantiateManager : Component
 
     /// <summary>
     /// Removes the ride: the passenger (seated, it goes with the seat point it rides on; delivered,
-    /// its figure stands apart and goes too), the finish zone, the ride logic, the passenger door
+    /// its figure stands apart and goes too; the root it came in, left at the kerb, goes as well), the finish zone, the ride logic, the passenger door
     /// and a seat point left over from a ride that ended before the pick-up, and the minimap.
     /// </summary>
     public void DestroyTaxiChallenge()
@@ -222,6 +225,9 @@ public sealed class InstantiateManager : Component
             character.Transform.Parent?.GameObject.Destroy();
             character.animator.GameObject.Destroy();
         }
+
+        passengerRoot?.Destroy();
+        passengerRoot = null;
 
         GameObject.FindObjectOfType<FinishTrigger>()?.Transform.Parent?.GameObject.Destroy();
         managerInstance.GameObject.GetComponent<Passenger>()?.Destroy();

@@ -23,11 +23,14 @@ public sealed class TaxiRideTests
         Assert.False(play.Ui.challengeInfo.GameObject.ActiveSelf);
         Assert.True(Vector3.Distance(ChallengeCourse.TaxiStart, play.Car.Transform.Position) < 0.5f, "the car is not at the level's start");
         Assert.True(character.animator.IsInState("Idle"));
+        var cue = GameObject.FindObjectOfType<WaitingSpot>()!;
 
         // Up to the passenger, who waits 4 m to the right, and stop beside it.
         Assert.True(play.DriveAndStop(() => ChallengeCourse.PassengerSpot.Z - 0.5f - play.Car.Transform.Position.Z, 20f), "never stopped by the passenger");
         Assert.True(play.Host.StepUntil(() => passenger.isPassengerOn, 1f), "the pick-up never started");
         Assert.False(play.Ui.controlCanvas.ActiveSelf);
+        play.Host.Step();
+        Assert.False(cue.GameObject.ActiveSelf);
         Assert.True(play.Ui.minimapUI!.ActiveSelf);
 
         var standing = character.Transform.Position;
@@ -192,6 +195,7 @@ public sealed class TaxiRideTests
     {
         Assert.Null(GameObject.FindObjectOfType<Character>(includeInactive: true));
         Assert.Null(GameObject.FindObjectOfType<AnimatorMovement>(includeInactive: true));
+        Assert.Null(GameObject.FindObjectOfType<WaitingSpot>(includeInactive: true));
         Assert.Null(GameObject.FindObjectOfType<FinishTrigger>(includeInactive: true));
         Assert.Null(play.Manager.GetComponent<Passenger>());
         Assert.Null(play.Car.GameObject.GetComponentInChildren<InteractiveObject>(includeInactive: true));
