@@ -23,10 +23,10 @@ public static class PassengerTemplate
     private const float Mass = 70f;
 
     // The waiting cue, metres.
-    private const float ArrowHeight = 2.35f;
+    private const float ArrowHeight = 2.7f;
     private static readonly Mesh ring = CityShapes.Ring(0.75f, 0.95f, 28);
     private static readonly Mesh arrow = Shapes.Extrude(
-        [new(0f, -0.32f), new(0.28f, 0.04f), new(0.1f, 0.04f), new(0.1f, 0.36f), new(-0.1f, 0.36f), new(-0.1f, 0.04f), new(-0.28f, 0.04f)], 0.08f);
+        [new(0f, -0.55f), new(0.5f, 0.08f), new(0.18f, 0.08f), new(0.18f, 0.62f), new(-0.18f, 0.62f), new(-0.18f, 0.08f), new(-0.5f, 0.08f)], 0.12f);
     private static readonly Material cueMaterial = CityShapes.Glowing("passenger cue", Color.FromBytes(250, 200, 30), 0.9f);
 
     public static Template[] all { get; } = [.. PassengerLook.all.Select(look => new Template("Passenger " + look.Name, () => Build(look)))];
