@@ -1,9 +1,12 @@
 using Curbside.Engine.Core;
 
-namespace Curbside.Showroom;
+namespace Curbside.Game.Content;
 
-/// <summary>The showroom's seated figure: its get-in clip ends with the event a car would take it on; here it just stays seated.</summary>
-internal sealed class ShowroomSeat : Component
+/// <summary>
+/// A figure seated for a picture: its get-in clip ends with the event a car's door would take it
+/// on; here it just stays seated.
+/// </summary>
+public sealed class StaySeated : Component
 {
     public void StartInteraction()
     {
