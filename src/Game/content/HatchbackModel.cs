@@ -100,6 +100,7 @@ public static class HatchbackModel
 
         AddGlasshouseFrame(builder);
 
+        // Trim: bumpers, the grille, the strip between the tail lamps, the left handle, dashboard and steering wheel.
         builder.BeginSubMesh();
         builder.Append(Shapes.RoundedBox(new Vector3(1.7f, 0.22f, 0.3f), 0.08f, 2), Matrix4x4.CreateTranslation(0f, 0.44f, 2.05f));
         builder.Append(Shapes.RoundedBox(new Vector3(1.7f, 0.22f, 0.3f), 0.08f, 2), Matrix4x4.CreateTranslation(0f, 0.44f, -2.05f));
