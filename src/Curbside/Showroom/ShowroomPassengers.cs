@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.Engine.Animation;
 using Curbside.Game.Characters;
+using Curbside.Game.Content;
 
 namespace Curbside.Showroom;
 
@@ -25,7 +26,7 @@ internal static class ShowroomPassengers
                     break;
                 case "GetInVehicleR":
                     animator.SetTrigger("GetInVehicleR");
-                    figure.AddComponent<ShowroomSeat>();
+                    figure.AddComponent<StaySeated>();
                     break;
             }
         }

@@ -9,14 +9,19 @@ namespace Curbside.Game.Content;
 /// The materials of one car (the garage recolours them, so each car has its own) and the meshes
 /// all cars share.
 /// </summary>
-internal sealed class CarLooks
+public sealed class CarLooks
 {
     private static readonly Mesh tyreMesh = Shapes.Tyre(PlayerCarTemplate.WheelRadius, 0.23f, 0.24f);
     private static readonly Mesh rimMesh = Shapes.Rim(0.23f, 0.2f);
 
     public Material Paint { get; } = new("car paint") { Color = Color.FromBytes(40, 150, 230) };
 
-    public Material Window { get; } = new("car window") { Color = Color.FromBytes(40, 60, 85) };
+    /// <summary>Tinted, but the seats and a passenger show through.</summary>
+    public Material Window { get; } = new("car window") { Color = Color.FromBytes(30, 45, 65, 140), Transparent = true };
+
+    public Material Interior { get; } = new("car interior") { Color = Color.FromBytes(92, 88, 96) };
+
+    public Material Liner { get; } = new("car arch liner") { Color = Color.FromBytes(22, 22, 25) };
 
     public Material Headlamp { get; } = Glow("car headlamp", 255, 250, 235, 1f);
 

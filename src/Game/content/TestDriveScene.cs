@@ -96,7 +96,7 @@ public static class TestDriveScene
         }
 
         Lighting(dusk: false);
-        new GameObject("Views").AddComponent<NamedViews>()
+        var views = new GameObject("Views").AddComponent<NamedViews>()
             .Add("dusk lamps", () => Lighting(dusk: true))
             .Add("physics debug", () =>
             {
@@ -108,6 +108,7 @@ public static class TestDriveScene
                 Runtime.Current!.Physics.DebugViewEnabled = false;
                 Lighting(dusk: false);
             });
+        CarViews.Add(views, car, view);
     }
 
     private static GameObject Block(GameObject parent, string name, Vector3 centre, Vector3 size, Quaternion rotation, Material material)

@@ -108,6 +108,35 @@ public class ShapesTests
         Assert.Equal(2f * 6f, capArea, 3);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RoundedProfileIsClosedOutwardAndSpansItsWidthWhicheverWayItsOutlineWinds(bool clockwise)
+    {
+        var outline = clockwise ? ArchedSide.Reverse().ToArray() : ArchedSide;
+        var mesh = Shapes.RoundedProfile(outline, 2f, 0.1f);
+
+        MeshAssert.WellFormed(mesh);
+        Assert.Equal(new Bounds(new Vector3(-1, 0, 0), new Vector3(1, 1, 4)), mesh.Bounds);
+        MeshAssert.ForEachFace(mesh, (centroid, normal, _, _, _) =>
+        {
+            // A step in is inside the pulled outline; a step out past the rounding is beyond it.
+            Assert.True(InsideArchedSide(centroid - normal * 0.01f), $"face at {centroid} lies outside the shape");
+            Assert.False(InsideArchedSide(centroid + normal * 0.15f), $"face at {centroid} faces inwards");
+        });
+    }
+
+    // A 4 × 1 side with a wheel arch of radius 0.5 cut from the middle of its bottom, (z, y).
+    private static readonly Vector2[] ArchedSide =
+    [
+        new(0, 0), new(1.5f, 0),
+        .. Enumerable.Range(1, 11).Select(k => new Vector2(2f - 0.5f * MathF.Cos(MathF.PI * k / 12), 0.5f * MathF.Sin(MathF.PI * k / 12))),
+        new(2.5f, 0), new(4, 0), new(4, 1), new(0, 1),
+    ];
+
+    private static bool InsideArchedSide(Vector3 p) =>
+        MathF.Abs(p.X) < 1f && p.Z is > 0 and < 4 && p.Y is > 0 and < 1 && Vector2.Distance(new Vector2(p.Z, p.Y), new Vector2(2f, 0f)) > 0.5f;
+
     private static bool InsideL(float x, float z) => (x is > 0 and < 4 && z is > 0 and < 1) || (x is > 0 and < 1 && z is > 0 and < 3);
 
     [Fact]
