@@ -24,6 +24,9 @@ public static class PassengerClips
     private static readonly Vector3 seated = new(-0.26f, 0.58f, 0.62f);
     private const float SeatedYaw = 36f;
 
+    // Seated, the shins reach forward under the dashboard, so the feet rest on the car's floor, not below it.
+    private const float SeatedKnee = 20f;
+
     // How far the figure steps back from the seat point after getting out, metres.
     private const float StepBack = 0.3f;
 
@@ -100,8 +103,8 @@ public static class PassengerClips
         {
             // The door-side (left, nearer the car) leg goes in first.
             var first = side == "L";
-            clip.Swing(Thigh(side), ThighRest(Side(side)), Vector3.UnitX, (0f, 0f), (0.35f, 0f), (0.8f, first ? -60f : -15f), (1.2f, -80f), (1.6f, -90f))
-                .Swing(Shin(side), shinRest, Vector3.UnitX, (0f, 0f), (0.35f, 0f), (0.8f, first ? 70f : 20f), (1.2f, 85f), (1.6f, 90f))
+            clip.Swing(Thigh(side), ThighRest(Side(side)), Vector3.UnitX, (0f, 0f), (0.35f, 0f), (0.8f, first ? -60f : -15f), (1.2f, -80f), (1.6f, -88f))
+                .Swing(Shin(side), shinRest, Vector3.UnitX, (0f, 0f), (0.35f, 0f), (0.8f, first ? 70f : 20f), (1.2f, 50f), (1.6f, SeatedKnee))
                 .Swing(Arm(side), ArmRest(Side(side)), Vector3.UnitX, (0f, 0f), (0.35f, first ? -55f : -10f), (0.8f, first ? -40f : -25f), (1.6f, -28f));
         }
 
@@ -123,8 +126,8 @@ public static class PassengerClips
         foreach (var side in new[] { "L", "R" })
         {
             var first = side == "L";
-            clip.Swing(Thigh(side), ThighRest(Side(side)), Vector3.UnitX, (0f, -90f), (0.3f, first ? -50f : -80f), (0.6f, first ? -10f : -35f), (0.85f, 0f))
-                .Swing(Shin(side), shinRest, Vector3.UnitX, (0f, 90f), (0.3f, first ? 50f : 85f), (0.6f, first ? 10f : 40f), (0.85f, 0f))
+            clip.Swing(Thigh(side), ThighRest(Side(side)), Vector3.UnitX, (0f, -88f), (0.3f, first ? -50f : -80f), (0.6f, first ? -10f : -35f), (0.85f, 0f))
+                .Swing(Shin(side), shinRest, Vector3.UnitX, (0f, SeatedKnee), (0.3f, first ? 50f : 45f), (0.6f, first ? 10f : 40f), (0.85f, 0f))
                 .Swing(Arm(side), ArmRest(Side(side)), Vector3.UnitX, (0f, -28f), (0.3f, first ? -50f : -20f), (0.85f, 0f));
         }
 
