@@ -21,11 +21,11 @@ public static class PassengerClips
     private const string Hips = "Root/Hips";
     private const string Spine = "Root/Hips/Spine";
     // The seated hips in the seat point's frame: in and forward of it, turned to face along the car.
-    private static readonly Vector3 seated = new(-0.26f, 0.58f, 0.62f);
+    private static readonly Vector3 seated = new(-0.33f, 0.58f, 0.52f);
     private const float SeatedYaw = 36f;
 
-    // Seated, the shins reach forward under the dashboard, so the feet rest on the car's floor, not below it.
-    private const float SeatedKnee = 20f;
+    // Seated, the shins reach almost straight out under the dashboard, so the feet rest in the footwell, not below the car or in a wheel arch.
+    private const float SeatedKnee = 8f;
 
     // How far the figure steps back from the seat point after getting out, metres.
     private const float StepBack = 0.3f;

@@ -33,7 +33,7 @@ public sealed class HatchbackCabinTests : IDisposable
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void ASeatedPassengerSitsOnTheFrontRightCushionUnderTheRoof(int look)
+    public void ASeatedPassengerSitsOnTheFrontRightCushionUnderTheRoofWithItsFeetInside(int look)
     {
         var car = GameObject.FindWithTag("Player")!;
         var figure = PassengerFigure.Build(PassengerLook.all[look]);
@@ -55,6 +55,14 @@ public sealed class HatchbackCabinTests : IDisposable
         var above = Surfaces(body.Mesh!, headTop.X, headTop.Z).Where(s => s.Height > hips.Y).MinBy(s => s.Height);
         Assert.NotEqual(GlassSubMesh, above.SubMesh);
         Assert.True(above.Height > headTop.Y, $"the roof at {above.Height:F2} m is below the head top at {headTop.Y:F2} m");
+        foreach (var side in new[] { "L", "R" })
+        {
+            var foot = figure.Transform.Find($"Root/Hips/Thigh{side}/Shin{side}")!.GameObject.GetComponentsInChildren<MeshRenderer>()
+                .Select(r => r.WorldBounds).MinBy(b => b.Min.Y);
+            var sole = body.Transform.InverseTransformPoint(foot.Center with { Y = foot.Min.Y });
+            // Some of the body lies under the sole: the foot is neither below the car nor out in a wheel arch.
+            Assert.Contains(Surfaces(body.Mesh!, sole.X, sole.Z), s => s.Height < sole.Y);
+        }
     }
 
     /// <summary>Every triangle a vertical line through (x, z) crosses: its height there and its sub-mesh.</summary>
