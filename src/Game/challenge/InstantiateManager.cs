@@ -215,8 +215,9 @@ public sealed class InstantiateManager : Component
 
     /// <summary>
     /// Removes the ride: the passenger (seated, it goes with the seat point it rides on; delivered,
-    /// its figure stands apart and goes too; the root it came in, left at the kerb, goes as well), the finish zone, the ride logic, the passenger door
-    /// and a seat point left over from a ride that ended before the pick-up, and the minimap.
+    /// its figure stands apart and goes too; the root it came in, left at the kerb, goes as
+    /// well), the finish zone, the ride logic, the passenger door and a seat point left over from
+    /// a ride that ended before the pick-up, and the minimap.
     /// </summary>
     public void DestroyTaxiChallenge()
     {
