@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Curbside.Engine.Hosting;
 using Curbside.Engine.SceneManagement;
-using Curbside.Game.Content.City;
+using Curbside.Game.Maps.City;
 
 namespace Curbside.Bench;
 

@@ -6,7 +6,7 @@ using Curbside.Engine.Desktop.Hosting;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Procedural;
 using Curbside.Engine.SceneManagement;
-using Curbside.Game.Content.City;
+using Curbside.Game.Maps.City;
 
 namespace Curbside.Bench;
 

@@ -7,7 +7,7 @@ using Curbside.Engine.Randomness;
 using Curbside.Engine.SceneManagement;
 using Curbside.Game.Challenge;
 using Curbside.Game.Characters;
-using Curbside.Game.Content.City;
+using Curbside.Game.Maps.City;
 
 namespace Curbside.Bench;
 

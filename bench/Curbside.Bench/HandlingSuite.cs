@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.CarKit;
-using Curbside.Game.Content;
+using Curbside.Game.Maps.TestDrive;
+using Curbside.Game.Vehicle;
 
 namespace Curbside.Bench;
 

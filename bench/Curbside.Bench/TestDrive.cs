@@ -2,7 +2,7 @@ using System.Numerics;
 using Curbside.CarKit;
 using Curbside.Engine.Hosting;
 using Curbside.Engine.SceneManagement;
-using Curbside.Game.Content;
+using Curbside.Game.Maps.TestDrive;
 
 namespace Curbside.Bench;
 

@@ -1,8 +1,9 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.SceneManagement;
-using Curbside.Game.Content;
-using Curbside.Game.Content.City;
-using Curbside.Showroom;
+using Curbside.Game.Maps.City;
+using Curbside.Game.Maps.Menu;
+using Curbside.Game.Maps.TestDrive;
+using Curbside.Game.Showroom;
 
 namespace Curbside;
 

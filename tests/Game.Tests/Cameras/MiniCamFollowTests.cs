@@ -4,7 +4,7 @@ using Curbside.Engine.Graphics;
 using Curbside.Engine.Mathematics;
 using Curbside.Engine.Physics;
 using Curbside.Game.Challenge;
-using Curbside.Game.Content.City;
+using Curbside.Game.Maps.City;
 using Curbside.Game.Tests.Challenge;
 
 namespace Curbside.Game.Tests.Cameras;

@@ -5,8 +5,10 @@ using Curbside.Engine.Physics;
 using Curbside.Engine.Templates;
 using Curbside.Game.Cameras;
 using Curbside.Game.Challenge;
-using Curbside.Game.Content;
-using Curbside.Game.Content.City;
+using Curbside.Game.Characters;
+using Curbside.Game.Maps;
+using Curbside.Game.Maps.City;
+using Curbside.Game.Vehicle;
 
 namespace Curbside.Game.Tests.Challenge;
 

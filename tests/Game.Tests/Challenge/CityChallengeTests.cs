@@ -4,8 +4,8 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Diagnostics;
 using Curbside.Game.Challenge;
 using Curbside.Game.Characters;
-using Curbside.Game.Content.City;
 using Curbside.Game.Core;
+using Curbside.Game.Maps.City;
 
 namespace Curbside.Game.Tests.Challenge;
 

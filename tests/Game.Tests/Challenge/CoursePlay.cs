@@ -7,8 +7,8 @@ using Curbside.Engine.Physics;
 using Curbside.Engine.Randomness;
 using Curbside.Engine.SceneManagement;
 using Curbside.Game.Challenge;
-using Curbside.Game.Content.City;
 using Curbside.Game.Hud;
+using Curbside.Game.Maps.City;
 using Curbside.Game.Platform;
 
 namespace Curbside.Game.Tests.Challenge;

@@ -5,7 +5,7 @@ using Curbside.Engine.Hosting;
 using Curbside.Engine.Physics;
 using Curbside.Game.Challenge;
 using Curbside.Game.Characters;
-using Curbside.Game.Content;
+using Curbside.Game.Vehicle;
 
 namespace Curbside.Game.Tests.Characters;
 

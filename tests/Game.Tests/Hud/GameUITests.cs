@@ -3,9 +3,9 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Input;
 using Curbside.Engine.SceneManagement;
 using Curbside.Game.Challenge;
-using Curbside.Game.Content;
 using Curbside.Game.Core;
 using Curbside.Game.Hud;
+using Curbside.Game.Maps.Menu;
 using Curbside.Game.Tests.Challenge;
 
 namespace Curbside.Game.Tests.Hud;

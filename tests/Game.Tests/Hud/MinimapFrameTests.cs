@@ -4,8 +4,8 @@ using Curbside.Engine.Graphics;
 using Curbside.Engine.Mathematics;
 using Curbside.Engine.UI;
 using Curbside.Game.Challenge;
-using Curbside.Game.Content.City;
 using Curbside.Game.Hud;
+using Curbside.Game.Maps.City;
 using Curbside.Game.Tests.Challenge;
 
 namespace Curbside.Game.Tests.Hud;

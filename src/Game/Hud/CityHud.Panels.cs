@@ -1,0 +1,111 @@
+using System.Numerics;
+using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
+using Curbside.Engine.UI;
+using Curbside.Game.Challenge;
+using Curbside.Game.Ui;
+
+namespace Curbside.Game.Hud;
+
+public static partial class CityHud
+{
+    private static readonly Vector2 panelSize = new(980f, 600f);
+    private static readonly Vector2 buttonSize = new(440f, 116f);
+
+    private static GameObject Offer(GameObject root, GameUI ui)
+    {
+        var panel = Card(root, "ChallengePanel", UiParts.amber);
+        ui.title = Line(panel, "Title", -95f, 90f, "", UiParts.TitleSize, Color.White, bold: true);
+        ui.description = Line(panel, "Description", -215f, 130f, "", UiParts.BodySize, UiParts.bodyGrey);
+        ui.rewardAmount = Reward(panel, -330f);
+        UiParts.PrimaryButton(panel, "StartChallenge", bottom, new Vector2(0f, 100f), buttonSize, "start",
+            () => GameManager.instance?.StartChallenge());
+        return Closed(panel);
+    }
+
+    private static GameObject Completed(GameObject root, GameUI ui)
+    {
+        var panel = Card(root, "CompletedPanel", UiParts.success);
+        LocalizedLine(panel, "Title", -110f, 100f, "challengeCompleted", UiParts.TitleSize, UiParts.success);
+        LocalizedLine(panel, "Earned", -215f, 60f, "earned", UiParts.BodySize, UiParts.bodyGrey);
+        ui.earnedText = Reward(panel, -300f);
+        UiParts.PrimaryButton(panel, "ContinueCompleted", bottom, new Vector2(0f, 100f), buttonSize, "continue", ui.ContinueChallenge);
+        return Closed(panel);
+    }
+
+    private static GameObject Failed(GameObject root, GameUI ui)
+    {
+        var panel = Card(root, "FailedPanel", UiParts.danger);
+        LocalizedLine(panel, "Title", -110f, 100f, "challengeFailed", UiParts.TitleSize, UiParts.danger);
+        ui.failedText = Line(panel, "Reason", -250f, 120f, "", UiParts.HeadingSize, Color.White);
+        UiParts.PrimaryButton(panel, "ContinueFailed", bottom, new Vector2(0f, 100f), buttonSize, "continue", ui.FailedChallenge);
+        return Closed(panel);
+    }
+
+    private static GameObject PausePanel(GameObject root, GameUI ui)
+    {
+        var shade = UiParts.Fill(root, "PausePanel");
+        UiParts.Image(shade, new Color(0f, 0f, 0f, 0.55f), catchesPointer: true);
+        var card = UiParts.Rect(shade.GameObject, "Card", centre, Vector2.Zero, new Vector2(640f, 640f));
+
+        // Opaque: it may open over a result panel.
+        UiParts.Panel(card).Color = UiParts.panelColor with { A = 1f };
+        LocalizedLine(card.GameObject, "Title", -90f, 100f, "paused", UiParts.TitleSize, Color.White);
+        UiParts.PrimaryButton(card.GameObject, "PauseContinue", top, new Vector2(0f, -240f), buttonSize, "continue", ui.Continue);
+        Secondary(card.GameObject, "PauseRestart", new Vector2(0f, -380f), "restart", ui.Restart);
+        Secondary(card.GameObject, "PauseMenu", new Vector2(0f, -520f), "menu", ui.Menu);
+        shade.GameObject.SetActive(false);
+        return shade.GameObject;
+    }
+
+    /// <summary>A result or offer card: the house panel with an accent strip along its top edge.</summary>
+    private static GameObject Card(GameObject root, string name, Color accent)
+    {
+        var rect = UiParts.Rect(root, name, centre, new Vector2(0f, 40f), panelSize);
+        UiParts.Panel(rect);
+        var strip = UiParts.Rect(rect.GameObject, "Accent", top, new Vector2(0f, -14f), new Vector2(panelSize.X - 120f, 8f));
+        UiParts.Image(strip, accent).CornerRadius = 4f;
+        return rect.GameObject;
+    }
+
+    /// <summary>Panels open with a vertical scale from 0, so they start closed.</summary>
+    private static GameObject Closed(GameObject panel)
+    {
+        panel.Transform.LocalScale = new Vector3(1f, 0f, 1f);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static Text Line(GameObject panel, string name, float y, float height, string content, int size, Color color, bool bold = false)
+    {
+        var rect = UiParts.Rect(panel, name, top, new Vector2(0f, y), new Vector2(panelSize.X - 100f, height));
+        return UiParts.Label(rect, content, size, color, bold);
+    }
+
+    private static void LocalizedLine(GameObject panel, string name, float y, float height, string key, int size, Color color)
+    {
+        var rect = UiParts.Rect(panel, name, top, new Vector2(0f, y), new Vector2(panelSize.X - 100f, height));
+        UiParts.LocalizedLabel(rect.GameObject, key, size, color, bold: true);
+    }
+
+    /// <summary>A coin and a gold amount side by side, centred on the panel.</summary>
+    private static Text Reward(GameObject panel, float y)
+    {
+        var row = UiParts.Rect(panel, "Reward", top, new Vector2(0f, y), new Vector2(520f, 90f));
+        UiParts.Image(UiParts.Rect(row.GameObject, "Coin", new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(72f, 72f)), UiParts.gold, HudArt.coin);
+        var amount = UiParts.Rect(row.GameObject, "Amount", new Vector2(0f, 0.5f), new Vector2(300f, 0f), new Vector2(400f, 90f));
+        return UiParts.Label(amount, "0", UiParts.TitleSize, UiParts.gold, bold: true, TextAlignment.MiddleLeft);
+    }
+
+    /// <summary>An outlined button for the choices after the main one.</summary>
+    private static void Secondary(GameObject parent, string name, Vector2 at, string key, Action onClick)
+    {
+        var rect = UiParts.Rect(parent, name, top, at, buttonSize);
+        var image = UiParts.Image(rect, Color.FromBytes(28, 30, 36), catchesPointer: true);
+        image.CornerRadius = 18f;
+        image.BorderWidth = 3f;
+        image.BorderColor = UiParts.amber;
+        UiParts.LocalizedLabel(rect.GameObject, key, UiParts.HeadingSize, UiParts.amber, bold: true);
+        rect.GameObject.AddComponent<Button>().OnClick.AddListener(onClick);
+    }
+}

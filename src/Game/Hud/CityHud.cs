@@ -1,0 +1,117 @@
+using System.Numerics;
+using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
+using Curbside.Engine.Procedural;
+using Curbside.Engine.UI;
+using Curbside.Game.Cameras;
+using Curbside.Game.Challenge;
+using Curbside.Game.Ui;
+
+namespace Curbside.Game.Hud;
+
+/// <summary>
+/// The city's HUD: the package's driving controls with the light and horn buttons beside them,
+/// and over them the pause button, the minimap (right), the timer and progress (top centre), the
+/// offer, result and pause panels, the countdown, the edge gradients, the result backdrop and the
+/// money label.
+/// </summary>
+public static partial class CityHud
+{
+    /// <summary>Above the driving controls, below an interstitial.</summary>
+    private const int HudSortOrder = 10;
+
+    private static readonly Vector2 centre = new(0.5f, 0.5f);
+    private static readonly Vector2 top = new(0.5f, 1f);
+    private static readonly Vector2 bottom = new(0.5f, 0f);
+
+    public static GameUI Build(CameraSwitcher cameras)
+    {
+        var controls = DrivingHud.Build(cameras);
+        var root = UiParts.Canvas("GameUI", HudSortOrder);
+        var ui = root.AddComponent<GameUI>();
+        ui.controlCanvas = controls;
+        controls.AddComponent<ControlsLock>();
+        ui.hornData = [SoundSynth.Horn(new HornVoice(400f, 500f, 6, 0.6f))];
+        LightButtons(ui, controls);
+
+        ui.gradientTop = Gradient(root, "GradientTop", top, HudArt.edgeTop);
+        ui.gradientBottom = Gradient(root, "GradientBottom", bottom, HudArt.edgeBottom);
+        ui.minimapUI = Minimap(root);
+        ui.timer = Timer(root, out ui.timeImg);
+        ui.challengeInfo = Progress(root);
+        ui.moneyAnim = MoneyLabel(root);
+        ui.background = Backdrop(root);
+        ui.counterImg = Countdown(root);
+        ui.challenge = Offer(root, ui);
+        ui.completed = Completed(root, ui);
+        ui.failed = Failed(root, ui);
+
+        // The pause button stays over the set-up and the panels, and under the pause panel's shade.
+        UiParts.IconButton(root, "PauseButton", new Vector2(0f, 1f), new Vector2(100f, -250f), 120f, HudArt.pause, ui.Pause);
+        ui.pause = PausePanel(root, ui);
+        return ui;
+    }
+
+    private static RectTransform Gradient(GameObject root, string name, Vector2 anchor, Sprite sprite)
+    {
+        var rect = UiParts.Rect(root, name, anchor, Vector2.Zero, new Vector2(0f, 360f));
+        rect.AnchorMin = anchor with { X = 0f };
+        rect.AnchorMax = anchor with { X = 1f };
+        rect.Pivot = anchor;
+        var image = UiParts.Image(rect, new Color(1f, 1f, 1f, 0f), sprite);
+        image.RaycastTarget = false;
+        rect.GameObject.SetActive(false);
+        return rect;
+    }
+
+    private static GameObject Timer(GameObject root, out Image fill)
+    {
+        var rect = UiParts.Rect(root, "Timer", top, new Vector2(0f, -250f), new Vector2(620f, 64f));
+        UiParts.Panel(rect).CornerRadius = 32f;
+        var bar = UiParts.Rect(rect.GameObject, "TimeBar", centre, Vector2.Zero, new Vector2(588f, 34f));
+        fill = UiParts.Image(bar, UiParts.amber);
+        fill.CornerRadius = 17f;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        rect.GameObject.SetActive(false);
+        return rect.GameObject;
+    }
+
+    /// <summary>The progress count on its own panel; the controller shows and hides the text's object, panel and all.</summary>
+    private static Text Progress(GameObject root)
+    {
+        var rect = UiParts.Rect(root, "ChallengeInfo", top, new Vector2(0f, -350f), new Vector2(220f, 90f));
+        UiParts.Panel(rect);
+        var text = UiParts.Label(rect, "0/0", UiParts.HeadingSize, Color.White, bold: true);
+        rect.GameObject.SetActive(false);
+        return text;
+    }
+
+    private static Text MoneyLabel(GameObject root)
+    {
+        var rect = UiParts.Rect(root, "MoneyAnim", centre, Vector2.Zero, new Vector2(600f, 110f));
+        var text = UiParts.Label(rect, "+1,000", UiParts.TitleSize, Color.FromBytes(56, 255, 0), bold: true);
+        rect.GameObject.SetActive(false);
+        return text;
+    }
+
+    private static RectTransform Backdrop(GameObject root)
+    {
+        var rect = UiParts.Fill(root, "Background");
+        UiParts.Image(rect, new Color(0f, 0f, 0f, 0f), catchesPointer: true);
+        rect.GameObject.SetActive(false);
+        return rect;
+    }
+
+    private static Image Countdown(GameObject root)
+    {
+        var rect = UiParts.Rect(root, "Counter", centre, new Vector2(0f, 80f), new Vector2(300f, 300f));
+        var sprites = HudArt.Countdown();
+        var image = UiParts.Image(rect, Color.White, sprites[3]);
+        var counter = rect.GameObject.AddComponent<Counter>();
+        counter.sprites = sprites;
+        counter.img = image;
+        rect.GameObject.SetActive(false);
+        return image;
+    }
+}

@@ -1,0 +1,86 @@
+using Curbside.Engine.Graphics;
+using Curbside.Engine.Procedural;
+
+namespace Curbside.Game.Hud;
+
+/// <summary>The driving HUD's pictures, painted once per run: icons, the countdown discs and the edge gradients.</summary>
+public static class HudArt
+{
+    // Texture pixels.
+    private const int IconSize = 96;
+    private const int CountdownSize = 256;
+    private const int DigitScale = 18;
+
+    public static readonly Sprite arrowLeft = new(Icons.Draw(IconShape.ArrowLeft, IconSize), "signal left");
+    public static readonly Sprite arrowRight = new(Icons.Draw(IconShape.ArrowRight, IconSize), "signal right");
+    public static readonly Sprite hazard = new(Triangle(IconSize), "hazard");
+    public static readonly Sprite horn = new(Icons.Draw(IconShape.Horn, IconSize), "horn");
+    public static readonly Sprite headlight = new(Icons.Draw(IconShape.Headlight, IconSize), "headlight");
+    public static readonly Sprite pause = new(Icons.Draw(IconShape.Pause, IconSize), "pause");
+    public static readonly Sprite coin = new(Icons.Draw(IconShape.Circle, IconSize), "coin");
+
+    /// <summary>Dark at the screen edge, clear towards the middle; the top one is this flipped.</summary>
+    public static readonly Sprite edgeBottom = new(TexturePainter.LinearGradient(4, 128, new Color(0f, 0f, 0f, 0f), new Color(0f, 0f, 0f, 0.85f)), "edge gradient bottom");
+    public static readonly Sprite edgeTop = new(TexturePainter.LinearGradient(4, 128, new Color(0f, 0f, 0f, 0.85f), new Color(0f, 0f, 0f, 0f)), "edge gradient top");
+
+    /// <summary>The countdown's pictures in the order the countdown indexes them: GO, 1, 2, 3.</summary>
+    public static Sprite[] Countdown() =>
+    [
+        Disc("GO", Color.FromBytes(60, 200, 90)),
+        Disc("1", Color.FromBytes(255, 170, 20)),
+        Disc("2", Color.FromBytes(255, 170, 20)),
+        Disc("3", Color.FromBytes(255, 170, 20)),
+    ];
+
+    private static Sprite Disc(string label, Color fill)
+    {
+        var texture = TexturePainter.RadialGradient(CountdownSize, CountdownSize, fill, fill);
+        var radius = CountdownSize * 0.5f;
+        var border = Color.FromBytes(255, 255, 255);
+        for (var y = 0; y < CountdownSize; y++)
+        {
+            for (var x = 0; x < CountdownSize; x++)
+            {
+                var d = MathF.Sqrt((x + 0.5f - radius) * (x + 0.5f - radius) + (y + 0.5f - radius) * (y + 0.5f - radius));
+                var inside = Math.Clamp(radius - d, 0f, 1f);
+                var ring = d > radius - 10f ? border : fill;
+                texture.SetPixel(x, y, ring with { A = inside });
+            }
+        }
+
+        var scale = label.Length > 1 ? DigitScale * 2 / 3 : DigitScale;
+        var (width, height) = TexturePainter.MeasureText(label, scale);
+        TexturePainter.DrawText(texture, label, (CountdownSize - width) / 2, (CountdownSize - height) / 2, scale, Color.FromBytes(25, 22, 18));
+        texture.MarkChanged();
+        return new Sprite(texture, "countdown " + label);
+    }
+
+    /// <summary>The hazard sign: an outlined triangle, white on clear like the other icons.</summary>
+    private static Texture Triangle(int size)
+    {
+        var texture = new Texture(size, size, "hazard") { Filter = TextureFilter.Bilinear };
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var u = (x + 0.5f) / size * 2f - 1f;
+                var v = 1f - (y + 0.5f) / size * 2f;
+                var outer = Inside(u, v, 0.85f);
+                var inner = Inside(u, v * 1.12f + 0.1f, 0.42f);
+                texture.SetPixel(x, y, new Color(1f, 1f, 1f, Math.Clamp(outer - inner, 0f, 1f)));
+            }
+        }
+
+        texture.MarkChanged();
+        return texture;
+    }
+
+    // Coverage of an upward triangle with its apex at v = s and its base at v = -0.75 s, soft over a pixel or so.
+    private static float Inside(float u, float v, float s)
+    {
+        const float edge = 0.03f;
+        var toBase = v + s * 0.75f;
+        var toSides = ((s - v) - 1.73f * MathF.Abs(u)) * 0.5f;
+        return Math.Clamp(MathF.Min(toBase, toSides) / edge, 0f, 1f);
+    }
+}

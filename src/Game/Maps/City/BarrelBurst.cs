@@ -1,0 +1,41 @@
+using System.Numerics;
+using Curbside.Engine.Core;
+using Curbside.Engine.Physics;
+using Curbside.Game.Challenge;
+
+namespace Curbside.Game.Maps.City;
+
+/// <summary>
+/// Bursts a barrel when the player car hits it: the barrel goes and its shards fly off along the
+/// car's path. The barrel is destroyed at the end of the frame, so its
+/// <see cref="ChallengeObject"/> still counts the same contact.
+/// </summary>
+public sealed class BarrelBurst : Component
+{
+    // Shards fly out this fast from the middle and this fast upwards, m/s, plus a share of the car's speed.
+    private const float SpreadSpeed = 3.5f;
+    private const float LiftSpeed = 3f;
+    private const float CarShare = 0.6f;
+
+    private bool burst;
+
+    protected override void OnCollisionStarted(Collision collision)
+    {
+        if (burst || !PlayerTag.Is(collision.Collider, PlayerTag.Player))
+            return;
+        burst = true;
+        var carVelocity = collision.Collider.AttachedRigidbody?.Velocity ?? Vector3.Zero;
+        var debris = BarrelTemplate.debris.Instantiate(Transform.Position, Transform.Rotation);
+        var centre = Transform.Position + new Vector3(0f, BarrelTemplate.Height * 0.5f, 0f);
+        foreach (var shard in debris.GetComponentsInChildren<Rigidbody>())
+        {
+            var outward = shard.Transform.Position - centre;
+            outward.Y = 0f;
+            outward = outward.LengthSquared() > 1e-6f ? Vector3.Normalize(outward) : Vector3.UnitX;
+            shard.Velocity = outward * SpreadSpeed + new Vector3(0f, LiftSpeed, 0f) + carVelocity * CarShare;
+            shard.AngularVelocity = new Vector3(outward.Z, 0f, -outward.X) * 6f;
+        }
+
+        GameObject.Destroy();
+    }
+}

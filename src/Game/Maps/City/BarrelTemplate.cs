@@ -1,0 +1,72 @@
+using System.Numerics;
+using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
+using Curbside.Engine.Physics;
+using Curbside.Engine.Procedural;
+using Curbside.Engine.Templates;
+using Curbside.Game.Challenge;
+using Curbside.Game.Ui;
+
+namespace Curbside.Game.Maps.City;
+
+/// <summary>
+/// The barrel of a barrel run, standing on its base: a light body so the car is not stopped dead,
+/// counted by <see cref="ChallengeObject"/>, and burst by <see cref="BarrelBurst"/> into
+/// <see cref="debris"/> that removes itself after five seconds through <see cref="Projectile"/>.
+/// </summary>
+public static class BarrelTemplate
+{
+    public const float Radius = 0.45f;
+    public const float Height = 1.1f;
+    public const float Mass = 20f;
+
+    private static readonly Color orange = Color.FromBytes(230, 90, 40);
+    private static readonly Material paint = CityShapes.Glowing("barrel", orange, 0.12f);
+    private static readonly Material stripe = new("barrel stripe") { Color = Color.FromBytes(245, 245, 240) };
+    private static readonly Mesh body = Shapes.Cylinder(Radius, Height, 16);
+    private static readonly Mesh hoop = Shapes.Cylinder(Radius + 0.02f, 0.12f, 16, capped: false);
+
+    // Debris: shards per burst, their size and mass.
+    private const int Shards = 8;
+    private static readonly Vector3 shardSize = new(0.35f, 0.45f, 0.08f);
+    private const float ShardMass = 2f;
+    private static readonly Mesh shard = Shapes.Box(shardSize);
+
+    public static Template template { get; } = new("Barrel", Build);
+
+    /// <summary>A ring of shards round the barrel's middle; <see cref="BarrelBurst"/> throws them outwards.</summary>
+    public static Template debris { get; } = new("BarrelDebris", BuildDebris);
+
+    private static GameObject Build()
+    {
+        var root = new GameObject("Barrel");
+        var collider = root.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(Radius * 2f, Height, Radius * 2f);
+        collider.Center = new Vector3(0f, Height * 0.5f, 0f);
+        root.AddComponent<Rigidbody>().Mass = Mass;
+        root.AddComponent<ChallengeObject>();
+        root.AddComponent<BarrelBurst>();
+        CityShapes.Part(root, "Body", body, paint, new Vector3(0f, Height * 0.5f, 0f));
+        CityShapes.Part(root, "HoopLow", hoop, stripe, new Vector3(0f, Height * 0.3f, 0f));
+        CityShapes.Part(root, "HoopHigh", hoop, stripe, new Vector3(0f, Height * 0.7f, 0f));
+        return root;
+    }
+
+    private static GameObject BuildDebris()
+    {
+        var root = new GameObject("BarrelDebris") { Layer = MoneyTemplate.TriggerLayer };
+        root.AddComponent<Projectile>();
+        for (var i = 0; i < Shards; i++)
+        {
+            var angle = i * MathF.Tau / Shards;
+            var piece = CityShapes.Part(root, $"Shard {i}", shard, i % 4 == 1 ? stripe : paint,
+                new Vector3(MathF.Sin(angle) * Radius, Height * (i % 2 == 0 ? 0.35f : 0.7f), MathF.Cos(angle) * Radius));
+            piece.Layer = MoneyTemplate.TriggerLayer;
+            piece.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle);
+            piece.AddComponent<BoxCollider>().Size = shardSize;
+            piece.AddComponent<Rigidbody>().Mass = ShardMass;
+        }
+
+        return root;
+    }
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
+using Curbside.Engine.Physics;
+using Curbside.Engine.Procedural;
+using Curbside.Engine.Templates;
+using Curbside.Game.Challenge;
+using Curbside.Game.Ui;
+
+namespace Curbside.Game.Maps.City;
+
+/// <summary>
+/// The markers that offer a challenge: a glowing ring and a see-through column in the challenge's
+/// colour with a spinning emblem over it (a barrel, a checkpoint ring, a taxi's roof sign), and
+/// the trigger that opens the offer through <see cref="FreeChallenge"/>.
+/// </summary>
+internal static class ChallengeMarkerTemplate
+{
+    public const string BarrelTitle = "barrelExplodeTitle";
+    public const string BarrelDescription = "barrelExplodeDescription";
+    public const string CheckpointTitle = "checkpointTitle";
+    public const string CheckpointDescription = "checkpointDescription";
+    public const string TaxiTitle = "taxiTitle";
+    public const string TaxiDescription = "taxiDescription";
+
+    private static readonly Mesh ring = CityShapes.Ring(2.1f, 2.5f, 28);
+    private static readonly Mesh disc = CityShapes.Ring(0f, 2.1f, 28);
+    private static readonly Mesh column = Shapes.Cylinder(2.4f, 3f, 28, capped: false);
+    private static readonly Mesh barrelMesh = Shapes.Cylinder(0.35f, 0.8f, 14);
+    private static readonly Mesh hoop = Shapes.Cylinder(0.37f, 0.1f, 14, capped: false);
+    private static readonly Mesh emblemRing = Shapes.Cylinder(0.6f, 0.16f, 20, capped: false);
+    private static readonly Vector3 signSize = new(1.5f, 0.55f, 0.5f);
+    private static readonly Mesh sign = Shapes.RoundedBox(signSize, 0.08f, 2);
+    private static readonly Mesh signBand = SignBand();
+
+    // Trigger the car stops in to read the offer, metres.
+    private static readonly Vector3 triggerSize = new(5f, 3f, 5f);
+
+    public static Template barrel { get; } = new("BarrelChallenge", () => Build(
+        "BarrelChallenge", FreeChallenge.BarrelExplode, BarrelTitle, BarrelDescription, Color.FromBytes(230, 90, 40), BarrelEmblem));
+
+    public static Template checkpoint { get; } = new("CheckpointChallenge", () => Build(
+        "CheckpointChallenge", FreeChallenge.Checkpoint, CheckpointTitle, CheckpointDescription, Color.FromBytes(40, 170, 240), RingEmblem));
+
+    public static Template taxi { get; } = new("TaxiChallenge", () => Build(
+        "TaxiChallenge", FreeChallenge.Taxi, TaxiTitle, TaxiDescription, Color.FromBytes(250, 200, 30), TaxiEmblem));
+
+    private static GameObject Build(string name, int gameType, string title, string description, Color color, Action<GameObject, Color> emblem)
+    {
+        var root = new GameObject(name) { Layer = MoneyTemplate.TriggerLayer };
+        var trigger = root.AddComponent<BoxCollider>();
+        trigger.Size = triggerSize;
+        trigger.Center = new Vector3(0f, triggerSize.Y * 0.5f, 0f);
+        trigger.IsTrigger = true;
+        var offer = root.AddComponent<FreeChallenge>();
+        offer.title = title;
+        offer.description = description;
+        offer.gameType = gameType;
+
+        CityShapes.Part(root, "Ring", ring, CityShapes.Glowing(name + " ring", color, 0.9f), new Vector3(0f, 0.03f, 0f));
+        CityShapes.Part(root, "Floor", disc, CityShapes.Glowing(name + " floor", color, 0.5f, 0.35f), new Vector3(0f, 0.025f, 0f));
+        CityShapes.Part(root, "Column", column, CityShapes.Glowing(name + " column", color, 0.5f, 0.25f), new Vector3(0f, 1.5f, 0f));
+
+        var spin = new GameObject("Emblem");
+        spin.Transform.SetParent(root.Transform, worldPositionStays: false);
+        spin.Transform.LocalPosition = new Vector3(0f, 3.8f, 0f);
+        spin.AddComponent<Spinner>();
+        emblem(spin, color);
+        return root;
+    }
+
+    private static void BarrelEmblem(GameObject spin, Color color)
+    {
+        CityShapes.Part(spin, "Barrel", barrelMesh, CityShapes.Glowing("emblem barrel", color, 0.4f), Vector3.Zero);
+        var white = new Material("emblem hoop") { Color = Color.FromBytes(245, 245, 240) };
+        CityShapes.Part(spin, "HoopLow", hoop, white, new Vector3(0f, -0.15f, 0f));
+        CityShapes.Part(spin, "HoopHigh", hoop, white, new Vector3(0f, 0.15f, 0f));
+    }
+
+    private static void TaxiEmblem(GameObject spin, Color color)
+    {
+        // A cab's roof sign: lettered on both long faces, a chequer band along its foot.
+        CityShapes.Part(spin, "Sign", sign, CityShapes.Glowing("emblem sign", color, 0.4f), Vector3.Zero);
+        CityShapes.Part(spin, "Band", signBand, new Material("emblem band"), new Vector3(0f, -signSize.Y * 0.5f + 0.06f, 0f));
+        foreach (var (z, yaw) in new[] { (-1f, 0f), (1f, 180f) })
+        {
+            var face = new GameObject("Lettering");
+            face.Transform.SetParent(spin.Transform, worldPositionStays: false);
+            face.Transform.LocalPosition = new Vector3(0f, 0.05f, z * (signSize.Z * 0.5f + 0.01f));
+            face.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+            var text = face.AddComponent<TextMesh>();
+            text.Content = "TAXI";
+            text.Size = 0.34f;
+            text.Color = Color.FromBytes(20, 20, 24);
+        }
+    }
+
+    /// <summary>Dark and light blocks round the sign's foot, a little proud of its faces.</summary>
+    private static Mesh SignBand()
+    {
+        const int checks = 13;
+        var builder = new MeshBuilder();
+        var width = signSize.X - 0.1f;
+        var block = Shapes.Box(new Vector3(width / checks, 0.1f, signSize.Z + 0.02f));
+        for (var i = 0; i < checks; i++)
+        {
+            var x = (i + 0.5f) * width / checks - width * 0.5f;
+            builder.Append(block, Matrix4x4.CreateTranslation(x, 0f, 0f), i % 2 == 0 ? Color.FromBytes(30, 30, 34) : Color.FromBytes(245, 245, 240));
+        }
+
+        return builder.ToMesh("sign band");
+    }
+
+    private static void RingEmblem(GameObject spin, Color color)
+    {
+        // Stood up on edge so its turning shows it is a gate.
+        var part = CityShapes.Part(spin, "Gate", emblemRing, CityShapes.Glowing("emblem gate", color, 0.6f), Vector3.Zero);
+        part.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
+using Curbside.Engine.Physics;
+using Curbside.Engine.Procedural;
+using Curbside.Engine.Templates;
+using Curbside.Game.Challenge;
+using Curbside.Game.Ui;
+
+namespace Curbside.Game.Maps.City;
+
+/// <summary>
+/// The checkpoint: a glowing ring on the road inside a see-through column, round so it reads the
+/// same from every street (it moves from marker to marker and never turns).
+/// </summary>
+internal static class CheckpointTemplate
+{
+    private static readonly Color blue = Color.FromBytes(40, 170, 240);
+    private static readonly Material ringMaterial = CityShapes.Glowing("checkpoint ring", blue, 0.8f);
+    private static readonly Material wallMaterial = CityShapes.Glowing("checkpoint wall", blue, 0.5f, 0.3f);
+    private static readonly Mesh ring = CityShapes.Ring(3f, 3.5f, 32);
+    private static readonly Mesh wall = Shapes.Cylinder(3.4f, 4f, 32, capped: false);
+    private static readonly Mesh band = Shapes.Cylinder(3.45f, 0.25f, 32, capped: false);
+
+    // Trigger: covers both lanes of one side of the street, metres.
+    private static readonly Vector3 triggerSize = new(6.5f, 4f, 6.5f);
+
+    public static Template template { get; } = new("Checkpoint", Build);
+
+    private static GameObject Build()
+    {
+        var root = new GameObject("Checkpoint") { Layer = MoneyTemplate.TriggerLayer };
+        var trigger = root.AddComponent<BoxCollider>();
+        trigger.Size = triggerSize;
+        trigger.Center = new Vector3(0f, triggerSize.Y * 0.5f, 0f);
+        trigger.IsTrigger = true;
+        root.AddComponent<CheckpointManager>();
+        CityShapes.Part(root, "Ring", ring, ringMaterial, new Vector3(0f, 0.03f, 0f));
+        CityShapes.Part(root, "Wall", wall, wallMaterial, new Vector3(0f, 2f, 0f));
+        CityShapes.Part(root, "Band", band, ringMaterial, new Vector3(0f, 3.9f, 0f));
+        return root;
+    }
+}

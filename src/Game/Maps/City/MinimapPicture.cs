@@ -1,0 +1,117 @@
+using Curbside.Engine.Graphics;
+using static Curbside.Game.Maps.City.CityLayout;
+
+namespace Curbside.Game.Maps.City;
+
+/// <summary>
+/// The city from straight above, painted from <see cref="CityLayout"/>: streets with their centre
+/// lines, pavements, lots with bays, the park, the plaza, the car wash and every building's roof.
+/// pictureNorth (+z) is the top row, west (−x) the left column.
+/// </summary>
+public static class MinimapPicture
+{
+    public const int Size = 512;
+
+    /// <summary>Metres of city the picture spans, edge to edge, centred on <see cref="CityLayout.centre"/>.</summary>
+    public const float Span = 300f;
+
+    private static readonly Color wall = CityPalette.concrete;
+
+    public static float pictureWest => centre.X - Span * 0.5f;
+
+    public static float pictureNorth => centre.Z + Span * 0.5f;
+
+    public static Texture Paint()
+    {
+        var texture = new Texture(Size, Size, "minimap") { Filter = TextureFilter.Bilinear };
+        Fill(texture, pictureWest, pictureNorth - Span, pictureWest + Span, pictureNorth, CityPalette.grass);
+        var outer = VergeWidth;
+        Outline(texture, roadWest - outer, roadSouth - outer, roadEast + outer, roadNorth + outer, wall, 1.2f);
+        Fill(texture, roadWest, roadSouth, roadEast, roadNorth, CityPalette.road);
+        CentreLines(texture);
+        foreach (var block in blocks)
+            Block(texture, block);
+        foreach (var building in buildings)
+        {
+            var roof = Color.Lerp(CityPalette.walls[building.Wall % CityPalette.walls.Length], Color.Black, 0.12f);
+            float x0 = building.X - building.Width * 0.5f, x1 = building.X + building.Width * 0.5f;
+            float z0 = building.Z - building.Depth * 0.5f, z1 = building.Z + building.Depth * 0.5f;
+            Fill(texture, x0, z0, x1, z1, Color.Lerp(roof, Color.Black, 0.3f));
+            Fill(texture, x0 + 0.8f, z0 + 0.8f, x1 - 0.8f, z1 - 0.8f, roof);
+        }
+
+        var wash = carWash;
+        Fill(texture, wash.X - carWashBay.X * 0.5f - 0.6f, wash.Z - carWashBay.Z * 0.5f - 0.6f, wash.X + carWashBay.X * 0.5f + 0.6f, wash.Z + carWashBay.Z * 0.5f + 0.6f, CityPalette.info);
+        texture.MarkChanged();
+        return texture;
+    }
+
+    private static void Block(Texture texture, CityBlock block)
+    {
+        var c = BlockCentre(block);
+        Fill(texture, c.X - BlockHalf, c.Y - BlockHalf, c.X + BlockHalf, c.Y + BlockHalf, CityPalette.pavement);
+        var inner = block.Kind switch
+        {
+            BlockKind.Park => CityPalette.grass,
+            BlockKind.ParkingLot or BlockKind.CarWash => CityPalette.lot,
+            BlockKind.Plaza => CityPalette.concrete,
+            _ => CityPalette.pavement,
+        };
+        Fill(texture, c.X - PlotHalf, c.Y - PlotHalf, c.X + PlotHalf, c.Y + PlotHalf, inner);
+        if (IsOpen(block.Kind))
+        {
+            // Driveways through the pavement on every side.
+            var gap = DrivewayWidth * 0.5f;
+            Fill(texture, c.X - gap, c.Y - BlockHalf, c.X + gap, c.Y + BlockHalf, inner);
+            Fill(texture, c.X - BlockHalf, c.Y - gap, c.X + BlockHalf, c.Y + gap, inner);
+        }
+
+        if (block.Kind == BlockKind.Park)
+        {
+            Fill(texture, c.X - 1.5f, c.Y - PlotHalf, c.X + 1.5f, c.Y + PlotHalf, CityPalette.dirt);
+            Fill(texture, c.X - PlotHalf, c.Y - 1.5f, c.X + PlotHalf, c.Y + 1.5f, CityPalette.dirt);
+            Fill(texture, c.X - 3f, c.Y - 3f, c.X + 3f, c.Y + 3f, CityPalette.water);
+        }
+        else if (block.Kind == BlockKind.ParkingLot)
+        {
+            // Bay rows as pale bands along the north and south edges.
+            var bays = Color.Lerp(CityPalette.lot, CityPalette.whiteLine, 0.35f);
+            Fill(texture, c.X - PlotHalf + 1f, c.Y + PlotHalf - 5.2f, c.X - DrivewayWidth * 0.5f - 0.5f, c.Y + PlotHalf, bays);
+            Fill(texture, c.X + DrivewayWidth * 0.5f + 0.5f, c.Y + PlotHalf - 5.2f, c.X + PlotHalf - 1f, c.Y + PlotHalf, bays);
+            Fill(texture, c.X - PlotHalf + 1f, c.Y - PlotHalf, c.X - DrivewayWidth * 0.5f - 0.5f, c.Y - PlotHalf + 5.2f, bays);
+            Fill(texture, c.X + DrivewayWidth * 0.5f + 0.5f, c.Y - PlotHalf, c.X + PlotHalf - 1f, c.Y - PlotHalf + 5.2f, bays);
+        }
+    }
+
+    private static void CentreLines(Texture texture)
+    {
+        const float half = 0.4f;
+        foreach (var x in streetsX)
+            Fill(texture, x - half, roadSouth, x + half, roadNorth, CityPalette.yellowLine);
+        foreach (var z in streetsZ)
+            Fill(texture, roadWest, z - half, roadEast, z + half, CityPalette.yellowLine);
+    }
+
+    private static void Outline(Texture texture, float x0, float z0, float x1, float z1, Color color, float width)
+    {
+        Fill(texture, x0 - width, z0 - width, x1 + width, z0, color);
+        Fill(texture, x0 - width, z1, x1 + width, z1 + width, color);
+        Fill(texture, x0 - width, z0, x0, z1, color);
+        Fill(texture, x1, z0, x1 + width, z1, color);
+    }
+
+    /// <summary>Paints the world rectangle; any pixel whose centre falls inside it takes the colour.</summary>
+    private static void Fill(Texture texture, float x0, float z0, float x1, float z1, Color color)
+    {
+        var scale = Size / Span;
+        var px0 = Math.Max(0, (int)MathF.Ceiling((x0 - pictureWest) * scale - 0.5f));
+        var px1 = Math.Min(Size - 1, (int)MathF.Floor((x1 - pictureWest) * scale - 0.5f));
+        var py0 = Math.Max(0, (int)MathF.Ceiling((pictureNorth - z1) * scale - 0.5f));
+        var py1 = Math.Min(Size - 1, (int)MathF.Floor((pictureNorth - z0) * scale - 0.5f));
+        for (var y = py0; y <= py1; y++)
+        {
+            for (var x = px0; x <= px1; x++)
+                texture.SetPixel(x, y, color);
+        }
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
+using Curbside.Engine.Mathematics;
+using Curbside.Engine.Procedural;
+using Curbside.Engine.Templates;
+using Curbside.Game.Cameras;
+using Curbside.Game.Challenge;
+
+namespace Curbside.Game.Maps.City;
+
+/// <summary>
+/// The minimap: the city's picture on a flat sheet that the spawner lays at <see cref="position"/>
+/// with <see cref="eulerAngles"/>, over the city and on a layer only the minimap camera sees; and
+/// that camera, following the car and looking straight down into a small render texture for the HUD.
+/// </summary>
+public static class MinimapTemplate
+{
+    /// <summary>Layer of the picture: the minimap camera sees only it, the driving camera never.</summary>
+    public const int Layer = 9;
+
+    /// <summary>The pose the spawner gives the picture, world metres and degrees.</summary>
+    public static Vector3 position => InstantiateManager.minimapPosition;
+
+    public static Vector3 eulerAngles => InstantiateManager.minimapEuler;
+
+    /// <summary>
+    /// Half the side of the square the minimap camera shows, metres: 120 m across, two street
+    /// pitches, so the next crossing ahead is always in sight. The camera is orthographic, so the
+    /// square is the same at the sheet and at the markers' height above it.
+    /// </summary>
+    public const float ViewHalfSize = 60f;
+
+    private const int CameraPixels = 256;
+
+    // It hovers 30 m over the sheet; everything it draws lies between.
+    private const float CameraFarClip = 100f;
+
+    public static Template sprite { get; } = new("Minimap", BuildSprite);
+
+    public static Template camera { get; } = new("MinimapCamera", BuildCamera);
+
+    private static GameObject BuildSprite()
+    {
+        var root = new GameObject("Minimap") { Layer = Layer };
+        var sheet = new GameObject("Picture") { Layer = Layer };
+        sheet.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var renderer = sheet.AddComponent<MeshRenderer>();
+        renderer.Mesh = Sheet();
+        // Unlit: the sun would shade it and tall buildings would throw their shadows on it.
+        renderer.Material = new Material("minimap") { MainTexture = MinimapPicture.Paint(), Unlit = true };
+        renderer.CastShadows = false;
+        return root;
+    }
+
+    /// <summary>
+    /// The sheet in the sprite's own space, worked back from where its corners must land in the
+    /// world under the spawner's rotation, so the picture's north lies on the city's north
+    /// whatever that rotation does to a sprite's axes.
+    /// </summary>
+    private static Mesh Sheet()
+    {
+        var toLocal = Quaternion.Inverse(EulerAngles.ToQuaternion(eulerAngles));
+        var half = MinimapPicture.Span * 0.5f;
+        var builder = new MeshBuilder();
+        Vector3 Local(float dx, float dz) => Vector3.Transform(new Vector3(dx, 0f, dz), toLocal);
+        var centre = CityLayout.centre;
+        Vector2 Uv(float dx, float dz) => new(
+            (centre.X + dx - MinimapPicture.pictureWest) / MinimapPicture.Span,
+            (MinimapPicture.pictureNorth - (centre.Z + dz)) / MinimapPicture.Span);
+        // Corners clockwise seen from above, so the picture faces the camera overhead.
+        builder.AddFlatQuad(
+            Local(-half, -half), Local(-half, half), Local(half, half), Local(half, -half),
+            Uv(-half, -half), Uv(-half, half), Uv(half, half), Uv(half, -half));
+        return builder.ToMesh("minimap sheet");
+    }
+
+    private static GameObject BuildCamera()
+    {
+        var root = new GameObject("MinimapCamera");
+        var view = root.AddComponent<Camera>();
+        view.CullingMask = 1 << Layer;
+        view.Orthographic = true;
+        view.OrthographicSize = ViewHalfSize;
+        view.FarClip = CameraFarClip;
+        view.Depth = 1f;
+        view.ClearColor = CityPalette.grass;
+        view.TargetTexture = new RenderTexture(CameraPixels, CameraPixels, "minimap view");
+        root.AddComponent<MiniCamFollow>();
+        return root;
+    }
+}

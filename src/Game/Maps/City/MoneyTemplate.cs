@@ -1,0 +1,59 @@
+using System.Numerics;
+using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
+using Curbside.Engine.Physics;
+using Curbside.Engine.Procedural;
+using Curbside.Engine.Templates;
+using Curbside.Game.Challenge;
+using Curbside.Game.Ui;
+
+namespace Curbside.Game.Maps.City;
+
+/// <summary>The money pickup: a spinning gold coin over a soft halo, paying through <see cref="MoneyAdd"/>.</summary>
+internal static class MoneyTemplate
+{
+    /// <summary>Layer the game's own casts leave out, for pickups and markers.</summary>
+    public const int TriggerLayer = 2;
+
+    private static readonly Color gold = Color.FromBytes(255, 210, 40);
+    private static readonly Material coin = CityShapes.Glowing("coin", gold, 0.35f);
+    private static readonly Material coinEdge = new("coin edge") { Color = Color.FromBytes(215, 160, 20) };
+    private static readonly Material halo = CityShapes.Glowing("coin halo", gold, 0.6f, 0.45f);
+    private static readonly Mesh face = Face();
+    private static readonly Mesh edge = Shapes.Cylinder(0.62f, 0.1f, 20, capped: false);
+    private static readonly Mesh ring = CityShapes.Ring(0.8f, 1.1f, 24);
+
+    // Trigger box the car drives through, metres.
+    private static readonly Vector3 triggerSize = new(2.6f, 2.4f, 2.6f);
+
+    public static Template template { get; } = new("Money", Build);
+
+    private static GameObject Build()
+    {
+        var root = new GameObject("Money") { Layer = TriggerLayer };
+        var trigger = root.AddComponent<BoxCollider>();
+        trigger.Size = triggerSize;
+        trigger.Center = new Vector3(0f, triggerSize.Y * 0.5f, 0f);
+        trigger.IsTrigger = true;
+        root.AddComponent<MoneyAdd>();
+
+        var spin = new GameObject("Coin");
+        spin.Transform.SetParent(root.Transform, worldPositionStays: false);
+        spin.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
+        spin.AddComponent<Spinner>().degreesPerSecond = 120f;
+        var upright = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
+        CityShapes.Part(spin, "Face", face, coin, Vector3.Zero).Transform.LocalRotation = upright;
+        CityShapes.Part(spin, "Edge", edge, coinEdge, Vector3.Zero).Transform.LocalRotation = upright;
+        CityShapes.Part(root, "Halo", ring, halo, new Vector3(0f, 0.03f, 0f));
+        return root;
+    }
+
+    /// <summary>A short gold cylinder with a paler raised disc on both faces.</summary>
+    private static Mesh Face()
+    {
+        var builder = new MeshBuilder();
+        builder.Append(Shapes.Cylinder(0.6f, 0.1f, 20), Matrix4x4.Identity);
+        builder.Append(Shapes.Cylinder(0.42f, 0.14f, 20), Matrix4x4.Identity, Color.FromBytes(255, 235, 140));
+        return builder.ToMesh("coin");
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Curbside.CarKit;
+using Curbside.CarKit.Cameras;
+using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
+using Curbside.Engine.Hosting;
+using Curbside.Engine.Physics;
+using Curbside.Engine.Procedural;
+using Curbside.Game.Cameras;
+using Curbside.Game.Hud;
+using Curbside.Game.Tour;
+using Curbside.Game.Vehicle;
+
+namespace Curbside.Game.Maps.TestDrive;
+
+/// <summary>
+/// A proving ground for the car: an asphalt strip 120 m wide and 3 km long with a 15% slope, a
+/// ramp, a low-grip patch, a slalom of cones and a clear lane for runs at speed. The handling benchmark drives it; the tour photographs the car on it by
+/// day and at dusk with its lamps lit.
+/// </summary>
+public static class TestDriveScene
+{
+    /// <summary>Build index, after the five of the game's own maps.</summary>
+    public const int BuildIndex = 5;
+
+    /// <summary>Where the car starts, facing +z down the pad.</summary>
+    public static readonly Vector3 start = new(0f, PlayerCarTemplate.RideHeight + 0.05f, 0f);
+
+    /// <summary>A clear lane along +z, kilometres long, for runs at speed.</summary>
+    public static readonly Vector3 lane = new(50f, PlayerCarTemplate.RideHeight + 0.05f, -50f);
+
+    /// <summary>The slope runs up along +z from here, 6 m wide.</summary>
+    public static readonly Vector3 slopeFoot = new(-30f, 0f, 20f);
+
+    public const float SlopeGrade = 0.15f;
+
+    // Length of the slope along the ground, metres.
+    private const float SlopeLength = 40f;
+
+    /// <summary>Centre of the low-grip patch, and its grip against dry asphalt.</summary>
+    public static readonly Vector3 lowGripCentre = new(30f, 0f, 40f);
+
+    public const float LowGrip = 0.35f;
+
+    private static readonly Mesh coneMesh = Shapes.Cone(0.2f, 0.7f);
+    private static readonly Color dayClear = Color.FromBytes(185, 215, 240);
+    private static readonly Color duskClear = Color.FromBytes(60, 70, 110);
+
+    public static void Build()
+    {
+        var scenery = new GameObject("Scenery");
+        var asphalt = new Material("asphalt") { Color = Color.FromBytes(60, 63, 68) };
+        var concrete = new Material("concrete") { Color = Color.FromBytes(190, 188, 182) };
+        Block(scenery, "Grass", new Vector3(0f, -0.52f, 1400f), new Vector3(800f, 1f, 3400f), Quaternion.Identity, new Material("grass") { Color = Color.FromBytes(110, 170, 80) });
+        Block(scenery, "Pad", new Vector3(0f, -0.5f, 1400f), new Vector3(120f, 1f, 3000f), Quaternion.Identity, asphalt);
+
+        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.Atan(SlopeGrade));
+        var slopeCentre = slopeFoot + Vector3.Transform(new Vector3(0f, -0.5f, SlopeLength * 0.5f), tilt);
+        Block(scenery, "Slope", slopeCentre, new Vector3(6f, 1f, SlopeLength), tilt, concrete);
+
+        var rampTilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -10f * MathF.PI / 180f);
+        Block(scenery, "Ramp", new Vector3(0f, -0.2f, 120f), new Vector3(5f, 1f, 8f), rampTilt, concrete);
+
+        var patch = Block(scenery, "LowGripPatch", lowGripCentre + new Vector3(0f, -0.49f, 0f), new Vector3(16f, 1f, 30f), Quaternion.Identity,
+            new Material("low-grip paint") { Color = Color.FromBytes(120, 160, 190) });
+        patch.AddComponent<GripSurface>().Grip = LowGrip;
+        StaticBatcher.Combine(scenery);
+
+        for (var i = 0; i < 6; i++)
+            Cone(new Vector3(i % 2 == 0 ? -1.5f : 1.5f, 0.35f, 30f + i * 12f));
+
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Type = LightType.Directional;
+        sun.Transform.EulerAngles = new Vector3(50f, 60f, 0f);
+        sun.Color = Color.FromBytes(255, 236, 205);
+
+        var car = PlayerCarTemplate.template.Instantiate(start, Quaternion.Identity);
+        var player = car.GetComponent<PlayerCar>()!;
+        var view = new GameObject("Main camera");
+        view.Transform.Position = start + new Vector3(0f, 2.1f, -5.6f);
+        var camera = view.AddComponent<Camera>();
+        view.AddComponent<ChaseCamera>().Target = car.Transform;
+        var orbit = view.AddComponent<CameraRotate>();
+        orbit.targetObject = car.Transform;
+        orbit.targetOffset = new Vector3(0f, -1f, 0f);
+        DrivingHud.Build(view.AddComponent<CameraSwitcher>()).AddComponent<EscapeToMenu>();
+
+        void Lighting(bool dusk)
+        {
+            sun.Intensity = dusk ? 0.25f : 0.9f;
+            camera.ClearColor = dusk ? duskClear : dayClear;
+            player.SetHeadlights(dusk);
+            player.blinkLeft?.SetActive(dusk);
+
+            // Standing on the brake and the handbrake: the brake lamps light and the car stays put.
+            player.externalController = dusk;
+            player.brakeInput = player.handbrakeInput = dusk ? 1f : 0f;
+        }
+
+        Lighting(dusk: false);
+        var views = new GameObject("Views").AddComponent<NamedViews>()
+            .Add("dusk lamps", () => Lighting(dusk: true))
+            .Add("physics debug", () =>
+            {
+                Lighting(dusk: false);
+                Runtime.Current!.Physics.DebugViewEnabled = true;
+            })
+            .Add("day", () =>
+            {
+                Runtime.Current!.Physics.DebugViewEnabled = false;
+                Lighting(dusk: false);
+            });
+        CarViews.Add(views, car, view);
+    }
+
+    private static GameObject Block(GameObject parent, string name, Vector3 centre, Vector3 size, Quaternion rotation, Material material)
+    {
+        var go = CarLooks.Part(parent, Shapes.Box(size), material, centre);
+        go.Name = name;
+        go.Transform.Rotation = rotation;
+        go.GetComponent<MeshRenderer>()!.IsStatic = true;
+        go.AddComponent<BoxCollider>().Size = size;
+        return go;
+    }
+
+    private static void Cone(Vector3 at)
+    {
+        var cone = CarLooks.Part(new GameObject("Cone"), coneMesh, new Material("cone") { Color = Color.FromBytes(230, 90, 40) }, Vector3.Zero);
+        var root = cone.Transform.Parent!.GameObject;
+        root.Transform.Position = at;
+        cone.Transform.LocalPosition = new Vector3(0f, -0.35f, 0f);
+        root.AddComponent<BoxCollider>().Size = new Vector3(0.35f, 0.7f, 0.35f);
+        root.AddComponent<Rigidbody>().Mass = 3f;
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Curbside.Engine.Core;
+using Curbside.Engine.Diagnostics;
+using Curbside.Engine.Randomness;
+using Curbside.Engine.Sequences;
+using Curbside.Game.Ui;
+
+namespace Curbside.Game.Platform;
+
+/// <summary>
+/// The house network's full-screen ad: after the configured latency a request fills at the
+/// configured rate; a shown ad promotes the game's own maps until the player closes it.
+/// </summary>
+public sealed class HouseAdScreen : Component
+{
+    /// <summary>Above every game canvas.</summary>
+    private const int AdSortOrder = 1000;
+
+    private static readonly string[] mapKeys = ["mapOffroad", "mapAirport", "mapDrift"];
+
+    private string unitId = "";
+    private GameObject panel = null!;
+    private Action? closed;
+
+    public bool IsLoaded { get; private set; }
+
+    public bool IsShowing => panel.ActiveSelf;
+
+    public static HouseAdScreen Build(string unitId)
+    {
+        var root = UiParts.Canvas("InterstitialAd", AdSortOrder);
+        var screen = root.AddComponent<HouseAdScreen>();
+        screen.unitId = unitId;
+        screen.panel = BuildPanel(root, screen.Close);
+        return screen;
+    }
+
+    public void Load(GameSettings settings)
+    {
+        IsLoaded = false;
+        StopAllSequences();
+        StartSequence(Fill(settings.houseAdLatency, settings.houseAdFillRate));
+    }
+
+    public void Show(Action onClosed)
+    {
+        // One show per load, as a network's ad object is spent once seen.
+        IsLoaded = false;
+        closed = onClosed;
+        panel.SetActive(true);
+    }
+
+    public void Close()
+    {
+        panel.SetActive(false);
+        Log.Info($"interstitial {unitId} closed");
+        closed?.Invoke();
+    }
+
+    private IEnumerator<Wait?> Fill(float latency, float fillRate)
+    {
+        yield return Wait.Seconds(latency);
+        if (GameRandom.Value < fillRate)
+        {
+            IsLoaded = true;
+            Log.Info($"interstitial {unitId} loaded");
+        }
+        else
+        {
+            Log.Info($"interstitial {unitId} failed to load: no fill");
+        }
+    }
+
+    private static GameObject BuildPanel(GameObject root, Action close)
+    {
+        var shade = UiParts.Fill(root, "InterstitialPanel");
+        UiParts.Image(shade, new Engine.Graphics.Color(0.02f, 0.03f, 0.06f, 0.96f), catchesPointer: true);
+        var centre = new Vector2(0.5f, 0.5f);
+        var card = UiParts.Rect(shade.GameObject, "Card", centre, Vector2.Zero, new Vector2(1300f, 760f));
+        UiParts.Panel(card);
+        UiParts.LocalizedLabel(UiParts.Rect(card.GameObject, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(1200f, 90f)).GameObject,
+            "adTitle", UiParts.TitleSize, UiParts.amber, bold: true);
+        UiParts.LocalizedLabel(UiParts.Rect(card.GameObject, "Body", new Vector2(0.5f, 1f), new Vector2(0f, -180f), new Vector2(1200f, 60f)).GameObject,
+            "adBody", UiParts.BodySize, UiParts.bodyGrey);
+        var tints = new[] { UiParts.success, UiParts.info, UiParts.danger };
+        for (var i = 0; i < mapKeys.Length; i++)
+        {
+            var tile = UiParts.Rect(card.GameObject, "Map" + i, centre, new Vector2((i - 1) * 400f, -30f), new Vector2(360f, 260f));
+            var image = UiParts.Image(tile, tints[i]);
+            image.CornerRadius = 20f;
+            UiParts.LocalizedLabel(tile.GameObject, mapKeys[i], UiParts.HeadingSize, Engine.Graphics.Color.White, bold: true);
+        }
+
+        UiParts.PrimaryButton(card.GameObject, "InterstitialClose", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(420f, 110f), "close", close);
+        shade.GameObject.SetActive(false);
+        return shade.GameObject;
+    }
+}

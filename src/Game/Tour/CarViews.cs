@@ -1,0 +1,66 @@
+using System.Numerics;
+using Curbside.CarKit.Cameras;
+using Curbside.Engine.Animation;
+using Curbside.Engine.Core;
+using Curbside.Engine.Hosting;
+using Curbside.Game.Cameras;
+using Curbside.Game.Characters;
+using Curbside.Game.Vehicle;
+
+namespace Curbside.Game.Tour;
+
+/// <summary>
+/// The screenshot tour's looks at the car standing still: from the front three-quarter, and from
+/// the passenger's side as a passenger gets into the front right seat, and with the door held open.
+/// </summary>
+public static class CarViews
+{
+    // Where the camera stands in the car's own space for each look, metres.
+    private static readonly Vector3 frontQuarterEye = new(-3.6f, 1.5f, 5.0f);
+    private static readonly Vector3 doorSideEye = new(5.2f, 1.7f, 1.6f);
+
+    // The passenger's seat point beside the door, in the car's space, as a taxi ride puts it.
+    private static readonly Vector3 seatPoint = new(1f, -0.92f, -0.5f);
+    private const float SeatPointYaw = -36f;
+
+    public static NamedViews Add(NamedViews views, GameObject car, GameObject camera) => views
+        .Add("car front three-quarter", () => Still(camera, car, frontQuarterEye))
+        .Add("car passenger getting in", () =>
+        {
+            Seat(car);
+            Still(camera, car, doorSideEye);
+        })
+        .Add("car passenger door open", () => HoldDoorOpen(car));
+
+    private static void Still(GameObject camera, GameObject car, Vector3 eye)
+    {
+        if (camera.GetComponent<ChaseCamera>() is { } chase)
+            chase.Enabled = false;
+        if (camera.GetComponent<CameraRotate>() is { } orbit)
+            orbit.Enabled = false;
+        camera.Transform.Position = car.Transform.TransformPoint(eye);
+        camera.Transform.LookAt(car.Transform.TransformPoint(new Vector3(0f, -0.2f, 0f)));
+    }
+
+    /// <summary>A passenger steps in from the seat point while the door swings open for it.</summary>
+    private static void Seat(GameObject car)
+    {
+        var figure = PassengerFigure.Build(PassengerLook.all[0]);
+        figure.Transform.SetParent(car.Transform, worldPositionStays: false);
+        figure.Transform.LocalPosition = seatPoint;
+        figure.Transform.LocalEulerAngles = new Vector3(0f, SeatPointYaw, 0f);
+        figure.AddComponent<StaySeated>();
+        figure.GetComponent<Animator>()!.SetTrigger("GetInVehicleR");
+        car.Transform.Find("PassengerDoor")?.GameObject.GetComponent<ClipPlayer>()?.Play("DoorIn");
+    }
+
+    /// <summary>The door stopped wide open, its swing player held off so it stays so.</summary>
+    private static void HoldDoorOpen(GameObject car)
+    {
+        if (car.Transform.Find("PassengerDoor") is not { } door)
+            return;
+        if (door.GameObject.GetComponent<ClipPlayer>() is { } player)
+            player.Enabled = false;
+        door.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, CarDoorClips.OpenDegrees * MathF.PI / 180f);
+    }
+}

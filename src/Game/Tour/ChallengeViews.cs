@@ -1,0 +1,102 @@
+using System.Numerics;
+using Curbside.CarKit;
+using Curbside.Engine.Core;
+using Curbside.Engine.Hosting;
+using Curbside.Engine.Physics;
+using Curbside.Engine.Tweening;
+using Curbside.Game.Challenge;
+using Curbside.Game.Hud;
+using Curbside.Game.Platform;
+
+namespace Curbside.Game.Tour;
+
+/// <summary>
+/// The screenshot tour's stops through one challenge: the offer, the countdown, the run, the
+/// completed panel, the house ad, the pause panel, and a failed run. Each stop skips the waits the
+/// player would sit through, so the tour's fixed settle time lands on the moment worth seeing.
+/// </summary>
+public static class ChallengeViews
+{
+    // Barrels the running view counts as hit, so the progress reads like a run under way.
+    private const int ShownHits = 3;
+
+    public static void Add(GameObject root)
+    {
+        root.AddComponent<NamedViews>()
+            .Add("offer panel", Offer)
+            .Add("countdown", Countdown)
+            .Add("running challenge", Running)
+            .Add("completed panel", Completed)
+            .Add("house ad", () => HouseAdScreen.Build(GameSettings.current.interstitialUnitId).Show(() => { }))
+            .Add("pause panel", Pause)
+            .Add("failed panel", Failed);
+    }
+
+    private static void Offer()
+    {
+        if (InstantiateManager.instance is not { challengeObjects: [var marker, ..] })
+            return;
+        if (CarSceneRegistry.activePlayerVehicle is not { } car)
+            return;
+        var body = car.GetComponent<Rigidbody>();
+        car.GameObject.SetActive(false);
+        car.Transform.SetPositionAndRotation(marker.Transform.Position + new Vector3(0f, 0.6f, 0f), car.Transform.Rotation);
+        if (body is not null)
+            body.Velocity = Vector3.Zero;
+        car.GameObject.SetActive(true);
+    }
+
+    private static void Countdown()
+    {
+        GameManager.instance?.StartChallenge();
+        SkipBlackScreen();
+    }
+
+    private static void Running()
+    {
+        if (GameUI.instance is not { } ui || GameManager.instance is not { } manager)
+            return;
+        ui.counterImg.GameObject.SetActive(false);
+        ui.controlCanvas.SetActive(true);
+        manager.ShowChallengeInfo();
+        if (manager.totalCount > ShownHits)
+            manager.CurrentCount = ShownHits;
+    }
+
+    private static void Completed()
+    {
+        if (GameManager.instance is { } manager)
+            manager.CurrentCount = manager.totalCount;
+    }
+
+    private static void Pause()
+    {
+        foreach (var ad in GameObject.FindObjectsOfType<HouseAdScreen>())
+        {
+            if (ad.IsShowing)
+                ad.Close();
+        }
+
+        GameUI.instance?.Pause();
+    }
+
+    private static void Failed()
+    {
+        if (GameUI.instance is not { } ui || GameManager.instance is not { } manager)
+            return;
+        ui.Continue();
+        ui.ContinueChallenge();
+        manager.StartChallenge();
+        SkipBlackScreen();
+        ui.counterImg.GameObject.SetActive(false);
+        manager.ShowChallengeInfo();
+        manager.FailedChallenge();
+    }
+
+    /// <summary>Ends the set-up's fades at once; their completion shows the countdown.</summary>
+    internal static void SkipBlackScreen()
+    {
+        if (GameUI.instance?.background.GetComponent<Engine.UI.Image>() is { } black)
+            Tweens.Kill(black, complete: true);
+    }
+}

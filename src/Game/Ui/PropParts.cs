@@ -1,0 +1,44 @@
+using System.Numerics;
+using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
+using Curbside.Engine.Procedural;
+
+namespace Curbside.Game.Ui;
+
+/// <summary>Small meshes and parts the city's pickups and markers share.</summary>
+internal static class CityShapes
+{
+    /// <summary>A flat ring lying on the ground, facing up.</summary>
+    public static Mesh Ring(float inner, float outer, int segments)
+    {
+        var builder = new MeshBuilder();
+        for (var i = 0; i < segments; i++)
+        {
+            var a0 = i * MathF.Tau / segments;
+            var a1 = (i + 1) * MathF.Tau / segments;
+            Vector3 P(float r, float a) => new(MathF.Sin(a) * r, 0f, MathF.Cos(a) * r);
+            // Clockwise seen from above, so the normal points up.
+            builder.AddFlatQuad(P(outer, a0), P(outer, a1), P(inner, a1), P(inner, a0), Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY);
+        }
+
+        return builder.ToMesh("ring");
+    }
+
+    public static Material Glowing(string name, Color color, float strength, float alpha = 1f) => new(name)
+    {
+        Color = color.WithAlpha(alpha),
+        GlowColor = new Color(color.R * strength, color.G * strength, color.B * strength, 1f),
+        Transparent = alpha < 1f,
+    };
+
+    public static GameObject Part(GameObject parent, string name, Mesh mesh, Material material, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        go.Transform.LocalPosition = at;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        return go;
+    }
+}

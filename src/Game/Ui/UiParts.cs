@@ -1,0 +1,136 @@
+using System.Numerics;
+using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
+using Curbside.Engine.UI;
+using Curbside.Game.Platform;
+
+namespace Curbside.Game.Ui;
+
+/// <summary>
+/// The screens' building blocks in the house style: dark rounded panels with a light border,
+/// amber primary buttons with dark text, white bold titles and light grey body text.
+/// Sizes are 1080p reference pixels.
+/// </summary>
+public static class UiParts
+{
+    public const int TitleSize = 64;
+    public const int HeadingSize = 44;
+    public const int BodySize = 32;
+    public const int SmallSize = 24;
+
+    // Reference pixels.
+    private const float PanelRadius = 24f;
+    private const float PanelBorder = 2f;
+    private const float ButtonRadius = 18f;
+
+    public static readonly Color panelColor = new(0.04f, 0.04f, 0.05f, 0.85f);
+    public static readonly Color borderColor = new(1f, 1f, 1f, 0.35f);
+    public static readonly Color amber = Color.FromBytes(255, 170, 20);
+    public static readonly Color success = Color.FromBytes(60, 200, 90);
+    public static readonly Color danger = Color.FromBytes(230, 60, 50);
+    public static readonly Color info = Color.FromBytes(40, 150, 230);
+    public static readonly Color gold = Color.FromBytes(255, 210, 40);
+    public static readonly Color bodyGrey = Color.FromBytes(210, 212, 218);
+    public static readonly Color darkText = Color.FromBytes(25, 22, 18);
+
+    /// <summary>A screen-overlay canvas filling the window.</summary>
+    public static GameObject Canvas(string name, int sortOrder)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<Canvas>().SortOrder = sortOrder;
+        Stretch(go.AddComponent<RectTransform>());
+        return go;
+    }
+
+    /// <summary>A child rectangle anchored at <paramref name="anchor"/> (0..1 of the parent), its centre <paramref name="at"/> from there.</summary>
+    public static RectTransform Rect(GameObject parent, string name, Vector2 anchor, Vector2 at, Vector2 size)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        var rect = go.AddComponent<RectTransform>();
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.AnchoredPosition = at;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    /// <summary>A child rectangle covering its parent.</summary>
+    public static RectTransform Fill(GameObject parent, string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        var rect = go.AddComponent<RectTransform>();
+        Stretch(rect);
+        return rect;
+    }
+
+    public static Image Image(RectTransform rect, Color color, Sprite? sprite = null, bool catchesPointer = false)
+    {
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Color = color;
+        image.Sprite = sprite;
+        image.RaycastTarget = catchesPointer;
+        return image;
+    }
+
+    /// <summary>The house panel: near-black, rounded, a thin light border; it swallows presses so nothing under it is hit.</summary>
+    public static Image Panel(RectTransform rect)
+    {
+        var image = Image(rect, panelColor, catchesPointer: true);
+        image.CornerRadius = PanelRadius;
+        image.BorderWidth = PanelBorder;
+        image.BorderColor = borderColor;
+        return image;
+    }
+
+    public static Text Label(RectTransform rect, string content, int size, Color color, bool bold = false, TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        var text = rect.GameObject.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = size;
+        text.Color = color;
+        text.Font = bold ? FontFace.DefaultBold : FontFace.Default;
+        text.Alignment = alignment;
+        return text;
+    }
+
+    /// <summary>A text filling <paramref name="parent"/> that shows <paramref name="key"/> in the current language.</summary>
+    public static Text LocalizedLabel(GameObject parent, string key, int size, Color color, bool bold = false, TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        var text = Label(Fill(parent, "Label"), "", size, color, bold, alignment);
+        text.GameObject.AddComponent<LocalizedText>().key = key;
+        return text;
+    }
+
+    /// <summary>An amber button with a dark localised label calling <paramref name="onClick"/>.</summary>
+    public static Button PrimaryButton(GameObject parent, string name, Vector2 anchor, Vector2 at, Vector2 size, string key, Action onClick)
+    {
+        var rect = Rect(parent, name, anchor, at, size);
+        var image = Image(rect, amber, catchesPointer: true);
+        image.CornerRadius = ButtonRadius;
+        LocalizedLabel(rect.GameObject, key, HeadingSize, darkText, bold: true);
+        var button = rect.GameObject.AddComponent<Button>();
+        button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A dark round-cornered button holding an icon, for the HUD.</summary>
+    public static Button IconButton(GameObject parent, string name, Vector2 anchor, Vector2 at, float size, Sprite icon, Action onClick)
+    {
+        var rect = Rect(parent, name, anchor, at, new Vector2(size, size));
+        var image = Panel(rect);
+        image.CornerRadius = size * 0.3f;
+        Image(Rect(rect.GameObject, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.6f, size * 0.6f)), Color.White, icon);
+        var button = rect.GameObject.AddComponent<Button>();
+        button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    private static void Stretch(RectTransform rect)
+    {
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+    }
+}

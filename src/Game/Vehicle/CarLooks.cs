@@ -1,0 +1,64 @@
+using System.Numerics;
+using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
+using Curbside.Engine.Procedural;
+
+namespace Curbside.Game.Vehicle;
+
+/// <summary>
+/// The materials of one car (the garage recolours them, so each car has its own) and the meshes
+/// all cars share.
+/// </summary>
+public sealed class CarLooks
+{
+    private static readonly Mesh tyreMesh = Shapes.Tyre(PlayerCarTemplate.WheelRadius, 0.23f, 0.24f);
+    private static readonly Mesh rimMesh = Shapes.Rim(0.23f, 0.2f);
+
+    public Material Paint { get; } = new("car paint") { Color = Color.FromBytes(40, 150, 230) };
+
+    /// <summary>Tinted, but the seats and a passenger show through.</summary>
+    public Material Window { get; } = new("car window") { Color = Color.FromBytes(30, 45, 65, 140), Transparent = true };
+
+    public Material Interior { get; } = new("car interior") { Color = Color.FromBytes(92, 88, 96) };
+
+    public Material Liner { get; } = new("car arch liner") { Color = Color.FromBytes(22, 22, 25) };
+
+    public Material Headlamp { get; } = Glow("car headlamp", 255, 250, 235, 1f);
+
+    public Material TailLamp { get; } = Glow("car tail lamp", 150, 25, 25, 0.35f);
+
+    public Material BrakeLamp { get; } = Glow("car brake lamp", 255, 40, 30, 1.2f);
+
+    public Material Indicator { get; } = Glow("car indicator", 255, 170, 20, 1.2f);
+
+    public Material Trim { get; } = new("car trim") { Color = Color.FromBytes(50, 52, 58) };
+
+    public Material Tyre { get; } = new("car tyre") { Color = Color.FromBytes(34, 34, 38) };
+
+    public Material Rim { get; } = new("car rim") { Color = Color.FromBytes(200, 200, 205) };
+
+    public Material Sticker { get; } = new("car sticker") { Transparent = true };
+
+    public void Wheel(GameObject model, bool mirrored)
+    {
+        Part(model, tyreMesh, Tyre, Vector3.Zero);
+        Part(model, rimMesh, Rim, new Vector3(mirrored ? -0.03f : 0.03f, 0f, 0f));
+    }
+
+    public static GameObject Part(GameObject parent, Mesh mesh, Material material, Vector3 at)
+    {
+        var go = new GameObject(mesh.Name);
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        go.Transform.LocalPosition = at;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        return go;
+    }
+
+    private static Material Glow(string name, byte r, byte g, byte b, float strength) => new(name)
+    {
+        Color = Color.FromBytes(r, g, b),
+        GlowColor = new Color(r / 255f * strength, g / 255f * strength, b / 255f * strength, 1f),
+    };
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Curbside.CarKit;
+using Curbside.Engine.Animation;
+using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
+using Curbside.Engine.Physics;
+using Curbside.Engine.Procedural;
+
+namespace Curbside.Game.Vehicle;
+
+public static partial class PlayerCarTemplate
+{
+    // The body is drawn from the ground up; this brings it to the origin's height.
+    private static readonly Vector3 ground = new(0f, -RideHeight, 0f);
+
+    // How far the windscreen and the hatch glass lean back from upright, degrees.
+    private const float ScreenRake = 54f;
+    private const float HatchRake = 34f;
+
+    private static readonly Mesh indicatorLens = Shapes.Box(new Vector3(0.16f, 0.1f, 0.08f));
+    private static readonly Mesh stickerPanel = Shapes.Box(new Vector3(1.72f, 0.3f, 1.6f));
+
+    private static void AddBody(GameObject root, CarLooks looks)
+    {
+        var shellBox = root.AddComponent<BoxCollider>();
+        shellBox.Size = new Vector3(1.66f, 0.62f, 4.3f);
+        shellBox.Center = ground + new Vector3(0f, 0.68f, 0f);
+        var cabinBox = Child(root, "CabinCollider", ground + new Vector3(0f, 1.16f, -0.55f)).AddComponent<BoxCollider>();
+        cabinBox.Size = new Vector3(1.48f, 0.6f, 2.1f);
+
+        HatchbackModel.Build(root, looks, ground);
+
+        var sticker = CarLooks.Part(root, stickerPanel, looks.Sticker, ground + new Vector3(0f, 0.72f, -0.1f));
+        sticker.Name = "Sticker";
+        sticker.SetActive(false);
+
+        Child(root, "SpoilerMount", ground + new Vector3(0f, 1.6f, -1.6f));
+        Child(root, "ScoopMount", ground + new Vector3(0f, 0.95f, 1.25f));
+        Child(root, "ExhaustMount", ground + new Vector3(0.5f, 0.36f, -2.18f));
+
+        Plate(root, "PlateFront", ground + new Vector3(0f, 0.44f, 2.21f), 180f, 0.16f);
+        Plate(root, "PlateBack", ground + new Vector3(0f, 0.44f, -2.21f), 0f, 0.16f);
+        // Just inside the glass, lying along it: the glass tints them and no glyph edge cuts it.
+        Plate(root, "WindowTextFront", ground + new Vector3(0f, 1.36f, 0.245f), 180f, 0.12f, ScreenRake);
+        Plate(root, "WindowTextBack", ground + new Vector3(0f, 1.36f, -1.705f), 0f, 0.12f, HatchRake);
+
+        // Hinged at its front edge, so a swing about its own y opens it outwards.
+        var door = Child(root, "PassengerDoor", ground + HatchbackModel.doorHinge);
+        HatchbackModel.Door(door, looks);
+        var hinge = door.Transform.LocalPosition;
+        door.AddComponent<ClipPlayer>().Add(CarDoorClips.DoorIn(hinge)).Add(CarDoorClips.DoorOut(hinge));
+    }
+
+    private static void Plate(GameObject root, string name, Vector3 at, float yaw, float size, float tilt = 0f)
+    {
+        var go = Child(root, name, at);
+        go.Transform.LocalEulerAngles = new Vector3(tilt, yaw, 0f);
+        var text = go.AddComponent<TextMesh>();
+        text.Size = size;
+        text.Color = Color.FromBytes(20, 20, 24);
+    }
+
+    private static void AddLamps(GameObject root, PlayerCar car, CarLooks looks)
+    {
+        var beams = Child(root, "Headlight", Vector3.Zero);
+        HeadSpot(beams, "HeadSpot1", -0.58f);
+        HeadSpot(beams, "HeadSpot2", 0.58f);
+        beams.SetActive(false);
+        car.headlight = beams;
+
+        var brake = Child(root, "BrakeLight", Vector3.Zero);
+        for (var side = -1; side <= 1; side += 2)
+            CarLooks.Part(brake, HatchbackModel.tailLens, looks.BrakeLamp, ground + new Vector3(side * 0.62f, 0.80f, -2.16f));
+        brake.SetActive(false);
+        car.brakeLight = brake;
+
+        car.blinkLeft = Indicators(root, "BlinkLeft", -1, looks);
+        car.blinkRight = Indicators(root, "BlinkRight", 1, looks);
+    }
+
+    private static GameObject Indicators(GameObject root, string name, int side, CarLooks looks)
+    {
+        var lamps = Child(root, name, Vector3.Zero);
+        CarLooks.Part(lamps, indicatorLens, looks.Indicator, ground + new Vector3(side * 0.78f, 0.72f, 2.12f));
+        CarLooks.Part(lamps, indicatorLens, looks.Indicator, ground + new Vector3(side * 0.7f, 0.64f, -2.16f));
+        lamps.SetActive(false);
+        return lamps;
+    }
+
+    private static void HeadSpot(GameObject beams, string name, float x)
+    {
+        var go = Child(beams, name, ground + new Vector3(x, 0.78f, 2.2f));
+        go.Transform.LocalEulerAngles = new Vector3(8f, 0f, 0f);
+        var light = go.AddComponent<Light>();
+        light.Type = LightType.Spot;
+        light.Color = Color.FromBytes(255, 245, 225);
+        light.Range = 22f;
+        light.SpotAngle = 50f;
+        light.Intensity = 1.4f;
+    }
+}

@@ -1,4 +1,0 @@
-namespace Curbside.Game.Content.City;
-
-/// <summary>One block of the grid, by column (west to east) and row (south to north).</summary>
-public readonly record struct CityBlock(int Column, int Row, BlockKind Kind);

@@ -1,4 +1,0 @@
-namespace Curbside.Game.Content.City;
-
-/// <summary>A challenge level: where the car is put, and its barrels or its checkpoints in driving order.</summary>
-public sealed record CityLevel(CitySpot Start, CitySpot[] Points);

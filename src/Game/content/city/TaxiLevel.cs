@@ -1,4 +1,0 @@
-namespace Curbside.Game.Content.City;
-
-/// <summary>A taxi ride: where the car is put, where the passenger waits on the pavement, and the drop-off bay.</summary>
-public sealed record TaxiLevel(CitySpot Start, CitySpot Passenger, CitySpot Finish);

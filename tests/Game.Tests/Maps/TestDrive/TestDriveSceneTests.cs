@@ -1,0 +1,94 @@
+using Curbside.CarKit;
+using Curbside.Engine.Core;
+using Curbside.Engine.Diagnostics;
+using Curbside.Engine.Hosting;
+using Curbside.Engine.SceneManagement;
+using Curbside.Game.Maps.TestDrive;
+using Curbside.Game.Vehicle;
+
+namespace Curbside.Game.Tests.Maps.TestDrive;
+
+public sealed class TestDriveSceneTests : IDisposable
+{
+    private readonly EngineHost _host = new(frameTime: Time.FixedStep);
+
+    public TestDriveSceneTests()
+    {
+        _host.RegisterScene(TestDriveScene.BuildIndex, new SceneDefinition("Test drive", TestDriveScene.Build));
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void TheCarSettlesAtItsRideHeightAndRegistersWithTheOrdinaryPreset()
+    {
+        using var log = Log.Capture();
+        _host.LoadScene(TestDriveScene.BuildIndex);
+        _host.StepSeconds(3f);
+
+        var car = CarSceneRegistry.activePlayerVehicle;
+        Assert.NotNull(car);
+        Assert.Equal(PlayerCarTemplate.RideHeight, car.Transform.Position.Y, 0.03f);
+        Assert.Contains("setted bh: Ordinary", log.Messages(LogLevel.Info));
+        Assert.Equal(0, log.Count(LogLevel.Error));
+    }
+
+    [Fact]
+    public void TheTemplateCarriesEveryPartTheGameHangsOnIt()
+    {
+        var car = PlayerCarTemplate.template.Prototype;
+        var player = car.GetComponent<PlayerCar>()!;
+
+        Assert.Equal("Player", car.Tag);
+        Assert.All(new[] { player.FrontLeftWheelTransform, player.FrontRightWheelTransform, player.RearLeftWheelTransform, player.RearRightWheelTransform },
+            mount => Assert.NotNull(mount!.Find("WheelModel")));
+        Assert.Equal(4, car.GetComponentsInChildren<CarWheelCollider>(includeInactive: true).Count);
+        Assert.NotNull(player.headlight);
+        Assert.NotNull(player.brakeLight);
+        Assert.NotNull(player.blinkLeft);
+        Assert.NotNull(player.blinkRight);
+        foreach (var name in new[] { "SpoilerMount", "ScoopMount", "ExhaustMount", "Sticker", "PlateFront", "PlateBack", "WindowTextFront", "WindowTextBack", "PassengerDoor" })
+            Assert.True(car.Transform.Find(name) is not null, name);
+        Assert.Equal(2, player.headlight!.GetComponentsInChildren<Engine.Graphics.Light>(includeInactive: true).Count);
+    }
+
+    [Fact]
+    public void OnTheLowGripPatchTheSameBrakingTakesLonger()
+    {
+        static float StoppingDistance(EngineHost host, bool onPatch)
+        {
+            host.LoadScene(TestDriveScene.BuildIndex);
+            host.StepSeconds(1f);
+            var car = CarSceneRegistry.activePlayerVehicle!;
+            car.externalController = true;
+            var start = onPatch ? TestDriveScene.lowGripCentre + new System.Numerics.Vector3(0f, PlayerCarTemplate.RideHeight, -14f) : TestDriveScene.start;
+            car.Body!.Velocity = car.Transform.Forward * (50f / 3.6f);
+            car.Transform.Position = start;
+            host.Step();
+            var from = car.Transform.Position;
+            car.brakeInput = 1f;
+            host.StepUntil(() => MathF.Abs(car.speed) < 1f, 10f);
+            return System.Numerics.Vector3.Distance(from, car.Transform.Position);
+        }
+
+        var dry = StoppingDistance(_host, onPatch: false);
+        var slippery = StoppingDistance(_host, onPatch: true);
+        Assert.True(slippery > dry * 1.8f, $"dry {dry:F1} m, low grip {slippery:F1} m");
+    }
+
+    [Fact]
+    public void HighBeamsReachTwiceAsFarAndLowBeamsComeBack()
+    {
+        _host.LoadScene(TestDriveScene.BuildIndex);
+        _host.Step();
+        var car = _host.Scene.FindObjectOfType<PlayerCar>()!;
+        var spots = car.headlight!.GetComponentsInChildren<Engine.Graphics.Light>(includeInactive: true);
+        var low = spots.Select(s => s.Range).ToArray();
+
+        car.SetHighBeam(true);
+        Assert.True(car.highBeamHeadLightsOn);
+        Assert.Equal(low.Select(r => r * 2f), spots.Select(s => s.Range));
+        car.SetHighBeam(false);
+        Assert.Equal(low, spots.Select(s => s.Range));
+    }
+}
