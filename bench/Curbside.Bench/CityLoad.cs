@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Curbside.Engine.Hosting;
 using Curbside.Engine.SceneManagement;
 using Curbside.Game.Maps.City;
+using Curbside.Game.Core;
 
 namespace Curbside.Bench;
 
@@ -14,15 +15,15 @@ internal static class CityLoad
     public static void Measure()
     {
         using var host = new EngineHost();
-        host.RegisterScene(CityScene.BuildIndex, new SceneDefinition("City", CityScene.Build));
+        host.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
         for (var i = 0; i < WarmupLoads; i++)
-            host.LoadScene(CityScene.BuildIndex);
+            host.LoadScene(BuildIndex.City);
 
         var loads = new List<double>();
         for (var round = 0; round < Rounds; round++)
         {
             var started = Stopwatch.GetTimestamp();
-            host.LoadScene(CityScene.BuildIndex);
+            host.LoadScene(BuildIndex.City);
             loads.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         }
 

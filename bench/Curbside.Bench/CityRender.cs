@@ -7,6 +7,7 @@ using Curbside.Engine.Graphics;
 using Curbside.Engine.Procedural;
 using Curbside.Engine.SceneManagement;
 using Curbside.Game.Maps.City;
+using Curbside.Game.Core;
 
 namespace Curbside.Bench;
 
@@ -23,8 +24,8 @@ internal static class CityRender
 
     public static void Measure(DesktopHost host, Runtime runtime)
     {
-        runtime.RegisterScene(CityScene.BuildIndex, new SceneDefinition("City", CityScene.Build));
-        runtime.LoadSceneNow(CityScene.BuildIndex);
+        runtime.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
+        runtime.LoadSceneNow(BuildIndex.City);
         for (var i = 0; i < SettleFrames && CarSceneRegistry.activePlayerVehicle is null; i++)
             host.RunFrame();
         for (var i = 0; i < SettleFrames; i++)

@@ -8,6 +8,7 @@ using Curbside.Engine.SceneManagement;
 using Curbside.Game.Challenge;
 using Curbside.Game.Characters;
 using Curbside.Game.Maps.City;
+using Curbside.Game.Core;
 
 namespace Curbside.Bench;
 
@@ -32,8 +33,8 @@ public static class CitySuite
         CityLoad.Measure();
         using var host = new EngineHost(frameTime: FrameTime);
         GameRandom.Seed(1);
-        host.RegisterScene(CityScene.BuildIndex, new SceneDefinition("City", CityScene.Build));
-        host.LoadScene(CityScene.BuildIndex);
+        host.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
+        host.LoadScene(BuildIndex.City);
         host.StepUntil(() => CarSceneRegistry.activePlayerVehicle is not null, 5f);
         host.PressKey(Key.W);
         var frame = 0;

@@ -3,6 +3,7 @@ using Curbside.CarKit;
 using Curbside.Engine.Hosting;
 using Curbside.Engine.SceneManagement;
 using Curbside.Game.Maps.TestDrive;
+using Curbside.Game.Core;
 
 namespace Curbside.Bench;
 
@@ -16,8 +17,8 @@ public sealed class TestDrive : IDisposable
 
     public TestDrive(Vector3 position, Quaternion rotation, int preset = HandlingPresets.OrdinaryIndex)
     {
-        _host.RegisterScene(TestDriveScene.BuildIndex, new SceneDefinition("Test drive", TestDriveScene.Build));
-        _host.LoadScene(TestDriveScene.BuildIndex);
+        _host.RegisterScene(BuildIndex.TestDrive, new SceneDefinition("Test drive", TestDriveScene.Build));
+        _host.LoadScene(BuildIndex.TestDrive);
         _host.Step();
         Car = _host.Scene.FindObjectOfType<PlayerCar>()!;
         Car.externalController = true;

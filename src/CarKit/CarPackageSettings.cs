@@ -11,8 +11,8 @@ namespace Curbside.CarKit;
 /// </summary>
 public sealed class CarPackageSettings
 {
-    /// <summary>Build index of the drift map, the one scene that takes the drift preset.</summary>
-    public const int DriftSceneIndex = 4;
+    /// <summary>What <see cref="DriftSceneIndex"/> holds until the game names its drift map: no scene.</summary>
+    public const int NoDriftScene = -1;
 
     // Seconds a player car waits after it starts before it registers, as a loading package would.
     private const float DefaultRegistrationDelay = 0.2f;
@@ -28,6 +28,9 @@ public sealed class CarPackageSettings
     public static CarPackageSettings Instance { get; } = new();
 
     public IReadOnlyList<HandlingPreset> Presets { get; set; } = HandlingPresets.All;
+
+    /// <summary>Build index of the game's drift map, the one scene that takes the drift preset; the game sets it at start-up.</summary>
+    public int DriftSceneIndex { get; set; } = NoDriftScene;
 
     /// <summary>Seconds of game time between a player car starting and it becoming the active vehicle; 0 or more.</summary>
     public float RegistrationDelay
@@ -60,6 +63,7 @@ public sealed class CarPackageSettings
         units = SpeedUnits.Kmh;
         indicatorClip = CarSounds.Indicator;
         Presets = HandlingPresets.All;
+        DriftSceneIndex = NoDriftScene;
         _registrationDelay = DefaultRegistrationDelay;
     }
 }

@@ -1,9 +1,9 @@
-using Curbside.CarKit;
 using Curbside.Engine.Core;
 using Curbside.Engine.Desktop.Hosting;
 using Curbside.Engine.Desktop.Screenshots;
 using Curbside.Engine.Randomness;
 using Curbside.Game.Platform;
+using Curbside.Game.Core;
 
 namespace Curbside;
 
@@ -22,8 +22,7 @@ internal static class DesktopGame
             return DisplayCheck.ExitNoDisplay;
         }
 
-        GameSettings.current = GameSettings.Load(GameAssets.settingsFile, Path.Combine(start.DataFolder, GameSettings.FileName));
-        CarPackageSettings.Instance.RegistrationDelay = GameSettings.current.carRegistrationDelay;
+        GameSetup.Apply(GameSettings.Load(GameAssets.settingsFile, Path.Combine(start.DataFolder, GameSettings.FileName)));
         using var runtime = new Runtime();
         GameScenes.Register(runtime);
         var tour = start.Options.ScreenshotTour;
@@ -46,7 +45,7 @@ internal static class DesktopGame
             return ScreenshotTour.Run(host, runtime, tour);
         }
 
-        runtime.LoadSceneNow(GameScenes.First);
+        runtime.LoadSceneNow(BuildIndex.Menu);
         host.Run();
         return Launcher.ExitOk;
     }

@@ -4,7 +4,9 @@ namespace Curbside.CarKit.Tests;
 
 public sealed class CarPackageSettingsTests : IDisposable
 {
-    private readonly CarPackageSettings _settings = new();
+    private const int DriftMap = 4;
+
+    private readonly CarPackageSettings _settings = new() { DriftSceneIndex = DriftMap };
 
     public void Dispose() => _settings.Reset();
 
@@ -19,7 +21,17 @@ public sealed class CarPackageSettingsTests : IDisposable
         var preset = _settings.SelectPreset(buildIndex);
 
         Assert.Equal([line], log.Messages(LogLevel.Info));
-        Assert.Same(_settings.Presets[buildIndex == 4 ? 2 : 0], preset);
+        Assert.Same(_settings.Presets[buildIndex == DriftMap ? 2 : 0], preset);
+    }
+
+    [Fact]
+    public void UntilTheGameNamesItsDriftMapEveryScenePicksTheOrdinaryPreset()
+    {
+        var fresh = new CarPackageSettings();
+        using var log = Log.Capture();
+
+        Assert.Same(fresh.Presets[HandlingPresets.OrdinaryIndex], fresh.SelectPreset(DriftMap));
+        Assert.Equal(["setted bh: Ordinary"], log.Messages(LogLevel.Info));
     }
 
     [Fact]

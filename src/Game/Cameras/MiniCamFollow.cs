@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.CarKit;
 using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
 using Curbside.Engine.Mathematics;
 
 namespace Curbside.Game.Cameras;
@@ -18,6 +19,17 @@ public sealed class MiniCamFollow : Component
 
     private Vector3 vect;
     private Quaternion wantedRot;
+
+    /// <summary>The minimap camera of the running ride, if one lives; the minimap's frame and markers read it.</summary>
+    public static Camera? current { get; private set; }
+
+    protected override void OnEnabled() => current = GetComponent<Camera>();
+
+    protected override void OnDisabled()
+    {
+        if (current is not null && current.GameObject == GameObject)
+            current = null;
+    }
 
     protected override void OnStarted()
     {

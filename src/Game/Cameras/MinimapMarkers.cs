@@ -2,7 +2,6 @@ using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Procedural;
-using Curbside.Game.Maps.City;
 using Curbside.Game.Ui;
 
 namespace Curbside.Game.Cameras;
@@ -22,7 +21,7 @@ public static class MinimapMarkers
     /// square keeps to the world's axes, so the square's corner, plus the icon round it, must fit
     /// in the camera's view at every heading: half its diagonal inside the view's half side.
     /// </summary>
-    public static readonly float minimapSize = (MinimapTemplate.ViewHalfSize - IconReach) / MathF.Sqrt(2f);
+    public static readonly float minimapSize = (MinimapView.ViewHalfSize - IconReach) / MathF.Sqrt(2f);
 
     // World heights over the sheet at y = 10: the car's arrow on top, the finish lowest.
     private const float CarHeight = 14f;
@@ -52,9 +51,9 @@ public static class MinimapMarkers
     private static readonly Mesh squareRim = Shapes.Extrude(Square(SquareRimHalf), Thickness);
 
     private static readonly Material rimMaterial = Flat("minimap rim", rim);
-    private static readonly Material carMaterial = Flat("minimap car", CityPalette.accent);
-    private static readonly Material passengerMaterial = Flat("minimap passenger", CityPalette.taxi);
-    private static readonly Material finishMaterial = Flat("minimap finish", CityPalette.success);
+    private static readonly Material carMaterial = Flat("minimap car", UiParts.amber);
+    private static readonly Material passengerMaterial = Flat("minimap passenger", UiParts.taxi);
+    private static readonly Material finishMaterial = Flat("minimap finish", UiParts.success);
 
     /// <summary>An amber arrow pointing along the car's forward.</summary>
     public static GameObject Car(Transform parent) =>
@@ -70,7 +69,7 @@ public static class MinimapMarkers
 
     private static GameObject Marker(Transform parent, string name, float height, Mesh face, Mesh rimMesh, Material material)
     {
-        var marker = new GameObject(name) { Layer = MinimapTemplate.Layer };
+        var marker = new GameObject(name) { Layer = MinimapView.Layer };
         marker.Transform.SetParent(parent, worldPositionStays: false);
         marker.Transform.Position = parent.Position with { Y = height };
         Part(marker, "Rim", rimMesh, rimMaterial, 0f);
@@ -81,8 +80,8 @@ public static class MinimapMarkers
 
     private static void Part(GameObject marker, string name, Mesh mesh, Material material, float y)
     {
-        var part = CityShapes.Part(marker, name, mesh, material, new Vector3(0f, y, 0f));
-        part.Layer = MinimapTemplate.Layer;
+        var part = PropParts.Part(marker, name, mesh, material, new Vector3(0f, y, 0f));
+        part.Layer = MinimapView.Layer;
         part.GetComponent<MeshRenderer>()!.CastShadows = false;
     }
 

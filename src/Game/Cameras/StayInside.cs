@@ -1,6 +1,5 @@
 using System.Numerics;
 using Curbside.Engine.Core;
-using Curbside.Game.Challenge;
 
 namespace Curbside.Game.Cameras;
 
@@ -44,6 +43,5 @@ public sealed class StayInside : Component
             Math.Clamp(at.Z, centre.Z - MinimapSize, centre.Z + MinimapSize));
     }
 
-    private static Transform? LiveMiniCam() =>
-        InstantiateManager.instance?.miniCam is { IsDestroyed: false } camera ? camera.Transform : null;
+    private static Transform? LiveMiniCam() => MiniCamFollow.current?.Transform;
 }

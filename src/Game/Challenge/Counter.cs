@@ -24,6 +24,16 @@ public sealed class Counter : Component
     public Wait wait1 = Wait.Seconds(1f);
     public Image? img;
 
+    /// <summary>Makes <paramref name="image"/> (hidden) the countdown, showing <paramref name="pictures"/> GO, 1, 2, 3 by index.</summary>
+    public static Counter Attach(Image image, Sprite[] pictures)
+    {
+        image.Sprite = pictures[Steps - 1];
+        var counter = image.GameObject.AddComponent<Counter>();
+        counter.sprites = pictures;
+        counter.img = image;
+        return counter;
+    }
+
     protected override void OnEnabled()
     {
         img ??= GetComponent<Image>();

@@ -197,6 +197,11 @@ public sealed class InstantiateManager : Component
         var front = StoredKeys.suspensionFront.Read();
         var back = StoredKeys.suspensionBack.Read();
         passenger.GetComponentInChildren<Character>()?.animator.SetTrigger(IdleTrigger);
+        if (passenger.GetComponentInChildren<CharacterInteraction>() is { } interaction)
+        {
+            interaction.insideTriggerChanged = inside => manager.isInsideTrigger = inside;
+            interaction.isHitCharacter = () => manager.isHitCharacter;
+        }
 
         if (CarSceneRegistry.activePlayerVehicle is { } car)
         {

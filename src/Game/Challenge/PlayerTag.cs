@@ -1,4 +1,5 @@
 using Curbside.Engine.Physics;
+using Curbside.Game.Characters;
 
 namespace Curbside.Game.Challenge;
 
@@ -6,7 +7,7 @@ namespace Curbside.Game.Challenge;
 public static class PlayerTag
 {
     public const string Player = "Player";
-    public const string Character = "character";
+    public const string Character = PassengerTemplate.BodyTag;
 
     /// <summary>
     /// Whether <paramref name="other"/> belongs to an object tagged <paramref name="tag"/>: its own

@@ -2,7 +2,6 @@ using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Sequences;
-using Curbside.Game.Challenge;
 using Curbside.Game.Hud;
 
 namespace Curbside.Game.Characters;
@@ -35,6 +34,12 @@ public sealed class CharacterInteraction : Component
     public bool startLerpCharacterLocationTrigger;
     public bool playOnce;
 
+    /// <summary>Told whether a car door is within reach; the ride that brought the passenger hands it over.</summary>
+    public Action<bool>? insideTriggerChanged;
+
+    /// <summary>Asked each frame whether the car has run the passenger over.</summary>
+    public Func<bool>? isHitCharacter;
+
     protected override void OnCreated()
     {
         canGiveCommandStart = true;
@@ -45,11 +50,7 @@ public sealed class CharacterInteraction : Component
         playOnce = true;
     }
 
-    protected override void OnStarted()
-    {
-        if (GameManager.instance is { } manager)
-            manager.isInsideTrigger = false;
-    }
+    protected override void OnStarted() => SetInsideTrigger(false);
 
     protected override void OnFrame()
     {
@@ -61,7 +62,7 @@ public sealed class CharacterInteraction : Component
             StartSequence(LerpCharacterLocation(character.animator.Transform, current.interactionStartCollider.Transform, characterLerpTime));
         }
 
-        if (GameManager.instance is { isHitCharacter: true } && playOnce)
+        if (playOnce && isHitCharacter?.Invoke() == true)
         {
             character.animator.SetTrigger(HitTrigger);
             playOnce = false;
@@ -228,11 +229,7 @@ public sealed class CharacterInteraction : Component
         while (t < 1f);
     }
 
-    private static void SetInsideTrigger(bool inside)
-    {
-        if (GameManager.instance is { } manager)
-            manager.isInsideTrigger = inside;
-    }
+    private void SetInsideTrigger(bool inside) => insideTriggerChanged?.Invoke(inside);
 
     private Rigidbody Body => GetComponent<Rigidbody>() ?? throw new InvalidOperationException($"'{Name}' has no rigid body");
 

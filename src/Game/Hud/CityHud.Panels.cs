@@ -2,7 +2,6 @@ using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.UI;
-using Curbside.Game.Challenge;
 using Curbside.Game.Ui;
 
 namespace Curbside.Game.Hud;
@@ -12,14 +11,13 @@ public static partial class CityHud
     private static readonly Vector2 panelSize = new(980f, 600f);
     private static readonly Vector2 buttonSize = new(440f, 116f);
 
-    private static GameObject Offer(GameObject root, GameUI ui)
+    private static GameObject Offer(GameObject root, GameUI ui, Action startChallenge)
     {
         var panel = Card(root, "ChallengePanel", UiParts.amber);
         ui.title = Line(panel, "Title", -95f, 90f, "", UiParts.TitleSize, Color.White, bold: true);
         ui.description = Line(panel, "Description", -215f, 130f, "", UiParts.BodySize, UiParts.bodyGrey);
         ui.rewardAmount = Reward(panel, -330f);
-        UiParts.PrimaryButton(panel, "StartChallenge", bottom, new Vector2(0f, 100f), buttonSize, "start",
-            () => GameManager.instance?.StartChallenge());
+        UiParts.PrimaryButton(panel, "StartChallenge", bottom, new Vector2(0f, 100f), buttonSize, "start", startChallenge);
         return Closed(panel);
     }
 

@@ -4,7 +4,6 @@ using Curbside.Engine.Graphics;
 using Curbside.Engine.Procedural;
 using Curbside.Engine.UI;
 using Curbside.Game.Cameras;
-using Curbside.Game.Challenge;
 using Curbside.Game.Ui;
 
 namespace Curbside.Game.Hud;
@@ -24,7 +23,8 @@ public static partial class CityHud
     private static readonly Vector2 top = new(0.5f, 1f);
     private static readonly Vector2 bottom = new(0.5f, 0f);
 
-    public static GameUI Build(CameraSwitcher cameras)
+    /// <summary>The city HUD over the driving controls; <paramref name="startChallenge"/> is what the offer panel's start button does.</summary>
+    public static GameUI Build(CameraSwitcher cameras, Action startChallenge)
     {
         var controls = DrivingHud.Build(cameras);
         var root = UiParts.Canvas("GameUI", HudSortOrder);
@@ -42,7 +42,7 @@ public static partial class CityHud
         ui.moneyAnim = MoneyLabel(root);
         ui.background = Backdrop(root);
         ui.counterImg = Countdown(root);
-        ui.challenge = Offer(root, ui);
+        ui.challenge = Offer(root, ui, startChallenge);
         ui.completed = Completed(root, ui);
         ui.failed = Failed(root, ui);
 
@@ -106,11 +106,7 @@ public static partial class CityHud
     private static Image Countdown(GameObject root)
     {
         var rect = UiParts.Rect(root, "Counter", centre, new Vector2(0f, 80f), new Vector2(300f, 300f));
-        var sprites = HudArt.Countdown();
-        var image = UiParts.Image(rect, Color.White, sprites[3]);
-        var counter = rect.GameObject.AddComponent<Counter>();
-        counter.sprites = sprites;
-        counter.img = image;
+        var image = UiParts.Image(rect, Color.White);
         rect.GameObject.SetActive(false);
         return image;
     }

@@ -1,6 +1,7 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.Input;
 using Curbside.Engine.SceneManagement;
+using Curbside.Game.Core;
 
 namespace Curbside.Game.Hud;
 
@@ -10,6 +11,6 @@ public sealed class EscapeToMenu : Component
     protected override void OnFrame()
     {
         if (Input.GetKeyDown(Key.Escape))
-            Scenes.Load(HudControls.MenuScene);
+            Scenes.Load(BuildIndex.Menu);
     }
 }

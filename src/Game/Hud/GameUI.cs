@@ -1,6 +1,5 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.UI;
-using Curbside.Game.Challenge;
 
 namespace Curbside.Game.Hud;
 
@@ -44,6 +43,4 @@ public sealed class GameUI : HudControls
         background.GameObject.SetActive(false);
         controlCanvas.SetActive(true);
     }
-
-    protected override void PlaceCar() => InstantiateManager.instance?.RandomCarPos();
 }

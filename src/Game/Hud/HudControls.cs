@@ -17,9 +17,6 @@ namespace Curbside.Game.Hud;
 /// </summary>
 public abstract class HudControls : Component
 {
-    /// <summary>Build index of the scene the menu button returns to.</summary>
-    public const int MenuScene = 0;
-
     // Half period of every blink, seconds.
     private const float BlinkSeconds = 0.4f;
 
@@ -167,13 +164,11 @@ public abstract class HudControls : Component
     {
         AudioListener.Paused = false;
         Time.TimeScale = 1f;
-        Scenes.Load(MenuScene);
+        Scenes.Load(BuildIndex.Menu);
     }
 
-    /// <summary>The city puts the car on a start spot here; other maps leave it where the scene put it.</summary>
-    protected virtual void PlaceCar()
-    {
-    }
+    /// <summary>Puts the car on its start spot once it registers: the city's spawner hands this over; other maps leave the car where the scene put it.</summary>
+    public Action? CarPlacer { get; set; }
 
     private void Init()
     {
@@ -181,7 +176,7 @@ public abstract class HudControls : Component
         rightSignal = car.blinkRight;
         leftSignal = car.blinkLeft;
         headlight = car.headlight;
-        PlaceCar();
+        CarPlacer?.Invoke();
         signalRightImg = LitIcon(blinkRightButton);
         signalLeftImg = LitIcon(blinkLeftButton);
         signalAllImg = LitIcon(blinkAllButton);

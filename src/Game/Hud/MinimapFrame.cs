@@ -1,13 +1,13 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.Tweening;
 using Curbside.Engine.UI;
-using Curbside.Game.Challenge;
+using Curbside.Game.Cameras;
 
 namespace Curbside.Game.Hud;
 
 /// <summary>
-/// The HUD's minimap: fades in when shown and shows the picture of the spawner's minimap camera
-/// while one lives. The camera is made for each taxi ride, so the frame looks for it every frame.
+/// The HUD's minimap: fades in when shown and shows the picture of the minimap camera while one
+/// lives. The camera is made for each taxi ride, so the frame looks for it every frame.
 /// </summary>
 public sealed class MinimapFrame : Component
 {
@@ -25,7 +25,7 @@ public sealed class MinimapFrame : Component
 
     protected override void OnLateFrame()
     {
-        var texture = InstantiateManager.instance?.miniCam is { IsDestroyed: false } camera ? camera.TargetTexture : null;
+        var texture = MiniCamFollow.current?.TargetTexture;
         picture.RenderTexture = texture;
 
         // Without a picture the image would draw as a plain white square.

@@ -13,7 +13,9 @@ public static class ChallengeRig
     {
         new GameObject(nameof(GameManager)).AddComponent<GameManager>();
         new GameObject(nameof(InstantiateManager)).AddComponent<InstantiateManager>().freeData = freeData;
-        var hud = CityHud.Build(cameras);
+        var hud = CityHud.Build(cameras, () => GameManager.instance?.StartChallenge());
+        hud.CarPlacer = () => InstantiateManager.instance?.RandomCarPos();
+        Counter.Attach(hud.counterImg, HudArt.Countdown());
         ChallengeViews.Add(hud.GameObject);
         TaxiViews.Add(hud.GameObject);
         return hud;

@@ -1,8 +1,6 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.SceneManagement;
 using Curbside.Game.Core;
-using Curbside.Game.Maps.City;
-using Curbside.Game.Maps.TestDrive;
 using Curbside.Game.Platform;
 
 namespace Curbside.Game.Menu;
@@ -10,9 +8,9 @@ namespace Curbside.Game.Menu;
 /// <summary>The start screen's buttons: drive the city, take the car for a test drive, or switch between English and Turkish.</summary>
 public sealed class StartMenu : Component
 {
-    public void Play() => Scenes.Load(CityScene.BuildIndex);
+    public void Play() => Scenes.Load(BuildIndex.City);
 
-    public void TestDrive() => Scenes.Load(TestDriveScene.BuildIndex);
+    public void TestDrive() => Scenes.Load(BuildIndex.TestDrive);
 
     /// <summary>English and Turkish in turn; the choice is stored as the settings panel stores it.</summary>
     public void Language()

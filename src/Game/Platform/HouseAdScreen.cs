@@ -3,7 +3,7 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Diagnostics;
 using Curbside.Engine.Randomness;
 using Curbside.Engine.Sequences;
-using Curbside.Game.Ui;
+using Curbside.Engine.UI;
 
 namespace Curbside.Game.Platform;
 
@@ -16,8 +16,6 @@ public sealed class HouseAdScreen : Component
     /// <summary>Above every game canvas.</summary>
     private const int AdSortOrder = 1000;
 
-    private static readonly string[] mapKeys = ["mapOffroad", "mapAirport", "mapDrift"];
-
     private string unitId = "";
     private GameObject panel = null!;
     private Action? closed;
@@ -26,12 +24,24 @@ public sealed class HouseAdScreen : Component
 
     public bool IsShowing => panel.ActiveSelf;
 
+    /// <summary>
+    /// Builds what a shown ad covers the screen with, under the ad's canvas: the game's own
+    /// promotion, handed over at start-up; the panel comes back hidden and its close button calls
+    /// the given action.
+    /// </summary>
+    public static Func<GameObject, Action, GameObject>? panelBuilder { get; set; }
+
     public static HouseAdScreen Build(string unitId)
     {
-        var root = UiParts.Canvas("InterstitialAd", AdSortOrder);
+        var buildPanel = panelBuilder ?? throw new InvalidOperationException("house ads have no panel: set HouseAdScreen.panelBuilder at start-up");
+        var root = new GameObject("InterstitialAd");
+        root.AddComponent<Canvas>().SortOrder = AdSortOrder;
+        var rect = root.AddComponent<RectTransform>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
         var screen = root.AddComponent<HouseAdScreen>();
         screen.unitId = unitId;
-        screen.panel = BuildPanel(root, screen.Close);
+        screen.panel = buildPanel(root, screen.Close);
         return screen;
     }
 
@@ -69,30 +79,5 @@ public sealed class HouseAdScreen : Component
         {
             Log.Info($"interstitial {unitId} failed to load: no fill");
         }
-    }
-
-    private static GameObject BuildPanel(GameObject root, Action close)
-    {
-        var shade = UiParts.Fill(root, "InterstitialPanel");
-        UiParts.Image(shade, new Engine.Graphics.Color(0.02f, 0.03f, 0.06f, 0.96f), catchesPointer: true);
-        var centre = new Vector2(0.5f, 0.5f);
-        var card = UiParts.Rect(shade.GameObject, "Card", centre, Vector2.Zero, new Vector2(1300f, 760f));
-        UiParts.Panel(card);
-        UiParts.LocalizedLabel(UiParts.Rect(card.GameObject, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(1200f, 90f)).GameObject,
-            "adTitle", UiParts.TitleSize, UiParts.amber, bold: true);
-        UiParts.LocalizedLabel(UiParts.Rect(card.GameObject, "Body", new Vector2(0.5f, 1f), new Vector2(0f, -180f), new Vector2(1200f, 60f)).GameObject,
-            "adBody", UiParts.BodySize, UiParts.bodyGrey);
-        var tints = new[] { UiParts.success, UiParts.info, UiParts.danger };
-        for (var i = 0; i < mapKeys.Length; i++)
-        {
-            var tile = UiParts.Rect(card.GameObject, "Map" + i, centre, new Vector2((i - 1) * 400f, -30f), new Vector2(360f, 260f));
-            var image = UiParts.Image(tile, tints[i]);
-            image.CornerRadius = 20f;
-            UiParts.LocalizedLabel(tile.GameObject, mapKeys[i], UiParts.HeadingSize, Engine.Graphics.Color.White, bold: true);
-        }
-
-        UiParts.PrimaryButton(card.GameObject, "InterstitialClose", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(420f, 110f), "close", close);
-        shade.GameObject.SetActive(false);
-        return shade.GameObject;
     }
 }

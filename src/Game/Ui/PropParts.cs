@@ -5,8 +5,8 @@ using Curbside.Engine.Procedural;
 
 namespace Curbside.Game.Ui;
 
-/// <summary>Small meshes and parts the city's pickups and markers share.</summary>
-internal static class CityShapes
+/// <summary>Small meshes and parts the pickups, markers and cues share.</summary>
+public static class PropParts
 {
     /// <summary>A flat ring lying on the ground, facing up.</summary>
     public static Mesh Ring(float inner, float outer, int segments)

@@ -30,6 +30,9 @@ public static class UiParts
     public static readonly Color danger = Color.FromBytes(230, 60, 50);
     public static readonly Color info = Color.FromBytes(40, 150, 230);
     public static readonly Color gold = Color.FromBytes(255, 210, 40);
+
+    /// <summary>The taxi rides' yellow: their marker, the waiting passenger's cue, the drop-off bay.</summary>
+    public static readonly Color taxi = Color.FromBytes(250, 200, 30);
     public static readonly Color bodyGrey = Color.FromBytes(210, 212, 218);
     public static readonly Color darkText = Color.FromBytes(25, 22, 18);
 

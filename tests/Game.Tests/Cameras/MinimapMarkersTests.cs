@@ -9,6 +9,7 @@ using Curbside.Game.Challenge;
 using Curbside.Game.Maps.City;
 using Curbside.Game.Maps.TestDrive;
 using Curbside.Game.Tests.Challenge;
+using Curbside.Game.Core;
 
 namespace Curbside.Game.Tests.Cameras;
 
@@ -42,7 +43,7 @@ public sealed class MinimapMarkersTests
         Assert.NotEmpty(renderers);
         Assert.All(renderers, renderer =>
         {
-            Assert.Equal(MinimapTemplate.Layer, renderer.GameObject.Layer);
+            Assert.Equal(MinimapView.Layer, renderer.GameObject.Layer);
             Assert.False(renderer.CastShadows);
             Assert.True(renderer.Material!.Unlit);
         });
@@ -55,21 +56,21 @@ public sealed class MinimapMarkersTests
         using var play = CoursePlay.City(73);
         var arrow = play.Car.GameObject.GetComponentInChildren<StayInside>();
         Assert.NotNull(arrow);
-        Assert.Equal(MinimapTemplate.Layer, arrow.GameObject.Layer);
+        Assert.Equal(MinimapView.Layer, arrow.GameObject.Layer);
 
         var ride = MinimapTemplate.camera.Instantiate(Vector3.Zero, Quaternion.Identity).GetComponent<Camera>()!;
         play.Host.Step();
         Assert.Contains(ride, Camera.Live);
         foreach (var camera in Camera.Live)
-            Assert.Equal(camera == ride, camera.SeesLayer(MinimapTemplate.Layer));
+            Assert.Equal(camera == ride, camera.SeesLayer(MinimapView.Layer));
     }
 
     [Fact]
     public void TheTestDriveCarHasNoMinimapIcon()
     {
         using var host = new EngineHost();
-        host.RegisterScene(TestDriveScene.BuildIndex, new SceneDefinition("Test drive", TestDriveScene.Build));
-        host.LoadScene(TestDriveScene.BuildIndex);
+        host.RegisterScene(BuildIndex.TestDrive, new SceneDefinition("Test drive", TestDriveScene.Build));
+        host.LoadScene(BuildIndex.TestDrive);
         host.Step();
 
         Assert.Null(GameObject.FindObjectOfType<StayInside>());

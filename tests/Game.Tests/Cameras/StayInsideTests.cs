@@ -34,6 +34,7 @@ public sealed class StayInsideTests : IDisposable
     private Camera RideCamera(Vector3 at)
     {
         var camera = new GameObject("minimap camera").AddComponent<Camera>();
+        camera.GameObject.AddComponent<MiniCamFollow>();
         camera.Transform.Position = at;
         _spawner.miniCam = camera;
         return camera;

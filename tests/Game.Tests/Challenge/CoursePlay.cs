@@ -30,7 +30,7 @@ internal sealed class CoursePlay : IDisposable
     private CoursePlay(int seed, GameSettings settings, SceneDefinition scene)
     {
         GameRandom.Seed(seed);
-        GameSettings.current = settings;
+        GameSetup.Apply(settings);
         Localization.instance = new Localization(GameAssets.localizationFolder, Localization.English);
         Host.RegisterScene(ChallengeCourse.BuildIndex, scene);
         Host.LoadScene(ChallengeCourse.BuildIndex);

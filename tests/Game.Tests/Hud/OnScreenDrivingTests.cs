@@ -16,7 +16,7 @@ public sealed class OnScreenDrivingTests : IDisposable
     private readonly EngineHost _host = new();
 
     public OnScreenDrivingTests() =>
-        _host.RegisterScene(TestDriveScene.BuildIndex, new SceneDefinition("Test drive", TestDriveScene.Build));
+        _host.RegisterScene(BuildIndex.TestDrive, new SceneDefinition("Test drive", TestDriveScene.Build));
 
     public void Dispose()
     {
@@ -27,7 +27,7 @@ public sealed class OnScreenDrivingTests : IDisposable
     private PlayerCar Start(int controller)
     {
         StoredKeys.control.Write(controller);
-        _host.LoadScene(TestDriveScene.BuildIndex);
+        _host.LoadScene(BuildIndex.TestDrive);
         Assert.True(_host.StepUntil(() => CarSceneRegistry.activePlayerVehicle is not null, 2f));
         return CarSceneRegistry.activePlayerVehicle!;
     }

@@ -6,6 +6,7 @@ using Curbside.Engine.Hosting;
 using Curbside.Engine.SceneManagement;
 using Curbside.Game.Characters;
 using Curbside.Game.Maps.TestDrive;
+using Curbside.Game.Core;
 
 namespace Curbside.Game.Tests.Vehicle;
 
@@ -22,8 +23,8 @@ public sealed class HatchbackCabinTests : IDisposable
 
     public HatchbackCabinTests()
     {
-        _host.RegisterScene(TestDriveScene.BuildIndex, new SceneDefinition("Test drive", TestDriveScene.Build));
-        _host.LoadScene(TestDriveScene.BuildIndex);
+        _host.RegisterScene(BuildIndex.TestDrive, new SceneDefinition("Test drive", TestDriveScene.Build));
+        _host.LoadScene(BuildIndex.TestDrive);
         _host.Step();
     }
 

@@ -4,6 +4,7 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Hosting;
 using Curbside.Engine.SceneManagement;
 using Curbside.Game.Maps.TestDrive;
+using Curbside.Game.Core;
 
 namespace Curbside.Game.Tests.Vehicle;
 
@@ -13,8 +14,8 @@ public sealed class PassengerDoorTests : IDisposable
 
     public PassengerDoorTests()
     {
-        _host.RegisterScene(TestDriveScene.BuildIndex, new SceneDefinition("Test drive", TestDriveScene.Build));
-        _host.LoadScene(TestDriveScene.BuildIndex);
+        _host.RegisterScene(BuildIndex.TestDrive, new SceneDefinition("Test drive", TestDriveScene.Build));
+        _host.LoadScene(BuildIndex.TestDrive);
         _host.Step();
     }
 

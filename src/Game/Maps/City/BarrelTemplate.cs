@@ -21,7 +21,7 @@ public static class BarrelTemplate
     public const float Mass = 20f;
 
     private static readonly Color orange = Color.FromBytes(230, 90, 40);
-    private static readonly Material paint = CityShapes.Glowing("barrel", orange, 0.12f);
+    private static readonly Material paint = PropParts.Glowing("barrel", orange, 0.12f);
     private static readonly Material stripe = new("barrel stripe") { Color = Color.FromBytes(245, 245, 240) };
     private static readonly Mesh body = Shapes.Cylinder(Radius, Height, 16);
     private static readonly Mesh hoop = Shapes.Cylinder(Radius + 0.02f, 0.12f, 16, capped: false);
@@ -46,9 +46,9 @@ public static class BarrelTemplate
         root.AddComponent<Rigidbody>().Mass = Mass;
         root.AddComponent<ChallengeObject>();
         root.AddComponent<BarrelBurst>();
-        CityShapes.Part(root, "Body", body, paint, new Vector3(0f, Height * 0.5f, 0f));
-        CityShapes.Part(root, "HoopLow", hoop, stripe, new Vector3(0f, Height * 0.3f, 0f));
-        CityShapes.Part(root, "HoopHigh", hoop, stripe, new Vector3(0f, Height * 0.7f, 0f));
+        PropParts.Part(root, "Body", body, paint, new Vector3(0f, Height * 0.5f, 0f));
+        PropParts.Part(root, "HoopLow", hoop, stripe, new Vector3(0f, Height * 0.3f, 0f));
+        PropParts.Part(root, "HoopHigh", hoop, stripe, new Vector3(0f, Height * 0.7f, 0f));
         return root;
     }
 
@@ -59,7 +59,7 @@ public static class BarrelTemplate
         for (var i = 0; i < Shards; i++)
         {
             var angle = i * MathF.Tau / Shards;
-            var piece = CityShapes.Part(root, $"Shard {i}", shard, i % 4 == 1 ? stripe : paint,
+            var piece = PropParts.Part(root, $"Shard {i}", shard, i % 4 == 1 ? stripe : paint,
                 new Vector3(MathF.Sin(angle) * Radius, Height * (i % 2 == 0 ? 0.35f : 0.7f), MathF.Cos(angle) * Radius));
             piece.Layer = MoneyTemplate.TriggerLayer;
             piece.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle);

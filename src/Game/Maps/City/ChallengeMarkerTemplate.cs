@@ -23,8 +23,8 @@ internal static class ChallengeMarkerTemplate
     public const string TaxiTitle = "taxiTitle";
     public const string TaxiDescription = "taxiDescription";
 
-    private static readonly Mesh ring = CityShapes.Ring(2.1f, 2.5f, 28);
-    private static readonly Mesh disc = CityShapes.Ring(0f, 2.1f, 28);
+    private static readonly Mesh ring = PropParts.Ring(2.1f, 2.5f, 28);
+    private static readonly Mesh disc = PropParts.Ring(0f, 2.1f, 28);
     private static readonly Mesh column = Shapes.Cylinder(2.4f, 3f, 28, capped: false);
     private static readonly Mesh barrelMesh = Shapes.Cylinder(0.35f, 0.8f, 14);
     private static readonly Mesh hoop = Shapes.Cylinder(0.37f, 0.1f, 14, capped: false);
@@ -43,7 +43,7 @@ internal static class ChallengeMarkerTemplate
         "CheckpointChallenge", FreeChallenge.Checkpoint, CheckpointTitle, CheckpointDescription, Color.FromBytes(40, 170, 240), RingEmblem));
 
     public static Template taxi { get; } = new("TaxiChallenge", () => Build(
-        "TaxiChallenge", FreeChallenge.Taxi, TaxiTitle, TaxiDescription, Color.FromBytes(250, 200, 30), TaxiEmblem));
+        "TaxiChallenge", FreeChallenge.Taxi, TaxiTitle, TaxiDescription, UiParts.taxi, TaxiEmblem));
 
     private static GameObject Build(string name, int gameType, string title, string description, Color color, Action<GameObject, Color> emblem)
     {
@@ -57,9 +57,9 @@ internal static class ChallengeMarkerTemplate
         offer.description = description;
         offer.gameType = gameType;
 
-        CityShapes.Part(root, "Ring", ring, CityShapes.Glowing(name + " ring", color, 0.9f), new Vector3(0f, 0.03f, 0f));
-        CityShapes.Part(root, "Floor", disc, CityShapes.Glowing(name + " floor", color, 0.5f, 0.35f), new Vector3(0f, 0.025f, 0f));
-        CityShapes.Part(root, "Column", column, CityShapes.Glowing(name + " column", color, 0.5f, 0.25f), new Vector3(0f, 1.5f, 0f));
+        PropParts.Part(root, "Ring", ring, PropParts.Glowing(name + " ring", color, 0.9f), new Vector3(0f, 0.03f, 0f));
+        PropParts.Part(root, "Floor", disc, PropParts.Glowing(name + " floor", color, 0.5f, 0.35f), new Vector3(0f, 0.025f, 0f));
+        PropParts.Part(root, "Column", column, PropParts.Glowing(name + " column", color, 0.5f, 0.25f), new Vector3(0f, 1.5f, 0f));
 
         var spin = new GameObject("Emblem");
         spin.Transform.SetParent(root.Transform, worldPositionStays: false);
@@ -71,17 +71,17 @@ internal static class ChallengeMarkerTemplate
 
     private static void BarrelEmblem(GameObject spin, Color color)
     {
-        CityShapes.Part(spin, "Barrel", barrelMesh, CityShapes.Glowing("emblem barrel", color, 0.4f), Vector3.Zero);
+        PropParts.Part(spin, "Barrel", barrelMesh, PropParts.Glowing("emblem barrel", color, 0.4f), Vector3.Zero);
         var white = new Material("emblem hoop") { Color = Color.FromBytes(245, 245, 240) };
-        CityShapes.Part(spin, "HoopLow", hoop, white, new Vector3(0f, -0.15f, 0f));
-        CityShapes.Part(spin, "HoopHigh", hoop, white, new Vector3(0f, 0.15f, 0f));
+        PropParts.Part(spin, "HoopLow", hoop, white, new Vector3(0f, -0.15f, 0f));
+        PropParts.Part(spin, "HoopHigh", hoop, white, new Vector3(0f, 0.15f, 0f));
     }
 
     private static void TaxiEmblem(GameObject spin, Color color)
     {
         // A cab's roof sign: lettered on both long faces, a chequer band along its foot.
-        CityShapes.Part(spin, "Sign", sign, CityShapes.Glowing("emblem sign", color, 0.4f), Vector3.Zero);
-        CityShapes.Part(spin, "Band", signBand, new Material("emblem band"), new Vector3(0f, -signSize.Y * 0.5f + 0.06f, 0f));
+        PropParts.Part(spin, "Sign", sign, PropParts.Glowing("emblem sign", color, 0.4f), Vector3.Zero);
+        PropParts.Part(spin, "Band", signBand, new Material("emblem band"), new Vector3(0f, -signSize.Y * 0.5f + 0.06f, 0f));
         foreach (var (z, yaw) in new[] { (-1f, 0f), (1f, 180f) })
         {
             var face = new GameObject("Lettering");
@@ -114,7 +114,7 @@ internal static class ChallengeMarkerTemplate
     private static void RingEmblem(GameObject spin, Color color)
     {
         // Stood up on edge so its turning shows it is a gate.
-        var part = CityShapes.Part(spin, "Gate", emblemRing, CityShapes.Glowing("emblem gate", color, 0.6f), Vector3.Zero);
+        var part = PropParts.Part(spin, "Gate", emblemRing, PropParts.Glowing("emblem gate", color, 0.6f), Vector3.Zero);
         part.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
     }
 }

@@ -16,9 +16,9 @@ namespace Curbside.Game.Maps.City;
 internal static class CheckpointTemplate
 {
     private static readonly Color blue = Color.FromBytes(40, 170, 240);
-    private static readonly Material ringMaterial = CityShapes.Glowing("checkpoint ring", blue, 0.8f);
-    private static readonly Material wallMaterial = CityShapes.Glowing("checkpoint wall", blue, 0.5f, 0.3f);
-    private static readonly Mesh ring = CityShapes.Ring(3f, 3.5f, 32);
+    private static readonly Material ringMaterial = PropParts.Glowing("checkpoint ring", blue, 0.8f);
+    private static readonly Material wallMaterial = PropParts.Glowing("checkpoint wall", blue, 0.5f, 0.3f);
+    private static readonly Mesh ring = PropParts.Ring(3f, 3.5f, 32);
     private static readonly Mesh wall = Shapes.Cylinder(3.4f, 4f, 32, capped: false);
     private static readonly Mesh band = Shapes.Cylinder(3.45f, 0.25f, 32, capped: false);
 
@@ -35,9 +35,9 @@ internal static class CheckpointTemplate
         trigger.Center = new Vector3(0f, triggerSize.Y * 0.5f, 0f);
         trigger.IsTrigger = true;
         root.AddComponent<CheckpointManager>();
-        CityShapes.Part(root, "Ring", ring, ringMaterial, new Vector3(0f, 0.03f, 0f));
-        CityShapes.Part(root, "Wall", wall, wallMaterial, new Vector3(0f, 2f, 0f));
-        CityShapes.Part(root, "Band", band, ringMaterial, new Vector3(0f, 3.9f, 0f));
+        PropParts.Part(root, "Ring", ring, ringMaterial, new Vector3(0f, 0.03f, 0f));
+        PropParts.Part(root, "Wall", wall, wallMaterial, new Vector3(0f, 2f, 0f));
+        PropParts.Part(root, "Band", band, ringMaterial, new Vector3(0f, 3.9f, 0f));
         return root;
     }
 }

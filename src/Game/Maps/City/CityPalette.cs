@@ -1,4 +1,5 @@
 using Curbside.Engine.Graphics;
+using Curbside.Game.Ui;
 
 namespace Curbside.Game.Maps.City;
 
@@ -22,10 +23,10 @@ public static class CityPalette
     public static readonly Color darkLeaves = Color.FromBytes(60, 125, 55);
     public static readonly Color metal = Color.FromBytes(95, 100, 108);
     public static readonly Color water = Color.FromBytes(90, 170, 220);
-    public static readonly Color accent = Color.FromBytes(255, 170, 20);
-    public static readonly Color info = Color.FromBytes(40, 150, 230);
-    public static readonly Color success = Color.FromBytes(60, 200, 90);
-    public static readonly Color taxi = Color.FromBytes(250, 200, 30);
+    public static readonly Color accent = UiParts.amber;
+    public static readonly Color info = UiParts.info;
+    public static readonly Color success = UiParts.success;
+    public static readonly Color taxi = UiParts.taxi;
     public static readonly Color cone = Color.FromBytes(230, 90, 40);
     public static readonly Color skyClear = Color.FromBytes(185, 215, 240);
     public static readonly Color sun = Color.FromBytes(255, 236, 205);

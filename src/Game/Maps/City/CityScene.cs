@@ -15,8 +15,6 @@ namespace Curbside.Game.Maps.City;
 /// </summary>
 public static class CityScene
 {
-    public const int BuildIndex = 1;
-
     public static IEnumerable<float> Build()
     {
         var scenery = new GameObject("Scenery");
@@ -101,7 +99,7 @@ public static class CityScene
         var camera = view.AddComponent<Camera>();
         camera.ClearColor = CityPalette.skyClear;
         camera.FarClip = 420f;
-        camera.CullingMask = ~(1 << MinimapTemplate.Layer);
+        camera.CullingMask = ~(1 << MinimapView.Layer);
         view.AddComponent<ChaseCamera>().Target = car.Transform;
         var orbit = view.AddComponent<CameraRotate>();
         orbit.targetObject = car.Transform;
@@ -169,7 +167,7 @@ public static class CityScene
                 var over = MinimapTemplate.position + new Vector3(-40f, 0f, -30f);
                 Still(over + new Vector3(0f, 100f, 0f), over);
                 camera.Transform.LookAt(over, Vector3.UnitZ);
-                camera.CullingMask = 1 << MinimapTemplate.Layer;
+                camera.CullingMask = 1 << MinimapView.Layer;
             })
             .Add("minimap", () =>
             {

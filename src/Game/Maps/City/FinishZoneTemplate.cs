@@ -33,11 +33,11 @@ public static class FinishZoneTemplate
     private const float ArchHeight = 3.4f;
     private const float BannerHeight = 0.7f;
 
-    private static readonly Color yellow = Color.FromBytes(250, 200, 30);
+    private static readonly Color yellow = UiParts.taxi;
     private static readonly Color checkDark = Color.FromBytes(30, 30, 34);
     private static readonly Color checkLight = Color.FromBytes(245, 245, 240);
-    private static readonly Material lineMaterial = CityShapes.Glowing("finish lines", yellow, 0.8f);
-    private static readonly Material floorMaterial = CityShapes.Glowing("finish floor", yellow, 0.5f, 0.3f);
+    private static readonly Material lineMaterial = PropParts.Glowing("finish lines", yellow, 0.8f);
+    private static readonly Material floorMaterial = PropParts.Glowing("finish floor", yellow, 0.5f, 0.3f);
     private static readonly Material glowMaterial = new("finish glow")
     {
         Color = yellow,
@@ -69,17 +69,17 @@ public static class FinishZoneTemplate
         zone.AddComponent<FinishTrigger>();
 
         var head = BayLength * 0.5f;
-        CityShapes.Part(root, "Floor", floor, floorMaterial, new Vector3(0f, 0.02f, 0f));
-        CityShapes.Part(root, "Lines", lines, lineMaterial, new Vector3(0f, 0.03f, 0f));
-        CityShapes.Part(root, "FinishLine", groundChecks, checkMaterial, new Vector3(0f, 0.035f, head - LineWidth - Check));
-        CityShapes.Part(root, "Glow", glow, glowMaterial, Vector3.Zero);
+        PropParts.Part(root, "Floor", floor, floorMaterial, new Vector3(0f, 0.02f, 0f));
+        PropParts.Part(root, "Lines", lines, lineMaterial, new Vector3(0f, 0.03f, 0f));
+        PropParts.Part(root, "FinishLine", groundChecks, checkMaterial, new Vector3(0f, 0.035f, head - LineWidth - Check));
+        PropParts.Part(root, "Glow", glow, glowMaterial, Vector3.Zero);
 
         // The banner hangs over the bay's head, where the car should stop; the chase camera sees it over the roof.
         var side = BayWidth * 0.5f + 0.2f;
-        CityShapes.Part(root, "PoleLeft", pole, poleMaterial, new Vector3(-side, ArchHeight * 0.5f, head));
-        CityShapes.Part(root, "PoleRight", pole, poleMaterial, new Vector3(side, ArchHeight * 0.5f, head));
-        CityShapes.Part(root, "Banner", banner, checkMaterial, new Vector3(0f, ArchHeight - BannerHeight * 0.5f - 0.1f, head));
-        CityShapes.Part(root, "Cap", cap, lineMaterial, new Vector3(0f, ArchHeight, head));
+        PropParts.Part(root, "PoleLeft", pole, poleMaterial, new Vector3(-side, ArchHeight * 0.5f, head));
+        PropParts.Part(root, "PoleRight", pole, poleMaterial, new Vector3(side, ArchHeight * 0.5f, head));
+        PropParts.Part(root, "Banner", banner, checkMaterial, new Vector3(0f, ArchHeight - BannerHeight * 0.5f - 0.1f, head));
+        PropParts.Part(root, "Cap", cap, lineMaterial, new Vector3(0f, ArchHeight, head));
         MinimapMarkers.Finish(root.Transform);
         return root;
     }

@@ -16,20 +16,10 @@ namespace Curbside.Game.Maps.City;
 /// </summary>
 public static class MinimapTemplate
 {
-    /// <summary>Layer of the picture: the minimap camera sees only it, the driving camera never.</summary>
-    public const int Layer = 9;
-
     /// <summary>The pose the spawner gives the picture, world metres and degrees.</summary>
     public static Vector3 position => InstantiateManager.minimapPosition;
 
     public static Vector3 eulerAngles => InstantiateManager.minimapEuler;
-
-    /// <summary>
-    /// Half the side of the square the minimap camera shows, metres: 120 m across, two street
-    /// pitches, so the next crossing ahead is always in sight. The camera is orthographic, so the
-    /// square is the same at the sheet and at the markers' height above it.
-    /// </summary>
-    public const float ViewHalfSize = 60f;
 
     private const int CameraPixels = 256;
 
@@ -42,8 +32,8 @@ public static class MinimapTemplate
 
     private static GameObject BuildSprite()
     {
-        var root = new GameObject("Minimap") { Layer = Layer };
-        var sheet = new GameObject("Picture") { Layer = Layer };
+        var root = new GameObject("Minimap") { Layer = MinimapView.Layer };
+        var sheet = new GameObject("Picture") { Layer = MinimapView.Layer };
         sheet.Transform.SetParent(root.Transform, worldPositionStays: false);
         var renderer = sheet.AddComponent<MeshRenderer>();
         renderer.Mesh = Sheet();
@@ -79,9 +69,9 @@ public static class MinimapTemplate
     {
         var root = new GameObject("MinimapCamera");
         var view = root.AddComponent<Camera>();
-        view.CullingMask = 1 << Layer;
+        view.CullingMask = 1 << MinimapView.Layer;
         view.Orthographic = true;
-        view.OrthographicSize = ViewHalfSize;
+        view.OrthographicSize = MinimapView.ViewHalfSize;
         view.FarClip = CameraFarClip;
         view.Depth = 1f;
         view.ClearColor = CityPalette.grass;

@@ -16,12 +16,12 @@ internal static class MoneyTemplate
     public const int TriggerLayer = 2;
 
     private static readonly Color gold = Color.FromBytes(255, 210, 40);
-    private static readonly Material coin = CityShapes.Glowing("coin", gold, 0.35f);
+    private static readonly Material coin = PropParts.Glowing("coin", gold, 0.35f);
     private static readonly Material coinEdge = new("coin edge") { Color = Color.FromBytes(215, 160, 20) };
-    private static readonly Material halo = CityShapes.Glowing("coin halo", gold, 0.6f, 0.45f);
+    private static readonly Material halo = PropParts.Glowing("coin halo", gold, 0.6f, 0.45f);
     private static readonly Mesh face = Face();
     private static readonly Mesh edge = Shapes.Cylinder(0.62f, 0.1f, 20, capped: false);
-    private static readonly Mesh ring = CityShapes.Ring(0.8f, 1.1f, 24);
+    private static readonly Mesh ring = PropParts.Ring(0.8f, 1.1f, 24);
 
     // Trigger box the car drives through, metres.
     private static readonly Vector3 triggerSize = new(2.6f, 2.4f, 2.6f);
@@ -42,9 +42,9 @@ internal static class MoneyTemplate
         spin.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
         spin.AddComponent<Spinner>().degreesPerSecond = 120f;
         var upright = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
-        CityShapes.Part(spin, "Face", face, coin, Vector3.Zero).Transform.LocalRotation = upright;
-        CityShapes.Part(spin, "Edge", edge, coinEdge, Vector3.Zero).Transform.LocalRotation = upright;
-        CityShapes.Part(root, "Halo", ring, halo, new Vector3(0f, 0.03f, 0f));
+        PropParts.Part(spin, "Face", face, coin, Vector3.Zero).Transform.LocalRotation = upright;
+        PropParts.Part(spin, "Edge", edge, coinEdge, Vector3.Zero).Transform.LocalRotation = upright;
+        PropParts.Part(root, "Halo", ring, halo, new Vector3(0f, 0.03f, 0f));
         return root;
     }
 

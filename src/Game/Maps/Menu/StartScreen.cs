@@ -12,8 +12,6 @@ namespace Curbside.Game.Maps.Menu;
 /// <summary>Scene 0 until the menu and garage arrive: the game's name, a button into the city and the language.</summary>
 public static class StartScreen
 {
-    public const int BuildIndex = 0;
-
     private static readonly Color sky = Color.FromBytes(120, 170, 220);
 
     public static void Build()

@@ -20,9 +20,6 @@ namespace Curbside.Game.Maps.TestDrive;
 /// </summary>
 public static class TestDriveScene
 {
-    /// <summary>Build index, after the five of the game's own maps.</summary>
-    public const int BuildIndex = 5;
-
     /// <summary>Where the car starts, facing +z down the pad.</summary>
     public static readonly Vector3 start = new(0f, PlayerCarTemplate.RideHeight + 0.05f, 0f);
 

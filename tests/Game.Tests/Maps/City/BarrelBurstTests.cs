@@ -7,6 +7,7 @@ using Curbside.Engine.Randomness;
 using Curbside.Engine.SceneManagement;
 using Curbside.Game.Maps.City;
 using Curbside.Game.Vehicle;
+using Curbside.Game.Core;
 
 namespace Curbside.Game.Tests.Maps.City;
 
@@ -18,7 +19,7 @@ public sealed class BarrelBurstTests : IDisposable
     public BarrelBurstTests()
     {
         GameRandom.Seed(5);
-        _host.RegisterScene(CityScene.BuildIndex, new SceneDefinition("City", CityScene.Build));
+        _host.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
     }
 
     public void Dispose() => _host.Dispose();
@@ -26,7 +27,7 @@ public sealed class BarrelBurstTests : IDisposable
     [Fact]
     public void TheCarBurstsABarrelIntoDebrisThatLastsFiveSeconds()
     {
-        _host.LoadScene(CityScene.BuildIndex);
+        _host.LoadScene(BuildIndex.City);
         Assert.True(_host.StepUntil(() => CarSceneRegistry.activePlayerVehicle is not null, 5f));
         _host.StepSeconds(1f);
         var car = CarSceneRegistry.activePlayerVehicle!.GameObject;

@@ -7,6 +7,7 @@ using Curbside.Engine.Templates;
 using Curbside.Game.Challenge;
 using Curbside.Game.Maps.City;
 using Curbside.Game.Platform;
+using Curbside.Game.Core;
 
 namespace Curbside.Game.Tests.Maps.City;
 
@@ -30,7 +31,7 @@ public sealed class CityContentTests : IDisposable
 
     public CityContentTests()
     {
-        _host.RegisterScene(CityScene.BuildIndex, new SceneDefinition("City", CityScene.Build));
+        _host.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
     }
 
     public void Dispose() => _host.Dispose();
@@ -103,7 +104,7 @@ public sealed class CityContentTests : IDisposable
     [Fact]
     public void EverySpotLiesOnTheAsphaltAndOutsideTheBuildings()
     {
-        _host.LoadScene(CityScene.BuildIndex);
+        _host.LoadScene(BuildIndex.City);
         _host.Step();
         var road = _host.Scene.FindObjectsOfType<MeshCollider>().Single(c => c.GameObject.Name == "Road collider");
 
@@ -166,7 +167,7 @@ public sealed class CityContentTests : IDisposable
     [Fact]
     public void TheCarWashTriggerSitsBetweenTheStationsPosts()
     {
-        _host.LoadScene(CityScene.BuildIndex);
+        _host.LoadScene(BuildIndex.City);
         _host.Step();
         var wash = _host.Scene.FindObjectOfType<CarWash>();
         Assert.NotNull(wash);

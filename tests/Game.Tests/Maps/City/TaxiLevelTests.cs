@@ -9,6 +9,7 @@ using Curbside.Game.Characters;
 using Curbside.Game.Maps.City;
 using Curbside.Game.Vehicle;
 using Curbside.Game.Tests.Challenge;
+using Curbside.Game.Core;
 
 namespace Curbside.Game.Tests.Maps.City;
 
@@ -167,8 +168,8 @@ public sealed class TaxiLevelTests : IDisposable
     private EngineHost LoadCity()
     {
         _city = new EngineHost(frameTime: Time.FixedStep);
-        _city.RegisterScene(CityScene.BuildIndex, new SceneDefinition("City", CityScene.Build));
-        _city.LoadScene(CityScene.BuildIndex);
+        _city.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
+        _city.LoadScene(BuildIndex.City);
         _city.Step();
         return _city;
     }

@@ -20,8 +20,8 @@ public sealed class StartScreenTests
     {
         using var host = new EngineHost();
         Localization.instance = new Localization(GameAssets.localizationFolder, Localization.English);
-        host.RegisterScene(StartScreen.BuildIndex, new SceneDefinition("Start", StartScreen.Build));
-        host.LoadScene(StartScreen.BuildIndex);
+        host.RegisterScene(BuildIndex.Menu, new SceneDefinition("Start", StartScreen.Build));
+        host.LoadScene(BuildIndex.Menu);
         host.Step();
         var play = GameObject.Find("PlayButton")!.GetComponentInChildren<Text>()!;
         Assert.Equal("DRIVE THE CITY", play.Content);
@@ -41,19 +41,19 @@ public sealed class StartScreenTests
     {
         using var host = new EngineHost();
         Localization.instance = new Localization(GameAssets.localizationFolder, Localization.English);
-        host.RegisterScene(StartScreen.BuildIndex, new SceneDefinition("Start", StartScreen.Build));
-        host.RegisterScene(TestDriveScene.BuildIndex, new SceneDefinition("Test drive", TestDriveScene.Build));
-        host.LoadScene(StartScreen.BuildIndex);
+        host.RegisterScene(BuildIndex.Menu, new SceneDefinition("Start", StartScreen.Build));
+        host.RegisterScene(BuildIndex.TestDrive, new SceneDefinition("Test drive", TestDriveScene.Build));
+        host.LoadScene(BuildIndex.Menu);
         host.Step();
         Assert.Equal("TEST DRIVE", GameObject.Find("TestDriveButton")!.GetComponentInChildren<Text>()!.Content);
 
         host.Click("TestDriveButton");
         host.Step();
-        Assert.Equal(TestDriveScene.BuildIndex, Scenes.ActiveBuildIndex);
+        Assert.Equal(BuildIndex.TestDrive, Scenes.ActiveBuildIndex);
 
         host.PressKey(Key.Escape);
         host.Step(2);
-        Assert.Equal(StartScreen.BuildIndex, Scenes.ActiveBuildIndex);
+        Assert.Equal(BuildIndex.Menu, Scenes.ActiveBuildIndex);
     }
 
     [Fact]

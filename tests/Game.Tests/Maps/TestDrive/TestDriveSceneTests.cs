@@ -5,6 +5,7 @@ using Curbside.Engine.Hosting;
 using Curbside.Engine.SceneManagement;
 using Curbside.Game.Maps.TestDrive;
 using Curbside.Game.Vehicle;
+using Curbside.Game.Core;
 
 namespace Curbside.Game.Tests.Maps.TestDrive;
 
@@ -14,7 +15,7 @@ public sealed class TestDriveSceneTests : IDisposable
 
     public TestDriveSceneTests()
     {
-        _host.RegisterScene(TestDriveScene.BuildIndex, new SceneDefinition("Test drive", TestDriveScene.Build));
+        _host.RegisterScene(BuildIndex.TestDrive, new SceneDefinition("Test drive", TestDriveScene.Build));
     }
 
     public void Dispose() => _host.Dispose();
@@ -23,7 +24,7 @@ public sealed class TestDriveSceneTests : IDisposable
     public void TheCarSettlesAtItsRideHeightAndRegistersWithTheOrdinaryPreset()
     {
         using var log = Log.Capture();
-        _host.LoadScene(TestDriveScene.BuildIndex);
+        _host.LoadScene(BuildIndex.TestDrive);
         _host.StepSeconds(3f);
 
         var car = CarSceneRegistry.activePlayerVehicle;
@@ -57,7 +58,7 @@ public sealed class TestDriveSceneTests : IDisposable
     {
         static float StoppingDistance(EngineHost host, bool onPatch)
         {
-            host.LoadScene(TestDriveScene.BuildIndex);
+            host.LoadScene(BuildIndex.TestDrive);
             host.StepSeconds(1f);
             var car = CarSceneRegistry.activePlayerVehicle!;
             car.externalController = true;
@@ -79,7 +80,7 @@ public sealed class TestDriveSceneTests : IDisposable
     [Fact]
     public void HighBeamsReachTwiceAsFarAndLowBeamsComeBack()
     {
-        _host.LoadScene(TestDriveScene.BuildIndex);
+        _host.LoadScene(BuildIndex.TestDrive);
         _host.Step();
         var car = _host.Scene.FindObjectOfType<PlayerCar>()!;
         var spots = car.headlight!.GetComponentsInChildren<Engine.Graphics.Light>(includeInactive: true);
