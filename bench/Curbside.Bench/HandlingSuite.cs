@@ -35,7 +35,7 @@ public static class HandlingSuite
     /// <summary>Bytes allocated per frame of the test drive while the car is driven through turns.</summary>
     private static double AllocationPerFrame()
     {
-        using var drive = new TestDrive(TestDriveScene.lane, Quaternion.Identity);
+        using var drive = new TestDrive(TestDriveScene.Lane, Quaternion.Identity);
         drive.Car.throttleInput = 0.6f;
         drive.Car.steerInput = 0.3f;
         drive.RunUntil(() => false, 5f);
@@ -48,7 +48,7 @@ public static class HandlingSuite
 
     private static void Acceleration()
     {
-        using var drive = new TestDrive(TestDriveScene.lane, Quaternion.Identity);
+        using var drive = new TestDrive(TestDriveScene.Lane, Quaternion.Identity);
         var start = drive.Seconds;
         drive.Car.throttleInput = 1f;
         var reached = drive.RunUntil(() => drive.Car.speed >= 100f, 60f);
@@ -57,7 +57,7 @@ public static class HandlingSuite
 
     private static void TopSpeed()
     {
-        using var drive = new TestDrive(TestDriveScene.lane, Quaternion.Identity);
+        using var drive = new TestDrive(TestDriveScene.Lane, Quaternion.Identity);
         drive.Car.throttleInput = 1f;
         var best = 0f;
         drive.RunUntil(() =>
@@ -70,7 +70,7 @@ public static class HandlingSuite
 
     private static float StoppingDistance(bool abs)
     {
-        using var drive = new TestDrive(TestDriveScene.lane, Quaternion.Identity);
+        using var drive = new TestDrive(TestDriveScene.Lane, Quaternion.Identity);
         drive.Car.ABS = abs;
         drive.Car.throttleInput = 1f;
         drive.RunUntil(() => drive.Car.speed >= 100f, 60f);
@@ -83,7 +83,7 @@ public static class HandlingSuite
 
     private static void Creep()
     {
-        using var drive = new TestDrive(TestDriveScene.lane, Quaternion.Identity);
+        using var drive = new TestDrive(TestDriveScene.Lane, Quaternion.Identity);
         var from = drive.Position;
         drive.RunUntil(() => false, 10f);
         Figure.Print("handling.rest_creep.mm", Vector3.Distance(from, drive.Position) * 1000f, "mm");
@@ -92,7 +92,7 @@ public static class HandlingSuite
     private static void SlopeHold()
     {
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.Atan(TestDriveScene.SlopeGrade));
-        var onSlope = TestDriveScene.slopeFoot + Vector3.Transform(new Vector3(0f, PlayerCarTemplate.RideHeight + 0.05f, 15f), tilt);
+        var onSlope = TestDriveScene.SlopeFoot + Vector3.Transform(new Vector3(0f, PlayerCarTemplate.RideHeight + 0.05f, 15f), tilt);
         using var drive = new TestDrive(onSlope, tilt);
         drive.Car.handbrakeInput = 1f;
         drive.RunUntil(() => false, 2f);
@@ -104,7 +104,7 @@ public static class HandlingSuite
     /// <summary>Share of the frames of a scripted handbrake turn at 60 km/h in which the car reports drifting.</summary>
     private static double DriftShare(int preset)
     {
-        using var drive = new TestDrive(TestDriveScene.lane, Quaternion.Identity, preset);
+        using var drive = new TestDrive(TestDriveScene.Lane, Quaternion.Identity, preset);
         var car = drive.Car;
         car.throttleInput = 1f;
         drive.RunUntil(() => car.speed >= DriftEntryKmh, 30f);

@@ -22,7 +22,7 @@ internal static class DesktopGame
             return DisplayCheck.ExitNoDisplay;
         }
 
-        GameSetup.Apply(GameSettings.Load(GameAssets.settingsFile, Path.Combine(start.DataFolder, GameSettings.FileName)));
+        GameSetup.Apply(GameSettings.Load(GameAssets.SettingsFile, Path.Combine(start.DataFolder, GameSettings.FileName)));
         using var runtime = new Runtime();
         GameScenes.Register(runtime);
         var tour = start.Options.ScreenshotTour;

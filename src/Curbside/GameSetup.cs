@@ -16,6 +16,6 @@ internal static class GameSetup
         GameSettings.current = settings;
         CarPackageSettings.Instance.RegistrationDelay = settings.carRegistrationDelay;
         CarPackageSettings.Instance.DriftSceneIndex = BuildIndex.Drift;
-        HouseAdScreen.panelBuilder = HouseAdPanel.Build;
+        HouseAdScreen.PanelBuilder = HouseAdPanel.Build;
     }
 }

@@ -10,37 +10,37 @@ namespace Curbside.Game.Cameras;
 /// </summary>
 public sealed class CameraSwitcher : Component
 {
-    private ChaseCamera? chase;
-    private CameraRotate? orbit;
+    private ChaseCamera? _chase;
+    private CameraRotate? _orbit;
 
     /// <summary>For the HUD's camera button.</summary>
     public void NextCamera()
     {
-        if (chase is null || orbit is null)
+        if (_chase is null || _orbit is null)
             return;
-        if (orbit.Enabled)
+        if (_orbit.Enabled)
         {
-            orbit.Enabled = false;
-            chase.Enabled = true;
-            chase.View = ChaseView.Near;
+            _orbit.Enabled = false;
+            _chase.Enabled = true;
+            _chase.View = ChaseView.Near;
         }
-        else if (chase.View == ChaseView.Top)
+        else if (_chase.View == ChaseView.Top)
         {
-            chase.Enabled = false;
-            orbit.Enabled = true;
+            _chase.Enabled = false;
+            _orbit.Enabled = true;
         }
         else
         {
-            chase.NextView();
+            _chase.NextView();
         }
     }
 
     protected override void OnStarted()
     {
-        chase = GetComponent<ChaseCamera>();
-        orbit = GetComponent<CameraRotate>();
-        if (orbit is not null)
-            orbit.Enabled = false;
+        _chase = GetComponent<ChaseCamera>();
+        _orbit = GetComponent<CameraRotate>();
+        if (_orbit is not null)
+            _orbit.Enabled = false;
     }
 
     protected override void OnFrame()

@@ -21,7 +21,7 @@ public static class MinimapMarkers
     /// square keeps to the world's axes, so the square's corner, plus the icon round it, must fit
     /// in the camera's view at every heading: half its diagonal inside the view's half side.
     /// </summary>
-    public static readonly float minimapSize = (MinimapView.ViewHalfSize - IconReach) / MathF.Sqrt(2f);
+    public static readonly float MinimapSize = (MinimapView.ViewHalfSize - IconReach) / MathF.Sqrt(2f);
 
     // World heights over the sheet at y = 10: the car's arrow on top, the finish lowest.
     private const float CarHeight = 14f;
@@ -32,10 +32,10 @@ public static class MinimapMarkers
     private const float Thickness = 0.1f;
     private const float RimGap = 0.15f;
 
-    private static readonly Color rim = Color.FromBytes(250, 250, 245);
+    private static readonly Color Rim = Color.FromBytes(250, 250, 245);
 
     // An arrowhead pointing along +z, its notch at the tail; the rim is the same shape grown.
-    private static readonly Vector2[] arrow = [new(0f, 5f), new(3.8f, -4f), new(0f, -1.8f), new(-3.8f, -4f)];
+    private static readonly Vector2[] Arrow = [new(0f, 5f), new(3.8f, -4f), new(0f, -1.8f), new(-3.8f, -4f)];
     private const float ArrowRimScale = 1.5f;
 
     private const float DotRadius = 3.6f;
@@ -43,38 +43,38 @@ public static class MinimapMarkers
     private const float SquareHalf = 3.2f;
     private const float SquareRimHalf = 4.9f;
 
-    private static readonly Mesh arrowFace = Shapes.Extrude(arrow, Thickness);
-    private static readonly Mesh arrowRim = Shapes.Extrude(Array.ConvertAll(arrow, p => p * ArrowRimScale), Thickness);
-    private static readonly Mesh dotFace = Shapes.Extrude(Circle(DotRadius), Thickness);
-    private static readonly Mesh dotRim = Shapes.Extrude(Circle(DotRim), Thickness);
-    private static readonly Mesh squareFace = Shapes.Extrude(Square(SquareHalf), Thickness);
-    private static readonly Mesh squareRim = Shapes.Extrude(Square(SquareRimHalf), Thickness);
+    private static readonly Mesh ArrowFace = Shapes.Extrude(Arrow, Thickness);
+    private static readonly Mesh ArrowRim = Shapes.Extrude(Array.ConvertAll(Arrow, p => p * ArrowRimScale), Thickness);
+    private static readonly Mesh DotFace = Shapes.Extrude(Circle(DotRadius), Thickness);
+    private static readonly Mesh DotRimMesh = Shapes.Extrude(Circle(DotRim), Thickness);
+    private static readonly Mesh SquareFace = Shapes.Extrude(Square(SquareHalf), Thickness);
+    private static readonly Mesh SquareRim = Shapes.Extrude(Square(SquareRimHalf), Thickness);
 
-    private static readonly Material rimMaterial = Flat("minimap rim", rim);
-    private static readonly Material carMaterial = Flat("minimap car", UiParts.amber);
-    private static readonly Material passengerMaterial = Flat("minimap passenger", UiParts.taxi);
-    private static readonly Material finishMaterial = Flat("minimap finish", UiParts.success);
+    private static readonly Material RimMaterial = Flat("minimap rim", Rim);
+    private static readonly Material CarMaterial = Flat("minimap car", UiParts.Amber);
+    private static readonly Material PassengerMaterial = Flat("minimap passenger", UiParts.Taxi);
+    private static readonly Material FinishMaterial = Flat("minimap finish", UiParts.Success);
 
     /// <summary>An amber arrow pointing along the car's forward.</summary>
     public static GameObject Car(Transform parent) =>
-        Marker(parent, "CarMarker", CarHeight, arrowFace, arrowRim, carMaterial);
+        Marker(parent, "CarMarker", CarHeight, ArrowFace, ArrowRim, CarMaterial);
 
     /// <summary>A taxi-yellow dot where the passenger waits.</summary>
     public static GameObject Passenger(Transform parent) =>
-        Marker(parent, "PassengerMarker", PassengerHeight, dotFace, dotRim, passengerMaterial);
+        Marker(parent, "PassengerMarker", PassengerHeight, DotFace, DotRimMesh, PassengerMaterial);
 
     /// <summary>A green square over the finish zone.</summary>
     public static GameObject Finish(Transform parent) =>
-        Marker(parent, "FinishMarker", FinishHeight, squareFace, squareRim, finishMaterial);
+        Marker(parent, "FinishMarker", FinishHeight, SquareFace, SquareRim, FinishMaterial);
 
     private static GameObject Marker(Transform parent, string name, float height, Mesh face, Mesh rimMesh, Material material)
     {
         var marker = new GameObject(name) { Layer = MinimapView.Layer };
         marker.Transform.SetParent(parent, worldPositionStays: false);
         marker.Transform.Position = parent.Position with { Y = height };
-        Part(marker, "Rim", rimMesh, rimMaterial, 0f);
+        Part(marker, "Rim", rimMesh, RimMaterial, 0f);
         Part(marker, "Face", face, material, RimGap);
-        marker.AddComponent<StayInside>().MinimapSize = minimapSize;
+        marker.AddComponent<StayInside>().MinimapSize = MinimapSize;
         return marker;
     }
 

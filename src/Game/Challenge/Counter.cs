@@ -37,7 +37,7 @@ public sealed class Counter : Component
     protected override void OnEnabled()
     {
         img ??= GetComponent<Image>();
-        GameUI.instance?.PlayCue(HudCues.countdown);
+        GameUI.instance?.PlayCue(HudCues.Countdown);
         StartSequence(Countdown());
     }
 
@@ -77,7 +77,7 @@ public sealed class Counter : Component
         {
             image.Transform.LocalScale = Vector3.One;
             image.Sprite = sprites[i];
-            GameUI.instance?.PlayCue(i == 0 ? HudCues.go : HudCues.countdown);
+            GameUI.instance?.PlayCue(i == 0 ? HudCues.Go : HudCues.Countdown);
         });
     }
 

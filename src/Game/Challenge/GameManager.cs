@@ -162,7 +162,7 @@ public sealed class GameManager : Component
         ui.controlCanvas.SetActive(false);
         ui.challengeInfo.GameObject.SetActive(false);
         Utils.FadeInGameBackground(ui.background, failedTint);
-        ui.PlayCue(HudCues.failed);
+        ui.PlayCue(HudCues.Failed);
         Utils.ScaleUp(ui.failed);
         ui.timer.SetActive(false);
         var spawner = spawnerInstance;
@@ -228,7 +228,7 @@ public sealed class GameManager : Component
         ui.controlCanvas.SetActive(false);
         ui.challengeInfo.GameObject.SetActive(false);
         Utils.FadeInGameBackground(ui.background, completedTint);
-        ui.PlayCue(HudCues.completed);
+        ui.PlayCue(HudCues.Completed);
         Utils.ScaleUp(ui.completed);
         isTimeStarted = false;
         ui.timer.SetActive(false);

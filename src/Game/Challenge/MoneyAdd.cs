@@ -27,14 +27,14 @@ public sealed class MoneyAdd : Component
         StoredKeys.money.Write(StoredKeys.money.Read() + Amount);
         if (GameUI.instance is { } ui)
         {
-            ui.PlayCue(HudCues.coin);
+            ui.PlayCue(HudCues.Coin);
             if (ui.moneyAnim is { } label)
                 Rise(label);
         }
 
         if (GameUIFree.instance is { } free)
         {
-            free.PlayCue(HudCues.coin);
+            free.PlayCue(HudCues.Coin);
             if (free.moneyAnim is { } freeLabel)
                 Rise(freeLabel);
         }

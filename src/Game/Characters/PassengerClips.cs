@@ -12,16 +12,16 @@ public static class PassengerClips
 {
     public const float WalkSpeed = 1.4f;
 
-    public static readonly Vector3 hipsRest = new(0f, PassengerFigure.HipHeight, 0f);
-    public static readonly Vector3 spineRest = new(0f, 0.04f, 0f);
-    public static readonly Vector3 headRest = new(0f, 0.58f, 0f);
-    public static readonly Vector3 shinRest = new(0f, -0.48f, 0f);
+    public static readonly Vector3 HipsRest = new(0f, PassengerFigure.HipHeight, 0f);
+    public static readonly Vector3 SpineRest = new(0f, 0.04f, 0f);
+    public static readonly Vector3 HeadRest = new(0f, 0.58f, 0f);
+    public static readonly Vector3 ShinRest = new(0f, -0.48f, 0f);
 
     private const string Root = "Root";
     private const string Hips = "Root/Hips";
     private const string Spine = "Root/Hips/Spine";
     // The seated hips in the seat point's frame: in and forward of it, turned to face along the car.
-    private static readonly Vector3 seated = new(-0.33f, 0.58f, 0.52f);
+    private static readonly Vector3 Seated = new(-0.33f, 0.58f, 0.52f);
     private const float SeatedYaw = 36f;
 
     // Seated, the shins reach almost straight out under the dashboard, so the feet rest in the footwell, not below the car or in a wheel arch.
@@ -30,7 +30,7 @@ public static class PassengerClips
     // How far the figure steps back from the seat point after getting out, metres.
     private const float StepBack = 0.3f;
 
-    public static AnimatorController controller { get; } = BuildController();
+    public static AnimatorController Controller { get; } = BuildController();
 
     public static Vector3 ArmRest(float side) => new(side * 0.25f, 0.52f, 0f);
 
@@ -52,13 +52,13 @@ public static class PassengerClips
     {
         var clip = new AnimationClip("Idle", 2.4f) { Loop = true, Interpolation = KeyInterpolation.Smooth, RootBone = Root }
             .Track(Root, Key(0f, Vector3.Zero), Key(2.4f, Vector3.Zero))
-            .Track(Hips, Key(0f, hipsRest), Key(1.2f, hipsRest - new Vector3(0f, 0.01f, 0f)), Key(2.4f, hipsRest))
-            .Swing(Spine, spineRest, Vector3.UnitX, (0f, 0f), (1.2f, 2f), (2.4f, 0f));
+            .Track(Hips, Key(0f, HipsRest), Key(1.2f, HipsRest - new Vector3(0f, 0.01f, 0f)), Key(2.4f, HipsRest))
+            .Swing(Spine, SpineRest, Vector3.UnitX, (0f, 0f), (1.2f, 2f), (2.4f, 0f));
         foreach (var side in new[] { "L", "R" })
         {
             clip.Swing(Arm(side), ArmRest(Side(side)), Vector3.UnitZ, (0f, Side(side) * 4f), (1.2f, Side(side) * 6f), (2.4f, Side(side) * 4f))
                 .Swing(Thigh(side), ThighRest(Side(side)), Vector3.UnitX, (0f, 0f))
-                .Swing(Shin(side), shinRest, Vector3.UnitX, (0f, 0f));
+                .Swing(Shin(side), ShinRest, Vector3.UnitX, (0f, 0f));
         }
 
         return clip;
@@ -69,15 +69,15 @@ public static class PassengerClips
     {
         var clip = new AnimationClip(name, 1f) { Loop = true, RootBone = Root }
             .Track(Root, Key(0f, Vector3.Zero), Key(1f, direction))
-            .Track(Hips, Key(0f, hipsRest), Key(0.25f, hipsRest + new Vector3(0f, 0.03f, 0f)), Key(0.5f, hipsRest),
-                Key(0.75f, hipsRest + new Vector3(0f, 0.03f, 0f)), Key(1f, hipsRest))
-            .Swing(Spine, spineRest, Vector3.UnitX, (0f, -4f), (1f, -4f));
+            .Track(Hips, Key(0f, HipsRest), Key(0.25f, HipsRest + new Vector3(0f, 0.03f, 0f)), Key(0.5f, HipsRest),
+                Key(0.75f, HipsRest + new Vector3(0f, 0.03f, 0f)), Key(1f, HipsRest))
+            .Swing(Spine, SpineRest, Vector3.UnitX, (0f, -4f), (1f, -4f));
         foreach (var side in new[] { "L", "R" })
         {
             // The left leg leads the first half; arms swing against their leg.
             var lead = side == "L" ? 1f : -1f;
             clip.Swing(Thigh(side), ThighRest(Side(side)), Vector3.UnitX, (0f, -swing * lead), (0.5f, swing * lead), (1f, -swing * lead))
-                .Swing(Shin(side), shinRest, Vector3.UnitX, (0f, 8f), (0.25f, side == "L" ? 10f : 45f), (0.5f, 8f), (0.75f, side == "L" ? 45f : 10f), (1f, 8f))
+                .Swing(Shin(side), ShinRest, Vector3.UnitX, (0f, 8f), (0.25f, side == "L" ? 10f : 45f), (0.5f, 8f), (0.75f, side == "L" ? 45f : 10f), (1f, 8f))
                 .Swing(Arm(side), ArmRest(Side(side)), Vector3.UnitX, (0f, swing * lead * 0.8f), (0.5f, -swing * lead * 0.8f), (1f, swing * lead * 0.8f));
         }
 
@@ -93,18 +93,18 @@ public static class PassengerClips
     {
         var clip = new AnimationClip("GetInVehicleR", 1.6f) { Interpolation = KeyInterpolation.Smooth, RootBone = Root }
             .Track(Root, Key(0f, Vector3.Zero), Key(1.6f, Vector3.Zero))
-            .Track(Hips, Key(0f, hipsRest), Key(0.35f, hipsRest + new Vector3(0f, 0f, 0.05f)),
-                Key(0.8f, new Vector3(-0.14f, 0.86f, 0.38f), 18f), Key(1.2f, seated + new Vector3(0f, 0.04f, -0.02f), SeatedYaw),
-                Key(1.6f, seated, SeatedYaw))
-            .Swing(Spine, spineRest, Vector3.UnitX, (0f, 0f), (0.8f, 28f), (1.2f, 12f), (1.6f, 4f))
-            .Swing($"{Spine}/Head", headRest, Vector3.UnitX, (0f, 0f), (0.8f, -12f), (1.6f, 0f))
+            .Track(Hips, Key(0f, HipsRest), Key(0.35f, HipsRest + new Vector3(0f, 0f, 0.05f)),
+                Key(0.8f, new Vector3(-0.14f, 0.86f, 0.38f), 18f), Key(1.2f, Seated + new Vector3(0f, 0.04f, -0.02f), SeatedYaw),
+                Key(1.6f, Seated, SeatedYaw))
+            .Swing(Spine, SpineRest, Vector3.UnitX, (0f, 0f), (0.8f, 28f), (1.2f, 12f), (1.6f, 4f))
+            .Swing($"{Spine}/Head", HeadRest, Vector3.UnitX, (0f, 0f), (0.8f, -12f), (1.6f, 0f))
             .Event(1.6f, "StartInteraction");
         foreach (var side in new[] { "L", "R" })
         {
             // The door-side (left, nearer the car) leg goes in first.
             var first = side == "L";
             clip.Swing(Thigh(side), ThighRest(Side(side)), Vector3.UnitX, (0f, 0f), (0.35f, 0f), (0.8f, first ? -60f : -15f), (1.2f, -80f), (1.6f, -88f))
-                .Swing(Shin(side), shinRest, Vector3.UnitX, (0f, 0f), (0.35f, 0f), (0.8f, first ? 70f : 20f), (1.2f, 50f), (1.6f, SeatedKnee))
+                .Swing(Shin(side), ShinRest, Vector3.UnitX, (0f, 0f), (0.35f, 0f), (0.8f, first ? 70f : 20f), (1.2f, 50f), (1.6f, SeatedKnee))
                 .Swing(Arm(side), ArmRest(Side(side)), Vector3.UnitX, (0f, 0f), (0.35f, first ? -55f : -10f), (0.8f, first ? -40f : -25f), (1.6f, -28f));
         }
 
@@ -119,15 +119,15 @@ public static class PassengerClips
     {
         var clip = new AnimationClip("GetOutVehicle", 0.85f) { Interpolation = KeyInterpolation.Smooth, RootBone = Root }
             .Track(Root, Key(0f, Vector3.Zero), Key(0.55f, Vector3.Zero), Key(0.85f, new Vector3(0f, 0f, -StepBack)))
-            .Track(Hips, Key(0f, seated, SeatedYaw), Key(0.3f, new Vector3(-0.2f, 0.68f, 0.48f), 24f),
-                Key(0.6f, new Vector3(-0.05f, 0.88f, 0.14f), 6f), Key(0.85f, hipsRest))
-            .Swing(Spine, spineRest, Vector3.UnitX, (0f, 4f), (0.3f, 26f), (0.6f, 10f), (0.85f, 0f))
+            .Track(Hips, Key(0f, Seated, SeatedYaw), Key(0.3f, new Vector3(-0.2f, 0.68f, 0.48f), 24f),
+                Key(0.6f, new Vector3(-0.05f, 0.88f, 0.14f), 6f), Key(0.85f, HipsRest))
+            .Swing(Spine, SpineRest, Vector3.UnitX, (0f, 4f), (0.3f, 26f), (0.6f, 10f), (0.85f, 0f))
             .Event(0.85f, "RetrieveControlToCharacter");
         foreach (var side in new[] { "L", "R" })
         {
             var first = side == "L";
             clip.Swing(Thigh(side), ThighRest(Side(side)), Vector3.UnitX, (0f, -88f), (0.3f, first ? -50f : -80f), (0.6f, first ? -10f : -35f), (0.85f, 0f))
-                .Swing(Shin(side), shinRest, Vector3.UnitX, (0f, SeatedKnee), (0.3f, first ? 50f : 45f), (0.6f, first ? 10f : 40f), (0.85f, 0f))
+                .Swing(Shin(side), ShinRest, Vector3.UnitX, (0f, SeatedKnee), (0.3f, first ? 50f : 45f), (0.6f, first ? 10f : 40f), (0.85f, 0f))
                 .Swing(Arm(side), ArmRest(Side(side)), Vector3.UnitX, (0f, -28f), (0.3f, first ? -50f : -20f), (0.85f, 0f));
         }
 
@@ -139,14 +139,14 @@ public static class PassengerClips
     {
         var clip = new AnimationClip("Hit", 0.9f) { Interpolation = KeyInterpolation.Smooth, RootBone = Root }
             .Track(Root, Key(0f, Vector3.Zero), Key(0.3f, new Vector3(0f, 0f, -0.5f)), Key(0.9f, new Vector3(0f, 0f, -0.6f)))
-            .Track(Hips, Key(0f, hipsRest), Key(0.3f, hipsRest - new Vector3(0f, 0.08f, 0f)), Key(0.9f, hipsRest))
-            .Swing(Spine, spineRest, Vector3.UnitX, (0f, 0f), (0.2f, -28f), (0.9f, 0f))
-            .Swing($"{Spine}/Head", headRest, Vector3.UnitX, (0f, 0f), (0.2f, -20f), (0.9f, 0f));
+            .Track(Hips, Key(0f, HipsRest), Key(0.3f, HipsRest - new Vector3(0f, 0.08f, 0f)), Key(0.9f, HipsRest))
+            .Swing(Spine, SpineRest, Vector3.UnitX, (0f, 0f), (0.2f, -28f), (0.9f, 0f))
+            .Swing($"{Spine}/Head", HeadRest, Vector3.UnitX, (0f, 0f), (0.2f, -20f), (0.9f, 0f));
         foreach (var side in new[] { "L", "R" })
         {
             clip.Swing(Arm(side), ArmRest(Side(side)), Vector3.UnitZ, (0f, 0f), (0.2f, Side(side) * 70f), (0.9f, Side(side) * 4f))
                 .Swing(Thigh(side), ThighRest(Side(side)), Vector3.UnitX, (0f, 0f), (0.3f, side == "L" ? 20f : -10f), (0.9f, 0f))
-                .Swing(Shin(side), shinRest, Vector3.UnitX, (0f, 0f), (0.3f, 20f), (0.9f, 0f));
+                .Swing(Shin(side), ShinRest, Vector3.UnitX, (0f, 0f), (0.3f, 20f), (0.9f, 0f));
         }
 
         return clip;

@@ -14,12 +14,12 @@ public static class PassengerFigure
 {
     public const float HipHeight = 0.93f;
 
-    private static readonly Mesh torso = Shapes.RoundedBox(new Vector3(0.38f, 0.52f, 0.22f), 0.06f);
-    private static readonly Mesh head = Shapes.Sphere(0.11f);
-    private static readonly Mesh arm = Shapes.RoundedBox(new Vector3(0.09f, 0.62f, 0.09f), 0.04f);
-    private static readonly Mesh thigh = Shapes.RoundedBox(new Vector3(0.14f, 0.48f, 0.15f), 0.05f);
-    private static readonly Mesh shin = Shapes.RoundedBox(new Vector3(0.12f, 0.45f, 0.13f), 0.04f);
-    private static readonly Mesh foot = Shapes.RoundedBox(new Vector3(0.12f, 0.07f, 0.24f), 0.03f);
+    private static readonly Mesh Torso = Shapes.RoundedBox(new Vector3(0.38f, 0.52f, 0.22f), 0.06f);
+    private static readonly Mesh Head = Shapes.Sphere(0.11f);
+    private static readonly Mesh Arm = Shapes.RoundedBox(new Vector3(0.09f, 0.62f, 0.09f), 0.04f);
+    private static readonly Mesh Thigh = Shapes.RoundedBox(new Vector3(0.14f, 0.48f, 0.15f), 0.05f);
+    private static readonly Mesh Shin = Shapes.RoundedBox(new Vector3(0.12f, 0.45f, 0.13f), 0.04f);
+    private static readonly Mesh Foot = Shapes.RoundedBox(new Vector3(0.12f, 0.07f, 0.24f), 0.03f);
 
     public static GameObject Build(PassengerLook look)
     {
@@ -30,21 +30,21 @@ public static class PassengerFigure
         var figure = new GameObject("Passenger");
         var root = Bone(figure, "Root", Vector3.Zero);
         root.Transform.LocalScale = new Vector3(look.Width, look.Height, look.Width);
-        var hips = Bone(root, "Hips", PassengerClips.hipsRest);
-        var spine = Bone(hips, "Spine", PassengerClips.spineRest);
-        Part(spine, torso, shirt, new Vector3(0f, 0.28f, 0f));
-        Part(Bone(spine, "Head", PassengerClips.headRest), head, skin, new Vector3(0f, 0.1f, 0f));
+        var hips = Bone(root, "Hips", PassengerClips.HipsRest);
+        var spine = Bone(hips, "Spine", PassengerClips.SpineRest);
+        Part(spine, Torso, shirt, new Vector3(0f, 0.28f, 0f));
+        Part(Bone(spine, "Head", PassengerClips.HeadRest), Head, skin, new Vector3(0f, 0.1f, 0f));
         foreach (var (side, sign) in new[] { ("L", -1f), ("R", 1f) })
         {
-            Part(Bone(spine, "Arm" + side, PassengerClips.ArmRest(sign)), arm, shirt, new Vector3(0f, -0.29f, 0f));
+            Part(Bone(spine, "Arm" + side, PassengerClips.ArmRest(sign)), Arm, shirt, new Vector3(0f, -0.29f, 0f));
             var upper = Bone(hips, "Thigh" + side, PassengerClips.ThighRest(sign));
-            Part(upper, thigh, trousers, new Vector3(0f, -0.24f, 0f));
-            var lower = Bone(upper, "Shin" + side, PassengerClips.shinRest);
-            Part(lower, shin, trousers, new Vector3(0f, -0.22f, 0f));
-            Part(lower, foot, skin, new Vector3(0f, -0.45f, 0.05f));
+            Part(upper, Thigh, trousers, new Vector3(0f, -0.24f, 0f));
+            var lower = Bone(upper, "Shin" + side, PassengerClips.ShinRest);
+            Part(lower, Shin, trousers, new Vector3(0f, -0.22f, 0f));
+            Part(lower, Foot, skin, new Vector3(0f, -0.45f, 0.05f));
         }
 
-        figure.AddComponent(new Animator(PassengerClips.controller));
+        figure.AddComponent(new Animator(PassengerClips.Controller));
         return figure;
     }
 

@@ -23,15 +23,15 @@ public static class PassengerTemplate
 
     // The waiting cue, metres.
     private const float ArrowHeight = 2.7f;
-    private static readonly Mesh ring = PropParts.Ring(0.75f, 0.95f, 28);
-    private static readonly Mesh arrow = Shapes.Extrude(
+    private static readonly Mesh Ring = PropParts.Ring(0.75f, 0.95f, 28);
+    private static readonly Mesh Arrow = Shapes.Extrude(
         [new(0f, -0.55f), new(0.5f, 0.08f), new(0.18f, 0.08f), new(0.18f, 0.62f), new(-0.18f, 0.62f), new(-0.18f, 0.08f), new(-0.5f, 0.08f)], 0.12f);
-    private static readonly Material cueMaterial = PropParts.Glowing("passenger cue", UiParts.taxi, 0.9f);
+    private static readonly Material CueMaterial = PropParts.Glowing("passenger cue", UiParts.Taxi, 0.9f);
 
     /// <summary>The tag of a passenger's body, by which the car and the challenge props know it.</summary>
     public const string BodyTag = "character";
 
-    public static Template[] all { get; } = [.. PassengerLook.all.Select(look => new Template("Passenger " + look.Name, () => Build(look)))];
+    public static Template[] All { get; } = [.. PassengerLook.All.Select(look => new Template("Passenger " + look.Name, () => Build(look)))];
 
     private static GameObject Build(PassengerLook look)
     {
@@ -66,13 +66,13 @@ public static class PassengerTemplate
     {
         var cue = new GameObject("Waiting");
         cue.Transform.SetParent(root.Transform, worldPositionStays: false);
-        cue.AddComponent<WaitingSpot>().character = character;
-        PropParts.Part(cue, "Ring", ring, cueMaterial, new Vector3(0f, 0.03f, 0f));
+        cue.AddComponent<WaitingSpot>().Character = character;
+        PropParts.Part(cue, "Ring", Ring, CueMaterial, new Vector3(0f, 0.03f, 0f));
         var spin = new GameObject("ArrowSpin");
         spin.Transform.SetParent(cue.Transform, worldPositionStays: false);
         spin.Transform.LocalPosition = new Vector3(0f, ArrowHeight, 0f);
         spin.AddComponent<Spinner>();
         // The outline lies flat when made; a quarter turn about x stands it up, point down.
-        PropParts.Part(spin, "Arrow", arrow, cueMaterial, Vector3.Zero).Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        PropParts.Part(spin, "Arrow", Arrow, CueMaterial, Vector3.Zero).Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
     }
 }

@@ -17,22 +17,22 @@ public static partial class CityHud
     // clear of the timer and the panels in the middle.
     private const float MinimapSide = 320f;
     private const float MinimapInset = 12f;
-    private static readonly Vector2 minimapAt = new(-200f, -390f);
+    private static readonly Vector2 MinimapAt = new(-200f, -390f);
 
     /// <summary>The minimap on the house panel, hidden until a taxi ride shows it.</summary>
     private static GameObject Minimap(GameObject root)
     {
-        var rect = UiParts.Rect(root, "MinimapUI", new Vector2(1f, 1f), minimapAt, new Vector2(MinimapSide, MinimapSide));
+        var rect = UiParts.Rect(root, "MinimapUI", new Vector2(1f, 1f), MinimapAt, new Vector2(MinimapSide, MinimapSide));
         // Decoration: a press on it still steers by tilt and turns the orbit camera.
         var panel = UiParts.Panel(rect);
         panel.RaycastTarget = false;
         var inner = MinimapSide - 2f * MinimapInset;
-        var picture = UiParts.Rect(rect.GameObject, "Picture", centre, Vector2.Zero, new Vector2(inner, inner));
+        var picture = UiParts.Rect(rect.GameObject, "Picture", Centre, Vector2.Zero, new Vector2(inner, inner));
         var image = UiParts.Image(picture, Color.White);
         picture.Transform.LocalEulerAngles = new Vector3(0f, 0f, MinimapTurn);
         var frame = rect.GameObject.AddComponent<MinimapFrame>();
-        frame.panel = panel;
-        frame.picture = image;
+        frame.Panel = panel;
+        frame.Picture = image;
         rect.GameObject.SetActive(false);
         return rect.GameObject;
     }

@@ -8,35 +8,35 @@ namespace Curbside.Game.Hud;
 
 public static partial class CityHud
 {
-    private static readonly Vector2 panelSize = new(980f, 600f);
-    private static readonly Vector2 buttonSize = new(440f, 116f);
+    private static readonly Vector2 PanelSize = new(980f, 600f);
+    private static readonly Vector2 ButtonSize = new(440f, 116f);
 
     private static GameObject Offer(GameObject root, GameUI ui, Action startChallenge)
     {
-        var panel = Card(root, "ChallengePanel", UiParts.amber);
+        var panel = Card(root, "ChallengePanel", UiParts.Amber);
         ui.title = Line(panel, "Title", -95f, 90f, "", UiParts.TitleSize, Color.White, bold: true);
-        ui.description = Line(panel, "Description", -215f, 130f, "", UiParts.BodySize, UiParts.bodyGrey);
+        ui.description = Line(panel, "Description", -215f, 130f, "", UiParts.BodySize, UiParts.BodyGrey);
         ui.rewardAmount = Reward(panel, -330f);
-        UiParts.PrimaryButton(panel, "StartChallenge", bottom, new Vector2(0f, 100f), buttonSize, "start", startChallenge);
+        UiParts.PrimaryButton(panel, "StartChallenge", Bottom, new Vector2(0f, 100f), ButtonSize, "start", startChallenge);
         return Closed(panel);
     }
 
     private static GameObject Completed(GameObject root, GameUI ui)
     {
-        var panel = Card(root, "CompletedPanel", UiParts.success);
-        LocalizedLine(panel, "Title", -110f, 100f, "challengeCompleted", UiParts.TitleSize, UiParts.success);
-        LocalizedLine(panel, "Earned", -215f, 60f, "earned", UiParts.BodySize, UiParts.bodyGrey);
+        var panel = Card(root, "CompletedPanel", UiParts.Success);
+        LocalizedLine(panel, "Title", -110f, 100f, "challengeCompleted", UiParts.TitleSize, UiParts.Success);
+        LocalizedLine(panel, "Earned", -215f, 60f, "earned", UiParts.BodySize, UiParts.BodyGrey);
         ui.earnedText = Reward(panel, -300f);
-        UiParts.PrimaryButton(panel, "ContinueCompleted", bottom, new Vector2(0f, 100f), buttonSize, "continue", ui.ContinueChallenge);
+        UiParts.PrimaryButton(panel, "ContinueCompleted", Bottom, new Vector2(0f, 100f), ButtonSize, "continue", ui.ContinueChallenge);
         return Closed(panel);
     }
 
     private static GameObject Failed(GameObject root, GameUI ui)
     {
-        var panel = Card(root, "FailedPanel", UiParts.danger);
-        LocalizedLine(panel, "Title", -110f, 100f, "challengeFailed", UiParts.TitleSize, UiParts.danger);
+        var panel = Card(root, "FailedPanel", UiParts.Danger);
+        LocalizedLine(panel, "Title", -110f, 100f, "challengeFailed", UiParts.TitleSize, UiParts.Danger);
         ui.failedText = Line(panel, "Reason", -250f, 120f, "", UiParts.HeadingSize, Color.White);
-        UiParts.PrimaryButton(panel, "ContinueFailed", bottom, new Vector2(0f, 100f), buttonSize, "continue", ui.FailedChallenge);
+        UiParts.PrimaryButton(panel, "ContinueFailed", Bottom, new Vector2(0f, 100f), ButtonSize, "continue", ui.FailedChallenge);
         return Closed(panel);
     }
 
@@ -44,12 +44,12 @@ public static partial class CityHud
     {
         var shade = UiParts.Fill(root, "PausePanel");
         UiParts.Image(shade, new Color(0f, 0f, 0f, 0.55f), catchesPointer: true);
-        var card = UiParts.Rect(shade.GameObject, "Card", centre, Vector2.Zero, new Vector2(640f, 640f));
+        var card = UiParts.Rect(shade.GameObject, "Card", Centre, Vector2.Zero, new Vector2(640f, 640f));
 
         // Opaque: it may open over a result panel.
-        UiParts.Panel(card).Color = UiParts.panelColor with { A = 1f };
+        UiParts.Panel(card).Color = UiParts.PanelColor with { A = 1f };
         LocalizedLine(card.GameObject, "Title", -90f, 100f, "paused", UiParts.TitleSize, Color.White);
-        UiParts.PrimaryButton(card.GameObject, "PauseContinue", top, new Vector2(0f, -240f), buttonSize, "continue", ui.Continue);
+        UiParts.PrimaryButton(card.GameObject, "PauseContinue", Top, new Vector2(0f, -240f), ButtonSize, "continue", ui.Continue);
         Secondary(card.GameObject, "PauseRestart", new Vector2(0f, -380f), "restart", ui.Restart);
         Secondary(card.GameObject, "PauseMenu", new Vector2(0f, -520f), "menu", ui.Menu);
         shade.GameObject.SetActive(false);
@@ -59,9 +59,9 @@ public static partial class CityHud
     /// <summary>A result or offer card: the house panel with an accent strip along its top edge.</summary>
     private static GameObject Card(GameObject root, string name, Color accent)
     {
-        var rect = UiParts.Rect(root, name, centre, new Vector2(0f, 40f), panelSize);
+        var rect = UiParts.Rect(root, name, Centre, new Vector2(0f, 40f), PanelSize);
         UiParts.Panel(rect);
-        var strip = UiParts.Rect(rect.GameObject, "Accent", top, new Vector2(0f, -14f), new Vector2(panelSize.X - 120f, 8f));
+        var strip = UiParts.Rect(rect.GameObject, "Accent", Top, new Vector2(0f, -14f), new Vector2(PanelSize.X - 120f, 8f));
         UiParts.Image(strip, accent).CornerRadius = 4f;
         return rect.GameObject;
     }
@@ -76,34 +76,34 @@ public static partial class CityHud
 
     private static Text Line(GameObject panel, string name, float y, float height, string content, int size, Color color, bool bold = false)
     {
-        var rect = UiParts.Rect(panel, name, top, new Vector2(0f, y), new Vector2(panelSize.X - 100f, height));
+        var rect = UiParts.Rect(panel, name, Top, new Vector2(0f, y), new Vector2(PanelSize.X - 100f, height));
         return UiParts.Label(rect, content, size, color, bold);
     }
 
     private static void LocalizedLine(GameObject panel, string name, float y, float height, string key, int size, Color color)
     {
-        var rect = UiParts.Rect(panel, name, top, new Vector2(0f, y), new Vector2(panelSize.X - 100f, height));
+        var rect = UiParts.Rect(panel, name, Top, new Vector2(0f, y), new Vector2(PanelSize.X - 100f, height));
         UiParts.LocalizedLabel(rect.GameObject, key, size, color, bold: true);
     }
 
     /// <summary>A coin and a gold amount side by side, centred on the panel.</summary>
     private static Text Reward(GameObject panel, float y)
     {
-        var row = UiParts.Rect(panel, "Reward", top, new Vector2(0f, y), new Vector2(520f, 90f));
-        UiParts.Image(UiParts.Rect(row.GameObject, "Coin", new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(72f, 72f)), UiParts.gold, HudArt.coin);
+        var row = UiParts.Rect(panel, "Reward", Top, new Vector2(0f, y), new Vector2(520f, 90f));
+        UiParts.Image(UiParts.Rect(row.GameObject, "Coin", new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(72f, 72f)), UiParts.Gold, HudArt.Coin);
         var amount = UiParts.Rect(row.GameObject, "Amount", new Vector2(0f, 0.5f), new Vector2(300f, 0f), new Vector2(400f, 90f));
-        return UiParts.Label(amount, "0", UiParts.TitleSize, UiParts.gold, bold: true, TextAlignment.MiddleLeft);
+        return UiParts.Label(amount, "0", UiParts.TitleSize, UiParts.Gold, bold: true, TextAlignment.MiddleLeft);
     }
 
     /// <summary>An outlined button for the choices after the main one.</summary>
     private static void Secondary(GameObject parent, string name, Vector2 at, string key, Action onClick)
     {
-        var rect = UiParts.Rect(parent, name, top, at, buttonSize);
+        var rect = UiParts.Rect(parent, name, Top, at, ButtonSize);
         var image = UiParts.Image(rect, Color.FromBytes(28, 30, 36), catchesPointer: true);
         image.CornerRadius = 18f;
         image.BorderWidth = 3f;
-        image.BorderColor = UiParts.amber;
-        UiParts.LocalizedLabel(rect.GameObject, key, UiParts.HeadingSize, UiParts.amber, bold: true);
+        image.BorderColor = UiParts.Amber;
+        UiParts.LocalizedLabel(rect.GameObject, key, UiParts.HeadingSize, UiParts.Amber, bold: true);
         rect.GameObject.AddComponent<Button>().OnClick.AddListener(onClick);
     }
 }

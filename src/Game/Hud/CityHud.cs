@@ -19,9 +19,9 @@ public static partial class CityHud
     /// <summary>Above the driving controls, below an interstitial.</summary>
     private const int HudSortOrder = 10;
 
-    private static readonly Vector2 centre = new(0.5f, 0.5f);
-    private static readonly Vector2 top = new(0.5f, 1f);
-    private static readonly Vector2 bottom = new(0.5f, 0f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
 
     /// <summary>The city HUD over the driving controls; <paramref name="startChallenge"/> is what the offer panel's start button does.</summary>
     public static GameUI Build(CameraSwitcher cameras, Action startChallenge)
@@ -34,8 +34,8 @@ public static partial class CityHud
         ui.hornData = [SoundSynth.Horn(new HornVoice(400f, 500f, 6, 0.6f))];
         LightButtons(ui, controls);
 
-        ui.gradientTop = Gradient(root, "GradientTop", top, HudArt.edgeTop);
-        ui.gradientBottom = Gradient(root, "GradientBottom", bottom, HudArt.edgeBottom);
+        ui.gradientTop = Gradient(root, "GradientTop", Top, HudArt.EdgeTop);
+        ui.gradientBottom = Gradient(root, "GradientBottom", Bottom, HudArt.EdgeBottom);
         ui.minimapUI = Minimap(root);
         ui.timer = Timer(root, out ui.timeImg);
         ui.challengeInfo = Progress(root);
@@ -47,7 +47,7 @@ public static partial class CityHud
         ui.failed = Failed(root, ui);
 
         // The pause button stays over the set-up and the panels, and under the pause panel's shade.
-        UiParts.IconButton(root, "PauseButton", new Vector2(0f, 1f), new Vector2(100f, -250f), 120f, HudArt.pause, ui.Pause);
+        UiParts.IconButton(root, "PauseButton", new Vector2(0f, 1f), new Vector2(100f, -250f), 120f, HudArt.Pause, ui.Pause);
         ui.pause = PausePanel(root, ui);
         return ui;
     }
@@ -66,10 +66,10 @@ public static partial class CityHud
 
     private static GameObject Timer(GameObject root, out Image fill)
     {
-        var rect = UiParts.Rect(root, "Timer", top, new Vector2(0f, -250f), new Vector2(620f, 64f));
+        var rect = UiParts.Rect(root, "Timer", Top, new Vector2(0f, -250f), new Vector2(620f, 64f));
         UiParts.Panel(rect).CornerRadius = 32f;
-        var bar = UiParts.Rect(rect.GameObject, "TimeBar", centre, Vector2.Zero, new Vector2(588f, 34f));
-        fill = UiParts.Image(bar, UiParts.amber);
+        var bar = UiParts.Rect(rect.GameObject, "TimeBar", Centre, Vector2.Zero, new Vector2(588f, 34f));
+        fill = UiParts.Image(bar, UiParts.Amber);
         fill.CornerRadius = 17f;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
@@ -80,7 +80,7 @@ public static partial class CityHud
     /// <summary>The progress count on its own panel; the controller shows and hides the text's object, panel and all.</summary>
     private static Text Progress(GameObject root)
     {
-        var rect = UiParts.Rect(root, "ChallengeInfo", top, new Vector2(0f, -350f), new Vector2(220f, 90f));
+        var rect = UiParts.Rect(root, "ChallengeInfo", Top, new Vector2(0f, -350f), new Vector2(220f, 90f));
         UiParts.Panel(rect);
         var text = UiParts.Label(rect, "0/0", UiParts.HeadingSize, Color.White, bold: true);
         rect.GameObject.SetActive(false);
@@ -89,7 +89,7 @@ public static partial class CityHud
 
     private static Text MoneyLabel(GameObject root)
     {
-        var rect = UiParts.Rect(root, "MoneyAnim", centre, Vector2.Zero, new Vector2(600f, 110f));
+        var rect = UiParts.Rect(root, "MoneyAnim", Centre, Vector2.Zero, new Vector2(600f, 110f));
         var text = UiParts.Label(rect, "+1,000", UiParts.TitleSize, Color.FromBytes(56, 255, 0), bold: true);
         rect.GameObject.SetActive(false);
         return text;
@@ -105,7 +105,7 @@ public static partial class CityHud
 
     private static Image Countdown(GameObject root)
     {
-        var rect = UiParts.Rect(root, "Counter", centre, new Vector2(0f, 80f), new Vector2(300f, 300f));
+        var rect = UiParts.Rect(root, "Counter", Centre, new Vector2(0f, 80f), new Vector2(300f, 300f));
         var image = UiParts.Image(rect, Color.White);
         rect.GameObject.SetActive(false);
         return image;

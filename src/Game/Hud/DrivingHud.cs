@@ -21,9 +21,9 @@ public static class DrivingHud
     // Sizes at 1080p, reference pixels: thumb-sized controls, small switches.
     private const float Thumb = 150f;
     private const float CameraButton = 120f;
-    private static readonly Vector2 gasSize = new(160f, 230f);
-    private static readonly Vector2 brakeSize = new(160f, 180f);
-    private static readonly Vector2 switchSize = new(120f, 64f);
+    private static readonly Vector2 GasSize = new(160f, 230f);
+    private static readonly Vector2 BrakeSize = new(160f, 180f);
+    private static readonly Vector2 SwitchSize = new(120f, 64f);
 
     // Switch row along the top left, reference pixels.
     private const float SwitchRowStart = 100f;
@@ -39,30 +39,30 @@ public static class DrivingHud
 
         var controls = root.AddComponent<OnScreenControls>();
         controls.Pedals = new OnScreenPedals(
-            Pedal(root, "Gas", new Vector2(-115f, 165f), gasSize, "GAS", UiParts.amber, UiParts.darkText),
-            Pedal(root, "Brake", new Vector2(-300f, 140f), brakeSize, "BRAKE", UiParts.panelColor, Color.White),
-            Pedal(root, "Handbrake", new Vector2(-470f, 115f), new Vector2(Thumb - 20f, Thumb - 20f), "P", UiParts.panelColor, UiParts.danger));
+            Pedal(root, "Gas", new Vector2(-115f, 165f), GasSize, "GAS", UiParts.Amber, UiParts.DarkText),
+            Pedal(root, "Brake", new Vector2(-300f, 140f), BrakeSize, "BRAKE", UiParts.PanelColor, Color.White),
+            Pedal(root, "Handbrake", new Vector2(-470f, 115f), new Vector2(Thumb - 20f, Thumb - 20f), "P", UiParts.PanelColor, UiParts.Danger));
 
         var buttons = Box(root, "ButtonsControl", new Vector2(240f, 130f), new Vector2(480f, 260f), Anchor.BottomLeft, Color.Clear);
-        controls.Arrows = (Arrow(buttons, "Left", new Vector2(110f, 130f), HudArt.arrowLeft), Arrow(buttons, "Right", new Vector2(290f, 130f), HudArt.arrowRight));
-        var tilt = Box(root, "TiltControl", new Vector2(260f, 130f), new Vector2(440f, 110f), Anchor.BottomLeft, UiParts.panelColor);
+        controls.Arrows = (Arrow(buttons, "Left", new Vector2(110f, 130f), HudArt.ArrowLeft), Arrow(buttons, "Right", new Vector2(290f, 130f), HudArt.ArrowRight));
+        var tilt = Box(root, "TiltControl", new Vector2(260f, 130f), new Vector2(440f, 110f), Anchor.BottomLeft, UiParts.PanelColor);
         tilt.GetComponent<Image>()!.CornerRadius = 55f;
-        Label(tilt, "hold and move to steer", UiParts.SmallSize, UiParts.bodyGrey);
+        Label(tilt, "hold and move to steer", UiParts.SmallSize, UiParts.BodyGrey);
 
         // Tilt reads the pointer anywhere off the controls, so its hint must not catch it.
         tilt.GetComponent<Image>()!.RaycastTarget = false;
-        var wheel = Box(root, "WheelControl", new Vector2(220f, 220f), new Vector2(320f, 320f), Anchor.BottomLeft, UiParts.panelColor);
+        var wheel = Box(root, "WheelControl", new Vector2(220f, 220f), new Vector2(320f, 320f), Anchor.BottomLeft, UiParts.PanelColor);
         wheel.GetComponent<Image>()!.CornerRadius = 160f;
         var rim = Box(wheel, "Rim", Vector2.Zero, new Vector2(250f, 250f), Anchor.Centre, Color.Clear);
         var rimImage = rim.GetComponent<Image>()!;
         rimImage.CornerRadius = 125f;
         rimImage.BorderWidth = 18f;
-        rimImage.BorderColor = UiParts.bodyGrey;
-        Box(rim, "Top", new Vector2(0f, 110f), new Vector2(26f, 36f), Anchor.Centre, UiParts.amber).GetComponent<Image>()!.RaycastTarget = false;
+        rimImage.BorderColor = UiParts.BodyGrey;
+        Box(rim, "Top", new Vector2(0f, 110f), new Vector2(26f, 36f), Anchor.Centre, UiParts.Amber).GetComponent<Image>()!.RaycastTarget = false;
         controls.Wheel = wheel.AddComponent<SteeringWheelControl>();
-        var stick = Box(root, "JoystickControl", new Vector2(220f, 220f), new Vector2(260f, 260f), Anchor.BottomLeft, UiParts.panelColor);
+        var stick = Box(root, "JoystickControl", new Vector2(220f, 220f), new Vector2(260f, 260f), Anchor.BottomLeft, UiParts.PanelColor);
         stick.GetComponent<Image>()!.CornerRadius = 130f;
-        var knob = Box(stick, "Knob", Vector2.Zero, new Vector2(110f, 110f), Anchor.Centre, UiParts.amber);
+        var knob = Box(stick, "Knob", Vector2.Zero, new Vector2(110f, 110f), Anchor.Centre, UiParts.Amber);
         knob.GetComponent<Image>()!.CornerRadius = 55f;
         controls.Joystick = stick.AddComponent<JoystickControl>();
         controls.Joystick.Knob = knob.GetComponent<RectTransform>();
@@ -71,7 +71,7 @@ public static class DrivingHud
         controls.Panels[(int)ControllerKind.SteeringWheel] = wheel;
         controls.Panels[(int)ControllerKind.Joystick] = stick;
 
-        var camera = Box(root, "Camera", new Vector2(-110f, -110f), new Vector2(CameraButton, CameraButton), Anchor.TopRight, UiParts.panelColor);
+        var camera = Box(root, "Camera", new Vector2(-110f, -110f), new Vector2(CameraButton, CameraButton), Anchor.TopRight, UiParts.PanelColor);
         Style(camera.GetComponent<Image>()!, CameraButton * 0.3f);
         Label(camera, "CAM", UiParts.SmallSize, Color.White, bold: true);
         camera.AddComponent<Button>().OnClick.AddListener(cameras.NextCamera);
@@ -83,13 +83,13 @@ public static class DrivingHud
         Switch(root, "ESPToggle", 3, "ESP", toggles.ToggleESP, () => Car()?.ESP ?? false);
         Switch(root, "SHToggle", 4, "SH", toggles.ToggleSteeringHelper, () => Car()?.steeringHelper ?? false);
 
-        var dash = Box(root, "Dashboard", new Vector2(0f, 85f), new Vector2(340f, 130f), Anchor.Bottom, UiParts.panelColor);
+        var dash = Box(root, "Dashboard", new Vector2(0f, 85f), new Vector2(340f, 130f), Anchor.Bottom, UiParts.PanelColor);
         Style(dash.GetComponent<Image>()!, 24f);
         var display = dash.AddComponent<DashboardDisplay>();
-        display.GearText = Label(Box(dash, "Gear", new Vector2(-105f, 0f), new Vector2(100f, 110f), Anchor.Centre, Color.Clear), "N", UiParts.TitleSize, UiParts.amber, bold: true);
+        display.GearText = Label(Box(dash, "Gear", new Vector2(-105f, 0f), new Vector2(100f, 110f), Anchor.Centre, Color.Clear), "N", UiParts.TitleSize, UiParts.Amber, bold: true);
         display.SpeedText = Label(Box(dash, "Speed", new Vector2(40f, 8f), new Vector2(150f, 80f), Anchor.Centre, Color.Clear), "0", UiParts.HeadingSize + 8, Color.White, bold: true);
         var units = CarPackageSettings.Instance.units == SpeedUnits.Mph ? "mph" : "km/h";
-        Label(Box(dash, "Units", new Vector2(40f, -38f), new Vector2(150f, 30f), Anchor.Centre, Color.Clear), units, UiParts.SmallSize, UiParts.bodyGrey);
+        Label(Box(dash, "Units", new Vector2(40f, -38f), new Vector2(150f, 30f), Anchor.Centre, Color.Clear), units, UiParts.SmallSize, UiParts.BodyGrey);
         return root;
     }
 
@@ -115,7 +115,7 @@ public static class DrivingHud
 
     private static PressControl Arrow(GameObject parent, string name, Vector2 at, Sprite icon)
     {
-        var go = Box(parent, name, at, new Vector2(Thumb, Thumb), Anchor.BottomLeft, UiParts.panelColor);
+        var go = Box(parent, name, at, new Vector2(Thumb, Thumb), Anchor.BottomLeft, UiParts.PanelColor);
         Style(go.GetComponent<Image>()!, Thumb * 0.3f);
         var glyph = Box(go, "Icon", Vector2.Zero, new Vector2(Thumb * 0.55f, Thumb * 0.55f), Anchor.Centre, Color.White).GetComponent<Image>()!;
         glyph.Sprite = icon;
@@ -125,13 +125,13 @@ public static class DrivingHud
 
     private static void Switch(GameObject parent, string name, int slot, string label, Action onClick, Func<bool> isOn)
     {
-        var go = Box(parent, name, new Vector2(SwitchRowStart + slot * SwitchStep, SwitchRowY), switchSize, Anchor.TopLeft, UiParts.panelColor);
+        var go = Box(parent, name, new Vector2(SwitchRowStart + slot * SwitchStep, SwitchRowY), SwitchSize, Anchor.TopLeft, UiParts.PanelColor);
         var image = go.GetComponent<Image>()!;
-        Style(image, switchSize.Y * 0.5f);
+        Style(image, SwitchSize.Y * 0.5f);
         var lamp = go.AddComponent<SwitchLamp>();
-        lamp.isOn = isOn;
-        lamp.background = image;
-        lamp.label = Label(go, label, UiParts.SmallSize, UiParts.bodyGrey, bold: true);
+        lamp.IsOn = isOn;
+        lamp.Background = image;
+        lamp.Label = Label(go, label, UiParts.SmallSize, UiParts.BodyGrey, bold: true);
         go.AddComponent<Button>().OnClick.AddListener(onClick);
     }
 
@@ -140,7 +140,7 @@ public static class DrivingHud
     {
         image.CornerRadius = radius;
         image.BorderWidth = 2f;
-        image.BorderColor = UiParts.borderColor;
+        image.BorderColor = UiParts.BorderColor;
     }
 
     private static GameObject Box(GameObject parent, string name, Vector2 at, Vector2 size, Anchor anchor, Color color)

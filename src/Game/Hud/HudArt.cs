@@ -11,17 +11,17 @@ public static class HudArt
     private const int CountdownSize = 256;
     private const int DigitScale = 18;
 
-    public static readonly Sprite arrowLeft = new(Icons.Draw(IconShape.ArrowLeft, IconSize), "signal left");
-    public static readonly Sprite arrowRight = new(Icons.Draw(IconShape.ArrowRight, IconSize), "signal right");
-    public static readonly Sprite hazard = new(Triangle(IconSize), "hazard");
-    public static readonly Sprite horn = new(Icons.Draw(IconShape.Horn, IconSize), "horn");
-    public static readonly Sprite headlight = new(Icons.Draw(IconShape.Headlight, IconSize), "headlight");
-    public static readonly Sprite pause = new(Icons.Draw(IconShape.Pause, IconSize), "pause");
-    public static readonly Sprite coin = new(Icons.Draw(IconShape.Circle, IconSize), "coin");
+    public static readonly Sprite ArrowLeft = new(Icons.Draw(IconShape.ArrowLeft, IconSize), "signal left");
+    public static readonly Sprite ArrowRight = new(Icons.Draw(IconShape.ArrowRight, IconSize), "signal right");
+    public static readonly Sprite Hazard = new(Triangle(IconSize), "hazard");
+    public static readonly Sprite Horn = new(Icons.Draw(IconShape.Horn, IconSize), "horn");
+    public static readonly Sprite Headlight = new(Icons.Draw(IconShape.Headlight, IconSize), "headlight");
+    public static readonly Sprite Pause = new(Icons.Draw(IconShape.Pause, IconSize), "pause");
+    public static readonly Sprite Coin = new(Icons.Draw(IconShape.Circle, IconSize), "coin");
 
     /// <summary>Dark at the screen edge, clear towards the middle; the top one is this flipped.</summary>
-    public static readonly Sprite edgeBottom = new(TexturePainter.LinearGradient(4, 128, new Color(0f, 0f, 0f, 0f), new Color(0f, 0f, 0f, 0.85f)), "edge gradient bottom");
-    public static readonly Sprite edgeTop = new(TexturePainter.LinearGradient(4, 128, new Color(0f, 0f, 0f, 0.85f), new Color(0f, 0f, 0f, 0f)), "edge gradient top");
+    public static readonly Sprite EdgeBottom = new(TexturePainter.LinearGradient(4, 128, new Color(0f, 0f, 0f, 0f), new Color(0f, 0f, 0f, 0.85f)), "edge gradient bottom");
+    public static readonly Sprite EdgeTop = new(TexturePainter.LinearGradient(4, 128, new Color(0f, 0f, 0f, 0.85f), new Color(0f, 0f, 0f, 0f)), "edge gradient top");
 
     /// <summary>The countdown's pictures in the order the countdown indexes them: GO, 1, 2, 3.</summary>
     public static Sprite[] Countdown() =>

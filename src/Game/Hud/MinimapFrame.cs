@@ -14,22 +14,22 @@ public sealed class MinimapFrame : Component
     // Seconds.
     private const float FadeSeconds = 0.3f;
 
-    public Image panel = null!;
-    public Image picture = null!;
+    public Image Panel = null!;
+    public Image Picture = null!;
 
     protected override void OnEnabled()
     {
-        FadeIn(panel);
-        FadeIn(picture);
+        FadeIn(Panel);
+        FadeIn(Picture);
     }
 
     protected override void OnLateFrame()
     {
         var texture = MiniCamFollow.current?.TargetTexture;
-        picture.RenderTexture = texture;
+        Picture.RenderTexture = texture;
 
         // Without a picture the image would draw as a plain white square.
-        picture.Enabled = texture is not null;
+        Picture.Enabled = texture is not null;
     }
 
     private static void FadeIn(Image image)

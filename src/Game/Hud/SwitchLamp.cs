@@ -11,25 +11,25 @@ namespace Curbside.Game.Hud;
 /// </summary>
 public sealed class SwitchLamp : Component
 {
-    public Func<bool>? isOn;
-    public Image? background;
-    public Text? label;
-    public Color onColor = Color.FromBytes(255, 170, 20);
-    public Color offColor = new(0.04f, 0.04f, 0.05f, 0.85f);
-    public Color onText = Color.FromBytes(25, 22, 18);
-    public Color offText = Color.FromBytes(170, 172, 178);
+    public Func<bool>? IsOn;
+    public Image? Background;
+    public Text? Label;
+    public Color OnColor = Color.FromBytes(255, 170, 20);
+    public Color OffColor = new(0.04f, 0.04f, 0.05f, 0.85f);
+    public Color OnText = Color.FromBytes(25, 22, 18);
+    public Color OffText = Color.FromBytes(170, 172, 178);
 
-    private bool? shown;
+    private bool? _shown;
 
     protected override void OnFrame()
     {
-        var on = isOn?.Invoke() ?? false;
-        if (on == shown)
+        var on = IsOn?.Invoke() ?? false;
+        if (on == _shown)
             return;
-        shown = on;
-        if (background is not null)
-            background.Color = on ? onColor : offColor;
-        if (label is not null)
-            label.Color = on ? onText : offText;
+        _shown = on;
+        if (Background is not null)
+            Background.Color = on ? OnColor : OffColor;
+        if (Label is not null)
+            Label.Color = on ? OnText : OffText;
     }
 }

@@ -3,9 +3,9 @@ namespace Curbside.Game.Platform;
 /// <summary>Where the data the game ships sits beside the program.</summary>
 public static class GameAssets
 {
-    public static string folder => Path.Combine(AppContext.BaseDirectory, "assets");
+    public static string Folder => Path.Combine(AppContext.BaseDirectory, "assets");
 
-    public static string localizationFolder => Path.Combine(folder, "Localization");
+    public static string LocalizationFolder => Path.Combine(Folder, "Localization");
 
-    public static string settingsFile => Path.Combine(folder, GameSettings.FileName);
+    public static string SettingsFile => Path.Combine(Folder, GameSettings.FileName);
 }

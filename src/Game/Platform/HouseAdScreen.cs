@@ -16,32 +16,32 @@ public sealed class HouseAdScreen : Component
     /// <summary>Above every game canvas.</summary>
     private const int AdSortOrder = 1000;
 
-    private string unitId = "";
-    private GameObject panel = null!;
-    private Action? closed;
+    private string _unitId = "";
+    private GameObject _panel = null!;
+    private Action? _closed;
 
     public bool IsLoaded { get; private set; }
 
-    public bool IsShowing => panel.ActiveSelf;
+    public bool IsShowing => _panel.ActiveSelf;
 
     /// <summary>
     /// Builds what a shown ad covers the screen with, under the ad's canvas: the game's own
     /// promotion, handed over at start-up; the panel comes back hidden and its close button calls
     /// the given action.
     /// </summary>
-    public static Func<GameObject, Action, GameObject>? panelBuilder { get; set; }
+    public static Func<GameObject, Action, GameObject>? PanelBuilder { get; set; }
 
     public static HouseAdScreen Build(string unitId)
     {
-        var buildPanel = panelBuilder ?? throw new InvalidOperationException("house ads have no panel: set HouseAdScreen.panelBuilder at start-up");
+        var buildPanel = PanelBuilder ?? throw new InvalidOperationException("house ads have no panel: set HouseAdScreen.PanelBuilder at start-up");
         var root = new GameObject("InterstitialAd");
         root.AddComponent<Canvas>().SortOrder = AdSortOrder;
         var rect = root.AddComponent<RectTransform>();
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
         var screen = root.AddComponent<HouseAdScreen>();
-        screen.unitId = unitId;
-        screen.panel = buildPanel(root, screen.Close);
+        screen._unitId = unitId;
+        screen._panel = buildPanel(root, screen.Close);
         return screen;
     }
 
@@ -56,15 +56,15 @@ public sealed class HouseAdScreen : Component
     {
         // One show per load, as a network's ad object is spent once seen.
         IsLoaded = false;
-        closed = onClosed;
-        panel.SetActive(true);
+        _closed = onClosed;
+        _panel.SetActive(true);
     }
 
     public void Close()
     {
-        panel.SetActive(false);
-        Log.Info($"interstitial {unitId} closed");
-        closed?.Invoke();
+        _panel.SetActive(false);
+        Log.Info($"interstitial {_unitId} closed");
+        _closed?.Invoke();
     }
 
     private IEnumerator<Wait?> Fill(float latency, float fillRate)
@@ -73,11 +73,11 @@ public sealed class HouseAdScreen : Component
         if (GameRandom.Value < fillRate)
         {
             IsLoaded = true;
-            Log.Info($"interstitial {unitId} loaded");
+            Log.Info($"interstitial {_unitId} loaded");
         }
         else
         {
-            Log.Info($"interstitial {unitId} failed to load: no fill");
+            Log.Info($"interstitial {_unitId} failed to load: no fill");
         }
     }
 }

@@ -9,12 +9,12 @@ namespace Curbside.Game.Platform;
 /// </summary>
 public sealed class InterstitialAd
 {
-    private readonly HouseAdScreen screen;
+    private readonly HouseAdScreen _screen;
 
     public InterstitialAd(string adUnitId)
     {
         AdUnitId = adUnitId;
-        screen = HouseAdScreen.Build(adUnitId);
+        _screen = HouseAdScreen.Build(adUnitId);
     }
 
     public string AdUnitId { get; }
@@ -25,23 +25,23 @@ public sealed class InterstitialAd
     public void LoadAd(AdRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
-        if (!screen.IsDestroyed)
-            screen.Load(GameSettings.current);
+        if (!_screen.IsDestroyed)
+            _screen.Load(GameSettings.current);
     }
 
-    public bool IsLoaded() => !screen.IsDestroyed && screen.IsLoaded;
+    public bool IsLoaded() => !_screen.IsDestroyed && _screen.IsLoaded;
 
     public void Show()
     {
         if (!IsLoaded())
             return;
-        screen.Show(() => OnAdClosed?.Invoke());
+        _screen.Show(() => OnAdClosed?.Invoke());
         Log.Info($"interstitial {AdUnitId} shown");
     }
 
     public void Destroy()
     {
-        if (!screen.IsDestroyed)
-            screen.GameObject.Destroy();
+        if (!_screen.IsDestroyed)
+            _screen.GameObject.Destroy();
     }
 }

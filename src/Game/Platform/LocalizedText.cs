@@ -6,13 +6,13 @@ namespace Curbside.Game.Platform;
 /// <summary>A text that shows its key's text in the current language and follows a change of language.</summary>
 public sealed class LocalizedText : Component
 {
-    public string key = "";
+    public string Key = "";
 
-    private Text? text;
+    private Text? _text;
 
     protected override void OnEnabled()
     {
-        text ??= GetComponent<Text>();
+        _text ??= GetComponent<Text>();
         Localization.instance.LanguageChanged += Refresh;
         Refresh();
     }
@@ -21,7 +21,7 @@ public sealed class LocalizedText : Component
 
     public void Refresh()
     {
-        if (text is not null)
-            text.Content = Localization.instance.GetTextByKey(key);
+        if (_text is not null)
+            _text.Content = Localization.instance.GetTextByKey(Key);
     }
 }

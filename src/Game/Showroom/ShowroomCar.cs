@@ -22,7 +22,7 @@ internal static class ShowroomCar
         HatchbackModel.Build(car, looks, Vector3.Zero);
         var hinge = new GameObject("Door");
         hinge.Transform.SetParent(car.Transform, worldPositionStays: false);
-        hinge.Transform.LocalPosition = HatchbackModel.doorHinge;
+        hinge.Transform.LocalPosition = HatchbackModel.DoorHinge;
         HatchbackModel.Door(hinge, looks);
         for (var side = -1; side <= 1; side += 2)
         {

@@ -10,9 +10,9 @@ internal static class ShowroomPassengers
     public static void Build()
     {
         string[] poses = ["Idle", "Walk", "GetInVehicleR"];
-        for (var i = 0; i < PassengerLook.all.Count; i++)
+        for (var i = 0; i < PassengerLook.All.Count; i++)
         {
-            var figure = PassengerFigure.Build(PassengerLook.all[i]);
+            var figure = PassengerFigure.Build(PassengerLook.All[i]);
             figure.Transform.Position = new Vector3(-1.6f + 1.6f * i, 0f, -3f);
             figure.Transform.EulerAngles = new Vector3(0f, 200f, 0f);
             var animator = figure.GetComponent<Animator>()!;

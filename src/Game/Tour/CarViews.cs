@@ -16,19 +16,19 @@ namespace Curbside.Game.Tour;
 public static class CarViews
 {
     // Where the camera stands in the car's own space for each look, metres.
-    private static readonly Vector3 frontQuarterEye = new(-3.6f, 1.5f, 5.0f);
-    private static readonly Vector3 doorSideEye = new(5.2f, 1.7f, 1.6f);
+    private static readonly Vector3 FrontQuarterEye = new(-3.6f, 1.5f, 5.0f);
+    private static readonly Vector3 DoorSideEye = new(5.2f, 1.7f, 1.6f);
 
     // The passenger's seat point beside the door, in the car's space, as a taxi ride puts it.
-    private static readonly Vector3 seatPoint = new(1f, -0.92f, -0.5f);
+    private static readonly Vector3 SeatPoint = new(1f, -0.92f, -0.5f);
     private const float SeatPointYaw = -36f;
 
     public static NamedViews Add(NamedViews views, GameObject car, GameObject camera) => views
-        .Add("car front three-quarter", () => Still(camera, car, frontQuarterEye))
+        .Add("car front three-quarter", () => Still(camera, car, FrontQuarterEye))
         .Add("car passenger getting in", () =>
         {
             Seat(car);
-            Still(camera, car, doorSideEye);
+            Still(camera, car, DoorSideEye);
         })
         .Add("car passenger door open", () => HoldDoorOpen(car));
 
@@ -45,9 +45,9 @@ public static class CarViews
     /// <summary>A passenger steps in from the seat point while the door swings open for it.</summary>
     private static void Seat(GameObject car)
     {
-        var figure = PassengerFigure.Build(PassengerLook.all[0]);
+        var figure = PassengerFigure.Build(PassengerLook.All[0]);
         figure.Transform.SetParent(car.Transform, worldPositionStays: false);
-        figure.Transform.LocalPosition = seatPoint;
+        figure.Transform.LocalPosition = SeatPoint;
         figure.Transform.LocalEulerAngles = new Vector3(0f, SeatPointYaw, 0f);
         figure.AddComponent<StaySeated>();
         figure.GetComponent<Animator>()!.SetTrigger("GetInVehicleR");

@@ -7,23 +7,23 @@ namespace Curbside.Game.Ui;
 public sealed class Spinner : Component
 {
     /// <summary>Degrees per second.</summary>
-    public float degreesPerSecond = 90f;
+    public float DegreesPerSecond = 90f;
 
-    /// <summary>Height of the bob either side of the start, metres; once round every <see cref="bobSeconds"/>.</summary>
-    public float bobHeight = 0.15f;
+    /// <summary>Height of the bob either side of the start, metres; once round every <see cref="BobSeconds"/>.</summary>
+    public float BobHeight = 0.15f;
 
-    public float bobSeconds = 2f;
+    public float BobSeconds = 2f;
 
-    private Vector3 start;
-    private float angle;
+    private Vector3 _start;
+    private float _angle;
 
-    protected override void OnStarted() => start = Transform.LocalPosition;
+    protected override void OnStarted() => _start = Transform.LocalPosition;
 
     protected override void OnFrame()
     {
-        angle = (angle + degreesPerSecond * Time.DeltaTime) % 360f;
-        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * MathF.PI / 180f);
-        var phase = (float)(Time.GameTime % bobSeconds) / bobSeconds * MathF.Tau;
-        Transform.LocalPosition = start + new Vector3(0f, MathF.Sin(phase) * bobHeight, 0f);
+        _angle = (_angle + DegreesPerSecond * Time.DeltaTime) % 360f;
+        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _angle * MathF.PI / 180f);
+        var phase = (float)(Time.GameTime % BobSeconds) / BobSeconds * MathF.Tau;
+        Transform.LocalPosition = _start + new Vector3(0f, MathF.Sin(phase) * BobHeight, 0f);
     }
 }

@@ -23,18 +23,18 @@ public static class UiParts
     private const float PanelBorder = 2f;
     private const float ButtonRadius = 18f;
 
-    public static readonly Color panelColor = new(0.04f, 0.04f, 0.05f, 0.85f);
-    public static readonly Color borderColor = new(1f, 1f, 1f, 0.35f);
-    public static readonly Color amber = Color.FromBytes(255, 170, 20);
-    public static readonly Color success = Color.FromBytes(60, 200, 90);
-    public static readonly Color danger = Color.FromBytes(230, 60, 50);
-    public static readonly Color info = Color.FromBytes(40, 150, 230);
-    public static readonly Color gold = Color.FromBytes(255, 210, 40);
+    public static readonly Color PanelColor = new(0.04f, 0.04f, 0.05f, 0.85f);
+    public static readonly Color BorderColor = new(1f, 1f, 1f, 0.35f);
+    public static readonly Color Amber = Color.FromBytes(255, 170, 20);
+    public static readonly Color Success = Color.FromBytes(60, 200, 90);
+    public static readonly Color Danger = Color.FromBytes(230, 60, 50);
+    public static readonly Color Info = Color.FromBytes(40, 150, 230);
+    public static readonly Color Gold = Color.FromBytes(255, 210, 40);
 
     /// <summary>The taxi rides' yellow: their marker, the waiting passenger's cue, the drop-off bay.</summary>
-    public static readonly Color taxi = Color.FromBytes(250, 200, 30);
-    public static readonly Color bodyGrey = Color.FromBytes(210, 212, 218);
-    public static readonly Color darkText = Color.FromBytes(25, 22, 18);
+    public static readonly Color Taxi = Color.FromBytes(250, 200, 30);
+    public static readonly Color BodyGrey = Color.FromBytes(210, 212, 218);
+    public static readonly Color DarkText = Color.FromBytes(25, 22, 18);
 
     /// <summary>A screen-overlay canvas filling the window.</summary>
     public static GameObject Canvas(string name, int sortOrder)
@@ -80,10 +80,10 @@ public static class UiParts
     /// <summary>The house panel: near-black, rounded, a thin light border; it swallows presses so nothing under it is hit.</summary>
     public static Image Panel(RectTransform rect)
     {
-        var image = Image(rect, panelColor, catchesPointer: true);
+        var image = Image(rect, PanelColor, catchesPointer: true);
         image.CornerRadius = PanelRadius;
         image.BorderWidth = PanelBorder;
-        image.BorderColor = borderColor;
+        image.BorderColor = BorderColor;
         return image;
     }
 
@@ -102,7 +102,7 @@ public static class UiParts
     public static Text LocalizedLabel(GameObject parent, string key, int size, Color color, bool bold = false, TextAlignment alignment = TextAlignment.MiddleCenter)
     {
         var text = Label(Fill(parent, "Label"), "", size, color, bold, alignment);
-        text.GameObject.AddComponent<LocalizedText>().key = key;
+        text.GameObject.AddComponent<LocalizedText>().Key = key;
         return text;
     }
 
@@ -110,9 +110,9 @@ public static class UiParts
     public static Button PrimaryButton(GameObject parent, string name, Vector2 anchor, Vector2 at, Vector2 size, string key, Action onClick)
     {
         var rect = Rect(parent, name, anchor, at, size);
-        var image = Image(rect, amber, catchesPointer: true);
+        var image = Image(rect, Amber, catchesPointer: true);
         image.CornerRadius = ButtonRadius;
-        LocalizedLabel(rect.GameObject, key, HeadingSize, darkText, bold: true);
+        LocalizedLabel(rect.GameObject, key, HeadingSize, DarkText, bold: true);
         var button = rect.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(onClick);
         return button;

@@ -11,8 +11,8 @@ namespace Curbside.Game.Vehicle;
 /// </summary>
 public sealed class CarLooks
 {
-    private static readonly Mesh tyreMesh = Shapes.Tyre(PlayerCarTemplate.WheelRadius, 0.23f, 0.24f);
-    private static readonly Mesh rimMesh = Shapes.Rim(0.23f, 0.2f);
+    private static readonly Mesh TyreMesh = Shapes.Tyre(PlayerCarTemplate.WheelRadius, 0.23f, 0.24f);
+    private static readonly Mesh RimMesh = Shapes.Rim(0.23f, 0.2f);
 
     public Material Paint { get; } = new("car paint") { Color = Color.FromBytes(40, 150, 230) };
 
@@ -41,8 +41,8 @@ public sealed class CarLooks
 
     public void Wheel(GameObject model, bool mirrored)
     {
-        Part(model, tyreMesh, Tyre, Vector3.Zero);
-        Part(model, rimMesh, Rim, new Vector3(mirrored ? -0.03f : 0.03f, 0f, 0f));
+        Part(model, TyreMesh, Tyre, Vector3.Zero);
+        Part(model, RimMesh, Rim, new Vector3(mirrored ? -0.03f : 0.03f, 0f, 0f));
     }
 
     public static GameObject Part(GameObject parent, Mesh mesh, Material material, Vector3 at)

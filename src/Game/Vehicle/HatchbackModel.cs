@@ -15,7 +15,7 @@ namespace Curbside.Game.Vehicle;
 public static class HatchbackModel
 {
     /// <summary>Where the front right door hangs: on its front edge, flush with the body side.</summary>
-    public static readonly Vector3 doorHinge = new(0.84f, 0.88f, 0.45f);
+    public static readonly Vector3 DoorHinge = new(0.84f, 0.88f, 0.45f);
 
     // Half the body's width and the rounding of its edges, metres.
     private const float HalfWidth = 0.83f;
@@ -46,18 +46,18 @@ public static class HatchbackModel
     private const float RearPaneTopZ = -1.32f;
 
     // The door's skin and where it sits from the hinge.
-    private static readonly Vector3 doorSkinSize = new(0.04f, 0.58f, 1.05f);
-    private static readonly Vector3 doorSkinOffset = new(-0.02f, 0.69f - 0.88f, -0.525f);
+    private static readonly Vector3 DoorSkinSize = new(0.04f, 0.58f, 1.05f);
+    private static readonly Vector3 DoorSkinOffset = new(-0.02f, 0.69f - 0.88f, -0.525f);
 
     /// <summary>The tail lamp's lens; the brake lamp lights one of the same shape over it.</summary>
-    internal static readonly Mesh tailLens = Shapes.RoundedBox(new Vector3(0.36f, 0.14f, 0.08f), 0.04f);
+    internal static readonly Mesh TailLens = Shapes.RoundedBox(new Vector3(0.36f, 0.14f, 0.08f), 0.04f);
 
-    private static readonly Mesh headLens = Shapes.RoundedBox(new Vector3(0.42f, 0.16f, 0.08f), 0.04f);
-    private static readonly Mesh doorSkin = Shapes.RoundedBox(doorSkinSize, 0.02f, 2);
-    private static readonly Mesh doorHandle = Handle();
-    private static readonly Mesh doorGlass = DoorGlass();
-    private static readonly Mesh body = Body();
-    private static readonly Mesh door = DoorMesh();
+    private static readonly Mesh HeadLens = Shapes.RoundedBox(new Vector3(0.42f, 0.16f, 0.08f), 0.04f);
+    private static readonly Mesh DoorSkin = Shapes.RoundedBox(DoorSkinSize, 0.02f, 2);
+    private static readonly Mesh DoorHandle = Handle();
+    private static readonly Mesh DoorGlassMesh = DoorGlass();
+    private static readonly Mesh BodyMesh = Body();
+    private static readonly Mesh DoorPanel = DoorMesh();
 
     /// <summary>
     /// The body, glasshouse and interior as one renderer, and the lamp insets, under
@@ -65,19 +65,19 @@ public static class HatchbackModel
     /// </summary>
     public static void Build(GameObject root, CarLooks looks, Vector3 ground)
     {
-        var shell = CarLooks.Part(root, body, looks.Paint, ground);
+        var shell = CarLooks.Part(root, BodyMesh, looks.Paint, ground);
         shell.GetComponent<MeshRenderer>()!.Materials = [looks.Paint, looks.Trim, looks.Liner, looks.Interior, looks.Window];
         for (var side = -1; side <= 1; side += 2)
         {
-            CarLooks.Part(root, headLens, looks.Headlamp, ground + new Vector3(side * 0.58f, 0.78f, 2.15f));
-            CarLooks.Part(root, tailLens, looks.TailLamp, ground + new Vector3(side * 0.62f, 0.80f, -2.15f));
+            CarLooks.Part(root, HeadLens, looks.Headlamp, ground + new Vector3(side * 0.58f, 0.78f, 2.15f));
+            CarLooks.Part(root, TailLens, looks.TailLamp, ground + new Vector3(side * 0.62f, 0.80f, -2.15f));
         }
     }
 
-    /// <summary>The front right door's skin, handle and window on <paramref name="hinge"/>, an object at <see cref="doorHinge"/>.</summary>
+    /// <summary>The front right door's skin, handle and window on <paramref name="hinge"/>, an object at <see cref="DoorHinge"/>.</summary>
     public static void Door(GameObject hinge, CarLooks looks)
     {
-        var panel = CarLooks.Part(hinge, door, looks.Paint, doorSkinOffset);
+        var panel = CarLooks.Part(hinge, DoorPanel, looks.Paint, DoorSkinOffset);
         panel.GetComponent<MeshRenderer>()!.Materials = [looks.Paint, looks.Trim, looks.Window];
     }
 
@@ -88,8 +88,8 @@ public static class HatchbackModel
         builder.Append(Shapes.RoundedProfile(RearSide(), 2f * HalfWidth, EdgeRadius), Matrix4x4.Identity);
         builder.Append(Shapes.RoundedBox(new Vector3(1.62f, 0.1f, 1.2f), 0.04f, 1), Matrix4x4.CreateTranslation(0f, Floor + 0.05f, (DoorFront + DoorBack) * 0.5f));
         // The left door is fixed: the right one's skin, mirrored across.
-        var leftDoor = Matrix4x4.CreateTranslation(doorHinge + doorSkinOffset) * Matrix4x4.CreateScale(-1f, 1f, 1f);
-        builder.Append(doorSkin, leftDoor);
+        var leftDoor = Matrix4x4.CreateTranslation(DoorHinge + DoorSkinOffset) * Matrix4x4.CreateScale(-1f, 1f, 1f);
+        builder.Append(DoorSkin, leftDoor);
         for (var side = -1; side <= 1; side += 2)
         {
             for (var end = -1; end <= 1; end += 2)
@@ -106,7 +106,7 @@ public static class HatchbackModel
         builder.Append(Shapes.RoundedBox(new Vector3(1.7f, 0.22f, 0.3f), 0.08f, 2), Matrix4x4.CreateTranslation(0f, 0.44f, -2.05f));
         builder.Append(Shapes.Box(new Vector3(0.62f, 0.1f, 0.04f)), Matrix4x4.CreateTranslation(0f, 0.66f, 2.16f));
         builder.Append(Shapes.Box(new Vector3(0.74f, 0.08f, 0.03f)), Matrix4x4.CreateTranslation(0f, 0.8f, -2.16f));
-        builder.Append(doorHandle, leftDoor);
+        builder.Append(DoorHandle, leftDoor);
         builder.Append(Shapes.RoundedBox(new Vector3(1.44f, 0.12f, 0.3f), 0.04f, 1), Matrix4x4.CreateTranslation(0f, Belt + 0.04f, 0.45f));
         var wheel = Matrix4x4.CreateRotationX(-1.1f) * Matrix4x4.CreateTranslation(-0.42f, 1.08f, 0.2f);
         builder.Append(Shapes.Cylinder(0.17f, 0.035f, 12), wheel);
@@ -129,11 +129,11 @@ public static class HatchbackModel
     private static Mesh DoorMesh()
     {
         var builder = new MeshBuilder();
-        builder.Append(doorSkin, Matrix4x4.Identity);
+        builder.Append(DoorSkin, Matrix4x4.Identity);
         builder.BeginSubMesh();
-        builder.Append(doorHandle, Matrix4x4.Identity);
+        builder.Append(DoorHandle, Matrix4x4.Identity);
         builder.BeginSubMesh();
-        builder.Append(doorGlass, Matrix4x4.Identity);
+        builder.Append(DoorGlassMesh, Matrix4x4.Identity);
         return builder.ToMesh("hatchback door");
     }
 
@@ -149,7 +149,7 @@ public static class HatchbackModel
     private static Mesh DoorGlass()
     {
         var builder = new MeshBuilder();
-        var shift = -(doorHinge + doorSkinOffset);
+        var shift = -(DoorHinge + DoorSkinOffset);
         var quarterTop = ScreenLineHeight(DoorFront);
         Vector3 At(float z, float y) => SidePoint(1f, z, y) + shift;
         Pane(builder, [At(DoorFront, GlassBottom), At(DoorFront, quarterTop), At(ScreenTopZ, GlassTop), At(DoorBack, GlassTop), At(DoorBack, GlassBottom)], Vector3.UnitX);

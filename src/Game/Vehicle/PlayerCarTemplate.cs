@@ -37,12 +37,12 @@ public static partial class PlayerCarTemplate
     private const float SpringTarget = 0.3f;
 
     // Road tyres along their rolling direction: best grip at 20% slip, a locked wheel keeps 0.9.
-    private static readonly WheelFrictionCurve tyreForward = new(0.2f, 1.2f, 0.6f, 0.9f, 1f);
+    private static readonly WheelFrictionCurve TyreForward = new(0.2f, 1.2f, 0.6f, 0.9f, 1f);
 
     // Centre of mass below the origin, metres: low, as the engine and floor are.
     private const float CentreOfMassHeight = -0.56f;
 
-    public static Template template { get; } = new("PlayerCar", Build);
+    public static Template Template { get; } = new("PlayerCar", Build);
 
     /// <summary>Where the top of each wheel's travel sits so that the origin rests at <see cref="RideHeight"/>.</summary>
     public static float WheelTopHeight()
@@ -80,7 +80,7 @@ public static partial class PlayerCarTemplate
         wheel.Mass = 18f;
         wheel.SuspensionDistance = StockSuspension;
         wheel.SuspensionSpring = new SuspensionSpring(SpringRate, DamperRate, SpringTarget);
-        wheel.ForwardFriction = tyreForward;
+        wheel.ForwardFriction = TyreForward;
         var package = go.AddComponent(new CarWheelCollider(wheel, isLeft: x < 0f));
 
         var mountObject = Child(root, name, new Vector3(x, WheelTopHeight() - StockSuspension * 0.5f, z));

@@ -17,7 +17,7 @@ public sealed class MiniCamFollowTests : IDisposable
 
     public MiniCamFollowTests()
     {
-        _camera = MinimapTemplate.camera.Instantiate(Vector3.Zero, Quaternion.Identity).GetComponent<Camera>()!;
+        _camera = MinimapTemplate.Camera.Instantiate(Vector3.Zero, Quaternion.Identity).GetComponent<Camera>()!;
         _play.Spawner.miniCam = _camera;
         _play.Host.Step();
     }

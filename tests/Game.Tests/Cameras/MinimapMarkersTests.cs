@@ -37,8 +37,8 @@ public sealed class MinimapMarkersTests
         Assert.Same(parent, marker.Transform.Parent);
         Assert.Equal(30f, marker.Transform.Position.X, 3);
         Assert.Equal(-12f, marker.Transform.Position.Z, 3);
-        Assert.InRange(marker.Transform.Position.Y, MinimapTemplate.position.Y + 1f, MinimapTemplate.position.Y + 5f);
-        Assert.Equal(MinimapMarkers.minimapSize, marker.GetComponent<StayInside>()!.MinimapSize);
+        Assert.InRange(marker.Transform.Position.Y, MinimapTemplate.SheetPosition.Y + 1f, MinimapTemplate.SheetPosition.Y + 5f);
+        Assert.Equal(MinimapMarkers.MinimapSize, marker.GetComponent<StayInside>()!.MinimapSize);
         var renderers = marker.GetComponentsInChildren<MeshRenderer>();
         Assert.NotEmpty(renderers);
         Assert.All(renderers, renderer =>
@@ -58,7 +58,7 @@ public sealed class MinimapMarkersTests
         Assert.NotNull(arrow);
         Assert.Equal(MinimapView.Layer, arrow.GameObject.Layer);
 
-        var ride = MinimapTemplate.camera.Instantiate(Vector3.Zero, Quaternion.Identity).GetComponent<Camera>()!;
+        var ride = MinimapTemplate.Camera.Instantiate(Vector3.Zero, Quaternion.Identity).GetComponent<Camera>()!;
         play.Host.Step();
         Assert.Contains(ride, Camera.Live);
         foreach (var camera in Camera.Live)
@@ -84,7 +84,7 @@ public sealed class MinimapMarkersTests
     public void AMarkerHeldInTheSquaresFarCornerStaysWhollyInTheMinimapAtAnyHeading(float yaw)
     {
         using var play = new CoursePlay(74, FreeChallenge.BarrelExplode);
-        var camera = MinimapTemplate.camera.Instantiate(Vector3.Zero, Quaternion.Identity).GetComponent<Camera>()!;
+        var camera = MinimapTemplate.Camera.Instantiate(Vector3.Zero, Quaternion.Identity).GetComponent<Camera>()!;
         play.Spawner.miniCam = camera;
         play.Teleport(new Vector3(0f, 0f, -60f), EulerAngles.ToQuaternion(0f, yaw, 0f));
         var far = new GameObject("far target").Transform;
@@ -95,7 +95,7 @@ public sealed class MinimapMarkersTests
         var toPicture = camera.ViewMatrix * camera.ProjectionMatrix(1f);
         foreach (var marker in markers)
         {
-            Assert.Equal(camera.Transform.Position.X + MinimapMarkers.minimapSize, marker.Transform.Position.X, 3);
+            Assert.Equal(camera.Transform.Position.X + MinimapMarkers.MinimapSize, marker.Transform.Position.X, 3);
             foreach (var renderer in marker.GetComponentsInChildren<MeshRenderer>())
             {
                 foreach (var corner in renderer.Mesh!.Positions)

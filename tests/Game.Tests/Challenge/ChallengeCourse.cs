@@ -53,9 +53,9 @@ internal static class ChallengeCourse
         barrelExplodeLevels = [Level("barrelLevel", BarrelStart, BarrelCount, BarrelAt)],
         checkpointLevels = [Level("checkpointLevel", CheckpointStart, CheckpointCount, CheckpointAt)],
         finishObject = new Template("finish", Finish),
-        minimap = MinimapTemplate.sprite,
-        minicam = MinimapTemplate.camera,
-        characters = PassengerTemplate.all,
+        minimap = MinimapTemplate.Sprite,
+        minicam = MinimapTemplate.Camera,
+        characters = PassengerTemplate.All,
         taxiLevels = [TaxiLevel()],
     };
 
@@ -65,7 +65,7 @@ internal static class ChallengeCourse
         ground.Transform.Position = new Vector3(0f, -0.5f, 100f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(700f, 1f, 700f);
 
-        PlayerCarTemplate.template.Instantiate(new Vector3(0f, CarHeight, -80f), Quaternion.Identity);
+        PlayerCarTemplate.Template.Instantiate(new Vector3(0f, CarHeight, -80f), Quaternion.Identity);
         var view = new GameObject("Main camera");
         view.AddComponent<Camera>();
         var switcher = view.AddComponent<CameraSwitcher>();

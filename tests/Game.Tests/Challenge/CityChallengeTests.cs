@@ -126,8 +126,8 @@ public sealed class CityChallengeTests
     [InlineData(3)]
     public void EachTaxiLevelPicksUpFromThePavementAndDeliversInItsBay(int level)
     {
-        var levels = CityFreeData.freeData.taxiLevels;
-        CityFreeData.freeData.taxiLevels = [levels[level]];
+        var levels = CityFreeData.FreeData.taxiLevels;
+        CityFreeData.FreeData.taxiLevels = [levels[level]];
         try
         {
             using var play = CoursePlay.City(70 + level);
@@ -159,7 +159,7 @@ public sealed class CityChallengeTests
         }
         finally
         {
-            CityFreeData.freeData.taxiLevels = levels;
+            CityFreeData.FreeData.taxiLevels = levels;
         }
     }
 

@@ -31,7 +31,7 @@ internal sealed class CoursePlay : IDisposable
     {
         GameRandom.Seed(seed);
         GameSetup.Apply(settings);
-        Localization.instance = new Localization(GameAssets.localizationFolder, Localization.English);
+        Localization.instance = new Localization(GameAssets.LocalizationFolder, Localization.English);
         Host.RegisterScene(ChallengeCourse.BuildIndex, scene);
         Host.LoadScene(ChallengeCourse.BuildIndex);
         Assert.True(Host.StepUntil(() => GameUI.instance?.IsInitialised == true, 5f), "the car never registered");

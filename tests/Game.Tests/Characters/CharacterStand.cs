@@ -27,7 +27,7 @@ internal sealed class CharacterStand : IDisposable
 
     public Character Spawn(Vector3 at, float yaw = 0f)
     {
-        var root = PassengerTemplate.all[0].Instantiate(at, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f));
+        var root = PassengerTemplate.All[0].Instantiate(at, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f));
         Host.Step();
         return root.GetComponentInChildren<Character>()!;
     }

@@ -14,7 +14,7 @@ public sealed class PassengerFigureTests : IDisposable
 
     public PassengerFigureTests()
     {
-        _figure = PassengerFigure.Build(PassengerLook.all[0]);
+        _figure = PassengerFigure.Build(PassengerLook.All[0]);
         _animator = _figure.GetComponent<Animator>()!;
         _controls = _figure.AddComponent<Controls>();
     }
@@ -75,7 +75,7 @@ public sealed class PassengerFigureTests : IDisposable
     [Fact]
     public void TheLooksDifferInBuildAndColours()
     {
-        var looks = PassengerLook.all;
+        var looks = PassengerLook.All;
         Assert.True(looks.Count >= 3);
         Assert.Equal(looks.Count, looks.Select(l => (l.Width, l.Height)).Distinct().Count());
         Assert.Equal(looks.Count, looks.Select(l => l.Shirt).Distinct().Count());

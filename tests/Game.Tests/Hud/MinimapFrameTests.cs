@@ -19,11 +19,11 @@ public sealed class MinimapFrameTests : IDisposable
 
     private GameObject Frame => _play.Ui.minimapUI!;
 
-    private Image Picture => Frame.GetComponent<MinimapFrame>()!.picture;
+    private Image Picture => Frame.GetComponent<MinimapFrame>()!.Picture;
 
     private Camera NewRideCamera()
     {
-        var camera = MinimapTemplate.camera.Instantiate(Vector3.Zero, Quaternion.Identity).GetComponent<Camera>()!;
+        var camera = MinimapTemplate.Camera.Instantiate(Vector3.Zero, Quaternion.Identity).GetComponent<Camera>()!;
         _play.Spawner.miniCam = camera;
         return camera;
     }
@@ -55,7 +55,7 @@ public sealed class MinimapFrameTests : IDisposable
     [Fact]
     public void ShownItFadesInAndShownAgainMidFadeItStillEndsWhole()
     {
-        var panel = Frame.GetComponent<MinimapFrame>()!.panel;
+        var panel = Frame.GetComponent<MinimapFrame>()!.Panel;
         var whole = panel.Color.A;
         Frame.SetActive(true);
         _play.Host.Step();

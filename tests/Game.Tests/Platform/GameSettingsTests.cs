@@ -13,7 +13,7 @@ public sealed class GameSettingsTests : IDisposable
     public void TheShippedFileGivesEveryValue()
     {
         using var log = Log.Capture();
-        var settings = GameSettings.Load(GameAssets.settingsFile, null);
+        var settings = GameSettings.Load(GameAssets.SettingsFile, null);
         Assert.Equal(new GameSettings(), settings);
         Assert.Equal(0, log.Count(LogLevel.Warning));
     }
@@ -22,7 +22,7 @@ public sealed class GameSettingsTests : IDisposable
     public void TheDataFolderFileOverridesKeyByKey()
     {
         var file = Write("""{ "houseAdFillRate": 0.25, "interstitialUnitId": "test-unit" }""");
-        var settings = GameSettings.Load(GameAssets.settingsFile, file);
+        var settings = GameSettings.Load(GameAssets.SettingsFile, file);
         Assert.Equal(0.25f, settings.houseAdFillRate);
         Assert.Equal("test-unit", settings.interstitialUnitId);
         Assert.Equal(new GameSettings().houseAdLatency, settings.houseAdLatency);
@@ -39,7 +39,7 @@ public sealed class GameSettingsTests : IDisposable
     public void BadValuesAndUnknownKeysAreWarnedAboutAndChangeNothing(string json, string warning)
     {
         using var log = Log.Capture();
-        var settings = GameSettings.Load(GameAssets.settingsFile, Write(json));
+        var settings = GameSettings.Load(GameAssets.SettingsFile, Write(json));
         Assert.Equal(new GameSettings(), settings);
         Assert.Contains(log.Messages(LogLevel.Warning), message => message.Contains(warning, StringComparison.Ordinal));
     }

@@ -70,8 +70,8 @@ public sealed class LocalizationTests : IDisposable
     {
         var english = new Dictionary<string, string>();
         var turkish = new Dictionary<string, string>();
-        LocalizationTable.Read(File.ReadAllText(Path.Combine(GameAssets.localizationFolder, "English.csv")), english);
-        LocalizationTable.Read(File.ReadAllText(Path.Combine(GameAssets.localizationFolder, "Turkish.csv")), turkish);
+        LocalizationTable.Read(File.ReadAllText(Path.Combine(GameAssets.LocalizationFolder, "English.csv")), english);
+        LocalizationTable.Read(File.ReadAllText(Path.Combine(GameAssets.LocalizationFolder, "Turkish.csv")), turkish);
 
         Assert.Equal(english.Keys.Order(), turkish.Keys.Order());
         Assert.Contains("timeUp", english.Keys);

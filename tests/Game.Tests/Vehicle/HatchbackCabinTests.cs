@@ -37,7 +37,7 @@ public sealed class HatchbackCabinTests : IDisposable
     public void ASeatedPassengerSitsOnTheFrontRightCushionUnderTheRoofWithItsFeetInside(int look)
     {
         var car = GameObject.FindWithTag("Player")!;
-        var figure = PassengerFigure.Build(PassengerLook.all[look]);
+        var figure = PassengerFigure.Build(PassengerLook.All[look]);
         figure.Transform.SetParent(car.Transform, worldPositionStays: false);
         figure.Transform.LocalPosition = SeatPoint;
         figure.Transform.LocalEulerAngles = new Vector3(0f, -36f, 0f);

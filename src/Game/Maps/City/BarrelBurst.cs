@@ -17,15 +17,15 @@ public sealed class BarrelBurst : Component
     private const float LiftSpeed = 3f;
     private const float CarShare = 0.6f;
 
-    private bool burst;
+    private bool _burst;
 
     protected override void OnCollisionStarted(Collision collision)
     {
-        if (burst || !PlayerTag.Is(collision.Collider, PlayerTag.Player))
+        if (_burst || !PlayerTag.Is(collision.Collider, PlayerTag.Player))
             return;
-        burst = true;
+        _burst = true;
         var carVelocity = collision.Collider.AttachedRigidbody?.Velocity ?? Vector3.Zero;
-        var debris = BarrelTemplate.debris.Instantiate(Transform.Position, Transform.Rotation);
+        var debris = BarrelTemplate.Debris.Instantiate(Transform.Position, Transform.Rotation);
         var centre = Transform.Position + new Vector3(0f, BarrelTemplate.Height * 0.5f, 0f);
         foreach (var shard in debris.GetComponentsInChildren<Rigidbody>())
         {

@@ -12,7 +12,7 @@ namespace Curbside.Game.Maps.City;
 /// <summary>
 /// The barrel of a barrel run, standing on its base: a light body so the car is not stopped dead,
 /// counted by <see cref="ChallengeObject"/>, and burst by <see cref="BarrelBurst"/> into
-/// <see cref="debris"/> that removes itself after five seconds through <see cref="Projectile"/>.
+/// <see cref="Debris"/> that removes itself after five seconds through <see cref="Projectile"/>.
 /// </summary>
 public static class BarrelTemplate
 {
@@ -20,22 +20,22 @@ public static class BarrelTemplate
     public const float Height = 1.1f;
     public const float Mass = 20f;
 
-    private static readonly Color orange = Color.FromBytes(230, 90, 40);
-    private static readonly Material paint = PropParts.Glowing("barrel", orange, 0.12f);
-    private static readonly Material stripe = new("barrel stripe") { Color = Color.FromBytes(245, 245, 240) };
-    private static readonly Mesh body = Shapes.Cylinder(Radius, Height, 16);
-    private static readonly Mesh hoop = Shapes.Cylinder(Radius + 0.02f, 0.12f, 16, capped: false);
+    private static readonly Color Orange = Color.FromBytes(230, 90, 40);
+    private static readonly Material Paint = PropParts.Glowing("barrel", Orange, 0.12f);
+    private static readonly Material Stripe = new("barrel stripe") { Color = Color.FromBytes(245, 245, 240) };
+    private static readonly Mesh Body = Shapes.Cylinder(Radius, Height, 16);
+    private static readonly Mesh Hoop = Shapes.Cylinder(Radius + 0.02f, 0.12f, 16, capped: false);
 
     // Debris: shards per burst, their size and mass.
     private const int Shards = 8;
-    private static readonly Vector3 shardSize = new(0.35f, 0.45f, 0.08f);
+    private static readonly Vector3 ShardSize = new(0.35f, 0.45f, 0.08f);
     private const float ShardMass = 2f;
-    private static readonly Mesh shard = Shapes.Box(shardSize);
+    private static readonly Mesh Shard = Shapes.Box(ShardSize);
 
-    public static Template template { get; } = new("Barrel", Build);
+    public static Template Template { get; } = new("Barrel", Build);
 
     /// <summary>A ring of shards round the barrel's middle; <see cref="BarrelBurst"/> throws them outwards.</summary>
-    public static Template debris { get; } = new("BarrelDebris", BuildDebris);
+    public static Template Debris { get; } = new("BarrelDebris", BuildDebris);
 
     private static GameObject Build()
     {
@@ -46,9 +46,9 @@ public static class BarrelTemplate
         root.AddComponent<Rigidbody>().Mass = Mass;
         root.AddComponent<ChallengeObject>();
         root.AddComponent<BarrelBurst>();
-        PropParts.Part(root, "Body", body, paint, new Vector3(0f, Height * 0.5f, 0f));
-        PropParts.Part(root, "HoopLow", hoop, stripe, new Vector3(0f, Height * 0.3f, 0f));
-        PropParts.Part(root, "HoopHigh", hoop, stripe, new Vector3(0f, Height * 0.7f, 0f));
+        PropParts.Part(root, "Body", Body, Paint, new Vector3(0f, Height * 0.5f, 0f));
+        PropParts.Part(root, "HoopLow", Hoop, Stripe, new Vector3(0f, Height * 0.3f, 0f));
+        PropParts.Part(root, "HoopHigh", Hoop, Stripe, new Vector3(0f, Height * 0.7f, 0f));
         return root;
     }
 
@@ -59,11 +59,11 @@ public static class BarrelTemplate
         for (var i = 0; i < Shards; i++)
         {
             var angle = i * MathF.Tau / Shards;
-            var piece = PropParts.Part(root, $"Shard {i}", shard, i % 4 == 1 ? stripe : paint,
+            var piece = PropParts.Part(root, $"Shard {i}", Shard, i % 4 == 1 ? Stripe : Paint,
                 new Vector3(MathF.Sin(angle) * Radius, Height * (i % 2 == 0 ? 0.35f : 0.7f), MathF.Cos(angle) * Radius));
             piece.Layer = MoneyTemplate.TriggerLayer;
             piece.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle);
-            piece.AddComponent<BoxCollider>().Size = shardSize;
+            piece.AddComponent<BoxCollider>().Size = ShardSize;
             piece.AddComponent<Rigidbody>().Mass = ShardMass;
         }
 

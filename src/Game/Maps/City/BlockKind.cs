@@ -3,7 +3,7 @@ namespace Curbside.Game.Maps.City;
 /// <summary>What fills a city block between its pavements.</summary>
 public enum BlockKind
 {
-    /// <summary>Raised plot with buildings from <see cref="CityLayout.buildings"/>.</summary>
+    /// <summary>Raised plot with buildings from <see cref="CityLayout.Buildings"/>.</summary>
     Buildings,
 
     /// <summary>Road-level asphalt with painted bays and driveways on every side.</summary>

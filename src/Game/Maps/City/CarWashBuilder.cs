@@ -13,17 +13,17 @@ namespace Curbside.Game.Maps.City;
 /// </summary>
 internal static class CarWashBuilder
 {
-    private static readonly Vector3 bay = CityLayout.carWashBay;
+    private static readonly Vector3 Bay = CityLayout.CarWashBay;
 
     // The car must stop wholly inside the posts: the trigger is the bay less a little each side, metres.
-    private static readonly Vector3 triggerSize = new(bay.X - 0.6f, 2.5f, bay.Z - 0.4f);
+    private static readonly Vector3 TriggerSize = new(Bay.X - 0.6f, 2.5f, Bay.Z - 0.4f);
 
-    private static readonly Mesh brush = Shapes.Cylinder(0.35f, 2.4f, 10);
-    private static readonly Mesh spray = Shapes.Cone(0.9f, 2.6f, 10);
+    private static readonly Mesh Brush = Shapes.Cylinder(0.35f, 2.4f, 10);
+    private static readonly Mesh SprayMesh = Shapes.Cone(0.9f, 2.6f, 10);
 
     public static GameObject Build(CityKit kit, GameObject parent)
     {
-        var spot = CityLayout.carWash;
+        var spot = CityLayout.CarWash;
         var root = new GameObject("CarWash");
         root.Transform.SetParent(parent.Transform, worldPositionStays: false);
         root.Transform.SetPositionAndRotation(spot.Ground, spot.Rotation);
@@ -31,30 +31,30 @@ internal static class CarWashBuilder
         var frame = root.Transform.LocalToWorld;
         Vector3 W(float x, float y, float z) => Vector3.Transform(new Vector3(x, y, z), frame);
         var rotation = spot.Rotation;
-        var hx = bay.X * 0.5f;
-        var hz = bay.Z * 0.5f;
-        var blue = CityPalette.info;
+        var hx = Bay.X * 0.5f;
+        var hz = Bay.Z * 0.5f;
+        var blue = CityPalette.Info;
         foreach (var (x, z) in new[] { (-hx, -hz), (hx, -hz), (-hx, hz), (hx, hz) })
         {
-            kit.Box(kit.Scenery, W(x, bay.Y * 0.5f, z), new Vector3(0.4f, bay.Y, 0.4f), rotation, CityPalette.kerb);
-            kit.Obstacles.AddBox(W(x, bay.Y * 0.5f, z), new Vector3(0.4f, bay.Y, 0.4f), rotation);
+            kit.Box(kit.Scenery, W(x, Bay.Y * 0.5f, z), new Vector3(0.4f, Bay.Y, 0.4f), rotation, CityPalette.Kerb);
+            kit.Obstacles.AddBox(W(x, Bay.Y * 0.5f, z), new Vector3(0.4f, Bay.Y, 0.4f), rotation);
         }
 
-        kit.Box(kit.Scenery, W(0f, bay.Y + 0.25f, 0f), new Vector3(bay.X + 1.2f, 0.5f, bay.Z + 1.2f), rotation, blue);
-        kit.Box(kit.Scenery, W(0f, bay.Y + 0.55f, 0f), new Vector3(bay.X + 0.4f, 0.1f, bay.Z + 0.4f), rotation, CityPalette.whiteLine);
+        kit.Box(kit.Scenery, W(0f, Bay.Y + 0.25f, 0f), new Vector3(Bay.X + 1.2f, 0.5f, Bay.Z + 1.2f), rotation, blue);
+        kit.Box(kit.Scenery, W(0f, Bay.Y + 0.55f, 0f), new Vector3(Bay.X + 0.4f, 0.1f, Bay.Z + 0.4f), rotation, CityPalette.WhiteLine);
         // Side rails the posts stand on, and the sign over the entrance.
-        kit.Box(kit.Scenery, W(-hx, 0.1f, 0f), new Vector3(0.3f, 0.2f, bay.Z), rotation, CityPalette.accent);
-        kit.Box(kit.Scenery, W(hx, 0.1f, 0f), new Vector3(0.3f, 0.2f, bay.Z), rotation, CityPalette.accent);
-        kit.Box(kit.Glow, W(0f, bay.Y + 0.25f, -hz - 0.62f), new Vector3(3f, 0.35f, 0.05f), rotation, CityPalette.accent);
+        kit.Box(kit.Scenery, W(-hx, 0.1f, 0f), new Vector3(0.3f, 0.2f, Bay.Z), rotation, CityPalette.Accent);
+        kit.Box(kit.Scenery, W(hx, 0.1f, 0f), new Vector3(0.3f, 0.2f, Bay.Z), rotation, CityPalette.Accent);
+        kit.Box(kit.Glow, W(0f, Bay.Y + 0.25f, -hz - 0.62f), new Vector3(3f, 0.35f, 0.05f), rotation, CityPalette.Accent);
         kit.Flat(W(-hx, 0f, -hz).X, W(0f, 0f, -hz).Z, W(hx, 0f, hz).X, W(0f, 0f, hz).Z, 0.01f, Color.FromBytes(70, 110, 140));
 
-        var upMetal = Part(root, "UpMetal", Shapes.Box(new Vector3(bay.X - 0.6f, 0.25f, 0.35f)), new Vector3(0f, bay.Y - 0.5f, 2f), kit.Scenery, Color.FromBytes(200, 205, 210));
-        Part(upMetal, "Nozzles", Shapes.Box(new Vector3(bay.X - 1.2f, 0.1f, 0.12f)), new Vector3(0f, -0.17f, 0f), kit.Scenery, blue);
-        Part(root, "BrushLeft", brush, new Vector3(-hx + 0.5f, 1.3f, 1.5f), kit.Scenery, blue);
-        Part(root, "BrushRight", brush, new Vector3(hx - 0.5f, 1.3f, 1.5f), kit.Scenery, blue);
+        var upMetal = Part(root, "UpMetal", Shapes.Box(new Vector3(Bay.X - 0.6f, 0.25f, 0.35f)), new Vector3(0f, Bay.Y - 0.5f, 2f), kit.Scenery, Color.FromBytes(200, 205, 210));
+        Part(upMetal, "Nozzles", Shapes.Box(new Vector3(Bay.X - 1.2f, 0.1f, 0.12f)), new Vector3(0f, -0.17f, 0f), kit.Scenery, blue);
+        Part(root, "BrushLeft", Brush, new Vector3(-hx + 0.5f, 1.3f, 1.5f), kit.Scenery, blue);
+        Part(root, "BrushRight", Brush, new Vector3(hx - 0.5f, 1.3f, 1.5f), kit.Scenery, blue);
         var trigger = root.AddComponent<BoxCollider>();
-        trigger.Size = triggerSize;
-        trigger.Center = new Vector3(0f, triggerSize.Y * 0.5f, 0f);
+        trigger.Size = TriggerSize;
+        trigger.Center = new Vector3(0f, TriggerSize.Y * 0.5f, 0f);
         trigger.IsTrigger = true;
         root.Layer = MoneyTemplate.TriggerLayer;
         var wash = root.AddComponent<CarWash>();
@@ -67,7 +67,7 @@ internal static class CarWashBuilder
     private static GameObject Spray(GameObject root, CityKit kit, string name, float x)
     {
         // The cone's tip is the nozzle at the post; its wide end opens towards the car.
-        var go = Part(root, name, spray, new Vector3(x, 1.4f, 0f), kit.Water, Color.White.WithAlpha(0.55f));
+        var go = Part(root, name, SprayMesh, new Vector3(x, 1.4f, 0f), kit.Water, Color.White.WithAlpha(0.55f));
         go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (x < 0f ? 1f : -1f) * MathF.PI * 0.5f);
         go.SetActive(false);
         return go;

@@ -23,43 +23,43 @@ internal static class ChallengeMarkerTemplate
     public const string TaxiTitle = "taxiTitle";
     public const string TaxiDescription = "taxiDescription";
 
-    private static readonly Mesh ring = PropParts.Ring(2.1f, 2.5f, 28);
-    private static readonly Mesh disc = PropParts.Ring(0f, 2.1f, 28);
-    private static readonly Mesh column = Shapes.Cylinder(2.4f, 3f, 28, capped: false);
-    private static readonly Mesh barrelMesh = Shapes.Cylinder(0.35f, 0.8f, 14);
-    private static readonly Mesh hoop = Shapes.Cylinder(0.37f, 0.1f, 14, capped: false);
-    private static readonly Mesh emblemRing = Shapes.Cylinder(0.6f, 0.16f, 20, capped: false);
-    private static readonly Vector3 signSize = new(1.5f, 0.55f, 0.5f);
-    private static readonly Mesh sign = Shapes.RoundedBox(signSize, 0.08f, 2);
-    private static readonly Mesh signBand = SignBand();
+    private static readonly Mesh Ring = PropParts.Ring(2.1f, 2.5f, 28);
+    private static readonly Mesh Disc = PropParts.Ring(0f, 2.1f, 28);
+    private static readonly Mesh Column = Shapes.Cylinder(2.4f, 3f, 28, capped: false);
+    private static readonly Mesh BarrelMesh = Shapes.Cylinder(0.35f, 0.8f, 14);
+    private static readonly Mesh Hoop = Shapes.Cylinder(0.37f, 0.1f, 14, capped: false);
+    private static readonly Mesh EmblemRing = Shapes.Cylinder(0.6f, 0.16f, 20, capped: false);
+    private static readonly Vector3 SignSize = new(1.5f, 0.55f, 0.5f);
+    private static readonly Mesh Sign = Shapes.RoundedBox(SignSize, 0.08f, 2);
+    private static readonly Mesh SignBandMesh = SignBand();
 
     // Trigger the car stops in to read the offer, metres.
-    private static readonly Vector3 triggerSize = new(5f, 3f, 5f);
+    private static readonly Vector3 TriggerSize = new(5f, 3f, 5f);
 
-    public static Template barrel { get; } = new("BarrelChallenge", () => Build(
+    public static Template Barrel { get; } = new("BarrelChallenge", () => Build(
         "BarrelChallenge", FreeChallenge.BarrelExplode, BarrelTitle, BarrelDescription, Color.FromBytes(230, 90, 40), BarrelEmblem));
 
-    public static Template checkpoint { get; } = new("CheckpointChallenge", () => Build(
+    public static Template Checkpoint { get; } = new("CheckpointChallenge", () => Build(
         "CheckpointChallenge", FreeChallenge.Checkpoint, CheckpointTitle, CheckpointDescription, Color.FromBytes(40, 170, 240), RingEmblem));
 
-    public static Template taxi { get; } = new("TaxiChallenge", () => Build(
-        "TaxiChallenge", FreeChallenge.Taxi, TaxiTitle, TaxiDescription, UiParts.taxi, TaxiEmblem));
+    public static Template Taxi { get; } = new("TaxiChallenge", () => Build(
+        "TaxiChallenge", FreeChallenge.Taxi, TaxiTitle, TaxiDescription, UiParts.Taxi, TaxiEmblem));
 
     private static GameObject Build(string name, int gameType, string title, string description, Color color, Action<GameObject, Color> emblem)
     {
         var root = new GameObject(name) { Layer = MoneyTemplate.TriggerLayer };
         var trigger = root.AddComponent<BoxCollider>();
-        trigger.Size = triggerSize;
-        trigger.Center = new Vector3(0f, triggerSize.Y * 0.5f, 0f);
+        trigger.Size = TriggerSize;
+        trigger.Center = new Vector3(0f, TriggerSize.Y * 0.5f, 0f);
         trigger.IsTrigger = true;
         var offer = root.AddComponent<FreeChallenge>();
         offer.title = title;
         offer.description = description;
         offer.gameType = gameType;
 
-        PropParts.Part(root, "Ring", ring, PropParts.Glowing(name + " ring", color, 0.9f), new Vector3(0f, 0.03f, 0f));
-        PropParts.Part(root, "Floor", disc, PropParts.Glowing(name + " floor", color, 0.5f, 0.35f), new Vector3(0f, 0.025f, 0f));
-        PropParts.Part(root, "Column", column, PropParts.Glowing(name + " column", color, 0.5f, 0.25f), new Vector3(0f, 1.5f, 0f));
+        PropParts.Part(root, "Ring", Ring, PropParts.Glowing(name + " ring", color, 0.9f), new Vector3(0f, 0.03f, 0f));
+        PropParts.Part(root, "Floor", Disc, PropParts.Glowing(name + " floor", color, 0.5f, 0.35f), new Vector3(0f, 0.025f, 0f));
+        PropParts.Part(root, "Column", Column, PropParts.Glowing(name + " column", color, 0.5f, 0.25f), new Vector3(0f, 1.5f, 0f));
 
         var spin = new GameObject("Emblem");
         spin.Transform.SetParent(root.Transform, worldPositionStays: false);
@@ -71,22 +71,22 @@ internal static class ChallengeMarkerTemplate
 
     private static void BarrelEmblem(GameObject spin, Color color)
     {
-        PropParts.Part(spin, "Barrel", barrelMesh, PropParts.Glowing("emblem barrel", color, 0.4f), Vector3.Zero);
+        PropParts.Part(spin, "Barrel", BarrelMesh, PropParts.Glowing("emblem barrel", color, 0.4f), Vector3.Zero);
         var white = new Material("emblem hoop") { Color = Color.FromBytes(245, 245, 240) };
-        PropParts.Part(spin, "HoopLow", hoop, white, new Vector3(0f, -0.15f, 0f));
-        PropParts.Part(spin, "HoopHigh", hoop, white, new Vector3(0f, 0.15f, 0f));
+        PropParts.Part(spin, "HoopLow", Hoop, white, new Vector3(0f, -0.15f, 0f));
+        PropParts.Part(spin, "HoopHigh", Hoop, white, new Vector3(0f, 0.15f, 0f));
     }
 
     private static void TaxiEmblem(GameObject spin, Color color)
     {
         // A cab's roof sign: lettered on both long faces, a chequer band along its foot.
-        PropParts.Part(spin, "Sign", sign, PropParts.Glowing("emblem sign", color, 0.4f), Vector3.Zero);
-        PropParts.Part(spin, "Band", signBand, new Material("emblem band"), new Vector3(0f, -signSize.Y * 0.5f + 0.06f, 0f));
+        PropParts.Part(spin, "Sign", Sign, PropParts.Glowing("emblem sign", color, 0.4f), Vector3.Zero);
+        PropParts.Part(spin, "Band", SignBandMesh, new Material("emblem band"), new Vector3(0f, -SignSize.Y * 0.5f + 0.06f, 0f));
         foreach (var (z, yaw) in new[] { (-1f, 0f), (1f, 180f) })
         {
             var face = new GameObject("Lettering");
             face.Transform.SetParent(spin.Transform, worldPositionStays: false);
-            face.Transform.LocalPosition = new Vector3(0f, 0.05f, z * (signSize.Z * 0.5f + 0.01f));
+            face.Transform.LocalPosition = new Vector3(0f, 0.05f, z * (SignSize.Z * 0.5f + 0.01f));
             face.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
             var text = face.AddComponent<TextMesh>();
             text.Content = "TAXI";
@@ -100,8 +100,8 @@ internal static class ChallengeMarkerTemplate
     {
         const int checks = 13;
         var builder = new MeshBuilder();
-        var width = signSize.X - 0.1f;
-        var block = Shapes.Box(new Vector3(width / checks, 0.1f, signSize.Z + 0.02f));
+        var width = SignSize.X - 0.1f;
+        var block = Shapes.Box(new Vector3(width / checks, 0.1f, SignSize.Z + 0.02f));
         for (var i = 0; i < checks; i++)
         {
             var x = (i + 0.5f) * width / checks - width * 0.5f;
@@ -114,7 +114,7 @@ internal static class ChallengeMarkerTemplate
     private static void RingEmblem(GameObject spin, Color color)
     {
         // Stood up on edge so its turning shows it is a gate.
-        var part = PropParts.Part(spin, "Gate", emblemRing, PropParts.Glowing("emblem gate", color, 0.6f), Vector3.Zero);
+        var part = PropParts.Part(spin, "Gate", EmblemRing, PropParts.Glowing("emblem gate", color, 0.6f), Vector3.Zero);
         part.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
     }
 }

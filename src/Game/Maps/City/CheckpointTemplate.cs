@@ -15,29 +15,29 @@ namespace Curbside.Game.Maps.City;
 /// </summary>
 internal static class CheckpointTemplate
 {
-    private static readonly Color blue = Color.FromBytes(40, 170, 240);
-    private static readonly Material ringMaterial = PropParts.Glowing("checkpoint ring", blue, 0.8f);
-    private static readonly Material wallMaterial = PropParts.Glowing("checkpoint wall", blue, 0.5f, 0.3f);
-    private static readonly Mesh ring = PropParts.Ring(3f, 3.5f, 32);
-    private static readonly Mesh wall = Shapes.Cylinder(3.4f, 4f, 32, capped: false);
-    private static readonly Mesh band = Shapes.Cylinder(3.45f, 0.25f, 32, capped: false);
+    private static readonly Color Blue = Color.FromBytes(40, 170, 240);
+    private static readonly Material RingMaterial = PropParts.Glowing("checkpoint ring", Blue, 0.8f);
+    private static readonly Material WallMaterial = PropParts.Glowing("checkpoint wall", Blue, 0.5f, 0.3f);
+    private static readonly Mesh Ring = PropParts.Ring(3f, 3.5f, 32);
+    private static readonly Mesh Wall = Shapes.Cylinder(3.4f, 4f, 32, capped: false);
+    private static readonly Mesh Band = Shapes.Cylinder(3.45f, 0.25f, 32, capped: false);
 
     // Trigger: covers both lanes of one side of the street, metres.
-    private static readonly Vector3 triggerSize = new(6.5f, 4f, 6.5f);
+    private static readonly Vector3 TriggerSize = new(6.5f, 4f, 6.5f);
 
-    public static Template template { get; } = new("Checkpoint", Build);
+    public static Template Template { get; } = new("Checkpoint", Build);
 
     private static GameObject Build()
     {
         var root = new GameObject("Checkpoint") { Layer = MoneyTemplate.TriggerLayer };
         var trigger = root.AddComponent<BoxCollider>();
-        trigger.Size = triggerSize;
-        trigger.Center = new Vector3(0f, triggerSize.Y * 0.5f, 0f);
+        trigger.Size = TriggerSize;
+        trigger.Center = new Vector3(0f, TriggerSize.Y * 0.5f, 0f);
         trigger.IsTrigger = true;
         root.AddComponent<CheckpointManager>();
-        PropParts.Part(root, "Ring", ring, ringMaterial, new Vector3(0f, 0.03f, 0f));
-        PropParts.Part(root, "Wall", wall, wallMaterial, new Vector3(0f, 2f, 0f));
-        PropParts.Part(root, "Band", band, ringMaterial, new Vector3(0f, 3.9f, 0f));
+        PropParts.Part(root, "Ring", Ring, RingMaterial, new Vector3(0f, 0.03f, 0f));
+        PropParts.Part(root, "Wall", Wall, WallMaterial, new Vector3(0f, 2f, 0f));
+        PropParts.Part(root, "Band", Band, RingMaterial, new Vector3(0f, 3.9f, 0f));
         return root;
     }
 }

@@ -18,21 +18,21 @@ internal sealed class CityKit
     // Districts per side of the city's square.
     private const int Districts = 3;
 
-    private static readonly Mesh unitBox = Shapes.Box(Vector3.One);
+    private static readonly Mesh UnitBox = Shapes.Box(Vector3.One);
 
-    private readonly GameObject wide;
-    private readonly GameObject[] districts = new GameObject[Districts * Districts];
-    private readonly Dictionary<Material, MeshBuilder> builders = [];
+    private readonly GameObject _wide;
+    private readonly GameObject[] _districts = new GameObject[Districts * Districts];
+    private readonly Dictionary<Material, MeshBuilder> _builders = [];
 
     public CityKit(GameObject root)
     {
-        wide = Child(root, "Citywide");
-        for (var i = 0; i < districts.Length; i++)
-            districts[i] = Child(root, $"District {i % Districts}-{i / Districts}");
+        _wide = Child(root, "Citywide");
+        for (var i = 0; i < _districts.Length; i++)
+            _districts[i] = Child(root, $"District {i % Districts}-{i / Districts}");
     }
 
     /// <summary>The batching roots: one per district and one for what spans the city.</summary>
-    public IEnumerable<GameObject> BatchRoots => districts.Append(wide);
+    public IEnumerable<GameObject> BatchRoots => _districts.Append(_wide);
 
     /// <summary>Everything lit by the sun and coloured by its vertices.</summary>
     public Material Scenery { get; } = new("city scenery");
@@ -45,7 +45,7 @@ internal sealed class CityKit
     };
 
     /// <summary>Fountain water and wash spray.</summary>
-    public Material Water { get; } = new("city water") { Color = CityPalette.water.WithAlpha(0.8f), Transparent = true };
+    public Material Water { get; } = new("city water") { Color = CityPalette.Water.WithAlpha(0.8f), Transparent = true };
 
     public CollisionMesh Drivable { get; } = new();
 
@@ -55,10 +55,10 @@ internal sealed class CityKit
 
     public MeshBuilder For(Material material)
     {
-        if (!builders.TryGetValue(material, out var builder))
+        if (!_builders.TryGetValue(material, out var builder))
         {
             builder = new MeshBuilder();
-            builders.Add(material, builder);
+            _builders.Add(material, builder);
         }
 
         return builder;
@@ -68,11 +68,11 @@ internal sealed class CityKit
     public void EndPiece(string name, Vector2 middle) => EndPiece(name, District(middle));
 
     /// <summary>For pieces that span the city (the verge, the wall, the fields).</summary>
-    public void EndWidePiece(string name) => EndPiece(name, wide);
+    public void EndWidePiece(string name) => EndPiece(name, _wide);
 
     private void EndPiece(string name, GameObject root)
     {
-        foreach (var (material, builder) in builders)
+        foreach (var (material, builder) in _builders)
         {
             if (builder.VertexCount == 0)
                 continue;
@@ -84,15 +84,15 @@ internal sealed class CityKit
             renderer.IsStatic = true;
         }
 
-        builders.Clear();
+        _builders.Clear();
     }
 
     private GameObject District(Vector2 at)
     {
         var span = MinimapPicture.Span / Districts;
-        var i = Math.Clamp((int)((at.X - MinimapPicture.pictureWest) / span), 0, Districts - 1);
-        var j = Math.Clamp((int)((MinimapPicture.pictureNorth - at.Y) / span), 0, Districts - 1);
-        return districts[j * Districts + i];
+        var i = Math.Clamp((int)((at.X - MinimapPicture.PictureWest) / span), 0, Districts - 1);
+        var j = Math.Clamp((int)((MinimapPicture.PictureNorth - at.Y) / span), 0, Districts - 1);
+        return _districts[j * Districts + i];
     }
 
     private static GameObject Child(GameObject parent, string name)
@@ -103,10 +103,10 @@ internal sealed class CityKit
     }
 
     public void Box(Material material, Vector3 centre, Vector3 size, Color color) =>
-        For(material).Append(unitBox, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(centre), color);
+        For(material).Append(UnitBox, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(centre), color);
 
     public void Box(Material material, Vector3 centre, Vector3 size, Quaternion rotation, Color color) =>
-        For(material).Append(unitBox, Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(centre), color);
+        For(material).Append(UnitBox, Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(centre), color);
 
     public void Shape(Material material, Mesh mesh, Matrix4x4 transform, Color color) => For(material).Append(mesh, transform, color);
 
@@ -141,7 +141,7 @@ internal sealed class CityKit
         var h = CityLayout.KerbHeight;
         var centre = new Vector3((x0 + x1) * 0.5f, h * 0.5f, (z0 + z1) * 0.5f);
         var size = new Vector3(x1 - x0, h, z1 - z0);
-        Box(Scenery, centre, size, CityPalette.kerb);
+        Box(Scenery, centre, size, CityPalette.Kerb);
         Flat(x0 + 0.25f, z0 + 0.25f, x1 - 0.25f, z1 - 0.25f, h + 0.005f, top);
         Kerbs.AddBox(centre, size, Quaternion.Identity);
     }

@@ -5,7 +5,7 @@ namespace Curbside.Game.Maps.City;
 public static partial class CityLayout
 {
     /// <summary>Every building, inside the plots of the building blocks (and the car wash's shop).</summary>
-    public static readonly BuildingPlan[] buildings =
+    public static readonly BuildingPlan[] Buildings =
     [
         new(-27.5f, 141.5f, 17f, 17f, 6, 3),
         new(-8.5f, 141.5f, 17f, 17f, 6, 1),
@@ -41,8 +41,8 @@ public static partial class CityLayout
     ];
 
     /// <summary>The car wash bay, in line with the forecourt's south and north driveways: a car drives through northwards (+z).</summary>
-    public static readonly CitySpot carWash = new(42f, 205f);
+    public static readonly CitySpot CarWash = new(42f, 205f);
 
     /// <summary>Inside of the car wash bay: width, clear height and length, metres.</summary>
-    public static readonly Vector3 carWashBay = new(5f, 3.6f, 9f);
+    public static readonly Vector3 CarWashBay = new(5f, 3.6f, 9f);
 }

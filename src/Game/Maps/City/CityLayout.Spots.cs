@@ -3,7 +3,7 @@ namespace Curbside.Game.Maps.City;
 public static partial class CityLayout
 {
     /// <summary>Where challenge markers may stand: mid-block on the streets and in the open blocks.</summary>
-    public static readonly CitySpot[] markerSpots =
+    public static readonly CitySpot[] MarkerSpots =
     [
         new(-104.5f, 151f),
         new(-104.5f, 271f),
@@ -32,7 +32,7 @@ public static partial class CityLayout
     ];
 
     /// <summary>Where money pickups may lie.</summary>
-    public static readonly CitySpot[] moneySpots =
+    public static readonly CitySpot[] MoneySpots =
     [
         new(-111.5f, 223f),
         new(-111.5f, 343f),
@@ -62,7 +62,7 @@ public static partial class CityLayout
     ];
 
     /// <summary>Where the car may start, in a lane clear of a crossing's zebra, facing along the street.</summary>
-    public static readonly CitySpot[] carStarts =
+    public static readonly CitySpot[] CarStarts =
     [
         new(15.5f, 257f, 0f),
         new(68.5f, 225f, 180f),
@@ -75,7 +75,7 @@ public static partial class CityLayout
     ];
 
     /// <summary>Barrel runs in the open blocks: a start facing the barrels, then the barrels.</summary>
-    public static readonly CityLevel[] barrelLevels =
+    public static readonly CityLevel[] BarrelLevels =
     [
         new(new(-35f, 211f, 90f),
         [
@@ -105,7 +105,7 @@ public static partial class CityLayout
     /// the passenger waits a metre in from the kerb, between a lamp and a tree, facing the street,
     /// and the drop-off is a kerb-lane bay or a spot on a lot's or the plaza's driveway axis.
     /// </summary>
-    public static readonly TaxiLevel[] taxiLevels =
+    public static readonly TaxiLevel[] TaxiLevels =
     [
         // South ring road westbound, outside the south-centre block, to the north-west lot.
         new(new(58f, 126.25f, 270f), new(28f, 129f, 180f), new(-68f, 331f, 270f)),
@@ -121,7 +121,7 @@ public static partial class CityLayout
     ];
 
     /// <summary>Checkpoint runs along the streets, checkpoints in driving order in the right-hand lanes.</summary>
-    public static readonly CityLevel[] checkpointLevels =
+    public static readonly CityLevel[] CheckpointLevels =
     [
         new(new(15.5f, 151f, 0f),
         [

@@ -10,7 +10,7 @@ namespace Curbside.Game.Maps.City;
 public static partial class CityLayout
 {
     /// <summary>The middle of the city: the minimap picture lies over it.</summary>
-    public static readonly Vector3 centre = new(12f, 0f, 241f);
+    public static readonly Vector3 Centre = new(12f, 0f, 241f);
 
     /// <summary>Distance between neighbouring streets' centre lines, metres.</summary>
     public const float StreetPitch = 60f;
@@ -33,10 +33,10 @@ public static partial class CityLayout
     public const float VergeWidth = 23f;
 
     /// <summary>Centre lines of the streets running north-south (along z), world x.</summary>
-    public static readonly float[] streetsX = [-108f, -48f, 12f, 72f, 132f];
+    public static readonly float[] StreetsX = [-108f, -48f, 12f, 72f, 132f];
 
     /// <summary>Centre lines of the streets running east-west (along x), world z.</summary>
-    public static readonly float[] streetsZ = [121f, 181f, 241f, 301f, 361f];
+    public static readonly float[] StreetsZ = [121f, 181f, 241f, 301f, 361f];
 
     /// <summary>Half the side of a block from kerb to kerb.</summary>
     public const float BlockHalf = StreetPitch * 0.5f - RoadHalfWidth;
@@ -44,7 +44,7 @@ public static partial class CityLayout
     /// <summary>Half the side of a block's plot inside its pavements.</summary>
     public const float PlotHalf = BlockHalf - PavementWidth;
 
-    public static readonly CityBlock[] blocks =
+    public static readonly CityBlock[] Blocks =
     [
         new(0, 0, BlockKind.Park), new(1, 0, BlockKind.Buildings), new(2, 0, BlockKind.Buildings), new(3, 0, BlockKind.Plaza),
         new(0, 1, BlockKind.Buildings), new(1, 1, BlockKind.ParkingLot), new(2, 1, BlockKind.CarWash), new(3, 1, BlockKind.Buildings),
@@ -53,21 +53,21 @@ public static partial class CityLayout
     ];
 
     /// <summary>West, south, east and north edges of the asphalt (the ring road's outer kerbs).</summary>
-    public static float roadWest => streetsX[0] - RoadHalfWidth;
+    public static float RoadWest => StreetsX[0] - RoadHalfWidth;
 
-    public static float roadEast => streetsX[^1] + RoadHalfWidth;
+    public static float RoadEast => StreetsX[^1] + RoadHalfWidth;
 
-    public static float roadSouth => streetsZ[0] - RoadHalfWidth;
+    public static float RoadSouth => StreetsZ[0] - RoadHalfWidth;
 
-    public static float roadNorth => streetsZ[^1] + RoadHalfWidth;
+    public static float RoadNorth => StreetsZ[^1] + RoadHalfWidth;
 
     public static Vector2 BlockCentre(CityBlock block) =>
-        new((streetsX[block.Column] + streetsX[block.Column + 1]) * 0.5f, (streetsZ[block.Row] + streetsZ[block.Row + 1]) * 0.5f);
+        new((StreetsX[block.Column] + StreetsX[block.Column + 1]) * 0.5f, (StreetsZ[block.Row] + StreetsZ[block.Row + 1]) * 0.5f);
 
     /// <summary>The block holding (x, z) between its kerbs, if any.</summary>
     public static CityBlock? BlockAt(float x, float z)
     {
-        foreach (var block in blocks)
+        foreach (var block in Blocks)
         {
             var c = BlockCentre(block);
             if (MathF.Abs(x - c.X) < BlockHalf && MathF.Abs(z - c.Y) < BlockHalf)
@@ -79,7 +79,7 @@ public static partial class CityLayout
 
     /// <summary>True when (x, z) lies on a street's asphalt, not a block.</summary>
     public static bool OnStreet(float x, float z) =>
-        x > roadWest && x < roadEast && z > roadSouth && z < roadNorth && BlockAt(x, z) is null;
+        x > RoadWest && x < RoadEast && z > RoadSouth && z < RoadNorth && BlockAt(x, z) is null;
 
     /// <summary>Road-level blocks a car can drive into.</summary>
     public static bool IsOpen(BlockKind kind) => kind is BlockKind.ParkingLot or BlockKind.Plaza or BlockKind.CarWash;

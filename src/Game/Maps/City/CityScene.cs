@@ -23,7 +23,7 @@ public static class CityScene
         StreetBuilder.Markings(kit);
         yield return 0.2f;
 
-        foreach (var block in CityLayout.blocks)
+        foreach (var block in CityLayout.Blocks)
         {
             StreetBuilder.Block(kit, block);
             PropBuilder.BlockFurniture(kit, block);
@@ -35,15 +35,15 @@ public static class CityScene
         PropBuilder.Verge(kit);
         yield return 0.4f;
 
-        for (var i = 0; i < CityLayout.buildings.Length; i++)
+        for (var i = 0; i < CityLayout.Buildings.Length; i++)
         {
-            var building = CityLayout.buildings[i];
+            var building = CityLayout.Buildings[i];
             BuildingBuilder.Build(kit, building, i);
             kit.EndPiece($"Building {i}", new Vector2(building.X, building.Z));
         }
 
         CarWashBuilder.Build(kit, scenery);
-        kit.EndPiece("Car wash", new Vector2(CityLayout.carWash.X, CityLayout.carWash.Z));
+        kit.EndPiece("Car wash", new Vector2(CityLayout.CarWash.X, CityLayout.CarWash.Z));
         yield return 0.6f;
 
         kit.Drivable.AddTo(scenery, "Road collider");
@@ -54,22 +54,22 @@ public static class CityScene
         yield return 0.8f;
 
         var props = new GameObject("Props");
-        PropBuilder.Cones(props, new Material("cone") { Color = CityPalette.cone }, ConePlaces());
+        PropBuilder.Cones(props, new Material("cone") { Color = CityPalette.Cone }, ConePlaces());
         Sun();
-        var start = CityLayout.carStarts[0];
-        var car = PlayerCarTemplate.template.Instantiate(start.Ground + new Vector3(0f, SpotTemplates.CarHeight, 0f), start.Rotation);
+        var start = CityLayout.CarStarts[0];
+        var car = PlayerCarTemplate.Template.Instantiate(start.Ground + new Vector3(0f, SpotTemplates.CarHeight, 0f), start.Rotation);
         // Here rather than in the car's template, so the test drive has no minimap icon.
         MinimapMarkers.Car(car.Transform);
         var camera = MainCamera(car);
         // The scenery views go before the challenge's, and the last of them hands the chase view back.
         Views(camera, car);
-        ChallengeRig.Build(CityFreeData.freeData, camera.GameObject.GetComponent<CameraSwitcher>()!);
+        ChallengeRig.Build(CityFreeData.FreeData, camera.GameObject.GetComponent<CameraSwitcher>()!);
     }
 
     private static IEnumerable<Vector3> ConePlaces()
     {
         // Cones beside the driveways of the lots and the plaza.
-        foreach (var block in CityLayout.blocks)
+        foreach (var block in CityLayout.Blocks)
         {
             if (!CityLayout.IsOpen(block.Kind) || block.Kind == BlockKind.CarWash)
                 continue;
@@ -88,7 +88,7 @@ public static class CityScene
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.Type = LightType.Directional;
         sun.Transform.EulerAngles = new Vector3(50f, 60f, 0f);
-        sun.Color = CityPalette.sun;
+        sun.Color = CityPalette.Sun;
         sun.Intensity = 0.9f;
     }
 
@@ -97,7 +97,7 @@ public static class CityScene
         var view = new GameObject("Main camera");
         view.Transform.Position = car.Transform.Position + Vector3.Transform(new Vector3(0f, 2.1f, -5.6f), car.Transform.Rotation);
         var camera = view.AddComponent<Camera>();
-        camera.ClearColor = CityPalette.skyClear;
+        camera.ClearColor = CityPalette.SkyClear;
         camera.FarClip = 420f;
         camera.CullingMask = ~(1 << MinimapView.Layer);
         view.AddComponent<ChaseCamera>().Target = car.Transform;
@@ -133,15 +133,15 @@ public static class CityScene
         // A finish zone on a level's marker, seen from where the chase camera comes in behind a car pulling up.
         void FinishView(int level)
         {
-            var finish = CityFreeData.freeData.taxiLevels[level].Prototype.GetComponentInChildren<Challenge.FinishPos>(includeInactive: true)!.Transform;
-            shown.Add(FinishZoneTemplate.template.Instantiate(finish.Position, finish.Rotation));
+            var finish = CityFreeData.FreeData.taxiLevels[level].Prototype.GetComponentInChildren<Challenge.FinishPos>(includeInactive: true)!.Transform;
+            shown.Add(FinishZoneTemplate.Template.Instantiate(finish.Position, finish.Rotation));
             Still(finish.Position + Vector3.Transform(new Vector3(-1.5f, 3f, -12f), finish.Rotation), finish.Position + new Vector3(0f, 1f, 0f));
         }
 
         var drivingMask = camera.CullingMask;
         GameObject? picture = null;
         var standIns = new List<GameObject>();
-        var c = CityLayout.centre;
+        var c = CityLayout.Centre;
         new GameObject("Views").AddComponent<NamedViews>()
             .Add("overview", () => Still(c + new Vector3(-95f, 75f, -95f), c + new Vector3(10f, 0f, 10f)))
             .Add("street", () => Still(new Vector3(16f, 4f, 190f), new Vector3(12f, 2f, 241f)))
@@ -153,8 +153,8 @@ public static class CityScene
             .Add("taxi marker", () =>
             {
                 // The spawner's draw may leave the taxi out, so the picture brings its own.
-                var at = CityLayout.taxiLevels[0].Start.Ground;
-                shown.Add(ChallengeMarkerTemplate.taxi.Instantiate(at, Quaternion.Identity));
+                var at = CityLayout.TaxiLevels[0].Start.Ground;
+                shown.Add(ChallengeMarkerTemplate.Taxi.Instantiate(at, Quaternion.Identity));
                 Still(at + new Vector3(6f, 3.5f, -8f), at + new Vector3(0f, 1.2f, 0f));
             })
             .Add("finish at the kerb", () => FinishView(1))
@@ -163,8 +163,8 @@ public static class CityScene
             .Add("minimap picture", () =>
             {
                 // The picture alone, north up; from nearer than the whole city, as the fog would veil it.
-                picture = MinimapTemplate.sprite.Instantiate(MinimapTemplate.position, Engine.Mathematics.EulerAngles.ToQuaternion(MinimapTemplate.eulerAngles));
-                var over = MinimapTemplate.position + new Vector3(-40f, 0f, -30f);
+                picture = MinimapTemplate.Sprite.Instantiate(MinimapTemplate.SheetPosition, Engine.Mathematics.EulerAngles.ToQuaternion(MinimapTemplate.SheetEulerAngles));
+                var over = MinimapTemplate.SheetPosition + new Vector3(-40f, 0f, -30f);
                 Still(over + new Vector3(0f, 100f, 0f), over);
                 camera.Transform.LookAt(over, Vector3.UnitZ);
                 camera.CullingMask = 1 << MinimapView.Layer;
@@ -202,7 +202,7 @@ public static class CityScene
             return;
         var data = spawner.freeData;
         spawner.miniCam = data.minicam.Instantiate(Vector3.Zero, Quaternion.Identity).GetComponent<Camera>();
-        spawner.minimapSprite = data.minimap.Instantiate(MinimapTemplate.position, Engine.Mathematics.EulerAngles.ToQuaternion(MinimapTemplate.eulerAngles));
+        spawner.minimapSprite = data.minimap.Instantiate(MinimapTemplate.SheetPosition, Engine.Mathematics.EulerAngles.ToQuaternion(MinimapTemplate.SheetEulerAngles));
         Hud.GameUI.instance?.minimapUI?.SetActive(true);
         var at = car.Transform;
         MinimapMarkers.Passenger(StandIn("Passenger stand-in", at.Position + at.Forward * 30f - at.Right * 12f, standIns));

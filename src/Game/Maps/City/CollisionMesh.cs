@@ -10,10 +10,10 @@ namespace Curbside.Game.Maps.City;
 /// </summary>
 internal sealed class CollisionMesh
 {
-    private readonly List<Vector3> vertices = [];
-    private readonly List<int> indices = [];
+    private readonly List<Vector3> _vertices = [];
+    private readonly List<int> _indices = [];
 
-    public int TriangleCount => indices.Count / 3;
+    public int TriangleCount => _indices.Count / 3;
 
     /// <summary>A horizontal rectangle facing up.</summary>
     public void AddUpQuad(float x0, float z0, float x1, float z1, float y)
@@ -57,23 +57,23 @@ internal sealed class CollisionMesh
         var go = new GameObject(name);
         go.Transform.SetParent(parent.Transform, worldPositionStays: false);
         var collider = go.AddComponent<MeshCollider>();
-        collider.SetMesh([.. vertices], [.. indices]);
+        collider.SetMesh([.. _vertices], [.. _indices]);
         return collider;
     }
 
     private int Add(Vector3 v)
     {
-        vertices.Add(v);
-        return vertices.Count - 1;
+        _vertices.Add(v);
+        return _vertices.Count - 1;
     }
 
     private void Quad(int a)
     {
-        indices.Add(a);
-        indices.Add(a + 1);
-        indices.Add(a + 2);
-        indices.Add(a);
-        indices.Add(a + 2);
-        indices.Add(a + 3);
+        _indices.Add(a);
+        _indices.Add(a + 1);
+        _indices.Add(a + 2);
+        _indices.Add(a);
+        _indices.Add(a + 2);
+        _indices.Add(a + 3);
     }
 }

@@ -24,7 +24,7 @@ public static class FinishZoneTemplate
     public const float BayLength = 6.5f;
 
     // Trigger: one parking bay, from the ground up past the car's roof, metres.
-    private static readonly Vector3 triggerSize = new(2.6f, 2f, 5.2f);
+    private static readonly Vector3 TriggerSize = new(2.6f, 2f, 5.2f);
 
     // Paint, glow and banner, metres.
     private const float LineWidth = 0.18f;
@@ -33,29 +33,29 @@ public static class FinishZoneTemplate
     private const float ArchHeight = 3.4f;
     private const float BannerHeight = 0.7f;
 
-    private static readonly Color yellow = UiParts.taxi;
-    private static readonly Color checkDark = Color.FromBytes(30, 30, 34);
-    private static readonly Color checkLight = Color.FromBytes(245, 245, 240);
-    private static readonly Material lineMaterial = PropParts.Glowing("finish lines", yellow, 0.8f);
-    private static readonly Material floorMaterial = PropParts.Glowing("finish floor", yellow, 0.5f, 0.3f);
-    private static readonly Material glowMaterial = new("finish glow")
+    private static readonly Color Yellow = UiParts.Taxi;
+    private static readonly Color CheckDark = Color.FromBytes(30, 30, 34);
+    private static readonly Color CheckLight = Color.FromBytes(245, 245, 240);
+    private static readonly Material LineMaterial = PropParts.Glowing("finish lines", Yellow, 0.8f);
+    private static readonly Material FloorMaterial = PropParts.Glowing("finish floor", Yellow, 0.5f, 0.3f);
+    private static readonly Material GlowMaterial = new("finish glow")
     {
-        Color = yellow,
-        GlowColor = new Color(yellow.R * 0.6f, yellow.G * 0.6f, yellow.B * 0.6f, 1f),
+        Color = Yellow,
+        GlowColor = new Color(Yellow.R * 0.6f, Yellow.G * 0.6f, Yellow.B * 0.6f, 1f),
         Transparent = true,
     };
 
-    private static readonly Material checkMaterial = new("finish checks");
-    private static readonly Material poleMaterial = new("finish poles") { Color = checkLight };
-    private static readonly Mesh lines = Lines();
-    private static readonly Mesh floor = Shapes.Box(new Vector3(BayWidth, 0.01f, BayLength));
-    private static readonly Mesh glow = Glow();
-    private static readonly Mesh groundChecks = Checks(BayWidth, 2 * Check, Check, flat: true);
-    private static readonly Mesh banner = Checks(BayWidth + 0.4f, BannerHeight, BannerHeight * 0.5f, flat: false);
-    private static readonly Mesh pole = Shapes.Cylinder(0.06f, ArchHeight, 8);
-    private static readonly Mesh cap = Shapes.Box(new Vector3(BayWidth + 0.6f, 0.12f, 0.12f));
+    private static readonly Material CheckMaterial = new("finish checks");
+    private static readonly Material PoleMaterial = new("finish poles") { Color = CheckLight };
+    private static readonly Mesh LinesMesh = Lines();
+    private static readonly Mesh Floor = Shapes.Box(new Vector3(BayWidth, 0.01f, BayLength));
+    private static readonly Mesh GlowMesh = Glow();
+    private static readonly Mesh GroundChecks = Checks(BayWidth, 2 * Check, Check, flat: true);
+    private static readonly Mesh Banner = Checks(BayWidth + 0.4f, BannerHeight, BannerHeight * 0.5f, flat: false);
+    private static readonly Mesh Pole = Shapes.Cylinder(0.06f, ArchHeight, 8);
+    private static readonly Mesh Cap = Shapes.Box(new Vector3(BayWidth + 0.6f, 0.12f, 0.12f));
 
-    public static Template template { get; } = new("FinishZone", Build);
+    public static Template Template { get; } = new("FinishZone", Build);
 
     private static GameObject Build()
     {
@@ -63,23 +63,23 @@ public static class FinishZoneTemplate
         var zone = new GameObject("Trigger") { Layer = MoneyTemplate.TriggerLayer };
         zone.Transform.SetParent(root.Transform, worldPositionStays: false);
         var trigger = zone.AddComponent<BoxCollider>();
-        trigger.Size = triggerSize;
-        trigger.Center = new Vector3(0f, triggerSize.Y * 0.5f, 0f);
+        trigger.Size = TriggerSize;
+        trigger.Center = new Vector3(0f, TriggerSize.Y * 0.5f, 0f);
         trigger.IsTrigger = true;
         zone.AddComponent<FinishTrigger>();
 
         var head = BayLength * 0.5f;
-        PropParts.Part(root, "Floor", floor, floorMaterial, new Vector3(0f, 0.02f, 0f));
-        PropParts.Part(root, "Lines", lines, lineMaterial, new Vector3(0f, 0.03f, 0f));
-        PropParts.Part(root, "FinishLine", groundChecks, checkMaterial, new Vector3(0f, 0.035f, head - LineWidth - Check));
-        PropParts.Part(root, "Glow", glow, glowMaterial, Vector3.Zero);
+        PropParts.Part(root, "Floor", Floor, FloorMaterial, new Vector3(0f, 0.02f, 0f));
+        PropParts.Part(root, "Lines", LinesMesh, LineMaterial, new Vector3(0f, 0.03f, 0f));
+        PropParts.Part(root, "FinishLine", GroundChecks, CheckMaterial, new Vector3(0f, 0.035f, head - LineWidth - Check));
+        PropParts.Part(root, "Glow", GlowMesh, GlowMaterial, Vector3.Zero);
 
         // The banner hangs over the bay's head, where the car should stop; the chase camera sees it over the roof.
         var side = BayWidth * 0.5f + 0.2f;
-        PropParts.Part(root, "PoleLeft", pole, poleMaterial, new Vector3(-side, ArchHeight * 0.5f, head));
-        PropParts.Part(root, "PoleRight", pole, poleMaterial, new Vector3(side, ArchHeight * 0.5f, head));
-        PropParts.Part(root, "Banner", banner, checkMaterial, new Vector3(0f, ArchHeight - BannerHeight * 0.5f - 0.1f, head));
-        PropParts.Part(root, "Cap", cap, lineMaterial, new Vector3(0f, ArchHeight, head));
+        PropParts.Part(root, "PoleLeft", Pole, PoleMaterial, new Vector3(-side, ArchHeight * 0.5f, head));
+        PropParts.Part(root, "PoleRight", Pole, PoleMaterial, new Vector3(side, ArchHeight * 0.5f, head));
+        PropParts.Part(root, "Banner", Banner, CheckMaterial, new Vector3(0f, ArchHeight - BannerHeight * 0.5f - 0.1f, head));
+        PropParts.Part(root, "Cap", Cap, LineMaterial, new Vector3(0f, ArchHeight, head));
         MinimapMarkers.Finish(root.Transform);
         return root;
     }
@@ -117,7 +117,7 @@ public static class FinishZoneTemplate
                 var u = (i + 0.5f) * cell.X - width * 0.5f;
                 var v = (j + 0.5f) * cell.Y - height * 0.5f;
                 var at = flat ? new Vector3(u, 0f, v) : new Vector3(u, v, 0f);
-                builder.Append(box, Matrix4x4.CreateTranslation(at), (i + j) % 2 == 0 ? checkDark : checkLight);
+                builder.Append(box, Matrix4x4.CreateTranslation(at), (i + j) % 2 == 0 ? CheckDark : CheckLight);
             }
         }
 

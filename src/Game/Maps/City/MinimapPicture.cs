@@ -12,36 +12,36 @@ public static class MinimapPicture
 {
     public const int Size = 512;
 
-    /// <summary>Metres of city the picture spans, edge to edge, centred on <see cref="CityLayout.centre"/>.</summary>
+    /// <summary>Metres of city the picture spans, edge to edge, centred on <see cref="CityLayout.Centre"/>.</summary>
     public const float Span = 300f;
 
-    private static readonly Color wall = CityPalette.concrete;
+    private static readonly Color Wall = CityPalette.Concrete;
 
-    public static float pictureWest => centre.X - Span * 0.5f;
+    public static float PictureWest => Centre.X - Span * 0.5f;
 
-    public static float pictureNorth => centre.Z + Span * 0.5f;
+    public static float PictureNorth => Centre.Z + Span * 0.5f;
 
     public static Texture Paint()
     {
         var texture = new Texture(Size, Size, "minimap") { Filter = TextureFilter.Bilinear };
-        Fill(texture, pictureWest, pictureNorth - Span, pictureWest + Span, pictureNorth, CityPalette.grass);
+        Fill(texture, PictureWest, PictureNorth - Span, PictureWest + Span, PictureNorth, CityPalette.Grass);
         var outer = VergeWidth;
-        Outline(texture, roadWest - outer, roadSouth - outer, roadEast + outer, roadNorth + outer, wall, 1.2f);
-        Fill(texture, roadWest, roadSouth, roadEast, roadNorth, CityPalette.road);
+        Outline(texture, RoadWest - outer, RoadSouth - outer, RoadEast + outer, RoadNorth + outer, Wall, 1.2f);
+        Fill(texture, RoadWest, RoadSouth, RoadEast, RoadNorth, CityPalette.Road);
         CentreLines(texture);
-        foreach (var block in blocks)
+        foreach (var block in Blocks)
             Block(texture, block);
-        foreach (var building in buildings)
+        foreach (var building in Buildings)
         {
-            var roof = Color.Lerp(CityPalette.walls[building.Wall % CityPalette.walls.Length], Color.Black, 0.12f);
+            var roof = Color.Lerp(CityPalette.Walls[building.Wall % CityPalette.Walls.Length], Color.Black, 0.12f);
             float x0 = building.X - building.Width * 0.5f, x1 = building.X + building.Width * 0.5f;
             float z0 = building.Z - building.Depth * 0.5f, z1 = building.Z + building.Depth * 0.5f;
             Fill(texture, x0, z0, x1, z1, Color.Lerp(roof, Color.Black, 0.3f));
             Fill(texture, x0 + 0.8f, z0 + 0.8f, x1 - 0.8f, z1 - 0.8f, roof);
         }
 
-        var wash = carWash;
-        Fill(texture, wash.X - carWashBay.X * 0.5f - 0.6f, wash.Z - carWashBay.Z * 0.5f - 0.6f, wash.X + carWashBay.X * 0.5f + 0.6f, wash.Z + carWashBay.Z * 0.5f + 0.6f, CityPalette.info);
+        var wash = CarWash;
+        Fill(texture, wash.X - CarWashBay.X * 0.5f - 0.6f, wash.Z - CarWashBay.Z * 0.5f - 0.6f, wash.X + CarWashBay.X * 0.5f + 0.6f, wash.Z + CarWashBay.Z * 0.5f + 0.6f, CityPalette.Info);
         texture.MarkChanged();
         return texture;
     }
@@ -49,13 +49,13 @@ public static class MinimapPicture
     private static void Block(Texture texture, CityBlock block)
     {
         var c = BlockCentre(block);
-        Fill(texture, c.X - BlockHalf, c.Y - BlockHalf, c.X + BlockHalf, c.Y + BlockHalf, CityPalette.pavement);
+        Fill(texture, c.X - BlockHalf, c.Y - BlockHalf, c.X + BlockHalf, c.Y + BlockHalf, CityPalette.Pavement);
         var inner = block.Kind switch
         {
-            BlockKind.Park => CityPalette.grass,
-            BlockKind.ParkingLot or BlockKind.CarWash => CityPalette.lot,
-            BlockKind.Plaza => CityPalette.concrete,
-            _ => CityPalette.pavement,
+            BlockKind.Park => CityPalette.Grass,
+            BlockKind.ParkingLot or BlockKind.CarWash => CityPalette.Lot,
+            BlockKind.Plaza => CityPalette.Concrete,
+            _ => CityPalette.Pavement,
         };
         Fill(texture, c.X - PlotHalf, c.Y - PlotHalf, c.X + PlotHalf, c.Y + PlotHalf, inner);
         if (IsOpen(block.Kind))
@@ -68,14 +68,14 @@ public static class MinimapPicture
 
         if (block.Kind == BlockKind.Park)
         {
-            Fill(texture, c.X - 1.5f, c.Y - PlotHalf, c.X + 1.5f, c.Y + PlotHalf, CityPalette.dirt);
-            Fill(texture, c.X - PlotHalf, c.Y - 1.5f, c.X + PlotHalf, c.Y + 1.5f, CityPalette.dirt);
-            Fill(texture, c.X - 3f, c.Y - 3f, c.X + 3f, c.Y + 3f, CityPalette.water);
+            Fill(texture, c.X - 1.5f, c.Y - PlotHalf, c.X + 1.5f, c.Y + PlotHalf, CityPalette.Dirt);
+            Fill(texture, c.X - PlotHalf, c.Y - 1.5f, c.X + PlotHalf, c.Y + 1.5f, CityPalette.Dirt);
+            Fill(texture, c.X - 3f, c.Y - 3f, c.X + 3f, c.Y + 3f, CityPalette.Water);
         }
         else if (block.Kind == BlockKind.ParkingLot)
         {
             // Bay rows as pale bands along the north and south edges.
-            var bays = Color.Lerp(CityPalette.lot, CityPalette.whiteLine, 0.35f);
+            var bays = Color.Lerp(CityPalette.Lot, CityPalette.WhiteLine, 0.35f);
             Fill(texture, c.X - PlotHalf + 1f, c.Y + PlotHalf - 5.2f, c.X - DrivewayWidth * 0.5f - 0.5f, c.Y + PlotHalf, bays);
             Fill(texture, c.X + DrivewayWidth * 0.5f + 0.5f, c.Y + PlotHalf - 5.2f, c.X + PlotHalf - 1f, c.Y + PlotHalf, bays);
             Fill(texture, c.X - PlotHalf + 1f, c.Y - PlotHalf, c.X - DrivewayWidth * 0.5f - 0.5f, c.Y - PlotHalf + 5.2f, bays);
@@ -86,10 +86,10 @@ public static class MinimapPicture
     private static void CentreLines(Texture texture)
     {
         const float half = 0.4f;
-        foreach (var x in streetsX)
-            Fill(texture, x - half, roadSouth, x + half, roadNorth, CityPalette.yellowLine);
-        foreach (var z in streetsZ)
-            Fill(texture, roadWest, z - half, roadEast, z + half, CityPalette.yellowLine);
+        foreach (var x in StreetsX)
+            Fill(texture, x - half, RoadSouth, x + half, RoadNorth, CityPalette.YellowLine);
+        foreach (var z in StreetsZ)
+            Fill(texture, RoadWest, z - half, RoadEast, z + half, CityPalette.YellowLine);
     }
 
     private static void Outline(Texture texture, float x0, float z0, float x1, float z1, Color color, float width)
@@ -104,10 +104,10 @@ public static class MinimapPicture
     private static void Fill(Texture texture, float x0, float z0, float x1, float z1, Color color)
     {
         var scale = Size / Span;
-        var px0 = Math.Max(0, (int)MathF.Ceiling((x0 - pictureWest) * scale - 0.5f));
-        var px1 = Math.Min(Size - 1, (int)MathF.Floor((x1 - pictureWest) * scale - 0.5f));
-        var py0 = Math.Max(0, (int)MathF.Ceiling((pictureNorth - z1) * scale - 0.5f));
-        var py1 = Math.Min(Size - 1, (int)MathF.Floor((pictureNorth - z0) * scale - 0.5f));
+        var px0 = Math.Max(0, (int)MathF.Ceiling((x0 - PictureWest) * scale - 0.5f));
+        var px1 = Math.Min(Size - 1, (int)MathF.Floor((x1 - PictureWest) * scale - 0.5f));
+        var py0 = Math.Max(0, (int)MathF.Ceiling((PictureNorth - z1) * scale - 0.5f));
+        var py1 = Math.Min(Size - 1, (int)MathF.Floor((PictureNorth - z0) * scale - 0.5f));
         for (var y = py0; y <= py1; y++)
         {
             for (var x = px0; x <= px1; x++)

@@ -10,25 +10,25 @@ using Curbside.Game.Challenge;
 namespace Curbside.Game.Maps.City;
 
 /// <summary>
-/// The minimap: the city's picture on a flat sheet that the spawner lays at <see cref="position"/>
-/// with <see cref="eulerAngles"/>, over the city and on a layer only the minimap camera sees; and
+/// The minimap: the city's picture on a flat sheet that the spawner lays at <see cref="SheetPosition"/>
+/// with <see cref="SheetEulerAngles"/>, over the city and on a layer only the minimap camera sees; and
 /// that camera, following the car and looking straight down into a small render texture for the HUD.
 /// </summary>
 public static class MinimapTemplate
 {
     /// <summary>The pose the spawner gives the picture, world metres and degrees.</summary>
-    public static Vector3 position => InstantiateManager.minimapPosition;
+    public static Vector3 SheetPosition => InstantiateManager.minimapPosition;
 
-    public static Vector3 eulerAngles => InstantiateManager.minimapEuler;
+    public static Vector3 SheetEulerAngles => InstantiateManager.minimapEuler;
 
     private const int CameraPixels = 256;
 
     // It hovers 30 m over the sheet; everything it draws lies between.
     private const float CameraFarClip = 100f;
 
-    public static Template sprite { get; } = new("Minimap", BuildSprite);
+    public static Template Sprite { get; } = new("Minimap", BuildSprite);
 
-    public static Template camera { get; } = new("MinimapCamera", BuildCamera);
+    public static Template Camera { get; } = new("MinimapCamera", BuildCamera);
 
     private static GameObject BuildSprite()
     {
@@ -50,14 +50,14 @@ public static class MinimapTemplate
     /// </summary>
     private static Mesh Sheet()
     {
-        var toLocal = Quaternion.Inverse(EulerAngles.ToQuaternion(eulerAngles));
+        var toLocal = Quaternion.Inverse(EulerAngles.ToQuaternion(SheetEulerAngles));
         var half = MinimapPicture.Span * 0.5f;
         var builder = new MeshBuilder();
         Vector3 Local(float dx, float dz) => Vector3.Transform(new Vector3(dx, 0f, dz), toLocal);
-        var centre = CityLayout.centre;
+        var centre = CityLayout.Centre;
         Vector2 Uv(float dx, float dz) => new(
-            (centre.X + dx - MinimapPicture.pictureWest) / MinimapPicture.Span,
-            (MinimapPicture.pictureNorth - (centre.Z + dz)) / MinimapPicture.Span);
+            (centre.X + dx - MinimapPicture.PictureWest) / MinimapPicture.Span,
+            (MinimapPicture.PictureNorth - (centre.Z + dz)) / MinimapPicture.Span);
         // Corners clockwise seen from above, so the picture faces the camera overhead.
         builder.AddFlatQuad(
             Local(-half, -half), Local(-half, half), Local(half, half), Local(half, -half),
@@ -74,7 +74,7 @@ public static class MinimapTemplate
         view.OrthographicSize = MinimapView.ViewHalfSize;
         view.FarClip = CameraFarClip;
         view.Depth = 1f;
-        view.ClearColor = CityPalette.grass;
+        view.ClearColor = CityPalette.Grass;
         view.TargetTexture = new RenderTexture(CameraPixels, CameraPixels, "minimap view");
         root.AddComponent<MiniCamFollow>();
         return root;

@@ -15,36 +15,36 @@ internal static class MoneyTemplate
     /// <summary>Layer the game's own casts leave out, for pickups and markers.</summary>
     public const int TriggerLayer = 2;
 
-    private static readonly Color gold = Color.FromBytes(255, 210, 40);
-    private static readonly Material coin = PropParts.Glowing("coin", gold, 0.35f);
-    private static readonly Material coinEdge = new("coin edge") { Color = Color.FromBytes(215, 160, 20) };
-    private static readonly Material halo = PropParts.Glowing("coin halo", gold, 0.6f, 0.45f);
-    private static readonly Mesh face = Face();
-    private static readonly Mesh edge = Shapes.Cylinder(0.62f, 0.1f, 20, capped: false);
-    private static readonly Mesh ring = PropParts.Ring(0.8f, 1.1f, 24);
+    private static readonly Color Gold = Color.FromBytes(255, 210, 40);
+    private static readonly Material Coin = PropParts.Glowing("coin", Gold, 0.35f);
+    private static readonly Material CoinEdge = new("coin edge") { Color = Color.FromBytes(215, 160, 20) };
+    private static readonly Material Halo = PropParts.Glowing("coin halo", Gold, 0.6f, 0.45f);
+    private static readonly Mesh FaceMesh = Face();
+    private static readonly Mesh Edge = Shapes.Cylinder(0.62f, 0.1f, 20, capped: false);
+    private static readonly Mesh Ring = PropParts.Ring(0.8f, 1.1f, 24);
 
     // Trigger box the car drives through, metres.
-    private static readonly Vector3 triggerSize = new(2.6f, 2.4f, 2.6f);
+    private static readonly Vector3 TriggerSize = new(2.6f, 2.4f, 2.6f);
 
-    public static Template template { get; } = new("Money", Build);
+    public static Template Template { get; } = new("Money", Build);
 
     private static GameObject Build()
     {
         var root = new GameObject("Money") { Layer = TriggerLayer };
         var trigger = root.AddComponent<BoxCollider>();
-        trigger.Size = triggerSize;
-        trigger.Center = new Vector3(0f, triggerSize.Y * 0.5f, 0f);
+        trigger.Size = TriggerSize;
+        trigger.Center = new Vector3(0f, TriggerSize.Y * 0.5f, 0f);
         trigger.IsTrigger = true;
         root.AddComponent<MoneyAdd>();
 
         var spin = new GameObject("Coin");
         spin.Transform.SetParent(root.Transform, worldPositionStays: false);
         spin.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
-        spin.AddComponent<Spinner>().degreesPerSecond = 120f;
+        spin.AddComponent<Spinner>().DegreesPerSecond = 120f;
         var upright = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
-        PropParts.Part(spin, "Face", face, coin, Vector3.Zero).Transform.LocalRotation = upright;
-        PropParts.Part(spin, "Edge", edge, coinEdge, Vector3.Zero).Transform.LocalRotation = upright;
-        PropParts.Part(root, "Halo", ring, halo, new Vector3(0f, 0.03f, 0f));
+        PropParts.Part(spin, "Face", FaceMesh, Coin, Vector3.Zero).Transform.LocalRotation = upright;
+        PropParts.Part(spin, "Edge", Edge, CoinEdge, Vector3.Zero).Transform.LocalRotation = upright;
+        PropParts.Part(root, "Halo", Ring, Halo, new Vector3(0f, 0.03f, 0f));
         return root;
     }
 

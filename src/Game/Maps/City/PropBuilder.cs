@@ -10,17 +10,17 @@ namespace Curbside.Game.Maps.City;
 /// <summary>Street trees, lamps, the park's trees and fountain, parked cars, the plaza's ramps, and the loose cones.</summary>
 internal static class PropBuilder
 {
-    private static readonly Mesh trunk = Shapes.Cylinder(0.16f, 2.6f, 6);
-    private static readonly Mesh crown = Shapes.Sphere(1.7f, 7, 5);
-    private static readonly Mesh pole = Shapes.Cylinder(0.08f, 6.2f, 6);
-    private static readonly Mesh basin = Shapes.Cylinder(3.2f, 0.6f, 16);
-    private static readonly Mesh pool = Shapes.Cylinder(2.9f, 0.1f, 16);
-    private static readonly Mesh jet = Shapes.Cone(0.5f, 1.8f, 8);
-    private static readonly Mesh coneMesh = Shapes.Cone(0.2f, 0.7f, 8);
-    private static readonly Mesh carBody = Shapes.RoundedBox(new Vector3(1.8f, 0.7f, 4.2f), 0.2f, 2);
-    private static readonly Mesh carCabin = Shapes.RoundedBox(new Vector3(1.6f, 0.55f, 2.2f), 0.15f, 2);
+    private static readonly Mesh Trunk = Shapes.Cylinder(0.16f, 2.6f, 6);
+    private static readonly Mesh Crown = Shapes.Sphere(1.7f, 7, 5);
+    private static readonly Mesh Pole = Shapes.Cylinder(0.08f, 6.2f, 6);
+    private static readonly Mesh Basin = Shapes.Cylinder(3.2f, 0.6f, 16);
+    private static readonly Mesh Pool = Shapes.Cylinder(2.9f, 0.1f, 16);
+    private static readonly Mesh Jet = Shapes.Cone(0.5f, 1.8f, 8);
+    private static readonly Mesh ConeMesh = Shapes.Cone(0.2f, 0.7f, 8);
+    private static readonly Mesh CarBody = Shapes.RoundedBox(new Vector3(1.8f, 0.7f, 4.2f), 0.2f, 2);
+    private static readonly Mesh CarCabin = Shapes.RoundedBox(new Vector3(1.6f, 0.55f, 2.2f), 0.15f, 2);
 
-    private static readonly Color[] parkedPaints =
+    private static readonly Color[] ParkedPaints =
     [
         Color.FromBytes(200, 60, 50), Color.FromBytes(235, 235, 230), Color.FromBytes(60, 110, 170),
         Color.FromBytes(240, 190, 40), Color.FromBytes(90, 95, 105), Color.FromBytes(70, 150, 90),
@@ -31,7 +31,7 @@ internal static class PropBuilder
     private const float TreeInset = 1.6f;
 
     // Ramps: width, length along the run-up, height at the lip, metres.
-    private static readonly Vector3 rampSize = new(4.5f, 1.2f, 7f);
+    private static readonly Vector3 RampSize = new(4.5f, 1.2f, 7f);
 
     public static void BlockFurniture(CityKit kit, CityBlock block)
     {
@@ -66,16 +66,16 @@ internal static class PropBuilder
             kit.EndPiece("Verge tree", at);
         }
 
-        for (var x = roadWest + 6f; x < roadEast - 3f; x += 14f)
+        for (var x = RoadWest + 6f; x < RoadEast - 3f; x += 14f)
         {
-            VergeTree(new Vector2(x, roadSouth - inset + Jitter(x) * 3f));
-            VergeTree(new Vector2(x + 7f, roadNorth + inset + Jitter(x + 1f) * 3f));
+            VergeTree(new Vector2(x, RoadSouth - inset + Jitter(x) * 3f));
+            VergeTree(new Vector2(x + 7f, RoadNorth + inset + Jitter(x + 1f) * 3f));
         }
 
-        for (var z = roadSouth + 6f; z < roadNorth - 3f; z += 14f)
+        for (var z = RoadSouth + 6f; z < RoadNorth - 3f; z += 14f)
         {
-            VergeTree(new Vector2(roadWest - inset + Jitter(z) * 3f, z));
-            VergeTree(new Vector2(roadEast + inset + Jitter(z + 1f) * 3f, z + 7f));
+            VergeTree(new Vector2(RoadWest - inset + Jitter(z) * 3f, z));
+            VergeTree(new Vector2(RoadEast + inset + Jitter(z + 1f) * 3f, z + 7f));
         }
     }
 
@@ -97,7 +97,7 @@ internal static class PropBuilder
             var model = new GameObject("ConeModel");
             model.Transform.SetParent(root.Transform, worldPositionStays: false);
             var renderer = model.AddComponent<MeshRenderer>();
-            renderer.Mesh = coneMesh;
+            renderer.Mesh = ConeMesh;
             renderer.Material = material;
             root.AddComponent<BoxCollider>().Size = new Vector3(0.35f, 0.7f, 0.35f);
             root.AddComponent<Rigidbody>().Mass = 3f;
@@ -120,9 +120,9 @@ internal static class PropBuilder
     private static void Tree(CityKit kit, Vector2 at, float groundY, float scale)
     {
         var foot = new Vector3(at.X, groundY, at.Y);
-        var tint = Jitter(at.X * 0.37f + at.Y) > 0f ? CityPalette.leaves : CityPalette.darkLeaves;
-        kit.Shape(kit.Scenery, trunk, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(foot + new Vector3(0f, 1.3f * scale, 0f)), CityPalette.trunk);
-        kit.Shape(kit.Scenery, crown, Matrix4x4.CreateScale(scale, scale * 1.15f, scale) * Matrix4x4.CreateTranslation(foot + new Vector3(0f, 3.6f * scale, 0f)), tint);
+        var tint = Jitter(at.X * 0.37f + at.Y) > 0f ? CityPalette.Leaves : CityPalette.DarkLeaves;
+        kit.Shape(kit.Scenery, Trunk, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(foot + new Vector3(0f, 1.3f * scale, 0f)), CityPalette.Trunk);
+        kit.Shape(kit.Scenery, Crown, Matrix4x4.CreateScale(scale, scale * 1.15f, scale) * Matrix4x4.CreateTranslation(foot + new Vector3(0f, 3.6f * scale, 0f)), tint);
         kit.Obstacles.AddBox(foot + new Vector3(0f, 1.3f, 0f), new Vector3(0.35f, 2.6f, 0.35f), Quaternion.Identity);
     }
 
@@ -137,10 +137,10 @@ internal static class PropBuilder
             2 => Vector3.UnitZ,
             _ => -Vector3.UnitX,
         };
-        kit.Shape(kit.Scenery, pole, Matrix4x4.CreateTranslation(foot + new Vector3(0f, 3.1f, 0f)), CityPalette.metal);
+        kit.Shape(kit.Scenery, Pole, Matrix4x4.CreateTranslation(foot + new Vector3(0f, 3.1f, 0f)), CityPalette.Metal);
         var armCentre = foot + new Vector3(0f, 6.1f, 0f) + outward * 0.7f;
         var armSize = outward.X != 0f ? new Vector3(1.4f, 0.1f, 0.1f) : new Vector3(0.1f, 0.1f, 1.4f);
-        kit.Box(kit.Scenery, armCentre, armSize, CityPalette.metal);
+        kit.Box(kit.Scenery, armCentre, armSize, CityPalette.Metal);
         var headSize = outward.X != 0f ? new Vector3(0.7f, 0.14f, 0.35f) : new Vector3(0.35f, 0.14f, 0.7f);
         kit.Box(kit.Glow, foot + new Vector3(0f, 6.0f, 0f) + outward * 1.3f, headSize, Color.FromBytes(255, 240, 205));
         kit.Obstacles.AddBox(foot + new Vector3(0f, 1.5f, 0f), new Vector3(0.2f, 3f, 0.2f), Quaternion.Identity);
@@ -162,7 +162,7 @@ internal static class PropBuilder
                 var x = c.X - PlotHalf + 1f + (i + 0.5f) * bayWidth;
                 if (MathF.Abs(x - c.X) < 8f || (Jitter(seed * 31f + i * 3.7f + side) + 1f) * 0.5f > 0.36f)
                     continue;
-                ParkedCar(kit, new Vector3(x, 0f, z), side < 0 ? 0f : 180f, parkedPaints[(seed + i) % parkedPaints.Length]);
+                ParkedCar(kit, new Vector3(x, 0f, z), side < 0 ? 0f : 180f, ParkedPaints[(seed + i) % ParkedPaints.Length]);
             }
         }
     }
@@ -172,8 +172,8 @@ internal static class PropBuilder
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
         Vector3 P(float x, float y, float z) => at + Vector3.Transform(new Vector3(x, y, z), turn);
         var transform = Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(P(0f, 0.62f, 0f));
-        kit.Shape(kit.Scenery, carBody, transform, paint);
-        kit.Shape(kit.Scenery, carCabin, Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(P(0f, 1.2f, -0.25f)), CityPalette.window);
+        kit.Shape(kit.Scenery, CarBody, transform, paint);
+        kit.Shape(kit.Scenery, CarCabin, Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(P(0f, 1.2f, -0.25f)), CityPalette.Window);
         foreach (var (x, z) in new[] { (-0.8f, 1.35f), (0.8f, 1.35f), (-0.8f, -1.35f), (0.8f, -1.35f) })
             kit.Box(kit.Scenery, P(x, 0.33f, z), new Vector3(0.26f, 0.66f, 0.66f), turn, Color.FromBytes(34, 34, 38));
         kit.Obstacles.AddBox(P(0f, 0.75f, 0f), new Vector3(1.8f, 1.5f, 4.2f), turn);
@@ -186,26 +186,26 @@ internal static class PropBuilder
             Tree(kit, new Vector2(c.X + dx, c.Y + dz), groundY, 1.1f + Jitter(dx * dz) * 0.25f);
 
         var centreFoot = new Vector3(c.X, groundY, c.Y);
-        kit.Shape(kit.Scenery, basin, Matrix4x4.CreateTranslation(centreFoot + new Vector3(0f, 0.3f, 0f)), CityPalette.concrete);
-        kit.Shape(kit.Water, pool, Matrix4x4.CreateTranslation(centreFoot + new Vector3(0f, 0.62f, 0f)), Color.White);
-        kit.Shape(kit.Water, jet, Matrix4x4.CreateTranslation(centreFoot + new Vector3(0f, 1.5f, 0f)), Color.White);
+        kit.Shape(kit.Scenery, Basin, Matrix4x4.CreateTranslation(centreFoot + new Vector3(0f, 0.3f, 0f)), CityPalette.Concrete);
+        kit.Shape(kit.Water, Pool, Matrix4x4.CreateTranslation(centreFoot + new Vector3(0f, 0.62f, 0f)), Color.White);
+        kit.Shape(kit.Water, Jet, Matrix4x4.CreateTranslation(centreFoot + new Vector3(0f, 1.5f, 0f)), Color.White);
         kit.Obstacles.AddBox(centreFoot + new Vector3(0f, 0.3f, 0f), new Vector3(6f, 0.6f, 6f), Quaternion.Identity);
     }
 
     private static void Ramp(CityKit kit, Vector3 foot, float yaw)
     {
         var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
-        var w = rampSize.X * 0.5f;
-        var h = rampSize.Y;
-        var l = rampSize.Z * 0.5f;
+        var w = RampSize.X * 0.5f;
+        var h = RampSize.Y;
+        var l = RampSize.Z * 0.5f;
         Vector3 P(float x, float y, float z) => foot + Vector3.Transform(new Vector3(x, y, z), rotation);
         // A wedge rising along its local +z: the slope, the back face and the two sides.
         var slope = (P(-w, 0f, -l), P(-w, h, l), P(w, h, l), P(w, 0f, -l));
         var back = (P(w, 0f, l), P(w, h, l), P(-w, h, l), P(-w, 0f, l));
-        kit.Facet(kit.Scenery, slope.Item1, slope.Item2, slope.Item3, slope.Item4, CityPalette.accent);
-        kit.Facet(kit.Scenery, back.Item1, back.Item2, back.Item3, back.Item4, CityPalette.kerb);
+        kit.Facet(kit.Scenery, slope.Item1, slope.Item2, slope.Item3, slope.Item4, CityPalette.Accent);
+        kit.Facet(kit.Scenery, back.Item1, back.Item2, back.Item3, back.Item4, CityPalette.Kerb);
         var builder = kit.For(kit.Scenery);
-        builder.Color = CityPalette.kerb;
+        builder.Color = CityPalette.Kerb;
         builder.AddFlatTriangle(P(-w, 0f, -l), P(-w, 0f, l), P(-w, h, l), Vector2.Zero, Vector2.UnitX, Vector2.One);
         builder.AddFlatTriangle(P(w, 0f, -l), P(w, h, l), P(w, 0f, l), Vector2.Zero, Vector2.One, Vector2.UnitX);
         builder.Color = Color.White;

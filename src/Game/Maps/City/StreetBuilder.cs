@@ -29,10 +29,10 @@ internal static class StreetBuilder
 
     public static void Ground(CityKit kit)
     {
-        var west = roadWest - VergeWidth;
-        var east = roadEast + VergeWidth;
-        var south = roadSouth - VergeWidth;
-        var north = roadNorth + VergeWidth;
+        var west = RoadWest - VergeWidth;
+        var east = RoadEast + VergeWidth;
+        var south = RoadSouth - VergeWidth;
+        var north = RoadNorth + VergeWidth;
         // Uneven cells, so no cell diagonal runs at 45° through the round-numbered spots: a ray
         // straight down onto a shared edge can slip between the two triangles.
         const int cellsX = 8;
@@ -41,9 +41,9 @@ internal static class StreetBuilder
         {
             for (var j = 0; j < cellsZ; j++)
             {
-                float x0 = Lerp(roadWest, roadEast, i / (float)cellsX), x1 = Lerp(roadWest, roadEast, (i + 1) / (float)cellsX);
-                float z0 = Lerp(roadSouth, roadNorth, j / (float)cellsZ), z1 = Lerp(roadSouth, roadNorth, (j + 1) / (float)cellsZ);
-                kit.Flat(x0, z0, x1, z1, 0f, CityPalette.road);
+                float x0 = Lerp(RoadWest, RoadEast, i / (float)cellsX), x1 = Lerp(RoadWest, RoadEast, (i + 1) / (float)cellsX);
+                float z0 = Lerp(RoadSouth, RoadNorth, j / (float)cellsZ), z1 = Lerp(RoadSouth, RoadNorth, (j + 1) / (float)cellsZ);
+                kit.Flat(x0, z0, x1, z1, 0f, CityPalette.Road);
                 kit.Drivable.AddUpQuad(x0, z0, x1, z1, 0f);
                 kit.EndPiece("Asphalt", new Vector2((x0 + x1) * 0.5f, (z0 + z1) * 0.5f));
             }
@@ -51,17 +51,17 @@ internal static class StreetBuilder
 
 
         // The verge is a raised lawn ring; the wall stands on its outer edge.
-        kit.Slab(west, south, east, roadSouth, CityPalette.grass);
-        kit.Slab(west, roadNorth, east, north, CityPalette.grass);
-        kit.Slab(west, roadSouth, roadWest, roadNorth, CityPalette.grass);
-        kit.Slab(roadEast, roadSouth, east, roadNorth, CityPalette.grass);
+        kit.Slab(west, south, east, RoadSouth, CityPalette.Grass);
+        kit.Slab(west, RoadNorth, east, north, CityPalette.Grass);
+        kit.Slab(west, RoadSouth, RoadWest, RoadNorth, CityPalette.Grass);
+        kit.Slab(RoadEast, RoadSouth, east, RoadNorth, CityPalette.Grass);
         Wall(kit, new Vector3((west + east) * 0.5f, 0f, south), new Vector3(east - west, WallHeight, WallThickness));
         Wall(kit, new Vector3((west + east) * 0.5f, 0f, north), new Vector3(east - west, WallHeight, WallThickness));
         Wall(kit, new Vector3(west, 0f, (south + north) * 0.5f), new Vector3(WallThickness, WallHeight, north - south));
         Wall(kit, new Vector3(east, 0f, (south + north) * 0.5f), new Vector3(WallThickness, WallHeight, north - south));
 
         // Fields beyond the wall, round the city rather than under it.
-        var c = centre;
+        var c = Centre;
         float farWest = c.X - OuterGround, farEast = c.X + OuterGround, farSouth = c.Z - OuterGround, farNorth = c.Z + OuterGround;
         Field(kit, farWest, farSouth, farEast, south);
         Field(kit, farWest, north, farEast, farNorth);
@@ -73,21 +73,21 @@ internal static class StreetBuilder
     /// <summary>Lane lines, centre lines, stop lines and zebra crossings on every stretch between crossings.</summary>
     public static void Markings(CityKit kit)
     {
-        for (var i = 0; i < streetsX.Length; i++)
+        for (var i = 0; i < StreetsX.Length; i++)
         {
-            for (var j = 0; j + 1 < streetsZ.Length; j++)
+            for (var j = 0; j + 1 < StreetsZ.Length; j++)
             {
-                Stretch(kit, streetsX[i], streetsZ[j] + RoadHalfWidth, streetsZ[j + 1] - RoadHalfWidth, alongZ: true);
-                kit.EndPiece("Road paint", new Vector2(streetsX[i], (streetsZ[j] + streetsZ[j + 1]) * 0.5f));
+                Stretch(kit, StreetsX[i], StreetsZ[j] + RoadHalfWidth, StreetsZ[j + 1] - RoadHalfWidth, alongZ: true);
+                kit.EndPiece("Road paint", new Vector2(StreetsX[i], (StreetsZ[j] + StreetsZ[j + 1]) * 0.5f));
             }
         }
 
-        for (var j = 0; j < streetsZ.Length; j++)
+        for (var j = 0; j < StreetsZ.Length; j++)
         {
-            for (var i = 0; i + 1 < streetsX.Length; i++)
+            for (var i = 0; i + 1 < StreetsX.Length; i++)
             {
-                Stretch(kit, streetsZ[j], streetsX[i] + RoadHalfWidth, streetsX[i + 1] - RoadHalfWidth, alongZ: false);
-                kit.EndPiece("Road paint", new Vector2((streetsX[i] + streetsX[i + 1]) * 0.5f, streetsZ[j]));
+                Stretch(kit, StreetsZ[j], StreetsX[i] + RoadHalfWidth, StreetsX[i + 1] - RoadHalfWidth, alongZ: false);
+                kit.EndPiece("Road paint", new Vector2((StreetsX[i] + StreetsX[i + 1]) * 0.5f, StreetsZ[j]));
             }
         }
     }
@@ -98,25 +98,25 @@ internal static class StreetBuilder
         switch (block.Kind)
         {
             case BlockKind.Buildings:
-                kit.Slab(c.X - BlockHalf, c.Y - BlockHalf, c.X + BlockHalf, c.Y + BlockHalf, CityPalette.pavement);
+                kit.Slab(c.X - BlockHalf, c.Y - BlockHalf, c.X + BlockHalf, c.Y + BlockHalf, CityPalette.Pavement);
                 break;
             case BlockKind.Park:
                 Park(kit, c);
                 break;
             case BlockKind.ParkingLot:
                 PavementRing(kit, c);
-                kit.Flat(c.X - BlockHalf, c.Y - BlockHalf, c.X + BlockHalf, c.Y + BlockHalf, LotHeight, CityPalette.lot);
+                kit.Flat(c.X - BlockHalf, c.Y - BlockHalf, c.X + BlockHalf, c.Y + BlockHalf, LotHeight, CityPalette.Lot);
                 Bays(kit, c, -1f);
                 Bays(kit, c, 1f);
                 break;
             case BlockKind.Plaza:
                 PavementRing(kit, c);
-                kit.Flat(c.X - BlockHalf, c.Y - BlockHalf, c.X + BlockHalf, c.Y + BlockHalf, LotHeight, CityPalette.concrete);
+                kit.Flat(c.X - BlockHalf, c.Y - BlockHalf, c.X + BlockHalf, c.Y + BlockHalf, LotHeight, CityPalette.Concrete);
                 PlazaPattern(kit, c);
                 break;
             case BlockKind.CarWash:
                 PavementRing(kit, c);
-                kit.Flat(c.X - BlockHalf, c.Y - BlockHalf, c.X + BlockHalf, c.Y + BlockHalf, LotHeight, CityPalette.lot);
+                kit.Flat(c.X - BlockHalf, c.Y - BlockHalf, c.X + BlockHalf, c.Y + BlockHalf, LotHeight, CityPalette.Lot);
                 break;
         }
     }
@@ -137,26 +137,26 @@ internal static class StreetBuilder
         var paintTo = to - StopLineSetback - 0.6f;
 
         // Double yellow centre line.
-        Paint(-0.25f, paintFrom, -0.25f + LineWidth, paintTo, CityPalette.yellowLine);
-        Paint(0.25f - LineWidth, paintFrom, 0.25f, paintTo, CityPalette.yellowLine);
+        Paint(-0.25f, paintFrom, -0.25f + LineWidth, paintTo, CityPalette.YellowLine);
+        Paint(0.25f - LineWidth, paintFrom, 0.25f, paintTo, CityPalette.YellowLine);
 
         // Dashed lane lines between the two lanes of each side.
         for (var s = paintFrom + 1f; s + DashLength < paintTo; s += DashLength + DashGap)
         {
-            Paint(-LaneWidth - LineWidth * 0.5f, s, -LaneWidth + LineWidth * 0.5f, s + DashLength, CityPalette.whiteLine);
-            Paint(LaneWidth - LineWidth * 0.5f, s, LaneWidth + LineWidth * 0.5f, s + DashLength, CityPalette.whiteLine);
+            Paint(-LaneWidth - LineWidth * 0.5f, s, -LaneWidth + LineWidth * 0.5f, s + DashLength, CityPalette.WhiteLine);
+            Paint(LaneWidth - LineWidth * 0.5f, s, LaneWidth + LineWidth * 0.5f, s + DashLength, CityPalette.WhiteLine);
         }
 
         // Stop lines on the approach side of each end. Traffic keeps right, so towards "to" it is the
         // + side; streets along x are painted mirrored, which puts that side at −z, the right of +x.
-        Paint(0.3f, to - StopLineSetback - 0.5f, RoadHalfWidth - 0.3f, to - StopLineSetback, CityPalette.whiteLine);
-        Paint(-RoadHalfWidth + 0.3f, from + StopLineSetback, -0.3f, from + StopLineSetback + 0.5f, CityPalette.whiteLine);
+        Paint(0.3f, to - StopLineSetback - 0.5f, RoadHalfWidth - 0.3f, to - StopLineSetback, CityPalette.WhiteLine);
+        Paint(-RoadHalfWidth + 0.3f, from + StopLineSetback, -0.3f, from + StopLineSetback + 0.5f, CityPalette.WhiteLine);
 
         // Zebra crossings at both ends.
         for (var a = -RoadHalfWidth + 0.6f; a + ZebraStripe <= RoadHalfWidth - 0.4f; a += ZebraStripe * 2f)
         {
-            Paint(a, from + 0.8f, a + ZebraStripe, zebraEnd0, CityPalette.whiteLine);
-            Paint(a, zebraStart1, a + ZebraStripe, to - 0.8f, CityPalette.whiteLine);
+            Paint(a, from + 0.8f, a + ZebraStripe, zebraEnd0, CityPalette.WhiteLine);
+            Paint(a, zebraStart1, a + ZebraStripe, to - 0.8f, CityPalette.WhiteLine);
         }
     }
 
@@ -171,12 +171,12 @@ internal static class StreetBuilder
         {
             var z0 = sign < 0 ? c.Y - outer : c.Y + inner;
             var z1 = sign < 0 ? c.Y - inner : c.Y + outer;
-            kit.Slab(c.X - outer, z0, c.X - gap, z1, CityPalette.pavement);
-            kit.Slab(c.X + gap, z0, c.X + outer, z1, CityPalette.pavement);
+            kit.Slab(c.X - outer, z0, c.X - gap, z1, CityPalette.Pavement);
+            kit.Slab(c.X + gap, z0, c.X + outer, z1, CityPalette.Pavement);
             var x0 = sign < 0 ? c.X - outer : c.X + inner;
             var x1 = sign < 0 ? c.X - inner : c.X + outer;
-            kit.Slab(x0, c.Y - inner, x1, c.Y - gap, CityPalette.pavement);
-            kit.Slab(x0, c.Y + gap, x1, c.Y + inner, CityPalette.pavement);
+            kit.Slab(x0, c.Y - inner, x1, c.Y - gap, CityPalette.Pavement);
+            kit.Slab(x0, c.Y + gap, x1, c.Y + inner, CityPalette.Pavement);
         }
     }
 
@@ -190,18 +190,18 @@ internal static class StreetBuilder
         {
             if (MathF.Abs(x - c.X) < DrivewayWidth * 0.5f + 0.5f)
                 continue;
-            kit.Flat(x - 0.06f, z0, x + 0.06f, z1, PaintHeight, CityPalette.whiteLine);
+            kit.Flat(x - 0.06f, z0, x + 0.06f, z1, PaintHeight, CityPalette.WhiteLine);
         }
 
         var zf0 = side < 0 ? front - 0.12f : front;
-        kit.Flat(c.X - PlotHalf + 1f, zf0, c.X - DrivewayWidth * 0.5f - 0.5f, zf0 + 0.12f, PaintHeight, CityPalette.whiteLine);
-        kit.Flat(c.X + DrivewayWidth * 0.5f + 0.5f, zf0, c.X + PlotHalf - 1f, zf0 + 0.12f, PaintHeight, CityPalette.whiteLine);
+        kit.Flat(c.X - PlotHalf + 1f, zf0, c.X - DrivewayWidth * 0.5f - 0.5f, zf0 + 0.12f, PaintHeight, CityPalette.WhiteLine);
+        kit.Flat(c.X + DrivewayWidth * 0.5f + 0.5f, zf0, c.X + PlotHalf - 1f, zf0 + 0.12f, PaintHeight, CityPalette.WhiteLine);
     }
 
     private static void PlazaPattern(CityKit kit, Vector2 c)
     {
         // Paving squares in a lighter tone, a chequer that reads from the chase camera.
-        var light = Engine.Graphics.Color.Lerp(CityPalette.concrete, Engine.Graphics.Color.White, 0.35f);
+        var light = Engine.Graphics.Color.Lerp(CityPalette.Concrete, Engine.Graphics.Color.White, 0.35f);
         const float tile = 4f;
         for (var i = 0; i < 10; i++)
         {
@@ -218,25 +218,25 @@ internal static class StreetBuilder
 
     private static void Park(CityKit kit, Vector2 c)
     {
-        kit.Slab(c.X - BlockHalf, c.Y - BlockHalf, c.X + BlockHalf, c.Y + BlockHalf, CityPalette.pavement);
+        kit.Slab(c.X - BlockHalf, c.Y - BlockHalf, c.X + BlockHalf, c.Y + BlockHalf, CityPalette.Pavement);
         var top = KerbHeight + 0.01f;
-        kit.Flat(c.X - PlotHalf, c.Y - PlotHalf, c.X + PlotHalf, c.Y + PlotHalf, top, CityPalette.grass);
+        kit.Flat(c.X - PlotHalf, c.Y - PlotHalf, c.X + PlotHalf, c.Y + PlotHalf, top, CityPalette.Grass);
         // Paths crossing at the fountain.
-        kit.Flat(c.X - 1.5f, c.Y - PlotHalf, c.X + 1.5f, c.Y + PlotHalf, top + 0.005f, CityPalette.dirt);
-        kit.Flat(c.X - PlotHalf, c.Y - 1.5f, c.X + PlotHalf, c.Y + 1.5f, top + 0.005f, CityPalette.dirt);
+        kit.Flat(c.X - 1.5f, c.Y - PlotHalf, c.X + 1.5f, c.Y + PlotHalf, top + 0.005f, CityPalette.Dirt);
+        kit.Flat(c.X - PlotHalf, c.Y - 1.5f, c.X + PlotHalf, c.Y + 1.5f, top + 0.005f, CityPalette.Dirt);
     }
 
     private static void Wall(CityKit kit, Vector3 foot, Vector3 size)
     {
         var centre = foot + new Vector3(0f, size.Y * 0.5f + KerbHeight, 0f);
-        kit.Box(kit.Scenery, centre, size, CityPalette.concrete);
-        kit.Box(kit.Scenery, centre + new Vector3(0f, size.Y * 0.5f, 0f), new Vector3(size.X + 0.1f, 0.12f, size.Z + 0.1f), CityPalette.accent);
+        kit.Box(kit.Scenery, centre, size, CityPalette.Concrete);
+        kit.Box(kit.Scenery, centre + new Vector3(0f, size.Y * 0.5f, 0f), new Vector3(size.X + 0.1f, 0.12f, size.Z + 0.1f), CityPalette.Accent);
         kit.Obstacles.AddBox(centre, size, System.Numerics.Quaternion.Identity);
     }
 
     private static void Field(CityKit kit, float x0, float z0, float x1, float z1)
     {
-        kit.Flat(x0, z0, x1, z1, 0f, CityPalette.grass);
+        kit.Flat(x0, z0, x1, z1, 0f, CityPalette.Grass);
         kit.Drivable.AddUpQuad(x0, z0, x1, z1, 0f);
     }
 

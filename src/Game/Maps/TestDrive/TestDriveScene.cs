@@ -21,13 +21,13 @@ namespace Curbside.Game.Maps.TestDrive;
 public static class TestDriveScene
 {
     /// <summary>Where the car starts, facing +z down the pad.</summary>
-    public static readonly Vector3 start = new(0f, PlayerCarTemplate.RideHeight + 0.05f, 0f);
+    public static readonly Vector3 Start = new(0f, PlayerCarTemplate.RideHeight + 0.05f, 0f);
 
     /// <summary>A clear lane along +z, kilometres long, for runs at speed.</summary>
-    public static readonly Vector3 lane = new(50f, PlayerCarTemplate.RideHeight + 0.05f, -50f);
+    public static readonly Vector3 Lane = new(50f, PlayerCarTemplate.RideHeight + 0.05f, -50f);
 
     /// <summary>The slope runs up along +z from here, 6 m wide.</summary>
-    public static readonly Vector3 slopeFoot = new(-30f, 0f, 20f);
+    public static readonly Vector3 SlopeFoot = new(-30f, 0f, 20f);
 
     public const float SlopeGrade = 0.15f;
 
@@ -35,13 +35,13 @@ public static class TestDriveScene
     private const float SlopeLength = 40f;
 
     /// <summary>Centre of the low-grip patch, and its grip against dry asphalt.</summary>
-    public static readonly Vector3 lowGripCentre = new(30f, 0f, 40f);
+    public static readonly Vector3 LowGripCentre = new(30f, 0f, 40f);
 
     public const float LowGrip = 0.35f;
 
-    private static readonly Mesh coneMesh = Shapes.Cone(0.2f, 0.7f);
-    private static readonly Color dayClear = Color.FromBytes(185, 215, 240);
-    private static readonly Color duskClear = Color.FromBytes(60, 70, 110);
+    private static readonly Mesh ConeMesh = Shapes.Cone(0.2f, 0.7f);
+    private static readonly Color DayClear = Color.FromBytes(185, 215, 240);
+    private static readonly Color DuskClear = Color.FromBytes(60, 70, 110);
 
     public static void Build()
     {
@@ -52,13 +52,13 @@ public static class TestDriveScene
         Block(scenery, "Pad", new Vector3(0f, -0.5f, 1400f), new Vector3(120f, 1f, 3000f), Quaternion.Identity, asphalt);
 
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.Atan(SlopeGrade));
-        var slopeCentre = slopeFoot + Vector3.Transform(new Vector3(0f, -0.5f, SlopeLength * 0.5f), tilt);
+        var slopeCentre = SlopeFoot + Vector3.Transform(new Vector3(0f, -0.5f, SlopeLength * 0.5f), tilt);
         Block(scenery, "Slope", slopeCentre, new Vector3(6f, 1f, SlopeLength), tilt, concrete);
 
         var rampTilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -10f * MathF.PI / 180f);
         Block(scenery, "Ramp", new Vector3(0f, -0.2f, 120f), new Vector3(5f, 1f, 8f), rampTilt, concrete);
 
-        var patch = Block(scenery, "LowGripPatch", lowGripCentre + new Vector3(0f, -0.49f, 0f), new Vector3(16f, 1f, 30f), Quaternion.Identity,
+        var patch = Block(scenery, "LowGripPatch", LowGripCentre + new Vector3(0f, -0.49f, 0f), new Vector3(16f, 1f, 30f), Quaternion.Identity,
             new Material("low-grip paint") { Color = Color.FromBytes(120, 160, 190) });
         patch.AddComponent<GripSurface>().Grip = LowGrip;
         StaticBatcher.Combine(scenery);
@@ -71,10 +71,10 @@ public static class TestDriveScene
         sun.Transform.EulerAngles = new Vector3(50f, 60f, 0f);
         sun.Color = Color.FromBytes(255, 236, 205);
 
-        var car = PlayerCarTemplate.template.Instantiate(start, Quaternion.Identity);
+        var car = PlayerCarTemplate.Template.Instantiate(Start, Quaternion.Identity);
         var player = car.GetComponent<PlayerCar>()!;
         var view = new GameObject("Main camera");
-        view.Transform.Position = start + new Vector3(0f, 2.1f, -5.6f);
+        view.Transform.Position = Start + new Vector3(0f, 2.1f, -5.6f);
         var camera = view.AddComponent<Camera>();
         view.AddComponent<ChaseCamera>().Target = car.Transform;
         var orbit = view.AddComponent<CameraRotate>();
@@ -85,7 +85,7 @@ public static class TestDriveScene
         void Lighting(bool dusk)
         {
             sun.Intensity = dusk ? 0.25f : 0.9f;
-            camera.ClearColor = dusk ? duskClear : dayClear;
+            camera.ClearColor = dusk ? DuskClear : DayClear;
             player.SetHeadlights(dusk);
             player.blinkLeft?.SetActive(dusk);
 
@@ -122,7 +122,7 @@ public static class TestDriveScene
 
     private static void Cone(Vector3 at)
     {
-        var cone = CarLooks.Part(new GameObject("Cone"), coneMesh, new Material("cone") { Color = Color.FromBytes(230, 90, 40) }, Vector3.Zero);
+        var cone = CarLooks.Part(new GameObject("Cone"), ConeMesh, new Material("cone") { Color = Color.FromBytes(230, 90, 40) }, Vector3.Zero);
         var root = cone.Transform.Parent!.GameObject;
         root.Transform.Position = at;
         cone.Transform.LocalPosition = new Vector3(0f, -0.35f, 0f);

@@ -31,12 +31,12 @@ public sealed class BarrelBurstTests : IDisposable
         Assert.True(_host.StepUntil(() => CarSceneRegistry.activePlayerVehicle is not null, 5f));
         _host.StepSeconds(1f);
         var car = CarSceneRegistry.activePlayerVehicle!.GameObject;
-        var level = CityLayout.barrelLevels[0];
+        var level = CityLayout.BarrelLevels[0];
         car.SetActive(false);
         car.Transform.SetPositionAndRotation(level.Start.Ground + new Vector3(0f, PlayerCarTemplate.RideHeight + 0.05f, 0f), level.Start.Rotation);
         car.SetActive(true);
         var ahead = level.Start.Ground + Vector3.Transform(new Vector3(0f, 0f, 8f), level.Start.Rotation);
-        var barrel = BarrelTemplate.template.Instantiate(ahead, Quaternion.Identity);
+        var barrel = BarrelTemplate.Template.Instantiate(ahead, Quaternion.Identity);
         _host.StepSeconds(0.5f);
 
         _host.PressKey(Key.W);

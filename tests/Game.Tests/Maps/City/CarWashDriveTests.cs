@@ -32,7 +32,7 @@ public sealed class CarWashDriveTests : IDisposable
         _host.StepSeconds(1f);
         var car = CarSceneRegistry.activePlayerVehicle!.GameObject;
         var wash = _host.Scene.FindObjectOfType<CarWash>()!;
-        var bay = CityLayout.carWash;
+        var bay = CityLayout.CarWash;
 
         // On the street south of the forecourt, facing north, 25 m short of the bay.
         car.SetActive(false);

@@ -27,7 +27,7 @@ public sealed class CityContentTests : IDisposable
     private const float LongestCheckpointLeg = 130f;
 
     private readonly EngineHost _host = new(frameTime: Time.FixedStep);
-    private readonly FreeData _data = CityFreeData.freeData;
+    private readonly FreeData _data = CityFreeData.FreeData;
 
     public CityContentTests()
     {
@@ -79,7 +79,7 @@ public sealed class CityContentTests : IDisposable
         Assert.True(IsTrigger(_data.moneyObject));
         Assert.True(IsTrigger(_data.checkpointObject));
         Assert.False(IsTrigger(_data.barrelExplodeObject), "the barrel must be solid to be hit");
-        Assert.NotNull(BarrelTemplate.debris.Prototype.GetComponent<Projectile>());
+        Assert.NotNull(BarrelTemplate.Debris.Prototype.GetComponent<Projectile>());
 
         var types = new HashSet<int>();
         var english = Table("English.csv");
@@ -110,7 +110,7 @@ public sealed class CityContentTests : IDisposable
 
         foreach (var (what, spot) in AllSpots())
         {
-            foreach (var building in CityLayout.buildings)
+            foreach (var building in CityLayout.Buildings)
                 Assert.False(building.Contains(spot.X, spot.Y, 1f), $"{what} at {spot} is in a building");
             var hit = FirstSceneryHit(spot);
             Assert.True(hit is { } h && h.Collider == road, $"{what} at {spot} is not on the road or a lot (hit {hit?.Collider.GameObject.Name ?? "nothing"})");
@@ -122,7 +122,7 @@ public sealed class CityContentTests : IDisposable
     public void CheckpointsRunInOrderAlongTheStreets()
     {
         var streets = new StreetGraph();
-        foreach (var level in CityLayout.checkpointLevels)
+        foreach (var level in CityLayout.CheckpointLevels)
         {
             var previous = new Vector2(level.Start.X, level.Start.Z);
             Assert.True(CityLayout.OnStreet(previous.X, previous.Y), $"start {previous} is off the streets");
@@ -152,7 +152,7 @@ public sealed class CityContentTests : IDisposable
     [Fact]
     public void BarrelsStandApartInsideTheOpenBlocks()
     {
-        foreach (var level in CityLayout.barrelLevels)
+        foreach (var level in CityLayout.BarrelLevels)
         {
             for (var i = 0; i < level.Points.Length; i++)
             {
@@ -179,7 +179,7 @@ public sealed class CityContentTests : IDisposable
 
         var centre = wash.Transform.TransformPoint(trigger.Center);
         Assert.Equal(CityLayout.BlockAt(centre.X, centre.Z)?.Kind, BlockKind.CarWash);
-        var half = CityLayout.carWashBay * 0.5f;
+        var half = CityLayout.CarWashBay * 0.5f;
         var reach = new Vector2(half.X, half.Z).Length() + 0.5f;
         foreach (var (sx, sz) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
         {
@@ -191,9 +191,9 @@ public sealed class CityContentTests : IDisposable
     [Fact]
     public void TheCityCentreLiesUnderTheMinimapPicture()
     {
-        var middle = new Vector2((CityLayout.roadWest + CityLayout.roadEast) * 0.5f, (CityLayout.roadSouth + CityLayout.roadNorth) * 0.5f);
+        var middle = new Vector2((CityLayout.RoadWest + CityLayout.RoadEast) * 0.5f, (CityLayout.RoadSouth + CityLayout.RoadNorth) * 0.5f);
         Assert.True(Vector2.Distance(middle, new Vector2(12f, 241f)) < 5f, $"the city's middle is {middle}");
-        Assert.True(Vector3.Distance(CityLayout.centre, new Vector3(12f, 0f, 241f)) < 5f);
+        Assert.True(Vector3.Distance(CityLayout.Centre, new Vector3(12f, 0f, 241f)) < 5f);
     }
 
     private static List<T> Markers<T>(Template template)
@@ -208,7 +208,7 @@ public sealed class CityContentTests : IDisposable
     private static Dictionary<string, string> Table(string file)
     {
         var texts = new Dictionary<string, string>();
-        LocalizationTable.Read(File.ReadAllText(Path.Combine(GameAssets.localizationFolder, file)), texts);
+        LocalizationTable.Read(File.ReadAllText(Path.Combine(GameAssets.LocalizationFolder, file)), texts);
         return texts;
     }
 

@@ -13,11 +13,11 @@ public sealed class MinimapPictureTests
 
     public MinimapPictureTests()
     {
-        var sprite = MinimapTemplate.sprite.Prototype;
+        var sprite = MinimapTemplate.Sprite.Prototype;
         _sheet = sprite.GetComponentInChildren<MeshRenderer>()!;
         _toWorld = _sheet.Transform.LocalToWorld
-            * Matrix4x4.CreateFromQuaternion(EulerAngles.ToQuaternion(MinimapTemplate.eulerAngles))
-            * Matrix4x4.CreateTranslation(MinimapTemplate.position);
+            * Matrix4x4.CreateFromQuaternion(EulerAngles.ToQuaternion(MinimapTemplate.SheetEulerAngles))
+            * Matrix4x4.CreateTranslation(MinimapTemplate.SheetPosition);
     }
 
     [Fact]
@@ -25,13 +25,13 @@ public sealed class MinimapPictureTests
     {
         var mesh = _sheet.Mesh!;
         foreach (var v in mesh.Positions)
-            Assert.Equal(MinimapTemplate.position.Y, Vector3.Transform(v, _toWorld).Y, 0.01f);
+            Assert.Equal(MinimapTemplate.SheetPosition.Y, Vector3.Transform(v, _toWorld).Y, 0.01f);
         foreach (var n in mesh.Normals)
             Assert.True(Vector3.TransformNormal(n, _toWorld).Y > 0.99f);
         var xs = mesh.Positions.ToArray().Select(v => Vector3.Transform(v, _toWorld).X).ToArray();
         var zs = mesh.Positions.ToArray().Select(v => Vector3.Transform(v, _toWorld).Z).ToArray();
-        Assert.True(xs.Min() <= CityLayout.roadWest && xs.Max() >= CityLayout.roadEast);
-        Assert.True(zs.Min() <= CityLayout.roadSouth && zs.Max() >= CityLayout.roadNorth);
+        Assert.True(xs.Min() <= CityLayout.RoadWest && xs.Max() >= CityLayout.RoadEast);
+        Assert.True(zs.Min() <= CityLayout.RoadSouth && zs.Max() >= CityLayout.RoadNorth);
         Assert.Equal(12f, (xs.Min() + xs.Max()) * 0.5f, 1f);
         Assert.Equal(241f, (zs.Min() + zs.Max()) * 0.5f, 1f);
     }
@@ -39,21 +39,21 @@ public sealed class MinimapPictureTests
     [Fact]
     public void BuildingsStreetsAndTheParkShowWhereTheyAre()
     {
-        foreach (var building in CityLayout.buildings)
+        foreach (var building in CityLayout.Buildings)
         {
-            var wall = CityPalette.walls[building.Wall];
+            var wall = CityPalette.Walls[building.Wall];
             AssertNear(Color.Lerp(wall, Color.Black, 0.12f), Sample(building.X, building.Z), $"roof at {building.X}, {building.Z}");
         }
 
-        AssertNear(CityPalette.road, Sample(CityLayout.streetsX[1] + 4f, 211f), "a north-south street");
-        AssertNear(CityPalette.road, Sample(42f, CityLayout.streetsZ[3] - 4f), "an east-west street");
-        foreach (var block in CityLayout.blocks)
+        AssertNear(CityPalette.Road, Sample(CityLayout.StreetsX[1] + 4f, 211f), "a north-south street");
+        AssertNear(CityPalette.Road, Sample(42f, CityLayout.StreetsZ[3] - 4f), "an east-west street");
+        foreach (var block in CityLayout.Blocks)
         {
             var c = CityLayout.BlockCentre(block);
             if (block.Kind == BlockKind.Park)
-                AssertNear(CityPalette.water, Sample(c.X, c.Y), "the fountain");
+                AssertNear(CityPalette.Water, Sample(c.X, c.Y), "the fountain");
             if (block.Kind == BlockKind.ParkingLot)
-                AssertNear(CityPalette.lot, Sample(c.X + 8f, c.Y + 8f), "a lot");
+                AssertNear(CityPalette.Lot, Sample(c.X + 8f, c.Y + 8f), "a lot");
         }
     }
 

@@ -10,8 +10,8 @@ namespace Curbside.Game.Tests.Maps.City;
 /// </summary>
 internal sealed class StreetGraph
 {
-    private readonly float[] _xs = CityLayout.streetsX;
-    private readonly float[] _zs = CityLayout.streetsZ;
+    private readonly float[] _xs = CityLayout.StreetsX;
+    private readonly float[] _zs = CityLayout.StreetsZ;
     private readonly float[,] _between;
 
     public StreetGraph()

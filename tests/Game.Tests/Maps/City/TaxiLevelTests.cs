@@ -33,7 +33,7 @@ public sealed class TaxiLevelTests : IDisposable
     public static TheoryData<int> Levels()
     {
         var levels = new TheoryData<int>();
-        for (var i = 0; i < CityLayout.taxiLevels.Length; i++)
+        for (var i = 0; i < CityLayout.TaxiLevels.Length; i++)
             levels.Add(i);
         return levels;
     }
@@ -90,7 +90,7 @@ public sealed class TaxiLevelTests : IDisposable
     [Fact]
     public void TheRidesAreSpreadOverTheCity()
     {
-        var levels = Enumerable.Range(0, CityLayout.taxiLevels.Length).Select(Poses).ToArray();
+        var levels = Enumerable.Range(0, CityLayout.TaxiLevels.Length).Select(Poses).ToArray();
         for (var i = 0; i < levels.Length; i++)
         {
             for (var j = i + 1; j < levels.Length; j++)
@@ -134,7 +134,7 @@ public sealed class TaxiLevelTests : IDisposable
     [Fact]
     public void TheFinishTriggerIsABaySizedTriggerOneLevelBelowAPlainRoot()
     {
-        var root = CityFreeData.freeData.finishObject.Prototype;
+        var root = CityFreeData.FreeData.finishObject.Prototype;
         Assert.Empty(root.Components);
         var finish = Assert.Single(root.GetComponentsInChildren<FinishTrigger>(includeInactive: true));
         Assert.Same(root.Transform, finish.Transform.Parent);
@@ -153,7 +153,7 @@ public sealed class TaxiLevelTests : IDisposable
     {
         using var play = CoursePlay.City(71);
         var finish = Poses(0).Finish;
-        FinishZoneTemplate.template.Instantiate(finish.Position, finish.Rotation);
+        FinishZoneTemplate.Template.Instantiate(finish.Position, finish.Rotation);
         var away = finish.Position - finish.Forward * 25f;
         play.Teleport(away, finish.Rotation);
         play.Host.StepSeconds(0.5f);
@@ -176,7 +176,7 @@ public sealed class TaxiLevelTests : IDisposable
 
     private static (Transform Start, Transform Passenger, Transform Finish) Poses(int level)
     {
-        var template = CityFreeData.freeData.taxiLevels[level];
+        var template = CityFreeData.FreeData.taxiLevels[level];
         return (Marker<CarPosition>(template), Marker<ObjectPos>(template), Marker<FinishPos>(template));
     }
 
@@ -192,7 +192,7 @@ public sealed class TaxiLevelTests : IDisposable
         var p = pose.Position;
         var alongZ = MathF.Abs(pose.Forward.Z) > 0.99f;
         Assert.True(alongZ || MathF.Abs(pose.Forward.X) > 0.99f, $"{pose.GameObject.Name} at {p} is not along a street");
-        var line = alongZ ? Nearest(CityLayout.streetsX, p.X) : Nearest(CityLayout.streetsZ, p.Z);
+        var line = alongZ ? Nearest(CityLayout.StreetsX, p.X) : Nearest(CityLayout.StreetsZ, p.Z);
         return alongZ ? (p.X - line) * pose.Right.X : (p.Z - line) * pose.Right.Z;
     }
 
@@ -212,12 +212,12 @@ public sealed class TaxiLevelTests : IDisposable
     {
         if (MathF.Abs(heading.Y) > MathF.Abs(heading.X))
         {
-            var z = heading.Y > 0f ? CityLayout.streetsZ.First(l => l > at.Y) : CityLayout.streetsZ.Last(l => l < at.Y);
-            return new Vector2(Nearest(CityLayout.streetsX, at.X), z);
+            var z = heading.Y > 0f ? CityLayout.StreetsZ.First(l => l > at.Y) : CityLayout.StreetsZ.Last(l => l < at.Y);
+            return new Vector2(Nearest(CityLayout.StreetsX, at.X), z);
         }
 
-        var x = heading.X > 0f ? CityLayout.streetsX.First(l => l > at.X) : CityLayout.streetsX.Last(l => l < at.X);
-        return new Vector2(x, Nearest(CityLayout.streetsZ, at.Y));
+        var x = heading.X > 0f ? CityLayout.StreetsX.First(l => l > at.X) : CityLayout.StreetsX.Last(l => l < at.X);
+        return new Vector2(x, Nearest(CityLayout.StreetsZ, at.Y));
     }
 
     private static float Nearest(float[] lines, float v) => lines.MinBy(l => MathF.Abs(l - v));

@@ -19,7 +19,7 @@ public sealed class StartScreenTests
     public void TheLanguageButtonSwitchesEveryLabelAndStoresTheChoice()
     {
         using var host = new EngineHost();
-        Localization.instance = new Localization(GameAssets.localizationFolder, Localization.English);
+        Localization.instance = new Localization(GameAssets.LocalizationFolder, Localization.English);
         host.RegisterScene(BuildIndex.Menu, new SceneDefinition("Start", StartScreen.Build));
         host.LoadScene(BuildIndex.Menu);
         host.Step();
@@ -40,7 +40,7 @@ public sealed class StartScreenTests
     public void TheTestDriveButtonOpensTheTestDriveAndEscapeComesBack()
     {
         using var host = new EngineHost();
-        Localization.instance = new Localization(GameAssets.localizationFolder, Localization.English);
+        Localization.instance = new Localization(GameAssets.LocalizationFolder, Localization.English);
         host.RegisterScene(BuildIndex.Menu, new SceneDefinition("Start", StartScreen.Build));
         host.RegisterScene(BuildIndex.TestDrive, new SceneDefinition("Test drive", TestDriveScene.Build));
         host.LoadScene(BuildIndex.Menu);

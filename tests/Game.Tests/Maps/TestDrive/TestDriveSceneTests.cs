@@ -37,7 +37,7 @@ public sealed class TestDriveSceneTests : IDisposable
     [Fact]
     public void TheTemplateCarriesEveryPartTheGameHangsOnIt()
     {
-        var car = PlayerCarTemplate.template.Prototype;
+        var car = PlayerCarTemplate.Template.Prototype;
         var player = car.GetComponent<PlayerCar>()!;
 
         Assert.Equal("Player", car.Tag);
@@ -62,7 +62,7 @@ public sealed class TestDriveSceneTests : IDisposable
             host.StepSeconds(1f);
             var car = CarSceneRegistry.activePlayerVehicle!;
             car.externalController = true;
-            var start = onPatch ? TestDriveScene.lowGripCentre + new System.Numerics.Vector3(0f, PlayerCarTemplate.RideHeight, -14f) : TestDriveScene.start;
+            var start = onPatch ? TestDriveScene.LowGripCentre + new System.Numerics.Vector3(0f, PlayerCarTemplate.RideHeight, -14f) : TestDriveScene.Start;
             car.Body!.Velocity = car.Transform.Forward * (50f / 3.6f);
             car.Transform.Position = start;
             host.Step();
