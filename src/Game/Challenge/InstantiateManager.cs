@@ -70,7 +70,8 @@ public sealed class InstantiateManager : Component
     private readonly Wait carMoveWait = Wait.Seconds(CarMoveDelay);
     private readonly List<ObjectPos> markers = [];
 
-    // The passenger's template root: once it has boarded, the body and figure ride on the car and the root stays at the kerb.
+    // The taxi ride's passenger template root, set and cleared by its kind: once the passenger has
+    // boarded, the body and figure ride on the car and the root stays at the kerb.
     internal GameObject? passengerRoot;
 
     public static InstantiateManager? instance => SceneSingleton<InstantiateManager>.Instance;
