@@ -110,19 +110,7 @@ public sealed class GameManager : Component
             timeImg.FillAmount = 1f;
         currentCount = 0;
         var spawner = spawnerInstance;
-        switch (gameType)
-        {
-            case FreeChallenge.Checkpoint:
-                spawner.CreateCheckpointChallenge();
-                break;
-            case FreeChallenge.BarrelExplode:
-                spawner.CreateBarrelExplodeChallenge();
-                break;
-            case FreeChallenge.Taxi:
-                spawner.CreateTaxiChallenge();
-                break;
-        }
-
+        ChallengeKind.Of(gameType)?.Build(spawner);
         spawner.DeactivateChallenges();
     }
 
@@ -135,15 +123,10 @@ public sealed class GameManager : Component
         if (state != ChallengeState.Starting)
             return;
         var ui = hud;
-        if (gameType == FreeChallenge.Taxi)
-        {
-            ui.challengeInfo.GameObject.SetActive(false);
-        }
-        else
-        {
-            ui.challengeInfo.GameObject.SetActive(true);
+        var showsProgress = ChallengeKind.Of(gameType)?.ShowsProgress ?? true;
+        ui.challengeInfo.GameObject.SetActive(showsProgress);
+        if (showsProgress)
             ui.challengeInfo.Content = ProgressText();
-        }
 
         ui.timer.SetActive(true);
         isTimeStarted = true;
@@ -167,20 +150,10 @@ public sealed class GameManager : Component
         ui.timer.SetActive(false);
         var spawner = spawnerInstance;
         spawner.ActivateChallenges();
-        switch (gameType)
+        if (ChallengeKind.Of(gameType) is { } kind)
         {
-            case FreeChallenge.Checkpoint:
-                spawner.DestroyCheckpointChallenge();
-                ui.failedText.Content = Localization.instance.GetTextByKey(TimeUpKey);
-                break;
-            case FreeChallenge.BarrelExplode:
-                spawner.DestroyBarrelExplodeChallenge();
-                ui.failedText.Content = Localization.instance.GetTextByKey(TimeUpKey);
-                break;
-            case FreeChallenge.Taxi:
-                spawner.DestroyTaxiChallenge();
-                ui.failedText.Content = Localization.instance.GetTextByKey(isHitCharacter ? CrushPassengerKey : TimeUpKey);
-                break;
+            kind.TearDown(spawner);
+            ui.failedText.Content = Localization.instance.GetTextByKey(kind.FailureKey(this));
         }
 
         isTimeStarted = false;
@@ -236,18 +209,7 @@ public sealed class GameManager : Component
         spawner.ActivateChallenges();
         ui.earnedText.Content = rewardAmount.ToString("n0", CultureInfo.InvariantCulture);
         StoredKeys.money.Write(StoredKeys.money.Read() + rewardAmount);
-        switch (gameType)
-        {
-            case FreeChallenge.Checkpoint:
-                spawner.DestroyCheckpointChallenge();
-                break;
-            case FreeChallenge.BarrelExplode:
-                spawner.DestroyBarrelExplodeChallenge();
-                break;
-            case FreeChallenge.Taxi:
-                spawner.DestroyTaxiChallenge();
-                break;
-        }
+        ChallengeKind.Of(gameType)?.TearDown(spawner);
 
         state = ChallengeState.Completed;
         ShowAd();

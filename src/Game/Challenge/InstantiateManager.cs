@@ -4,21 +4,18 @@ using Curbside.CarKit;
 using Curbside.Engine.Animation;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
-using Curbside.Engine.Mathematics;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Randomness;
 using Curbside.Engine.Sequences;
 using Curbside.Engine.Templates;
 using Curbside.Game.Characters;
-using Curbside.Game.Core;
-using Curbside.Game.Hud;
 
 namespace Curbside.Game.Challenge;
 
 /// <summary>
 /// The city's spawner: scatters the challenge markers and money pickups when the scene loads,
-/// puts the car on a start spot, and builds and tears down each challenge from a random level
-/// of <see cref="freeData"/>. Spots are read from the templates' prototypes, never created.
+/// puts the car on a start spot, and builds and tears down each challenge through its kind from a
+/// random level of <see cref="freeData"/>. Spots are read from the templates' prototypes, never created.
 /// </summary>
 public sealed class InstantiateManager : Component
 {
@@ -31,8 +28,6 @@ public sealed class InstantiateManager : Component
     private const int MaxMarkers = 10;
     private const int MinMoney = 4;
     private const int MaxMoney = 9;
-
-    private const string IdleTrigger = "Idle";
 
     // Seconds the car waits behind the black screen before it moves to a level's start.
     private const float CarMoveDelay = 0.6f;
@@ -75,8 +70,9 @@ public sealed class InstantiateManager : Component
     private readonly Wait carMoveWait = Wait.Seconds(CarMoveDelay);
     private readonly List<ObjectPos> markers = [];
 
-    // The passenger's template root: once it has boarded, the body and figure ride on the car and the root stays at the kerb.
-    private GameObject? passengerRoot;
+    // The taxi ride's passenger template root, set and cleared by its kind: once the passenger has
+    // boarded, the body and figure ride on the car and the root stays at the kerb.
+    internal GameObject? passengerRoot;
 
     public static InstantiateManager? instance => SceneSingleton<InstantiateManager>.Instance;
 
@@ -144,116 +140,19 @@ public sealed class InstantiateManager : Component
             challengeObjects[index].SetActive(false);
     }
 
-    public void CreateBarrelExplodeChallenge()
-    {
-        var level = freeData.barrelExplodeLevels[GameRandom.Range(0, freeData.barrelExplodeLevels.Length)].Prototype;
-        var barrels = new GameObject(BarrelsName);
-        barrels.Transform.SetParent(Transform, worldPositionStays: false);
-        var start = level.GetComponentInChildren<CarPosition>(includeInactive: true);
-        if (ReadMarkers(level))
-        {
-            foreach (var marker in markers)
-                freeData.barrelExplodeObject.Instantiate(marker.Transform.Position, Quaternion.Identity, barrels.Transform);
-            managerInstance.totalCount = markers.Count - 2;
-        }
+    public void CreateBarrelExplodeChallenge() => new BarrelExplodeChallenge().Build(this);
 
-        LateCarPos(start?.Transform);
-    }
+    public void DestroyBarrelExplodeChallenge() => new BarrelExplodeChallenge().TearDown(this);
 
-    public void DestroyBarrelExplodeChallenge() => Transform.Find(BarrelsName)?.GameObject.Destroy();
-
-    public void CreateCheckpointChallenge()
-    {
-        var level = freeData.checkpointLevels[GameRandom.Range(0, freeData.checkpointLevels.Length)].Prototype;
-        var start = level.GetComponentInChildren<CarPosition>(includeInactive: true);
-        if (ReadMarkers(level))
-        {
-            cpTransforms.Clear();
-            foreach (var marker in markers)
-                cpTransforms.Add(marker.Transform);
-            freeData.checkpointObject.Instantiate(cpTransforms[0].Position, Quaternion.Identity);
-            managerInstance.totalCount = markers.Count;
-        }
-
-        LateCarPos(start?.Transform);
-    }
+    public void CreateCheckpointChallenge() => new CheckpointChallenge().Build(this);
 
     public Transform CurrentCpPos(int i) => cpTransforms[i];
 
-    public void DestroyCheckpointChallenge() => GameObject.FindObjectOfType<CheckpointManager>()?.GameObject.Destroy();
+    public void DestroyCheckpointChallenge() => new CheckpointChallenge().TearDown(this);
 
-    public void CreateTaxiChallenge()
-    {
-        var level = freeData.taxiLevels[GameRandom.Range(0, freeData.taxiLevels.Length)].Prototype;
-        var manager = managerInstance;
-        manager.GameObject.AddComponent<Passenger>();
-        var start = level.GetComponentInChildren<CarPosition>(includeInactive: true);
-        var spot = level.GetComponentInChildren<ObjectPos>(includeInactive: true);
-        var finish = level.GetComponentInChildren<FinishPos>(includeInactive: true);
-        var passenger = passengerRoot = freeData.characters[GameRandom.Range(0, freeData.characters.Length)]
-            .Instantiate(spot?.Transform.Position ?? Vector3.Zero, spot?.Transform.Rotation ?? Quaternion.Identity);
-        if (finish is not null)
-            freeData.finishObject.Instantiate(finish.Transform.Position, finish.Transform.Rotation);
-        var front = StoredKeys.suspensionFront.Read();
-        var back = StoredKeys.suspensionBack.Read();
-        passenger.GetComponentInChildren<Character>()?.animator.SetTrigger(IdleTrigger);
-        if (passenger.GetComponentInChildren<CharacterInteraction>() is { } interaction)
-        {
-            interaction.insideTriggerChanged = inside => manager.isInsideTrigger = inside;
-            interaction.isHitCharacter = () => manager.isHitCharacter;
-        }
+    public void CreateTaxiChallenge() => new TaxiChallenge().Build(this);
 
-        if (CarSceneRegistry.activePlayerVehicle is { } car)
-        {
-            if (car.GameObject.GetComponentInChildren<InteractiveObject>(includeInactive: true) is null)
-                BuildPassengerDoor(car.GameObject, SitStartY(front, back));
-            if (car.GetComponent<CarCollision>() is null)
-                car.GameObject.AddComponent<CarCollision>();
-        }
-
-        if (miniCam is null || miniCam.IsDestroyed)
-            miniCam = freeData.minicam.Instantiate(Vector3.Zero, Quaternion.Identity).GetComponentInChildren<Camera>();
-        if (minimapSprite is null || minimapSprite.IsDestroyed)
-            minimapSprite = freeData.minimap.Instantiate(minimapPosition, EulerAngles.ToQuaternion(minimapEuler));
-        LateCarPos(start?.Transform);
-    }
-
-    /// <summary>
-    /// Removes the ride: the passenger (seated, it goes with the seat point it rides on; delivered,
-    /// its figure stands apart and goes too; the root it came in, left at the kerb, goes as
-    /// well), the finish zone, the ride logic, the passenger door and a seat point left over from
-    /// a ride that ended before the pick-up, and the minimap.
-    /// </summary>
-    public void DestroyTaxiChallenge()
-    {
-        if (GameObject.FindObjectOfType<Character>() is { } character)
-        {
-            character.Transform.Parent?.GameObject.Destroy();
-            character.animator.GameObject.Destroy();
-        }
-
-        passengerRoot?.Destroy();
-        passengerRoot = null;
-
-        GameObject.FindObjectOfType<FinishTrigger>()?.Transform.Parent?.GameObject.Destroy();
-        managerInstance.GameObject.GetComponent<Passenger>()?.Destroy();
-        if (CarSceneRegistry.activePlayerVehicle is { } car)
-        {
-            car.GameObject.GetComponentInChildren<InteractiveObject>(includeInactive: true)?.GameObject.Destroy();
-            foreach (var child in car.Transform.Children)
-            {
-                if (child.GameObject.Name == SitStartName)
-                    child.GameObject.Destroy();
-            }
-        }
-
-        managerInstance.isInsideFinish = false;
-        miniCam?.GameObject.Destroy();
-        minimapSprite?.Destroy();
-        miniCam = null;
-        minimapSprite = null;
-        GameUI.instance?.minimapUI?.SetActive(false);
-    }
+    public void DestroyTaxiChallenge() => new TaxiChallenge().TearDown(this);
 
     /// <summary>The seat point's height under the car: a car raised at one end only sits it a little higher.</summary>
     public static float SitStartY(float suspensionFront, float suspensionBack) =>
@@ -318,14 +217,15 @@ public sealed class InstantiateManager : Component
     }
 
     /// <summary>The <see cref="ObjectPos"/> markers of a template in child order, into <see cref="markers"/>; false when it has none.</summary>
-    private bool ReadMarkers(Template template) => ReadMarkers(template.Prototype);
+    private bool ReadMarkers(Template template) => MarkersUnder(template.Prototype).Count > 0;
 
-    private bool ReadMarkers(GameObject root)
+    /// <summary>The <see cref="ObjectPos"/> markers under <paramref name="root"/> in child order; every read refills the same list.</summary>
+    internal IReadOnlyList<ObjectPos> MarkersUnder(GameObject root)
     {
-        // The engine's list form appends, and the list is shared by every read.
+        // The engine's list form appends.
         markers.Clear();
         root.GetComponentsInChildren(markers, includeInactive: true);
-        return markers.Count > 0;
+        return markers;
     }
 
     /// <summary>A random order of 0..count-1: draws from [0, count) and keeps values not drawn yet.</summary>
@@ -339,7 +239,4 @@ public sealed class InstantiateManager : Component
                 order.Add(value);
         }
     }
-
-    private static GameManager managerInstance =>
-        GameManager.instance ?? throw new InvalidOperationException("the city has no GameManager");
 }

@@ -148,6 +148,30 @@ public sealed class ChallengeFlowTests
     }
 
     [Fact]
+    public void AGameTypeNoKindHasRunsItsBarOverNothingAndFailsWithNoReason()
+    {
+        using var play = new CoursePlay(38, FreeChallenge.BarrelExplode);
+        play.EnterMarker(1);
+        play.Manager.gameType = 7; // No marker offers it.
+        play.StartChallenge();
+
+        Assert.Null(play.Spawner.Transform.Find(InstantiateManager.BarrelsName));
+        Assert.Empty(GameObject.FindObjectsOfType<ChallengeObject>());
+        Assert.Null(GameObject.FindObjectOfType<CheckpointManager>());
+        Assert.Null(play.Manager.GetComponent<Passenger>());
+        Assert.True(play.Ui.challengeInfo.GameObject.ActiveSelf);
+        Assert.Equal("0/0", play.Ui.challengeInfo.Content);
+        Assert.All(play.Spawner.challengeObjects, marker => Assert.False(marker.ActiveSelf));
+
+        play.Host.StepSeconds(81f);
+        Assert.Equal(ChallengeState.Failed, play.Manager.State);
+        Assert.True(play.Ui.failed.ActiveSelf);
+        Assert.Equal("", play.Ui.failedText.Content);
+        for (var i = 0; i < play.Spawner.challengeObjects.Count; i++)
+            Assert.Equal(i != 1, play.Spawner.challengeObjects[i].ActiveSelf);
+    }
+
+    [Fact]
     public void TheResultTintsAreGreenForACompletionAndRedForAFailure()
     {
         using var play = new CoursePlay(35, FreeChallenge.BarrelExplode);

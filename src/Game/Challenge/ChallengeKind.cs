@@ -1,0 +1,42 @@
+using Curbside.Engine.Core;
+using Curbside.Engine.Randomness;
+using Curbside.Engine.Templates;
+
+namespace Curbside.Game.Challenge;
+
+/// <summary>
+/// What one kind of city challenge does of its own: what its run builds and tears down, whether
+/// the HUD counts its progress and why a failed run failed. The controller runs the rest. Kinds
+/// hold no state (the scene's components keep it), so a lookup may hand out a fresh one.
+/// </summary>
+internal abstract class ChallengeKind
+{
+    /// <summary>Whether the progress text shows while the run's bar runs.</summary>
+    public virtual bool ShowsProgress => true;
+
+    /// <summary>
+    /// The kind a marker's <see cref="FreeChallenge.gameType"/> names; null for a value no kind
+    /// has, whose run builds and tears down nothing.
+    /// </summary>
+    public static ChallengeKind? Of(int gameType) => gameType switch
+    {
+        FreeChallenge.BarrelExplode => new BarrelExplodeChallenge(),
+        FreeChallenge.Taxi => new TaxiChallenge(),
+        FreeChallenge.Checkpoint => new CheckpointChallenge(),
+        _ => null,
+    };
+
+    /// <summary>Builds a run from a random level, behind the black screen.</summary>
+    public abstract void Build(InstantiateManager spawner);
+
+    /// <summary>Removes what <see cref="Build"/> made, after either outcome.</summary>
+    public abstract void TearDown(InstantiateManager spawner);
+
+    /// <summary>The failure text's key for a run of this kind that failed.</summary>
+    public virtual string FailureKey(GameManager manager) => GameManager.TimeUpKey;
+
+    protected static GameObject RandomLevel(Template[] levels) => levels[GameRandom.Range(0, levels.Length)].Prototype;
+
+    protected static GameManager Manager() =>
+        GameManager.instance ?? throw new InvalidOperationException("the city has no GameManager");
+}

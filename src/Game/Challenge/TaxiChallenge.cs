@@ -1,0 +1,99 @@
+using System.Numerics;
+using Curbside.CarKit;
+using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
+using Curbside.Engine.Mathematics;
+using Curbside.Engine.Randomness;
+using Curbside.Game.Characters;
+using Curbside.Game.Core;
+using Curbside.Game.Hud;
+
+namespace Curbside.Game.Challenge;
+
+/// <summary>
+/// The taxi ride: a passenger at a level's kerb, a finish zone to take it to, a door on the car
+/// to get in by and the minimap. The HUD counts nothing, and a passenger run over fails it.
+/// </summary>
+internal sealed class TaxiChallenge : ChallengeKind
+{
+    private const string IdleTrigger = "Idle";
+
+    public override bool ShowsProgress => false;
+
+    public override void Build(InstantiateManager spawner)
+    {
+        var data = spawner.freeData;
+        var level = RandomLevel(data.taxiLevels);
+        var manager = Manager();
+        manager.GameObject.AddComponent<Passenger>();
+        var start = level.GetComponentInChildren<CarPosition>(includeInactive: true);
+        var spot = level.GetComponentInChildren<ObjectPos>(includeInactive: true);
+        var finish = level.GetComponentInChildren<FinishPos>(includeInactive: true);
+        var passenger = spawner.passengerRoot = data.characters[GameRandom.Range(0, data.characters.Length)]
+            .Instantiate(spot?.Transform.Position ?? Vector3.Zero, spot?.Transform.Rotation ?? Quaternion.Identity);
+        if (finish is not null)
+            data.finishObject.Instantiate(finish.Transform.Position, finish.Transform.Rotation);
+        var front = StoredKeys.suspensionFront.Read();
+        var back = StoredKeys.suspensionBack.Read();
+        passenger.GetComponentInChildren<Character>()?.animator.SetTrigger(IdleTrigger);
+        if (passenger.GetComponentInChildren<CharacterInteraction>() is { } interaction)
+        {
+            interaction.insideTriggerChanged = inside => manager.isInsideTrigger = inside;
+            interaction.isHitCharacter = () => manager.isHitCharacter;
+        }
+
+        if (CarSceneRegistry.activePlayerVehicle is { } car)
+        {
+            if (car.GameObject.GetComponentInChildren<InteractiveObject>(includeInactive: true) is null)
+                InstantiateManager.BuildPassengerDoor(car.GameObject, InstantiateManager.SitStartY(front, back));
+            if (car.GetComponent<CarCollision>() is null)
+                car.GameObject.AddComponent<CarCollision>();
+        }
+
+        if (spawner.miniCam is null || spawner.miniCam.IsDestroyed)
+            spawner.miniCam = data.minicam.Instantiate(Vector3.Zero, Quaternion.Identity).GetComponentInChildren<Camera>();
+        if (spawner.minimapSprite is null || spawner.minimapSprite.IsDestroyed)
+            spawner.minimapSprite = data.minimap.Instantiate(InstantiateManager.minimapPosition, EulerAngles.ToQuaternion(InstantiateManager.minimapEuler));
+        spawner.LateCarPos(start?.Transform);
+    }
+
+    /// <summary>
+    /// Removes the ride: the passenger (seated, it goes with the seat point it rides on; delivered,
+    /// its figure stands apart and goes too; the root it came in, left at the kerb, goes as
+    /// well), the finish zone, the ride logic, the passenger door and a seat point left over from
+    /// a ride that ended before the pick-up, and the minimap.
+    /// </summary>
+    public override void TearDown(InstantiateManager spawner)
+    {
+        if (GameObject.FindObjectOfType<Character>() is { } character)
+        {
+            character.Transform.Parent?.GameObject.Destroy();
+            character.animator.GameObject.Destroy();
+        }
+
+        spawner.passengerRoot?.Destroy();
+        spawner.passengerRoot = null;
+
+        GameObject.FindObjectOfType<FinishTrigger>()?.Transform.Parent?.GameObject.Destroy();
+        Manager().GameObject.GetComponent<Passenger>()?.Destroy();
+        if (CarSceneRegistry.activePlayerVehicle is { } car)
+        {
+            car.GameObject.GetComponentInChildren<InteractiveObject>(includeInactive: true)?.GameObject.Destroy();
+            foreach (var child in car.Transform.Children)
+            {
+                if (child.GameObject.Name == InstantiateManager.SitStartName)
+                    child.GameObject.Destroy();
+            }
+        }
+
+        Manager().isInsideFinish = false;
+        spawner.miniCam?.GameObject.Destroy();
+        spawner.minimapSprite?.Destroy();
+        spawner.miniCam = null;
+        spawner.minimapSprite = null;
+        GameUI.instance?.minimapUI?.SetActive(false);
+    }
+
+    public override string FailureKey(GameManager manager) =>
+        manager.isHitCharacter ? GameManager.CrushPassengerKey : GameManager.TimeUpKey;
+}
