@@ -28,13 +28,13 @@ public static class ShowroomScene
         var scenery = new GameObject("Scenery");
         var lamp = ShowroomSet.Build(scenery);
         StaticBatcher.Combine(scenery);
-        var car = ShowroomCar.Build(new Vector3(3.2f, 0f, 6.2f), 100f, Color.FromBytes(40, 150, 230), out _);
+        var car = ShowroomCar.Build(new Vector3(3.2f, 0f, 6.2f), 100f, Color.FromBytes(40, 150, 230));
         var engine = car.AddComponent<AudioSource>();
         engine.Clip = SoundSynth.EngineLoop().Loop;
         engine.Loop = true;
         engine.Volume = 0.25f;
         engine.PlayOnEnable = true;
-        ShowroomCar.Build(new Vector3(-6.5f, 0f, 8.4f), -80f, Color.FromBytes(230, 60, 50), out _);
+        ShowroomCar.Build(new Vector3(-6.5f, 0f, 8.4f), -80f, Color.FromBytes(230, 60, 50));
         ShowroomPassengers.Build();
 
         var sun = new GameObject("Sun").AddComponent<Light>();
