@@ -18,6 +18,9 @@ public static class UiParts
     public const int BodySize = 32;
     public const int SmallSize = 24;
 
+    /// <summary>Width of the outline of buttons and boxes, reference pixels.</summary>
+    public const float OutlineWidth = 3f;
+
     // Reference pixels.
     private const float PanelRadius = 24f;
     private const float PanelBorder = 2f;
@@ -32,6 +35,9 @@ public static class UiParts
     public static readonly Color gold = Color.FromBytes(255, 210, 40);
     public static readonly Color bodyGrey = Color.FromBytes(210, 212, 218);
     public static readonly Color darkText = Color.FromBytes(25, 22, 18);
+
+    /// <summary>Fill of outlined buttons and boxes: opaque, because an outline fades with its image's fill.</summary>
+    public static readonly Color controlColor = Color.FromBytes(28, 30, 36);
 
     /// <summary>A screen-overlay canvas filling the window.</summary>
     public static GameObject Canvas(string name, int sortOrder)
@@ -106,13 +112,28 @@ public static class UiParts
     /// <summary>An amber button with a dark localised label calling <paramref name="onClick"/>.</summary>
     public static Button PrimaryButton(GameObject parent, string name, Vector2 anchor, Vector2 at, Vector2 size, string key, Action onClick)
     {
-        var rect = Rect(parent, name, anchor, at, size);
-        var image = Image(rect, amber, catchesPointer: true);
-        image.CornerRadius = ButtonRadius;
-        LocalizedLabel(rect.GameObject, key, HeadingSize, darkText, bold: true);
-        var button = rect.GameObject.AddComponent<Button>();
-        button.OnClick.AddListener(onClick);
+        var button = PrimaryButton(parent, name, anchor, at, size, onClick);
+        LocalizedLabel(button.GameObject, key, HeadingSize, darkText, bold: true);
         return button;
+    }
+
+    /// <summary>An amber button calling <paramref name="onClick"/>, for a label that is not translated.</summary>
+    public static Button PrimaryButton(GameObject parent, string name, Vector2 anchor, Vector2 at, Vector2 size, Action onClick)
+    {
+        var rect = Rect(parent, name, anchor, at, size);
+        Image(rect, amber, catchesPointer: true).CornerRadius = ButtonRadius;
+        return Clickable(rect, onClick);
+    }
+
+    /// <summary>A dark button with an amber outline calling <paramref name="onClick"/>, for the choices after the main one.</summary>
+    public static Button SecondaryButton(GameObject parent, string name, Vector2 anchor, Vector2 at, Vector2 size, Action onClick)
+    {
+        var rect = Rect(parent, name, anchor, at, size);
+        var image = Image(rect, controlColor, catchesPointer: true);
+        image.CornerRadius = ButtonRadius;
+        image.BorderWidth = OutlineWidth;
+        image.BorderColor = amber;
+        return Clickable(rect, onClick);
     }
 
     /// <summary>A dark round-cornered button holding an icon, for the HUD.</summary>
@@ -122,6 +143,11 @@ public static class UiParts
         var image = Panel(rect);
         image.CornerRadius = size * 0.3f;
         Image(Rect(rect.GameObject, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.6f, size * 0.6f)), Color.White, icon);
+        return Clickable(rect, onClick);
+    }
+
+    private static Button Clickable(RectTransform rect, Action onClick)
+    {
         var button = rect.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(onClick);
         return button;
