@@ -24,7 +24,7 @@ internal static class GameFolders
         ["Garage"] = ["Core", "Platform", "Ui", "Cameras", "Vehicle"],
         ["Services"] = ["Core", "Platform", "Ui"],
         ["Menu"] = ["Core", "Platform", "Ui", "Cameras", "Vehicle", "Garage", "Services"],
-        ["Showroom"] = ["Core", "Platform", "Ui", "Cameras", "Characters", "Vehicle"],
+        ["Showroom"] = ["Core", "Platform", "Ui", "Cameras", "Hud", "Characters", "Vehicle"],
         ["Tour"] = ["Core", "Platform", "Ui", "Cameras", "Hud", "Characters", "Challenge", "Drift", "Vehicle", "Menu", "Garage", "Services"],
         ["Maps"] = ["Core", "Platform", "Ui", "Cameras", "Hud", "Characters", "Challenge", "Drift", "Vehicle", "Menu", "Garage", "Services", "Tour"],
     };

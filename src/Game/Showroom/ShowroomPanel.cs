@@ -3,38 +3,46 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Procedural;
 using Curbside.Engine.UI;
+using Curbside.Game.Hud;
+using Curbside.Game.Ui;
 
 namespace Curbside.Game.Showroom;
 
-/// <summary>The showroom's overlay: one panel holding every widget, and a framed picture from the overhead camera.</summary>
+/// <summary>
+/// The showroom's overlay in the game's house style: one panel holding every widget, a framed
+/// picture from the overhead camera, the money counter and the HUD's icon buttons.
+/// </summary>
 internal static class ShowroomPanel
 {
     public const string TurkishTitle = "Çığır İşöğü";
 
-    public static Canvas Build(RenderTexture overhead)
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+    private static readonly Vector2 ButtonSize = new(290f, 120f);
+    private static readonly Color Track = new(1f, 1f, 1f, 0.14f);
+
+    /// <summary>The overlay's canvas; every button calls <paramref name="click"/>.</summary>
+    public static GameObject Build(RenderTexture overhead, Action click)
     {
-        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
-        var root = canvas.Transform;
-        BuildWidgets(UiKit.Element(root, "Widgets", 40f, 40f, 700f, 1000f));
-        BuildOverhead(root, overhead);
-        BuildMoney(root);
-        BuildIconRow(root);
+        var canvas = UiParts.Canvas("Canvas", 0);
+        BuildWidgets(At(canvas, "Widgets", 40f, 40f, 700f, 1000f), click);
+        BuildOverhead(canvas, overhead);
+        BuildMoney(canvas);
+        BuildIconRow(canvas, click);
         return canvas;
     }
 
     /// <summary>Money as the design writes it: thousands separated, after a gold coin.</summary>
-    private static void BuildMoney(Transform root)
+    private static void BuildMoney(GameObject root)
     {
-        var pill = UiKit.Element(root, "Money", 800f, 40f, 320f, 96f);
-        UiKit.Panel(pill, UiKit.PanelColor, radius: 48f);
-        var coin = UiKit.Element(pill.Transform, "Coin", 20f, 18f, 60f, 60f).GameObject.AddComponent<Image>();
-        coin.Sprite = new Sprite(Icons.Draw(IconShape.Circle, 64));
-        coin.Color = Color.FromBytes(255, 210, 40);
-        UiKit.Label(pill.Transform, "Money amount", "12.450", 96f, 0f, 200f, 96f, 44, Color.White, bold: true);
+        var pill = At(root, "Money", 800f, 40f, 320f, 96f);
+        UiParts.Panel(pill).CornerRadius = 48f;
+        UiParts.Image(At(pill.GameObject, "Coin", 20f, 18f, 60f, 60f), UiParts.Gold, HudArt.Coin);
+        UiParts.Label(At(pill.GameObject, "Money amount", 96f, 0f, 200f, 96f), "12.450", UiParts.HeadingSize, Color.White, bold: true, TextAlignment.MiddleLeft);
     }
 
-    /// <summary>Thumb-sized round buttons with every icon of the kit, as the driving HUD uses them.</summary>
-    private static void BuildIconRow(Transform root)
+    /// <summary>Thumb-sized buttons with every icon of the kit, as the driving HUD builds them.</summary>
+    private static void BuildIconRow(GameObject root, Action click)
     {
         IconShape[] shapes =
         [
@@ -47,106 +55,159 @@ internal static class ShowroomPanel
         for (var i = 0; i < shapes.Length; i++)
         {
             // Anchored to the bottom right corner, so a taller or wider window keeps them there.
-            var rect = UiKit.Element(root, shapes[i].ToString(), 0f, 0f, size, size);
-            rect.AnchorMin = new Vector2(1f, 0f);
-            rect.AnchorMax = new Vector2(1f, 0f);
-            rect.Pivot = new Vector2(1f, 0f);
             var column = columns - 1 - i % columns;
             var row = 1 - i / columns;
-            rect.AnchoredPosition = new Vector2(-40f - column * (size + gap), 40f + row * (size + gap));
-            UiKit.Panel(rect, i == 0 ? UiKit.Amber : UiKit.PanelColor, radius: size * 0.5f);
-            rect.GameObject.AddComponent<Button>();
-            var icon = UiKit.Fill(rect.Transform, shapes[i] + " icon", inset: 28f).GameObject.AddComponent<Image>();
-            icon.Sprite = new Sprite(Icons.Draw(shapes[i], 64));
-            icon.Color = i == 0 ? UiKit.DarkText : Color.White;
-            icon.RaycastTarget = false;
+            var at = new Vector2(-40f - column * (size + gap) - size * 0.5f, 40f + row * (size + gap) + size * 0.5f);
+            UiParts.IconButton(root, shapes[i].ToString(), new Vector2(1f, 0f), at, size, new Sprite(Icons.Draw(shapes[i], 64)), click);
         }
     }
 
-    private static void BuildWidgets(RectTransform panel)
+    private static void BuildWidgets(RectTransform panel, Action click)
     {
-        UiKit.Panel(panel, UiKit.PanelColor);
-        var t = panel.Transform;
-        UiKit.Label(t, "Title", TurkishTitle, 48f, 36f, 604f, 80f, 64, Color.White, bold: true);
-        UiKit.Label(t, "Body", "Vitrin: ışıklar, gölgeler ve her düğme. ÇĞİÖŞÜ çğıöşü", 48f, 120f, 604f, 90f, 28, UiKit.BodyText, TextAlignment.UpperLeft);
+        UiParts.Panel(panel);
+        var p = panel.GameObject;
+        UiParts.Label(At(p, "Title", 48f, 36f, 604f, 80f), TurkishTitle, UiParts.TitleSize, Color.White, bold: true, TextAlignment.MiddleLeft);
+        UiParts.Label(At(p, "Body", 48f, 120f, 604f, 90f), "Vitrin: ışıklar, gölgeler ve her düğme. ÇĞİÖŞÜ çğıöşü", UiParts.BodySize, UiParts.BodyGrey, alignment: TextAlignment.UpperLeft);
 
-        UiKit.Button(t, "Start", "Başla", 48f, 220f, 290f, primary: true);
-        UiKit.Button(t, "Settings", "Ayarlar", 362f, 220f, 290f, primary: false);
-        UiKit.Button(t, "Locked", "Kilitli", 48f, 360f, 290f, primary: true, interactable: false);
-        var pressed = UiKit.Button(t, "Pressed", "Basılı", 362f, 360f, 290f, primary: true);
+        Button(p, "Start", "Başla", 48f, 220f, primary: true, click);
+        Button(p, "Settings", "Ayarlar", 362f, 220f, primary: false, click);
+        Button(p, "Locked", "Kilitli", 48f, 360f, primary: true, click).Interactable = false;
+        var pressed = Button(p, "Pressed", "Basılı", 362f, 360f, primary: true, click);
         pressed.TargetImage!.Tint = pressed.PressedColor;
 
-        UiKit.Label(t, "Volume label", "Ses", 48f, 500f, 200f, 56f, 32, UiKit.BodyText);
-        UiKit.Slider(t, "Volume", 200f, 500f, 452f, 0.65f);
-
-        var field = UiKit.Field(t, "Plate", 48f, 580f, 604f, "34 ÇĞŞ 2024", limit: 12);
-        field.GameObject.AddComponent<FocusOnStart>();
-
-        BuildBars(t);
-        BuildList(t);
-        UiKit.Toggle(t, "Lights toggle", "Işık", 524f, 840f, on: true);
-        UiKit.Toggle(t, "Shadows toggle", "Gölge", 524f, 910f, on: false);
+        BuildVolume(p);
+        BuildPlate(p);
+        BuildBars(p);
+        BuildList(p);
+        Toggle(p, "Lights toggle", "Işık", 524f, 840f, on: true);
+        Toggle(p, "Shadows toggle", "Gölge", 524f, 910f, on: false);
     }
 
-    private static void BuildBars(Transform panel)
+    private static Button Button(GameObject panel, string name, string caption, float x, float y, bool primary, Action click)
     {
-        UiKit.Label(panel, "Bars label", "Süre  %70", 48f, 700f, 300f, 40f, 24, UiKit.BodyText);
-        var track = UiKit.Element(panel, "Time track", 48f, 744f, 380f, 28f);
-        UiKit.Panel(track, UiKit.Track, radius: 14f, border: 0f);
-        var bar = UiKit.Panel(UiKit.Fill(track.Transform, "Time bar"), UiKit.Success, radius: 14f, border: 0f);
+        var at = Centre(x, y, ButtonSize);
+        var button = primary
+            ? UiParts.PrimaryButton(panel, name, TopLeft, at, ButtonSize, click)
+            : UiParts.SecondaryButton(panel, name, TopLeft, at, ButtonSize, click);
+        UiParts.Label(UiParts.Fill(button.GameObject, "Label"), caption, UiParts.HeadingSize, primary ? UiParts.DarkText : UiParts.Amber, bold: true);
+        return button;
+    }
+
+    private static void BuildVolume(GameObject panel)
+    {
+        UiParts.Label(At(panel, "Volume label", 48f, 500f, 200f, 56f), "Ses", UiParts.BodySize, UiParts.BodyGrey, alignment: TextAlignment.MiddleLeft);
+        var rect = At(panel, "Volume", 200f, 500f, 452f, 56f);
+        var slider = rect.GameObject.AddComponent<Slider>();
+        var track = At(rect.GameObject, "Volume track", 0f, 20f, 452f, 16f);
+        Rounded(track, Track, 8f, catchesPointer: true);
+        var fill = UiParts.Fill(track.GameObject, "Volume fill");
+        Rounded(fill, UiParts.Amber, 8f);
+        var handle = UiParts.Fill(track.GameObject, "Volume handle");
+        handle.SizeDelta = new Vector2(56f, 40f);
+        Rounded(handle, Color.White, 28f, catchesPointer: true);
+        slider.FillRect = fill;
+        slider.HandleRect = handle;
+        slider.Value = 0.65f;
+    }
+
+    private static void BuildPlate(GameObject panel)
+    {
+        var rect = At(panel, "Plate", 48f, 580f, 604f, 96f);
+        Outline(Rounded(rect, UiParts.ControlColor, 16f, catchesPointer: true), UiParts.Info);
+        var field = rect.GameObject.AddComponent<InputField>();
+        field.CharacterLimit = 12;
+        field.TextComponent = UiParts.Label(At(rect.GameObject, "Plate text", 28f, 0f, 548f, 96f), "", UiParts.HeadingSize, Color.White, alignment: TextAlignment.MiddleLeft);
+        field.Text = "34 ÇĞŞ 2024";
+        rect.GameObject.AddComponent<FocusOnStart>();
+    }
+
+    private static void BuildBars(GameObject panel)
+    {
+        UiParts.Label(At(panel, "Bars label", 48f, 700f, 300f, 40f), "Süre  %70", UiParts.SmallSize, UiParts.BodyGrey, alignment: TextAlignment.MiddleLeft);
+        var track = At(panel, "Time track", 48f, 744f, 380f, 28f);
+        Rounded(track, Track, 14f);
+        var bar = Rounded(UiParts.Fill(track.GameObject, "Time bar"), UiParts.Success, 14f);
         bar.Type = ImageType.Filled;
         bar.FillAmount = 0.7f;
 
-        var column = UiKit.Element(panel, "Fuel track", 460f, 700f, 40f, 160f);
-        UiKit.Panel(column, UiKit.Track, radius: 10f, border: 0f);
-        var fuel = UiKit.Panel(UiKit.Fill(column.Transform, "Fuel"), UiKit.Amber, radius: 10f, border: 0f);
+        var column = At(panel, "Fuel track", 460f, 700f, 40f, 160f);
+        Rounded(column, Track, 10f);
+        var fuel = Rounded(UiParts.Fill(column.GameObject, "Fuel"), UiParts.Amber, 10f);
         fuel.Type = ImageType.Filled;
         fuel.FillMethod = FillMethod.Vertical;
         fuel.FillAmount = 0.4f;
 
-        var dial = UiKit.Element(panel, "Dial back", 532f, 700f, 120f, 120f);
-        UiKit.Panel(dial, UiKit.Track, radius: 60f, border: 0f);
-        var sweep = UiKit.Fill(dial.Transform, "Dial", inset: 10f);
-        var radial = sweep.GameObject.AddComponent<Image>();
-        radial.Color = UiKit.Info;
+        var dial = At(panel, "Dial back", 532f, 700f, 120f, 120f);
+        Rounded(dial, Track, 60f);
+        var radial = Rounded(UiParts.Rect(dial.GameObject, "Dial", Middle, Vector2.Zero, new Vector2(100f, 100f)), UiParts.Info, 50f);
         radial.Type = ImageType.Filled;
         radial.FillMethod = FillMethod.Radial360;
         radial.FillAmount = 0.65f;
-        radial.CornerRadius = 50f;
-        var hub = UiKit.Fill(dial.Transform, "Dial hub", inset: 30f);
-        UiKit.Panel(hub, new Color(0.1f, 0.11f, 0.14f, 1f), radius: 30f, border: 0f);
+        Rounded(UiParts.Rect(dial.GameObject, "Dial hub", Middle, Vector2.Zero, new Vector2(60f, 60f)), UiParts.PanelColor with { A = 1f }, 30f);
     }
 
     /// <summary>A scroll view scrolled part way, so the mask's clipping shows at both edges.</summary>
-    private static void BuildList(Transform panel)
+    private static void BuildList(GameObject panel)
     {
-        var view = UiKit.Element(panel, "Maps", 48f, 800f, 400f, 168f);
-        UiKit.Panel(view, new Color(1f, 1f, 1f, 0.05f), radius: 12f, border: 0f);
+        var view = At(panel, "Maps", 48f, 800f, 400f, 168f);
+        Rounded(view, new Color(1f, 1f, 1f, 0.05f), 12f, catchesPointer: true);
         view.GameObject.AddComponent<Mask>();
         var scroll = view.GameObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
-        var content = UiKit.Element(view.Transform, "Maps content", 0f, 0f, 400f, 6 * 64f);
+        var content = At(view.GameObject, "Maps content", 0f, 0f, 400f, 6 * 64f);
         scroll.Content = content;
         string[] maps = ["Şehir", "Arazi", "Havalimanı", "Drift alanı", "Garaj", "Gece sürüşü"];
         for (var i = 0; i < maps.Length; i++)
         {
-            var row = UiKit.Element(content.Transform, maps[i], 8f, 8f + i * 64f, 384f, 56f);
-            UiKit.Panel(row, i % 2 == 0 ? new Color(1f, 1f, 1f, 0.1f) : new Color(1f, 1f, 1f, 0.04f), radius: 10f, border: 0f);
-            UiKit.Label(row.Transform, maps[i] + " label", $"{i + 1}. {maps[i]}", 20f, 0f, 360f, 56f, 28, Color.White);
+            var row = At(content.GameObject, maps[i], 8f, 8f + i * 64f, 384f, 56f);
+            Rounded(row, i % 2 == 0 ? new Color(1f, 1f, 1f, 0.1f) : new Color(1f, 1f, 1f, 0.04f), 10f, catchesPointer: true);
+            UiParts.Label(At(row.GameObject, maps[i] + " label", 20f, 0f, 360f, 56f), $"{i + 1}. {maps[i]}", UiParts.BodySize, Color.White, alignment: TextAlignment.MiddleLeft);
         }
 
         content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, content.AnchoredPosition.Y + 36f);
     }
 
-    private static void BuildOverhead(Transform root, RenderTexture overhead)
+    /// <summary>A check box with a tick and a label; the tick object shows while it is on.</summary>
+    private static void Toggle(GameObject panel, string name, string caption, float x, float y, bool on)
     {
-        var frame = UiKit.Element(root, "Overhead frame", 0f, 0f, 500f, 330f);
-        frame.AnchorMin = new Vector2(1f, 1f);
-        frame.AnchorMax = new Vector2(1f, 1f);
-        frame.AnchoredPosition = new Vector2(-540f, -40f);
-        UiKit.Panel(frame, UiKit.PanelColor, radius: 20f);
-        var picture = UiKit.Element(frame.Transform, "Overhead", 14f, 14f, 472f, 266f);
-        picture.GameObject.AddComponent<Image>().RenderTexture = overhead;
-        UiKit.Label(frame.Transform, "Overhead label", "Üstten görünüm", 14f, 284f, 472f, 40f, 26, UiKit.BodyText, TextAlignment.MiddleCenter);
+        var rect = At(panel, name, x, y, 200f, 64f);
+        var toggle = rect.GameObject.AddComponent<Toggle>();
+        var box = At(rect.GameObject, name + " box", 0f, 4f, 56f, 56f);
+        Outline(Rounded(box, UiParts.ControlColor, 14f, catchesPointer: true), UiParts.Success);
+        var tick = UiParts.Image(UiParts.Rect(box.GameObject, name + " tick", Middle, Vector2.Zero, new Vector2(36f, 36f)), UiParts.Success, new Sprite(Icons.Draw(IconShape.Tick, 64)));
+        toggle.Checkmark = tick.GameObject;
+        toggle.IsOn = on;
+        UiParts.Label(At(rect.GameObject, name + " label", 72f, 0f, 128f, 64f), caption, UiParts.BodySize, UiParts.BodyGrey, alignment: TextAlignment.MiddleLeft);
+    }
+
+    private static void BuildOverhead(GameObject root, RenderTexture overhead)
+    {
+        var size = new Vector2(500f, 330f);
+        var frame = UiParts.Rect(root, "Overhead frame", Vector2.One, new Vector2(-540f + size.X * 0.5f, -40f - size.Y * 0.5f), size);
+        UiParts.Panel(frame);
+        At(frame.GameObject, "Overhead", 14f, 14f, 472f, 266f).GameObject.AddComponent<Image>().RenderTexture = overhead;
+        UiParts.Label(At(frame.GameObject, "Overhead label", 14f, 284f, 472f, 40f), "Üstten görünüm", UiParts.SmallSize, UiParts.BodyGrey);
+    }
+
+    /// <summary>A rectangle placed by its top-left corner, y growing downwards, the way the panel is laid out.</summary>
+    private static RectTransform At(GameObject parent, string name, float x, float y, float width, float height)
+    {
+        var size = new Vector2(width, height);
+        return UiParts.Rect(parent, name, TopLeft, Centre(x, y, size), size);
+    }
+
+    private static Vector2 Centre(float x, float y, Vector2 size) => new(x + size.X * 0.5f, -y - size.Y * 0.5f);
+
+    private static Image Rounded(RectTransform rect, Color color, float radius, bool catchesPointer = false)
+    {
+        var image = UiParts.Image(rect, color, catchesPointer: catchesPointer);
+        image.CornerRadius = radius;
+        return image;
+    }
+
+    private static void Outline(Image image, Color color)
+    {
+        image.BorderWidth = UiParts.OutlineWidth;
+        image.BorderColor = color;
     }
 }

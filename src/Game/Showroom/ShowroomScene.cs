@@ -4,7 +4,7 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Hosting;
 using Curbside.Engine.Procedural;
-using Curbside.Engine.UI;
+using Curbside.Game.Ui;
 
 namespace Curbside.Game.Showroom;
 
@@ -28,13 +28,13 @@ public static class ShowroomScene
         var scenery = new GameObject("Scenery");
         var lamp = ShowroomSet.Build(scenery);
         StaticBatcher.Combine(scenery);
-        var car = ShowroomCar.Build(new Vector3(3.2f, 0f, 6.2f), 100f, Color.FromBytes(40, 150, 230), out _);
+        var car = ShowroomCar.Build(new Vector3(3.2f, 0f, 6.2f), 100f, Color.FromBytes(40, 150, 230));
         var engine = car.AddComponent<AudioSource>();
         engine.Clip = SoundSynth.EngineLoop().Loop;
         engine.Loop = true;
         engine.Volume = 0.25f;
         engine.PlayOnEnable = true;
-        ShowroomCar.Build(new Vector3(-6.5f, 0f, 8.4f), -80f, Color.FromBytes(230, 60, 50), out _);
+        ShowroomCar.Build(new Vector3(-6.5f, 0f, 8.4f), -80f, Color.FromBytes(230, 60, 50));
         ShowroomPassengers.Build();
 
         var sun = new GameObject("Sun").AddComponent<Light>();
@@ -52,10 +52,8 @@ public static class ShowroomScene
         top.Depth = -1f;
 
         BuildOverlay(camera, top);
-        var canvas = ShowroomPanel.Build(overhead);
         var click = SoundSynth.Click();
-        foreach (var button in canvas.GameObject.GetComponentsInChildren<Button>())
-            button.OnClick.AddListener(() => engine.PlayOneShot(click));
+        var canvas = ShowroomPanel.Build(overhead, () => engine.PlayOneShot(click));
 
         void Day(Vector3 from, Vector3 to, bool overlay)
         {
@@ -64,7 +62,7 @@ public static class ShowroomScene
             camera.ClearColor = DayClear;
             top.ClearColor = DayClear;
             lamp.Intensity = 0f;
-            canvas.GameObject.SetActive(overlay);
+            canvas.SetActive(overlay);
         }
 
         Day(WidePosition, WideTarget, overlay: true);
@@ -103,8 +101,8 @@ public static class ShowroomScene
         face.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         var renderer = face.AddComponent<MeshRenderer>();
         renderer.Mesh = Shapes.Cylinder(0.12f, 0.035f, 24);
-        renderer.Material = Palette.Glow("overlay coin", 255, 210, 40, 0.45f);
-        coin.AddComponent<Spin>();
+        renderer.Material = PropParts.Glowing("overlay coin", UiParts.Gold, 0.45f);
+        coin.AddComponent<Spinner>().BobHeight = 0f;
     }
 
     private static void Pose(Camera camera, Vector3 from, Vector3 to)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Procedural;
+using Curbside.Game.Ui;
 
 namespace Curbside.Game.Showroom;
 
@@ -16,17 +17,17 @@ internal static class ShowroomSet
         Color = Color.FromBytes(190, 188, 182),
         MainTexture = Tiled(TexturePainter.ValueNoise(128, 128, 16, 3, 11, new Color(0.9f, 0.9f, 0.9f, 1f), Color.White)),
     };
-    private static readonly Material Grass = Palette.Make("grass", 110, 170, 80);
-    private static readonly Material Road = Palette.Make("road", 60, 63, 68);
-    private static readonly Material Kerb = Palette.Make("kerb", 180, 180, 175);
-    private static readonly Material WhiteLine = Palette.Make("white line", 235, 235, 230);
-    private static readonly Material YellowLine = Palette.Make("yellow line", 240, 190, 40);
-    private static readonly Material Wall = Palette.Make("wall", 230, 220, 200);
-    private static readonly Material BrickWall = Palette.Make("brick wall", 200, 120, 90);
-    private static readonly Material Window = Palette.Make("window", 60, 90, 120);
-    private static readonly Material LitWindow = Palette.Glow("lit window", 255, 220, 150, 0.9f);
-    private static readonly Material Steel = Palette.Make("steel", 170, 170, 175);
-    private static readonly Material Barrel = Palette.Make("barrel", 230, 90, 40);
+    private static readonly Material Grass = new("grass") { Color = Color.FromBytes(110, 170, 80) };
+    private static readonly Material Road = new("road") { Color = Color.FromBytes(60, 63, 68) };
+    private static readonly Material Kerb = new("kerb") { Color = Color.FromBytes(180, 180, 175) };
+    private static readonly Material WhiteLine = new("white line") { Color = Color.FromBytes(235, 235, 230) };
+    private static readonly Material YellowLine = new("yellow line") { Color = Color.FromBytes(240, 190, 40) };
+    private static readonly Material Wall = new("wall") { Color = Color.FromBytes(230, 220, 200) };
+    private static readonly Material BrickWall = new("brick wall") { Color = Color.FromBytes(200, 120, 90) };
+    private static readonly Material Window = new("window") { Color = Color.FromBytes(60, 90, 120) };
+    private static readonly Material LitWindow = PropParts.Glowing("lit window", Color.FromBytes(255, 220, 150), 0.9f);
+    private static readonly Material Steel = new("steel") { Color = Color.FromBytes(170, 170, 175) };
+    private static readonly Material Barrel = new("barrel") { Color = Color.FromBytes(230, 90, 40) };
     private static readonly Material StripedBarrel = new("striped barrel")
     {
         MainTexture = Tiled(TexturePainter.Stripes(64, 64, Color.FromBytes(230, 90, 40), Color.FromBytes(240, 240, 235), 16)),
@@ -35,10 +36,10 @@ internal static class ShowroomSet
     {
         MainTexture = TexturePainter.Checker(64, 64, Color.FromBytes(30, 30, 34), Color.FromBytes(240, 240, 235), 8),
     };
-    private static readonly Material Checkpoint = Palette.Make("checkpoint", 40, 170, 240);
-    private static readonly Material Taxi = Palette.Make("taxi", 250, 200, 30);
-    private static readonly Material Money = Palette.Glow("money", 255, 210, 40, 0.25f);
-    private static readonly Material Sand = Palette.Make("sand", 220, 200, 150);
+    private static readonly Material Checkpoint = new("checkpoint") { Color = Color.FromBytes(40, 170, 240) };
+    private static readonly Material Taxi = new("taxi") { Color = Color.FromBytes(250, 200, 30) };
+    private static readonly Material Money = PropParts.Glowing("money", UiParts.Gold, 0.25f);
+    private static readonly Material Sand = new("sand") { Color = Color.FromBytes(220, 200, 150) };
     private static readonly Material Glass = new("glass") { Color = new Color(0.55f, 0.8f, 1f, 0.35f), Transparent = true };
 
     /// <summary>The lamp's bulb and light, switched on for the night view.</summary>
@@ -106,7 +107,7 @@ internal static class ShowroomSet
     /// <summary>A board on two posts with its name in 3D text, read by a camera looking along +z.</summary>
     private static void BuildSign(GameObject root, Vector3 at)
     {
-        Put(root, Shapes.RoundedBox(new Vector3(4.6f, 1.1f, 0.12f), 0.05f), Palette.Make("sign", 30, 34, 42), at + new Vector3(0f, 2.2f, 0f));
+        Put(root, Shapes.RoundedBox(new Vector3(4.6f, 1.1f, 0.12f), 0.05f), new Material("sign") { Color = Color.FromBytes(30, 34, 42) }, at + new Vector3(0f, 2.2f, 0f));
         Put(root, Shapes.Cylinder(0.06f, 1.7f, 8), Steel, at + new Vector3(-1.8f, 0.85f, 0.05f));
         Put(root, Shapes.Cylinder(0.06f, 1.7f, 8), Steel, at + new Vector3(1.8f, 0.85f, 0.05f));
         var label = new GameObject("Sign text").AddComponent<TextMesh>();
@@ -114,14 +115,14 @@ internal static class ShowroomSet
         label.Transform.LocalPosition = at + new Vector3(0f, 2.2f, -0.08f);
         label.Content = ShowroomPanel.TurkishTitle;
         label.Size = 0.6f;
-        label.Color = UiKit.Amber;
+        label.Color = UiParts.Amber;
         label.Font = FontFace.DefaultBold;
     }
 
     private static Light BuildLamp(GameObject root, Vector3 at)
     {
         Put(root, Shapes.Cylinder(0.08f, 4.2f, 10), Steel, at + new Vector3(0f, 2.1f, 0f));
-        Put(root, Shapes.Sphere(0.28f, 16, 8), Palette.Glow("bulb", 255, 225, 170, 1f), at + new Vector3(0f, 4.3f, 0f));
+        Put(root, Shapes.Sphere(0.28f, 16, 8), PropParts.Glowing("bulb", Color.FromBytes(255, 225, 170), 1f), at + new Vector3(0f, 4.3f, 0f));
         var lamp = new GameObject("Lamp light").AddComponent<Light>();
         lamp.Transform.Position = at + new Vector3(0f, 4.1f, 0f);
         lamp.Type = LightType.Point;

@@ -18,6 +18,9 @@ public static class UiParts
     public const int BodySize = 32;
     public const int SmallSize = 24;
 
+    /// <summary>Width of the outline of buttons and boxes, reference pixels.</summary>
+    public const float OutlineWidth = 3f;
+
     // Reference pixels.
     private const float PanelRadius = 24f;
     private const float PanelBorder = 2f;
@@ -35,6 +38,9 @@ public static class UiParts
     public static readonly Color Taxi = Color.FromBytes(250, 200, 30);
     public static readonly Color BodyGrey = Color.FromBytes(210, 212, 218);
     public static readonly Color DarkText = Color.FromBytes(25, 22, 18);
+
+    /// <summary>Fill of outlined buttons and boxes: opaque, because an outline fades with its image's fill.</summary>
+    public static readonly Color ControlColor = Color.FromBytes(28, 30, 36);
 
     /// <summary>A screen-overlay canvas filling the window.</summary>
     public static GameObject Canvas(string name, int sortOrder)
@@ -109,13 +115,28 @@ public static class UiParts
     /// <summary>An amber button with a dark localised label calling <paramref name="onClick"/>.</summary>
     public static Button PrimaryButton(GameObject parent, string name, Vector2 anchor, Vector2 at, Vector2 size, string key, Action onClick)
     {
-        var rect = Rect(parent, name, anchor, at, size);
-        var image = Image(rect, Amber, catchesPointer: true);
-        image.CornerRadius = ButtonRadius;
-        LocalizedLabel(rect.GameObject, key, HeadingSize, DarkText, bold: true);
-        var button = rect.GameObject.AddComponent<Button>();
-        button.OnClick.AddListener(onClick);
+        var button = PrimaryButton(parent, name, anchor, at, size, onClick);
+        LocalizedLabel(button.GameObject, key, HeadingSize, DarkText, bold: true);
         return button;
+    }
+
+    /// <summary>An amber button calling <paramref name="onClick"/>, for a label that is not translated.</summary>
+    public static Button PrimaryButton(GameObject parent, string name, Vector2 anchor, Vector2 at, Vector2 size, Action onClick)
+    {
+        var rect = Rect(parent, name, anchor, at, size);
+        Image(rect, Amber, catchesPointer: true).CornerRadius = ButtonRadius;
+        return Clickable(rect, onClick);
+    }
+
+    /// <summary>A dark button with an amber outline calling <paramref name="onClick"/>, for the choices after the main one.</summary>
+    public static Button SecondaryButton(GameObject parent, string name, Vector2 anchor, Vector2 at, Vector2 size, Action onClick)
+    {
+        var rect = Rect(parent, name, anchor, at, size);
+        var image = Image(rect, ControlColor, catchesPointer: true);
+        image.CornerRadius = ButtonRadius;
+        image.BorderWidth = OutlineWidth;
+        image.BorderColor = Amber;
+        return Clickable(rect, onClick);
     }
 
     /// <summary>A dark round-cornered button holding an icon, for the HUD.</summary>
@@ -125,6 +146,11 @@ public static class UiParts
         var image = Panel(rect);
         image.CornerRadius = size * 0.3f;
         Image(Rect(rect.GameObject, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.6f, size * 0.6f)), Color.White, icon);
+        return Clickable(rect, onClick);
+    }
+
+    private static Button Clickable(RectTransform rect, Action onClick)
+    {
         var button = rect.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(onClick);
         return button;

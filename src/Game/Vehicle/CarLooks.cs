@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Procedural;
+using Curbside.Game.Ui;
 
 namespace Curbside.Game.Vehicle;
 
@@ -23,13 +24,13 @@ public sealed class CarLooks
 
     public Material Liner { get; } = new("car arch liner") { Color = Color.FromBytes(22, 22, 25) };
 
-    public Material Headlamp { get; } = Glow("car headlamp", 255, 250, 235, 1f);
+    public Material Headlamp { get; } = PropParts.Glowing("car headlamp", Color.FromBytes(255, 250, 235), 1f);
 
-    public Material TailLamp { get; } = Glow("car tail lamp", 150, 25, 25, 0.35f);
+    public Material TailLamp { get; } = PropParts.Glowing("car tail lamp", Color.FromBytes(150, 25, 25), 0.35f);
 
-    public Material BrakeLamp { get; } = Glow("car brake lamp", 255, 40, 30, 1.2f);
+    public Material BrakeLamp { get; } = PropParts.Glowing("car brake lamp", Color.FromBytes(255, 40, 30), 1.2f);
 
-    public Material Indicator { get; } = Glow("car indicator", 255, 170, 20, 1.2f);
+    public Material Indicator { get; } = PropParts.Glowing("car indicator", Color.FromBytes(255, 170, 20), 1.2f);
 
     public Material Trim { get; } = new("car trim") { Color = Color.FromBytes(50, 52, 58) };
 
@@ -55,10 +56,4 @@ public sealed class CarLooks
         renderer.Material = material;
         return go;
     }
-
-    private static Material Glow(string name, byte r, byte g, byte b, float strength) => new(name)
-    {
-        Color = Color.FromBytes(r, g, b),
-        GlowColor = new Color(r / 255f * strength, g / 255f * strength, b / 255f * strength, 1f),
-    };
 }

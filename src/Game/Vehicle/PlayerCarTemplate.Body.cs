@@ -62,11 +62,7 @@ public static partial class PlayerCarTemplate
 
     private static void AddLamps(GameObject root, PlayerCar car, CarLooks looks)
     {
-        var beams = Child(root, "Headlight", Vector3.Zero);
-        HeadSpot(beams, "HeadSpot1", -0.58f);
-        HeadSpot(beams, "HeadSpot2", 0.58f);
-        beams.SetActive(false);
-        car.headlight = beams;
+        car.headlight = Headlights(root, Ground);
 
         var brake = Child(root, "BrakeLight", Vector3.Zero);
         for (var side = -1; side <= 1; side += 2)
@@ -74,22 +70,33 @@ public static partial class PlayerCarTemplate
         brake.SetActive(false);
         car.brakeLight = brake;
 
-        car.blinkLeft = Indicators(root, "BlinkLeft", -1, looks);
-        car.blinkRight = Indicators(root, "BlinkRight", 1, looks);
+        car.blinkLeft = Indicators(root, "BlinkLeft", -1, looks, Ground);
+        car.blinkRight = Indicators(root, "BlinkRight", 1, looks, Ground);
     }
 
-    private static GameObject Indicators(GameObject root, string name, int side, CarLooks looks)
+    /// <summary>The two headlight spots under one object, switched off, for a body drawn from <paramref name="ground"/> up.</summary>
+    internal static GameObject Headlights(GameObject root, Vector3 ground)
+    {
+        var beams = Child(root, "Headlight", Vector3.Zero);
+        HeadSpot(beams, "HeadSpot1", ground + new Vector3(-0.58f, 0.78f, 2.2f));
+        HeadSpot(beams, "HeadSpot2", ground + new Vector3(0.58f, 0.78f, 2.2f));
+        beams.SetActive(false);
+        return beams;
+    }
+
+    /// <summary>One side's indicator lenses, front and back, switched off, for a body drawn from <paramref name="ground"/> up.</summary>
+    internal static GameObject Indicators(GameObject root, string name, int side, CarLooks looks, Vector3 ground)
     {
         var lamps = Child(root, name, Vector3.Zero);
-        CarLooks.Part(lamps, IndicatorLens, looks.Indicator, Ground + new Vector3(side * 0.78f, 0.72f, 2.12f));
-        CarLooks.Part(lamps, IndicatorLens, looks.Indicator, Ground + new Vector3(side * 0.7f, 0.64f, -2.16f));
+        CarLooks.Part(lamps, IndicatorLens, looks.Indicator, ground + new Vector3(side * 0.78f, 0.72f, 2.12f));
+        CarLooks.Part(lamps, IndicatorLens, looks.Indicator, ground + new Vector3(side * 0.7f, 0.64f, -2.16f));
         lamps.SetActive(false);
         return lamps;
     }
 
-    private static void HeadSpot(GameObject beams, string name, float x)
+    private static void HeadSpot(GameObject beams, string name, Vector3 at)
     {
-        var go = Child(beams, name, Ground + new Vector3(x, 0.78f, 2.2f));
+        var go = Child(beams, name, at);
         go.Transform.LocalEulerAngles = new Vector3(8f, 0f, 0f);
         var light = go.AddComponent<Light>();
         light.Type = LightType.Spot;

@@ -28,8 +28,8 @@ public static partial class PlayerCarTemplate
     public const float WheelRadius = 0.34f;
 
     // Wheel positions: half the track and half the wheelbase, metres.
-    private const float HalfTrack = 0.8f;
-    private const float HalfWheelbase = 1.35f;
+    internal const float HalfTrack = 0.8f;
+    internal const float HalfWheelbase = 1.35f;
 
     // Spring rate N/m, damper N·s/m and where along the travel the spring is relaxed.
     private const float SpringRate = 50_000f;
