@@ -46,14 +46,7 @@ public sealed class CarLooks
         Part(model, RimMesh, Rim, new Vector3(mirrored ? -0.03f : 0.03f, 0f, 0f));
     }
 
-    public static GameObject Part(GameObject parent, Mesh mesh, Material material, Vector3 at)
-    {
-        var go = new GameObject(mesh.Name);
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        go.Transform.LocalPosition = at;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        return go;
-    }
+    /// <summary>A part of the car named after its mesh.</summary>
+    public static GameObject Part(GameObject parent, Mesh mesh, Material material, Vector3 at) =>
+        PropParts.Part(parent, mesh.Name, mesh, material, at);
 }
