@@ -14,30 +14,30 @@ internal static class ShowroomSet
 {
     private static readonly Material Concrete = new("concrete")
     {
-        Color = Color.FromBytes(190, 188, 182),
+        Color = Palette.Concrete,
         MainTexture = Tiled(TexturePainter.ValueNoise(128, 128, 16, 3, 11, new Color(0.9f, 0.9f, 0.9f, 1f), Color.White)),
     };
-    private static readonly Material Grass = new("grass") { Color = Color.FromBytes(110, 170, 80) };
-    private static readonly Material Road = new("road") { Color = Color.FromBytes(60, 63, 68) };
-    private static readonly Material Kerb = new("kerb") { Color = Color.FromBytes(180, 180, 175) };
-    private static readonly Material WhiteLine = new("white line") { Color = Color.FromBytes(235, 235, 230) };
-    private static readonly Material YellowLine = new("yellow line") { Color = Color.FromBytes(240, 190, 40) };
-    private static readonly Material Wall = new("wall") { Color = Color.FromBytes(230, 220, 200) };
-    private static readonly Material BrickWall = new("brick wall") { Color = Color.FromBytes(200, 120, 90) };
-    private static readonly Material Window = new("window") { Color = Color.FromBytes(60, 90, 120) };
-    private static readonly Material LitWindow = PropParts.Glowing("lit window", Color.FromBytes(255, 220, 150), 0.9f);
+    private static readonly Material Grass = new("grass") { Color = Palette.Grass };
+    private static readonly Material Road = new("road") { Color = Palette.Road };
+    private static readonly Material Kerb = new("kerb") { Color = Palette.Kerb };
+    private static readonly Material WhiteLine = new("white line") { Color = Palette.WhiteLine };
+    private static readonly Material YellowLine = new("yellow line") { Color = Palette.YellowLine };
+    private static readonly Material Wall = new("wall") { Color = Palette.Walls[0] };
+    private static readonly Material BrickWall = new("brick wall") { Color = Palette.Walls[1] };
+    private static readonly Material Window = new("window") { Color = Palette.Window };
+    private static readonly Material LitWindow = PropParts.Glowing("lit window", Palette.LitWindow, 0.9f);
     private static readonly Material Steel = new("steel") { Color = Color.FromBytes(170, 170, 175) };
-    private static readonly Material Barrel = new("barrel") { Color = Color.FromBytes(230, 90, 40) };
+    private static readonly Material Barrel = new("barrel") { Color = Palette.Cone };
     private static readonly Material StripedBarrel = new("striped barrel")
     {
-        MainTexture = Tiled(TexturePainter.Stripes(64, 64, Color.FromBytes(230, 90, 40), Color.FromBytes(240, 240, 235), 16)),
+        MainTexture = Tiled(TexturePainter.Stripes(64, 64, Palette.Cone, Color.FromBytes(240, 240, 235), 16)),
     };
     private static readonly Material CheckeredFlag = new("checker")
     {
         MainTexture = TexturePainter.Checker(64, 64, Color.FromBytes(30, 30, 34), Color.FromBytes(240, 240, 235), 8),
     };
     private static readonly Material Checkpoint = new("checkpoint") { Color = Color.FromBytes(40, 170, 240) };
-    private static readonly Material Taxi = new("taxi") { Color = Color.FromBytes(250, 200, 30) };
+    private static readonly Material Taxi = new("taxi") { Color = UiParts.Taxi };
     private static readonly Material Money = PropParts.Glowing("money", UiParts.Gold, 0.25f);
     private static readonly Material Sand = new("sand") { Color = Color.FromBytes(220, 200, 150) };
     private static readonly Material Glass = new("glass") { Color = new Color(0.55f, 0.8f, 1f, 0.35f), Transparent = true };

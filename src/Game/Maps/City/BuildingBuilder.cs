@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Engine.Graphics;
+using Curbside.Game.Ui;
 
 namespace Curbside.Game.Maps.City;
 
@@ -24,18 +25,18 @@ internal static class BuildingBuilder
         var baseY = CityLayout.KerbHeight;
         var size = new Vector3(plan.Width, plan.Height, plan.Depth);
         var centre = new Vector3(plan.X, baseY + plan.Height * 0.5f, plan.Z);
-        var wall = CityPalette.Walls[plan.Wall % CityPalette.Walls.Length];
+        var wall = Palette.Walls[plan.Wall % Palette.Walls.Length];
         kit.Box(kit.Scenery, centre, size, wall);
         kit.Obstacles.AddBox(centre, size, Quaternion.Identity);
 
         var top = baseY + plan.Height;
         var trim = Color.Lerp(wall, Color.White, 0.45f);
         kit.Box(kit.Scenery, new Vector3(plan.X, top + 0.2f, plan.Z), new Vector3(plan.Width + 0.4f, 0.4f, plan.Depth + 0.4f), trim);
-        kit.Box(kit.Scenery, new Vector3(plan.X, top + 0.42f, plan.Z), new Vector3(plan.Width - 0.6f, 0.1f, plan.Depth - 0.6f), CityPalette.Roof);
+        kit.Box(kit.Scenery, new Vector3(plan.X, top + 0.42f, plan.Z), new Vector3(plan.Width - 0.6f, 0.1f, plan.Depth - 0.6f), Palette.Roof);
         if (plan.Storeys >= 5)
         {
             var unit = new Vector3(MathF.Min(6f, plan.Width * 0.35f), 1.6f, MathF.Min(4f, plan.Depth * 0.3f));
-            kit.Box(kit.Scenery, new Vector3(plan.X - plan.Width * 0.15f, top + 0.45f + unit.Y * 0.5f, plan.Z + plan.Depth * 0.1f), unit, CityPalette.Kerb);
+            kit.Box(kit.Scenery, new Vector3(plan.X - plan.Width * 0.15f, top + 0.45f + unit.Y * 0.5f, plan.Z + plan.Depth * 0.1f), unit, Palette.Kerb);
         }
 
         // Ground-floor band, darker, under the shop windows.
@@ -65,7 +66,7 @@ internal static class BuildingBuilder
                 var c = middle + right * along;
                 var lit = !ground && Hash(building, face, storey, b) % LitShare == 0;
                 var material = lit ? kit.Glow : kit.Scenery;
-                var color = lit ? CityPalette.LitWindow : CityPalette.Window;
+                var color = lit ? Palette.LitWindow : Palette.Window;
                 var l = c - right * half;
                 var r = c + right * half;
                 kit.Facet(material, new Vector3(l.X, y0, l.Z), new Vector3(l.X, y1, l.Z), new Vector3(r.X, y1, r.Z), new Vector3(r.X, y0, r.Z), color);

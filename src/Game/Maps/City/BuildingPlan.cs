@@ -1,8 +1,9 @@
+using Curbside.Game.Ui;
 namespace Curbside.Game.Maps.City;
 
 /// <summary>
 /// A building: footprint centre (x, z) and size in metres, storeys of
-/// <see cref="CityLayout.StoreyHeight"/>, and an index into <see cref="CityPalette.Walls"/>.
+/// <see cref="CityLayout.StoreyHeight"/>, and an index into <see cref="Palette.Walls"/>.
 /// </summary>
 public readonly record struct BuildingPlan(float X, float Z, float Width, float Depth, int Storeys, int Wall)
 {

@@ -4,6 +4,7 @@ using Curbside.Engine.Graphics;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Procedural;
 using Curbside.Game.Challenge;
+using Curbside.Game.Ui;
 
 namespace Curbside.Game.Maps.City;
 
@@ -33,19 +34,19 @@ internal static class CarWashBuilder
         var rotation = spot.Rotation;
         var hx = Bay.X * 0.5f;
         var hz = Bay.Z * 0.5f;
-        var blue = CityPalette.Info;
+        var blue = UiParts.Info;
         foreach (var (x, z) in new[] { (-hx, -hz), (hx, -hz), (-hx, hz), (hx, hz) })
         {
-            kit.Box(kit.Scenery, W(x, Bay.Y * 0.5f, z), new Vector3(0.4f, Bay.Y, 0.4f), rotation, CityPalette.Kerb);
+            kit.Box(kit.Scenery, W(x, Bay.Y * 0.5f, z), new Vector3(0.4f, Bay.Y, 0.4f), rotation, Palette.Kerb);
             kit.Obstacles.AddBox(W(x, Bay.Y * 0.5f, z), new Vector3(0.4f, Bay.Y, 0.4f), rotation);
         }
 
         kit.Box(kit.Scenery, W(0f, Bay.Y + 0.25f, 0f), new Vector3(Bay.X + 1.2f, 0.5f, Bay.Z + 1.2f), rotation, blue);
-        kit.Box(kit.Scenery, W(0f, Bay.Y + 0.55f, 0f), new Vector3(Bay.X + 0.4f, 0.1f, Bay.Z + 0.4f), rotation, CityPalette.WhiteLine);
+        kit.Box(kit.Scenery, W(0f, Bay.Y + 0.55f, 0f), new Vector3(Bay.X + 0.4f, 0.1f, Bay.Z + 0.4f), rotation, Palette.WhiteLine);
         // Side rails the posts stand on, and the sign over the entrance.
-        kit.Box(kit.Scenery, W(-hx, 0.1f, 0f), new Vector3(0.3f, 0.2f, Bay.Z), rotation, CityPalette.Accent);
-        kit.Box(kit.Scenery, W(hx, 0.1f, 0f), new Vector3(0.3f, 0.2f, Bay.Z), rotation, CityPalette.Accent);
-        kit.Box(kit.Glow, W(0f, Bay.Y + 0.25f, -hz - 0.62f), new Vector3(3f, 0.35f, 0.05f), rotation, CityPalette.Accent);
+        kit.Box(kit.Scenery, W(-hx, 0.1f, 0f), new Vector3(0.3f, 0.2f, Bay.Z), rotation, UiParts.Amber);
+        kit.Box(kit.Scenery, W(hx, 0.1f, 0f), new Vector3(0.3f, 0.2f, Bay.Z), rotation, UiParts.Amber);
+        kit.Box(kit.Glow, W(0f, Bay.Y + 0.25f, -hz - 0.62f), new Vector3(3f, 0.35f, 0.05f), rotation, UiParts.Amber);
         kit.Flat(W(-hx, 0f, -hz).X, W(0f, 0f, -hz).Z, W(hx, 0f, hz).X, W(0f, 0f, hz).Z, 0.01f, Color.FromBytes(70, 110, 140));
 
         var upMetal = Part(root, "UpMetal", Shapes.Box(new Vector3(Bay.X - 0.6f, 0.25f, 0.35f)), new Vector3(0f, Bay.Y - 0.5f, 2f), kit.Scenery, Color.FromBytes(200, 205, 210));

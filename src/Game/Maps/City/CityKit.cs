@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Procedural;
+using Curbside.Game.Ui;
 
 namespace Curbside.Game.Maps.City;
 
@@ -45,7 +46,7 @@ internal sealed class CityKit
     };
 
     /// <summary>Fountain water and wash spray.</summary>
-    public Material Water { get; } = new("city water") { Color = CityPalette.Water.WithAlpha(0.8f), Transparent = true };
+    public Material Water { get; } = new("city water") { Color = Palette.Water.WithAlpha(0.8f), Transparent = true };
 
     public CollisionMesh Drivable { get; } = new();
 
@@ -141,7 +142,7 @@ internal sealed class CityKit
         var h = CityLayout.KerbHeight;
         var centre = new Vector3((x0 + x1) * 0.5f, h * 0.5f, (z0 + z1) * 0.5f);
         var size = new Vector3(x1 - x0, h, z1 - z0);
-        Box(Scenery, centre, size, CityPalette.Kerb);
+        Box(Scenery, centre, size, Palette.Kerb);
         Flat(x0 + 0.25f, z0 + 0.25f, x1 - 0.25f, z1 - 0.25f, h + 0.005f, top);
         Kerbs.AddBox(centre, size, Quaternion.Identity);
     }

@@ -5,6 +5,7 @@ using Curbside.Engine.Graphics;
 using Curbside.Engine.Hosting;
 using Curbside.Game.Cameras;
 using Curbside.Game.Vehicle;
+using Curbside.Game.Ui;
 
 namespace Curbside.Game.Maps.City;
 
@@ -54,7 +55,7 @@ public static class CityScene
         yield return 0.8f;
 
         var props = new GameObject("Props");
-        PropBuilder.Cones(props, new Material("cone") { Color = CityPalette.Cone }, ConePlaces());
+        PropBuilder.Cones(props, new Material("cone") { Color = Palette.Cone }, ConePlaces());
         Sun();
         var start = CityLayout.CarStarts[0];
         var car = PlayerCarTemplate.Template.Instantiate(start.Ground + new Vector3(0f, SpotTemplates.CarHeight, 0f), start.Rotation);
@@ -88,7 +89,7 @@ public static class CityScene
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.Type = LightType.Directional;
         sun.Transform.EulerAngles = new Vector3(50f, 60f, 0f);
-        sun.Color = CityPalette.Sun;
+        sun.Color = Palette.Sun;
         sun.Intensity = 0.9f;
     }
 
@@ -97,7 +98,7 @@ public static class CityScene
         var view = new GameObject("Main camera");
         view.Transform.Position = car.Transform.Position + Vector3.Transform(new Vector3(0f, 2.1f, -5.6f), car.Transform.Rotation);
         var camera = view.AddComponent<Camera>();
-        camera.ClearColor = CityPalette.SkyClear;
+        camera.ClearColor = Palette.SkyClear;
         camera.FarClip = 420f;
         camera.CullingMask = ~(1 << MinimapView.Layer);
         view.AddComponent<ChaseCamera>().Target = car.Transform;

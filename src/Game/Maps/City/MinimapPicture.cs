@@ -1,5 +1,6 @@
 using Curbside.Engine.Graphics;
 using static Curbside.Game.Maps.City.CityLayout;
+using Curbside.Game.Ui;
 
 namespace Curbside.Game.Maps.City;
 
@@ -15,7 +16,7 @@ public static class MinimapPicture
     /// <summary>Metres of city the picture spans, edge to edge, centred on <see cref="CityLayout.Centre"/>.</summary>
     public const float Span = 300f;
 
-    private static readonly Color Wall = CityPalette.Concrete;
+    private static readonly Color Wall = Palette.Concrete;
 
     public static float PictureWest => Centre.X - Span * 0.5f;
 
@@ -24,16 +25,16 @@ public static class MinimapPicture
     public static Texture Paint()
     {
         var texture = new Texture(Size, Size, "minimap") { Filter = TextureFilter.Bilinear };
-        Fill(texture, PictureWest, PictureNorth - Span, PictureWest + Span, PictureNorth, CityPalette.Grass);
+        Fill(texture, PictureWest, PictureNorth - Span, PictureWest + Span, PictureNorth, Palette.Grass);
         var outer = VergeWidth;
         Outline(texture, RoadWest - outer, RoadSouth - outer, RoadEast + outer, RoadNorth + outer, Wall, 1.2f);
-        Fill(texture, RoadWest, RoadSouth, RoadEast, RoadNorth, CityPalette.Road);
+        Fill(texture, RoadWest, RoadSouth, RoadEast, RoadNorth, Palette.Road);
         CentreLines(texture);
         foreach (var block in Blocks)
             Block(texture, block);
         foreach (var building in Buildings)
         {
-            var roof = Color.Lerp(CityPalette.Walls[building.Wall % CityPalette.Walls.Length], Color.Black, 0.12f);
+            var roof = Color.Lerp(Palette.Walls[building.Wall % Palette.Walls.Length], Color.Black, 0.12f);
             float x0 = building.X - building.Width * 0.5f, x1 = building.X + building.Width * 0.5f;
             float z0 = building.Z - building.Depth * 0.5f, z1 = building.Z + building.Depth * 0.5f;
             Fill(texture, x0, z0, x1, z1, Color.Lerp(roof, Color.Black, 0.3f));
@@ -41,7 +42,7 @@ public static class MinimapPicture
         }
 
         var wash = CarWash;
-        Fill(texture, wash.X - CarWashBay.X * 0.5f - 0.6f, wash.Z - CarWashBay.Z * 0.5f - 0.6f, wash.X + CarWashBay.X * 0.5f + 0.6f, wash.Z + CarWashBay.Z * 0.5f + 0.6f, CityPalette.Info);
+        Fill(texture, wash.X - CarWashBay.X * 0.5f - 0.6f, wash.Z - CarWashBay.Z * 0.5f - 0.6f, wash.X + CarWashBay.X * 0.5f + 0.6f, wash.Z + CarWashBay.Z * 0.5f + 0.6f, UiParts.Info);
         texture.MarkChanged();
         return texture;
     }
@@ -49,13 +50,13 @@ public static class MinimapPicture
     private static void Block(Texture texture, CityBlock block)
     {
         var c = BlockCentre(block);
-        Fill(texture, c.X - BlockHalf, c.Y - BlockHalf, c.X + BlockHalf, c.Y + BlockHalf, CityPalette.Pavement);
+        Fill(texture, c.X - BlockHalf, c.Y - BlockHalf, c.X + BlockHalf, c.Y + BlockHalf, Palette.Pavement);
         var inner = block.Kind switch
         {
-            BlockKind.Park => CityPalette.Grass,
-            BlockKind.ParkingLot or BlockKind.CarWash => CityPalette.Lot,
-            BlockKind.Plaza => CityPalette.Concrete,
-            _ => CityPalette.Pavement,
+            BlockKind.Park => Palette.Grass,
+            BlockKind.ParkingLot or BlockKind.CarWash => Palette.Lot,
+            BlockKind.Plaza => Palette.Concrete,
+            _ => Palette.Pavement,
         };
         Fill(texture, c.X - PlotHalf, c.Y - PlotHalf, c.X + PlotHalf, c.Y + PlotHalf, inner);
         if (IsOpen(block.Kind))
@@ -68,14 +69,14 @@ public static class MinimapPicture
 
         if (block.Kind == BlockKind.Park)
         {
-            Fill(texture, c.X - 1.5f, c.Y - PlotHalf, c.X + 1.5f, c.Y + PlotHalf, CityPalette.Dirt);
-            Fill(texture, c.X - PlotHalf, c.Y - 1.5f, c.X + PlotHalf, c.Y + 1.5f, CityPalette.Dirt);
-            Fill(texture, c.X - 3f, c.Y - 3f, c.X + 3f, c.Y + 3f, CityPalette.Water);
+            Fill(texture, c.X - 1.5f, c.Y - PlotHalf, c.X + 1.5f, c.Y + PlotHalf, Palette.Dirt);
+            Fill(texture, c.X - PlotHalf, c.Y - 1.5f, c.X + PlotHalf, c.Y + 1.5f, Palette.Dirt);
+            Fill(texture, c.X - 3f, c.Y - 3f, c.X + 3f, c.Y + 3f, Palette.Water);
         }
         else if (block.Kind == BlockKind.ParkingLot)
         {
             // Bay rows as pale bands along the north and south edges.
-            var bays = Color.Lerp(CityPalette.Lot, CityPalette.WhiteLine, 0.35f);
+            var bays = Color.Lerp(Palette.Lot, Palette.WhiteLine, 0.35f);
             Fill(texture, c.X - PlotHalf + 1f, c.Y + PlotHalf - 5.2f, c.X - DrivewayWidth * 0.5f - 0.5f, c.Y + PlotHalf, bays);
             Fill(texture, c.X + DrivewayWidth * 0.5f + 0.5f, c.Y + PlotHalf - 5.2f, c.X + PlotHalf - 1f, c.Y + PlotHalf, bays);
             Fill(texture, c.X - PlotHalf + 1f, c.Y - PlotHalf, c.X - DrivewayWidth * 0.5f - 0.5f, c.Y - PlotHalf + 5.2f, bays);
@@ -87,9 +88,9 @@ public static class MinimapPicture
     {
         const float half = 0.4f;
         foreach (var x in StreetsX)
-            Fill(texture, x - half, RoadSouth, x + half, RoadNorth, CityPalette.YellowLine);
+            Fill(texture, x - half, RoadSouth, x + half, RoadNorth, Palette.YellowLine);
         foreach (var z in StreetsZ)
-            Fill(texture, RoadWest, z - half, RoadEast, z + half, CityPalette.YellowLine);
+            Fill(texture, RoadWest, z - half, RoadEast, z + half, Palette.YellowLine);
     }
 
     private static void Outline(Texture texture, float x0, float z0, float x1, float z1, Color color, float width)

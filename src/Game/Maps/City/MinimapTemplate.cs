@@ -6,6 +6,7 @@ using Curbside.Engine.Procedural;
 using Curbside.Engine.Templates;
 using Curbside.Game.Cameras;
 using Curbside.Game.Challenge;
+using Curbside.Game.Ui;
 
 namespace Curbside.Game.Maps.City;
 
@@ -74,7 +75,7 @@ public static class MinimapTemplate
         view.OrthographicSize = MinimapView.ViewHalfSize;
         view.FarClip = CameraFarClip;
         view.Depth = 1f;
-        view.ClearColor = CityPalette.Grass;
+        view.ClearColor = Palette.Grass;
         view.TargetTexture = new RenderTexture(CameraPixels, CameraPixels, "minimap view");
         root.AddComponent<MiniCamFollow>();
         return root;

@@ -4,6 +4,7 @@ using Curbside.Engine.Graphics;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Procedural;
 using static Curbside.Game.Maps.City.CityLayout;
+using Curbside.Game.Ui;
 
 namespace Curbside.Game.Maps.City;
 
@@ -120,8 +121,8 @@ internal static class PropBuilder
     private static void Tree(CityKit kit, Vector2 at, float groundY, float scale)
     {
         var foot = new Vector3(at.X, groundY, at.Y);
-        var tint = Jitter(at.X * 0.37f + at.Y) > 0f ? CityPalette.Leaves : CityPalette.DarkLeaves;
-        kit.Shape(kit.Scenery, Trunk, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(foot + new Vector3(0f, 1.3f * scale, 0f)), CityPalette.Trunk);
+        var tint = Jitter(at.X * 0.37f + at.Y) > 0f ? Palette.Leaves : Palette.DarkLeaves;
+        kit.Shape(kit.Scenery, Trunk, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(foot + new Vector3(0f, 1.3f * scale, 0f)), Palette.Trunk);
         kit.Shape(kit.Scenery, Crown, Matrix4x4.CreateScale(scale, scale * 1.15f, scale) * Matrix4x4.CreateTranslation(foot + new Vector3(0f, 3.6f * scale, 0f)), tint);
         kit.Obstacles.AddBox(foot + new Vector3(0f, 1.3f, 0f), new Vector3(0.35f, 2.6f, 0.35f), Quaternion.Identity);
     }
@@ -137,10 +138,10 @@ internal static class PropBuilder
             2 => Vector3.UnitZ,
             _ => -Vector3.UnitX,
         };
-        kit.Shape(kit.Scenery, Pole, Matrix4x4.CreateTranslation(foot + new Vector3(0f, 3.1f, 0f)), CityPalette.Metal);
+        kit.Shape(kit.Scenery, Pole, Matrix4x4.CreateTranslation(foot + new Vector3(0f, 3.1f, 0f)), Palette.Metal);
         var armCentre = foot + new Vector3(0f, 6.1f, 0f) + outward * 0.7f;
         var armSize = outward.X != 0f ? new Vector3(1.4f, 0.1f, 0.1f) : new Vector3(0.1f, 0.1f, 1.4f);
-        kit.Box(kit.Scenery, armCentre, armSize, CityPalette.Metal);
+        kit.Box(kit.Scenery, armCentre, armSize, Palette.Metal);
         var headSize = outward.X != 0f ? new Vector3(0.7f, 0.14f, 0.35f) : new Vector3(0.35f, 0.14f, 0.7f);
         kit.Box(kit.Glow, foot + new Vector3(0f, 6.0f, 0f) + outward * 1.3f, headSize, Color.FromBytes(255, 240, 205));
         kit.Obstacles.AddBox(foot + new Vector3(0f, 1.5f, 0f), new Vector3(0.2f, 3f, 0.2f), Quaternion.Identity);
@@ -173,7 +174,7 @@ internal static class PropBuilder
         Vector3 P(float x, float y, float z) => at + Vector3.Transform(new Vector3(x, y, z), turn);
         var transform = Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(P(0f, 0.62f, 0f));
         kit.Shape(kit.Scenery, CarBody, transform, paint);
-        kit.Shape(kit.Scenery, CarCabin, Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(P(0f, 1.2f, -0.25f)), CityPalette.Window);
+        kit.Shape(kit.Scenery, CarCabin, Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(P(0f, 1.2f, -0.25f)), Palette.Window);
         foreach (var (x, z) in new[] { (-0.8f, 1.35f), (0.8f, 1.35f), (-0.8f, -1.35f), (0.8f, -1.35f) })
             kit.Box(kit.Scenery, P(x, 0.33f, z), new Vector3(0.26f, 0.66f, 0.66f), turn, Color.FromBytes(34, 34, 38));
         kit.Obstacles.AddBox(P(0f, 0.75f, 0f), new Vector3(1.8f, 1.5f, 4.2f), turn);
@@ -186,7 +187,7 @@ internal static class PropBuilder
             Tree(kit, new Vector2(c.X + dx, c.Y + dz), groundY, 1.1f + Jitter(dx * dz) * 0.25f);
 
         var centreFoot = new Vector3(c.X, groundY, c.Y);
-        kit.Shape(kit.Scenery, Basin, Matrix4x4.CreateTranslation(centreFoot + new Vector3(0f, 0.3f, 0f)), CityPalette.Concrete);
+        kit.Shape(kit.Scenery, Basin, Matrix4x4.CreateTranslation(centreFoot + new Vector3(0f, 0.3f, 0f)), Palette.Concrete);
         kit.Shape(kit.Water, Pool, Matrix4x4.CreateTranslation(centreFoot + new Vector3(0f, 0.62f, 0f)), Color.White);
         kit.Shape(kit.Water, Jet, Matrix4x4.CreateTranslation(centreFoot + new Vector3(0f, 1.5f, 0f)), Color.White);
         kit.Obstacles.AddBox(centreFoot + new Vector3(0f, 0.3f, 0f), new Vector3(6f, 0.6f, 6f), Quaternion.Identity);
@@ -202,10 +203,10 @@ internal static class PropBuilder
         // A wedge rising along its local +z: the slope, the back face and the two sides.
         var slope = (P(-w, 0f, -l), P(-w, h, l), P(w, h, l), P(w, 0f, -l));
         var back = (P(w, 0f, l), P(w, h, l), P(-w, h, l), P(-w, 0f, l));
-        kit.Facet(kit.Scenery, slope.Item1, slope.Item2, slope.Item3, slope.Item4, CityPalette.Accent);
-        kit.Facet(kit.Scenery, back.Item1, back.Item2, back.Item3, back.Item4, CityPalette.Kerb);
+        kit.Facet(kit.Scenery, slope.Item1, slope.Item2, slope.Item3, slope.Item4, UiParts.Amber);
+        kit.Facet(kit.Scenery, back.Item1, back.Item2, back.Item3, back.Item4, Palette.Kerb);
         var builder = kit.For(kit.Scenery);
-        builder.Color = CityPalette.Kerb;
+        builder.Color = Palette.Kerb;
         builder.AddFlatTriangle(P(-w, 0f, -l), P(-w, 0f, l), P(-w, h, l), Vector2.Zero, Vector2.UnitX, Vector2.One);
         builder.AddFlatTriangle(P(w, 0f, -l), P(w, h, l), P(w, 0f, l), Vector2.Zero, Vector2.One, Vector2.UnitX);
         builder.Color = Color.White;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using static Curbside.Game.Maps.City.CityLayout;
+using Curbside.Game.Ui;
 
 namespace Curbside.Game.Maps.City;
 
@@ -43,7 +44,7 @@ internal static class StreetBuilder
             {
                 float x0 = Lerp(RoadWest, RoadEast, i / (float)cellsX), x1 = Lerp(RoadWest, RoadEast, (i + 1) / (float)cellsX);
                 float z0 = Lerp(RoadSouth, RoadNorth, j / (float)cellsZ), z1 = Lerp(RoadSouth, RoadNorth, (j + 1) / (float)cellsZ);
-                kit.Flat(x0, z0, x1, z1, 0f, CityPalette.Road);
+                kit.Flat(x0, z0, x1, z1, 0f, Palette.Road);
                 kit.Drivable.AddUpQuad(x0, z0, x1, z1, 0f);
                 kit.EndPiece("Asphalt", new Vector2((x0 + x1) * 0.5f, (z0 + z1) * 0.5f));
             }
@@ -51,10 +52,10 @@ internal static class StreetBuilder
 
 
         // The verge is a raised lawn ring; the wall stands on its outer edge.
-        kit.Slab(west, south, east, RoadSouth, CityPalette.Grass);
-        kit.Slab(west, RoadNorth, east, north, CityPalette.Grass);
-        kit.Slab(west, RoadSouth, RoadWest, RoadNorth, CityPalette.Grass);
-        kit.Slab(RoadEast, RoadSouth, east, RoadNorth, CityPalette.Grass);
+        kit.Slab(west, south, east, RoadSouth, Palette.Grass);
+        kit.Slab(west, RoadNorth, east, north, Palette.Grass);
+        kit.Slab(west, RoadSouth, RoadWest, RoadNorth, Palette.Grass);
+        kit.Slab(RoadEast, RoadSouth, east, RoadNorth, Palette.Grass);
         Wall(kit, new Vector3((west + east) * 0.5f, 0f, south), new Vector3(east - west, WallHeight, WallThickness));
         Wall(kit, new Vector3((west + east) * 0.5f, 0f, north), new Vector3(east - west, WallHeight, WallThickness));
         Wall(kit, new Vector3(west, 0f, (south + north) * 0.5f), new Vector3(WallThickness, WallHeight, north - south));
@@ -98,25 +99,25 @@ internal static class StreetBuilder
         switch (block.Kind)
         {
             case BlockKind.Buildings:
-                kit.Slab(c.X - BlockHalf, c.Y - BlockHalf, c.X + BlockHalf, c.Y + BlockHalf, CityPalette.Pavement);
+                kit.Slab(c.X - BlockHalf, c.Y - BlockHalf, c.X + BlockHalf, c.Y + BlockHalf, Palette.Pavement);
                 break;
             case BlockKind.Park:
                 Park(kit, c);
                 break;
             case BlockKind.ParkingLot:
                 PavementRing(kit, c);
-                kit.Flat(c.X - BlockHalf, c.Y - BlockHalf, c.X + BlockHalf, c.Y + BlockHalf, LotHeight, CityPalette.Lot);
+                kit.Flat(c.X - BlockHalf, c.Y - BlockHalf, c.X + BlockHalf, c.Y + BlockHalf, LotHeight, Palette.Lot);
                 Bays(kit, c, -1f);
                 Bays(kit, c, 1f);
                 break;
             case BlockKind.Plaza:
                 PavementRing(kit, c);
-                kit.Flat(c.X - BlockHalf, c.Y - BlockHalf, c.X + BlockHalf, c.Y + BlockHalf, LotHeight, CityPalette.Concrete);
+                kit.Flat(c.X - BlockHalf, c.Y - BlockHalf, c.X + BlockHalf, c.Y + BlockHalf, LotHeight, Palette.Concrete);
                 PlazaPattern(kit, c);
                 break;
             case BlockKind.CarWash:
                 PavementRing(kit, c);
-                kit.Flat(c.X - BlockHalf, c.Y - BlockHalf, c.X + BlockHalf, c.Y + BlockHalf, LotHeight, CityPalette.Lot);
+                kit.Flat(c.X - BlockHalf, c.Y - BlockHalf, c.X + BlockHalf, c.Y + BlockHalf, LotHeight, Palette.Lot);
                 break;
         }
     }
@@ -137,26 +138,26 @@ internal static class StreetBuilder
         var paintTo = to - StopLineSetback - 0.6f;
 
         // Double yellow centre line.
-        Paint(-0.25f, paintFrom, -0.25f + LineWidth, paintTo, CityPalette.YellowLine);
-        Paint(0.25f - LineWidth, paintFrom, 0.25f, paintTo, CityPalette.YellowLine);
+        Paint(-0.25f, paintFrom, -0.25f + LineWidth, paintTo, Palette.YellowLine);
+        Paint(0.25f - LineWidth, paintFrom, 0.25f, paintTo, Palette.YellowLine);
 
         // Dashed lane lines between the two lanes of each side.
         for (var s = paintFrom + 1f; s + DashLength < paintTo; s += DashLength + DashGap)
         {
-            Paint(-LaneWidth - LineWidth * 0.5f, s, -LaneWidth + LineWidth * 0.5f, s + DashLength, CityPalette.WhiteLine);
-            Paint(LaneWidth - LineWidth * 0.5f, s, LaneWidth + LineWidth * 0.5f, s + DashLength, CityPalette.WhiteLine);
+            Paint(-LaneWidth - LineWidth * 0.5f, s, -LaneWidth + LineWidth * 0.5f, s + DashLength, Palette.WhiteLine);
+            Paint(LaneWidth - LineWidth * 0.5f, s, LaneWidth + LineWidth * 0.5f, s + DashLength, Palette.WhiteLine);
         }
 
         // Stop lines on the approach side of each end. Traffic keeps right, so towards "to" it is the
         // + side; streets along x are painted mirrored, which puts that side at −z, the right of +x.
-        Paint(0.3f, to - StopLineSetback - 0.5f, RoadHalfWidth - 0.3f, to - StopLineSetback, CityPalette.WhiteLine);
-        Paint(-RoadHalfWidth + 0.3f, from + StopLineSetback, -0.3f, from + StopLineSetback + 0.5f, CityPalette.WhiteLine);
+        Paint(0.3f, to - StopLineSetback - 0.5f, RoadHalfWidth - 0.3f, to - StopLineSetback, Palette.WhiteLine);
+        Paint(-RoadHalfWidth + 0.3f, from + StopLineSetback, -0.3f, from + StopLineSetback + 0.5f, Palette.WhiteLine);
 
         // Zebra crossings at both ends.
         for (var a = -RoadHalfWidth + 0.6f; a + ZebraStripe <= RoadHalfWidth - 0.4f; a += ZebraStripe * 2f)
         {
-            Paint(a, from + 0.8f, a + ZebraStripe, zebraEnd0, CityPalette.WhiteLine);
-            Paint(a, zebraStart1, a + ZebraStripe, to - 0.8f, CityPalette.WhiteLine);
+            Paint(a, from + 0.8f, a + ZebraStripe, zebraEnd0, Palette.WhiteLine);
+            Paint(a, zebraStart1, a + ZebraStripe, to - 0.8f, Palette.WhiteLine);
         }
     }
 
@@ -171,12 +172,12 @@ internal static class StreetBuilder
         {
             var z0 = sign < 0 ? c.Y - outer : c.Y + inner;
             var z1 = sign < 0 ? c.Y - inner : c.Y + outer;
-            kit.Slab(c.X - outer, z0, c.X - gap, z1, CityPalette.Pavement);
-            kit.Slab(c.X + gap, z0, c.X + outer, z1, CityPalette.Pavement);
+            kit.Slab(c.X - outer, z0, c.X - gap, z1, Palette.Pavement);
+            kit.Slab(c.X + gap, z0, c.X + outer, z1, Palette.Pavement);
             var x0 = sign < 0 ? c.X - outer : c.X + inner;
             var x1 = sign < 0 ? c.X - inner : c.X + outer;
-            kit.Slab(x0, c.Y - inner, x1, c.Y - gap, CityPalette.Pavement);
-            kit.Slab(x0, c.Y + gap, x1, c.Y + inner, CityPalette.Pavement);
+            kit.Slab(x0, c.Y - inner, x1, c.Y - gap, Palette.Pavement);
+            kit.Slab(x0, c.Y + gap, x1, c.Y + inner, Palette.Pavement);
         }
     }
 
@@ -190,18 +191,18 @@ internal static class StreetBuilder
         {
             if (MathF.Abs(x - c.X) < DrivewayWidth * 0.5f + 0.5f)
                 continue;
-            kit.Flat(x - 0.06f, z0, x + 0.06f, z1, PaintHeight, CityPalette.WhiteLine);
+            kit.Flat(x - 0.06f, z0, x + 0.06f, z1, PaintHeight, Palette.WhiteLine);
         }
 
         var zf0 = side < 0 ? front - 0.12f : front;
-        kit.Flat(c.X - PlotHalf + 1f, zf0, c.X - DrivewayWidth * 0.5f - 0.5f, zf0 + 0.12f, PaintHeight, CityPalette.WhiteLine);
-        kit.Flat(c.X + DrivewayWidth * 0.5f + 0.5f, zf0, c.X + PlotHalf - 1f, zf0 + 0.12f, PaintHeight, CityPalette.WhiteLine);
+        kit.Flat(c.X - PlotHalf + 1f, zf0, c.X - DrivewayWidth * 0.5f - 0.5f, zf0 + 0.12f, PaintHeight, Palette.WhiteLine);
+        kit.Flat(c.X + DrivewayWidth * 0.5f + 0.5f, zf0, c.X + PlotHalf - 1f, zf0 + 0.12f, PaintHeight, Palette.WhiteLine);
     }
 
     private static void PlazaPattern(CityKit kit, Vector2 c)
     {
         // Paving squares in a lighter tone, a chequer that reads from the chase camera.
-        var light = Engine.Graphics.Color.Lerp(CityPalette.Concrete, Engine.Graphics.Color.White, 0.35f);
+        var light = Engine.Graphics.Color.Lerp(Palette.Concrete, Engine.Graphics.Color.White, 0.35f);
         const float tile = 4f;
         for (var i = 0; i < 10; i++)
         {
@@ -218,25 +219,25 @@ internal static class StreetBuilder
 
     private static void Park(CityKit kit, Vector2 c)
     {
-        kit.Slab(c.X - BlockHalf, c.Y - BlockHalf, c.X + BlockHalf, c.Y + BlockHalf, CityPalette.Pavement);
+        kit.Slab(c.X - BlockHalf, c.Y - BlockHalf, c.X + BlockHalf, c.Y + BlockHalf, Palette.Pavement);
         var top = KerbHeight + 0.01f;
-        kit.Flat(c.X - PlotHalf, c.Y - PlotHalf, c.X + PlotHalf, c.Y + PlotHalf, top, CityPalette.Grass);
+        kit.Flat(c.X - PlotHalf, c.Y - PlotHalf, c.X + PlotHalf, c.Y + PlotHalf, top, Palette.Grass);
         // Paths crossing at the fountain.
-        kit.Flat(c.X - 1.5f, c.Y - PlotHalf, c.X + 1.5f, c.Y + PlotHalf, top + 0.005f, CityPalette.Dirt);
-        kit.Flat(c.X - PlotHalf, c.Y - 1.5f, c.X + PlotHalf, c.Y + 1.5f, top + 0.005f, CityPalette.Dirt);
+        kit.Flat(c.X - 1.5f, c.Y - PlotHalf, c.X + 1.5f, c.Y + PlotHalf, top + 0.005f, Palette.Dirt);
+        kit.Flat(c.X - PlotHalf, c.Y - 1.5f, c.X + PlotHalf, c.Y + 1.5f, top + 0.005f, Palette.Dirt);
     }
 
     private static void Wall(CityKit kit, Vector3 foot, Vector3 size)
     {
         var centre = foot + new Vector3(0f, size.Y * 0.5f + KerbHeight, 0f);
-        kit.Box(kit.Scenery, centre, size, CityPalette.Concrete);
-        kit.Box(kit.Scenery, centre + new Vector3(0f, size.Y * 0.5f, 0f), new Vector3(size.X + 0.1f, 0.12f, size.Z + 0.1f), CityPalette.Accent);
+        kit.Box(kit.Scenery, centre, size, Palette.Concrete);
+        kit.Box(kit.Scenery, centre + new Vector3(0f, size.Y * 0.5f, 0f), new Vector3(size.X + 0.1f, 0.12f, size.Z + 0.1f), UiParts.Amber);
         kit.Obstacles.AddBox(centre, size, System.Numerics.Quaternion.Identity);
     }
 
     private static void Field(CityKit kit, float x0, float z0, float x1, float z1)
     {
-        kit.Flat(x0, z0, x1, z1, 0f, CityPalette.Grass);
+        kit.Flat(x0, z0, x1, z1, 0f, Palette.Grass);
         kit.Drivable.AddUpQuad(x0, z0, x1, z1, 0f);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Mathematics;
 using Curbside.Game.Maps.City;
+using Curbside.Game.Ui;
 
 namespace Curbside.Game.Tests.Maps.City;
 
@@ -41,19 +42,19 @@ public sealed class MinimapPictureTests
     {
         foreach (var building in CityLayout.Buildings)
         {
-            var wall = CityPalette.Walls[building.Wall];
+            var wall = Palette.Walls[building.Wall];
             AssertNear(Color.Lerp(wall, Color.Black, 0.12f), Sample(building.X, building.Z), $"roof at {building.X}, {building.Z}");
         }
 
-        AssertNear(CityPalette.Road, Sample(CityLayout.StreetsX[1] + 4f, 211f), "a north-south street");
-        AssertNear(CityPalette.Road, Sample(42f, CityLayout.StreetsZ[3] - 4f), "an east-west street");
+        AssertNear(Palette.Road, Sample(CityLayout.StreetsX[1] + 4f, 211f), "a north-south street");
+        AssertNear(Palette.Road, Sample(42f, CityLayout.StreetsZ[3] - 4f), "an east-west street");
         foreach (var block in CityLayout.Blocks)
         {
             var c = CityLayout.BlockCentre(block);
             if (block.Kind == BlockKind.Park)
-                AssertNear(CityPalette.Water, Sample(c.X, c.Y), "the fountain");
+                AssertNear(Palette.Water, Sample(c.X, c.Y), "the fountain");
             if (block.Kind == BlockKind.ParkingLot)
-                AssertNear(CityPalette.Lot, Sample(c.X + 8f, c.Y + 8f), "a lot");
+                AssertNear(Palette.Lot, Sample(c.X + 8f, c.Y + 8f), "a lot");
         }
     }
 

@@ -1,10 +1,12 @@
 using Curbside.Engine.Graphics;
-using Curbside.Game.Ui;
 
-namespace Curbside.Game.Maps.City;
+namespace Curbside.Game.Ui;
 
-/// <summary>The city's colours, from the art direction's palette; scenery carries them as vertex colours.</summary>
-public static class CityPalette
+/// <summary>
+/// The world's colours from the art direction's palette, shared by every map and the showroom;
+/// scenery carries them as vertex colours. The accents and UI colours are <see cref="UiParts"/>'.
+/// </summary>
+public static class Palette
 {
     public static readonly Color Road = Color.FromBytes(60, 63, 68);
     public static readonly Color Lot = Color.FromBytes(74, 77, 83);
@@ -23,10 +25,7 @@ public static class CityPalette
     public static readonly Color DarkLeaves = Color.FromBytes(60, 125, 55);
     public static readonly Color Metal = Color.FromBytes(95, 100, 108);
     public static readonly Color Water = Color.FromBytes(90, 170, 220);
-    public static readonly Color Accent = UiParts.Amber;
-    public static readonly Color Info = UiParts.Info;
-    public static readonly Color Success = UiParts.Success;
-    public static readonly Color Taxi = UiParts.Taxi;
+    /// <summary>Traffic cones and the challenge barrels.</summary>
     public static readonly Color Cone = Color.FromBytes(230, 90, 40);
     public static readonly Color SkyClear = Color.FromBytes(185, 215, 240);
     public static readonly Color Sun = Color.FromBytes(255, 236, 205);
