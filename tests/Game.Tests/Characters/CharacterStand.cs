@@ -15,15 +15,17 @@ namespace Curbside.Game.Tests.Characters;
 /// </summary>
 internal sealed class CharacterStand : IDisposable
 {
+    private readonly GameHost _game;
+
     public CharacterStand(float frameTime = 1f / 60f)
     {
-        Host = new EngineHost(frameTime);
+        _game = new GameHost(frameTime);
         var ground = new GameObject("Ground");
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(100f, 1f, 100f);
     }
 
-    public EngineHost Host { get; }
+    public EngineHost Host => _game.Engine;
 
     public Character Spawn(Vector3 at, float yaw = 0f)
     {
@@ -47,5 +49,5 @@ internal sealed class CharacterStand : IDisposable
         return InstantiateManager.BuildPassengerDoor(car, InstantiateManager.SitStartY(0.24f, 0.24f));
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => _game.Dispose();
 }

@@ -19,16 +19,18 @@ public sealed class HatchbackCabinTests : IDisposable
     // The seat point beside the passenger door a taxi ride puts a passenger on, in the car's space.
     private static readonly Vector3 SeatPoint = new(1f, -0.92f, -0.5f);
 
-    private readonly EngineHost _host = new(frameTime: Time.FixedStep);
+    private readonly GameHost _game = new(frameTime: Time.FixedStep);
+
+    private EngineHost Host => _game.Engine;
 
     public HatchbackCabinTests()
     {
-        _host.RegisterScene(BuildIndex.TestDrive, new SceneDefinition("Test drive", TestDriveScene.Build));
-        _host.LoadScene(BuildIndex.TestDrive);
-        _host.Step();
+        Host.RegisterScene(BuildIndex.TestDrive, new SceneDefinition("Test drive", TestDriveScene.Build));
+        Host.LoadScene(BuildIndex.TestDrive);
+        Host.Step();
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(0)]
@@ -43,7 +45,7 @@ public sealed class HatchbackCabinTests : IDisposable
         figure.Transform.LocalEulerAngles = new Vector3(0f, -36f, 0f);
         figure.AddComponent<StaySeated>();
         figure.GetComponent<Animator>()!.SetTrigger("GetInVehicleR");
-        _host.StepSeconds(2f);
+        Host.StepSeconds(2f);
 
         var body = car.GetComponentsInChildren<MeshRenderer>().Single(r => r.Mesh?.Name == "hatchback body");
         var hips = body.Transform.InverseTransformPoint(figure.Transform.Find("Root/Hips")!.Position);

@@ -26,15 +26,17 @@ public sealed class CityContentTests : IDisposable
     // Longest drive between consecutive checkpoints, metres along the streets.
     private const float LongestCheckpointLeg = 130f;
 
-    private readonly EngineHost _host = new(frameTime: Time.FixedStep);
+    private readonly GameHost _game = new(frameTime: Time.FixedStep);
     private readonly FreeData _data = CityFreeData.freeData;
+
+    private EngineHost Host => _game.Engine;
 
     public CityContentTests()
     {
-        _host.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
+        Host.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void EverySpotListHoldsWhatTheRandomOrdersDraw()
@@ -104,9 +106,9 @@ public sealed class CityContentTests : IDisposable
     [Fact]
     public void EverySpotLiesOnTheAsphaltAndOutsideTheBuildings()
     {
-        _host.LoadScene(BuildIndex.City);
-        _host.Step();
-        var road = _host.Scene.FindObjectsOfType<MeshCollider>().Single(c => c.GameObject.Name == "Road collider");
+        Host.LoadScene(BuildIndex.City);
+        Host.Step();
+        var road = Host.Scene.FindObjectsOfType<MeshCollider>().Single(c => c.GameObject.Name == "Road collider");
 
         foreach (var (what, spot) in AllSpots())
         {
@@ -167,9 +169,9 @@ public sealed class CityContentTests : IDisposable
     [Fact]
     public void TheCarWashTriggerSitsBetweenTheStationsPosts()
     {
-        _host.LoadScene(BuildIndex.City);
-        _host.Step();
-        var wash = _host.Scene.FindObjectOfType<CarWash>();
+        Host.LoadScene(BuildIndex.City);
+        Host.Step();
+        var wash = Host.Scene.FindObjectOfType<CarWash>();
         Assert.NotNull(wash);
         var trigger = wash.GameObject.GetComponent<BoxCollider>();
         Assert.True(trigger is { IsTrigger: true });
@@ -184,7 +186,7 @@ public sealed class CityContentTests : IDisposable
         foreach (var (sx, sz) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
         {
             var corner = Vector3.Transform(Vector3.Normalize(new Vector3(sx * half.X, 0f, sz * half.Z)), wash.Transform.Rotation);
-            Assert.True(_host.Runtime.Physics.Raycast(centre with { Y = 1f }, corner, out _, reach, triggers: QueryTriggers.Ignore), "no post at a corner of the trigger");
+            Assert.True(Host.Runtime.Physics.Raycast(centre with { Y = 1f }, corner, out _, reach, triggers: QueryTriggers.Ignore), "no post at a corner of the trigger");
         }
     }
 
@@ -236,7 +238,7 @@ public sealed class CityContentTests : IDisposable
     {
         // Single rays, stepping past bodies: RaycastAll misses some straight-down rays onto large triangles.
         var from = new Vector3(spot.X, 60f, spot.Y);
-        while (_host.Runtime.Physics.Raycast(from, -Vector3.UnitY, out var hit, 100f, triggers: QueryTriggers.Ignore))
+        while (Host.Runtime.Physics.Raycast(from, -Vector3.UnitY, out var hit, 100f, triggers: QueryTriggers.Ignore))
         {
             if (hit.Collider.AttachedRigidbody is null)
                 return hit;

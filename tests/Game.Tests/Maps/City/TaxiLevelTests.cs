@@ -28,7 +28,7 @@ public sealed class TaxiLevelTests : IDisposable
     private const float KerbLane = CityLayout.RoadHalfWidth - CityLayout.LaneWidth * 0.5f;
 
     // Made only by the tests that need the scenery, as a test playing the city makes its own.
-    private EngineHost? _city;
+    private GameHost? _city;
 
     public static TheoryData<int> Levels()
     {
@@ -167,11 +167,12 @@ public sealed class TaxiLevelTests : IDisposable
 
     private EngineHost LoadCity()
     {
-        _city = new EngineHost(frameTime: Time.FixedStep);
-        _city.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
-        _city.LoadScene(BuildIndex.City);
-        _city.Step();
-        return _city;
+        _city = new GameHost(Time.FixedStep);
+        var host = _city.Engine;
+        host.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
+        host.LoadScene(BuildIndex.City);
+        host.Step();
+        return host;
     }
 
     private static (Transform Start, Transform Passenger, Transform Finish) Poses(int level)
@@ -230,7 +231,7 @@ public sealed class TaxiLevelTests : IDisposable
     private RaycastHit? SceneryBelow(Vector2 spot)
     {
         var from = new Vector3(spot.X, 60f, spot.Y);
-        while (_city!.Runtime.Physics.Raycast(from, -Vector3.UnitY, out var hit, 100f, triggers: QueryTriggers.Ignore))
+        while (_city!.Engine.Runtime.Physics.Raycast(from, -Vector3.UnitY, out var hit, 100f, triggers: QueryTriggers.Ignore))
         {
             if (hit.Collider.AttachedRigidbody is null)
                 return hit;
