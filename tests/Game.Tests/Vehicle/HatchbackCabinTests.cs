@@ -4,6 +4,7 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Hosting;
 using Curbside.Engine.SceneManagement;
+using Curbside.Game.Challenge;
 using Curbside.Game.Characters;
 using Curbside.Game.Maps.TestDrive;
 using Curbside.Game.Core;
@@ -15,9 +16,6 @@ public sealed class HatchbackCabinTests : IDisposable
     // Sub-meshes of the body, in the order its renderer's materials are given.
     private const int InteriorSubMesh = 3;
     private const int GlassSubMesh = 4;
-
-    // The seat point beside the passenger door a taxi ride puts a passenger on, in the car's space.
-    private static readonly Vector3 SeatPoint = new(1f, -0.92f, -0.5f);
 
     private readonly GameHost _game = new(frameTime: Time.FixedStep);
 
@@ -41,8 +39,10 @@ public sealed class HatchbackCabinTests : IDisposable
         var car = GameObject.FindWithTag("Player")!;
         var figure = PassengerFigure.Build(PassengerLook.all[look]);
         figure.Transform.SetParent(car.Transform, worldPositionStays: false);
-        figure.Transform.LocalPosition = SeatPoint;
-        figure.Transform.LocalEulerAngles = new Vector3(0f, -36f, 0f);
+        // On the seat point a taxi ride gives this car, as the spawner places it.
+        var seatY = InstantiateManager.SitStartY(StoredKeys.suspensionFront.Read(), StoredKeys.suspensionBack.Read());
+        figure.Transform.LocalPosition = InstantiateManager.sitStartPosition with { Y = seatY };
+        figure.Transform.LocalEulerAngles = InstantiateManager.sitStartEuler;
         figure.AddComponent<StaySeated>();
         figure.GetComponent<Animator>()!.SetTrigger("GetInVehicleR");
         Host.StepSeconds(2f);

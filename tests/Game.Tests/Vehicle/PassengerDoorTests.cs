@@ -3,6 +3,7 @@ using Curbside.Engine.Animation;
 using Curbside.Engine.Core;
 using Curbside.Engine.Hosting;
 using Curbside.Engine.SceneManagement;
+using Curbside.Game.Characters;
 using Curbside.Game.Maps.TestDrive;
 using Curbside.Game.Core;
 
@@ -24,13 +25,14 @@ public sealed class PassengerDoorTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Theory]
-    [InlineData("DoorIn", 1.6f)]
-    [InlineData("DoorOut", 0.8f)]
-    public void EachSwingOpensTheDoorOutwardsAndShutsItAgain(string clip, float length)
+    [InlineData(CharacterInteraction.DoorInClip)]
+    [InlineData(CharacterInteraction.DoorOutClip)]
+    public void EachSwingOpensTheDoorOutwardsAndShutsItAgain(string clip)
     {
         var door = GameObject.FindWithTag("Player")!.Transform.Find("PassengerDoor")!;
         var panel = door.GetChild(0);
         var player = door.GameObject.GetComponent<ClipPlayer>()!;
+        var length = Assert.Single(player.Clips, c => c.Name == clip).Length;
         var shutPanel = door.InverseTransformPoint(panel.Position);
         var hinge = door.LocalPosition;
 

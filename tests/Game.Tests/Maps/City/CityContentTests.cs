@@ -18,9 +18,7 @@ namespace Curbside.Game.Tests.Maps.City;
 /// </summary>
 public sealed class CityContentTests : IDisposable
 {
-    // The spawner's random orders use every index below these.
-    private const int MarkerSpotsNeeded = 22;
-    private const int MoneySpotsNeeded = 19;
+    // Start spots the content holds at the least; the spawner draws from however many there are.
     private const int CarStartsNeeded = 6;
 
     // Longest drive between consecutive checkpoints, metres along the streets.
@@ -41,8 +39,9 @@ public sealed class CityContentTests : IDisposable
     [Fact]
     public void EverySpotListHoldsWhatTheRandomOrdersDraw()
     {
-        Assert.True(Markers<ObjectPos>(_data.challengePos).Count >= MarkerSpotsNeeded);
-        Assert.True(Markers<ObjectPos>(_data.moneyPos).Count >= MoneySpotsNeeded);
+        // The spawner's random orders use every index below its spot counts.
+        Assert.True(Markers<ObjectPos>(_data.challengePos).Count >= InstantiateManager.ChallengeSpotCount);
+        Assert.True(Markers<ObjectPos>(_data.moneyPos).Count >= InstantiateManager.MoneySpotCount);
         Assert.True(Markers<ObjectPos>(_data.carPos).Count >= CarStartsNeeded);
     }
 
@@ -194,8 +193,10 @@ public sealed class CityContentTests : IDisposable
     public void TheCityCentreLiesUnderTheMinimapPicture()
     {
         var middle = new Vector2((CityLayout.roadWest + CityLayout.roadEast) * 0.5f, (CityLayout.roadSouth + CityLayout.roadNorth) * 0.5f);
-        Assert.True(Vector2.Distance(middle, new Vector2(12f, 241f)) < 5f, $"the city's middle is {middle}");
-        Assert.True(Vector3.Distance(CityLayout.centre, new Vector3(12f, 0f, 241f)) < 5f);
+        var centre = new Vector2(CityLayout.centre.X, CityLayout.centre.Z);
+        var picture = new Vector2(MinimapTemplate.position.X, MinimapTemplate.position.Z);
+        Assert.True(Vector2.Distance(middle, centre) < 5f, $"the city's middle is {middle}, its centre {centre}");
+        Assert.True(Vector2.Distance(centre, picture) < 5f, $"the minimap picture lies at {picture}");
     }
 
     private static List<T> Markers<T>(Template template)

@@ -32,8 +32,8 @@ public sealed class MinimapPictureTests
         var zs = mesh.Positions.ToArray().Select(v => Vector3.Transform(v, _toWorld).Z).ToArray();
         Assert.True(xs.Min() <= CityLayout.roadWest && xs.Max() >= CityLayout.roadEast);
         Assert.True(zs.Min() <= CityLayout.roadSouth && zs.Max() >= CityLayout.roadNorth);
-        Assert.Equal(12f, (xs.Min() + xs.Max()) * 0.5f, 1f);
-        Assert.Equal(241f, (zs.Min() + zs.Max()) * 0.5f, 1f);
+        Assert.Equal(CityLayout.centre.X, (xs.Min() + xs.Max()) * 0.5f, 1f);
+        Assert.Equal(CityLayout.centre.Z, (zs.Min() + zs.Max()) * 0.5f, 1f);
     }
 
     [Fact]
