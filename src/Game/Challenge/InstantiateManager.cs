@@ -40,13 +40,13 @@ public sealed class InstantiateManager : Component
     public const string SitStartName = "SitStart";
 
     // The passenger door, in the car's frame: metres and degrees.
-    private const float SitStartHeight = -0.92f;
-    private const float RaisedSitStartHeight = -0.9f;
+    internal const float SitStartHeight = -0.92f;
+    internal const float RaisedSitStartHeight = -0.9f;
     private const float SuspensionSplit = 0.22f;
-    private static readonly Vector3 sitStartPosition = new(1f, 0f, -0.5f);
-    private static readonly Vector3 sitStartEuler = new(0f, -36f, 0f);
-    private static readonly Vector3 doorVolumeCentre = new(4f, 0f, 0f);
-    private static readonly Vector3 doorVolumeSize = new(6f, 1f, 8f);
+    internal static readonly Vector3 sitStartPosition = new(1f, 0f, -0.5f);
+    internal static readonly Vector3 sitStartEuler = new(0f, -36f, 0f);
+    internal static readonly Vector3 doorVolumeCentre = new(4f, 0f, 0f);
+    internal static readonly Vector3 doorVolumeSize = new(6f, 1f, 8f);
     private static readonly Vector3 seatBoxCentre = new(0f, 0.5f, 0f);
     private static readonly Vector3 seatBoxSize = new(0.2f, 1f, 0.2f);
 

@@ -44,6 +44,9 @@ public sealed class Localization
         set => shared = value;
     }
 
+    /// <summary>Drops the service, so the next use builds it afresh as a new run does.</summary>
+    internal static void Reset() => shared = null;
+
     /// <summary>Raised after the language changed, so the texts on screen can follow.</summary>
     public event Action? LanguageChanged;
 

@@ -11,14 +11,12 @@ namespace Curbside.Game.Tests.Cameras;
 public sealed class CameraRotateTests : IDisposable
 {
     private static readonly Vector2 Centre = new(960f, 540f);
-    private readonly EngineHost _host = new();
+    private readonly GameHost _game = new();
     private Vector2 _pointer = Centre;
 
-    public void Dispose()
-    {
-        Input.Feed.SetMouseButton(MouseButton.Left, false);
-        _host.Dispose();
-    }
+    private EngineHost Host => _game.Engine;
+
+    public void Dispose() => _game.Dispose();
 
     private CameraRotate Camera(Transform? target, float averageDistance = 5f)
     {
@@ -41,7 +39,7 @@ public sealed class CameraRotateTests : IDisposable
     {
         Input.Feed.SetMousePosition(_pointer);
         Input.Feed.SetMouseButton(MouseButton.Left, true);
-        _host.Step();
+        Host.Step();
     }
 
     /// <summary>One frame of the finger moving by <paramref name="pixels"/> (screen pixels, y down).</summary>
@@ -49,7 +47,7 @@ public sealed class CameraRotateTests : IDisposable
     {
         _pointer += pixels;
         Input.Feed.SetMousePosition(_pointer);
-        _host.Step();
+        Host.Step();
     }
 
     private static float YawDegrees(Transform t) => MathF.Atan2(t.Forward.X, t.Forward.Z) * (180f / MathF.PI);
@@ -58,7 +56,7 @@ public sealed class CameraRotateTests : IDisposable
     public void ASceneWithoutATargetGetsOneInFrontOfTheCameraAndOrbitsIt()
     {
         var orbit = Camera(target: null);
-        _host.Step();
+        Host.Step();
 
         var made = GameObject.Find("Cam Target");
         Assert.NotNull(made);
@@ -77,7 +75,7 @@ public sealed class CameraRotateTests : IDisposable
     public void WhileTheFingerMovesItClosesATenthOfTheGapEachFrameAndStaysWhenItStops()
     {
         var orbit = Camera(Target());
-        _host.Step();
+        Host.Step();
         Press();
 
         // 25 px is 2.5 axis units: 2.5 × 200 × 0.02 = 10° of yaw asked for.
@@ -85,7 +83,7 @@ public sealed class CameraRotateTests : IDisposable
         Assert.Equal(1f, YawDegrees(orbit.Transform), 0.02f);
         Drag(Vector2.Zero);
         var held = orbit.Transform.Rotation;
-        _host.Step(5);
+        Host.Step(5);
 
         Assert.Equal(held, orbit.Transform.Rotation);
         Drag(new Vector2(0.0001f, 0f));
@@ -118,7 +116,7 @@ public sealed class CameraRotateTests : IDisposable
             button.AddComponent<Button>();
         }
 
-        _host.Step();
+        Host.Step();
         var before = orbit.Transform.Rotation;
         if (disturbance == Disturbance.SecondFinger)
             Input.Feed.SetTouch(1, true, new Vector2(100f, 100f));
@@ -137,7 +135,7 @@ public sealed class CameraRotateTests : IDisposable
     public void APitchDraggedPastTheLimitStopsThere(float pixelsDownPerFrame, float limit)
     {
         var orbit = Camera(Target());
-        _host.Step();
+        Host.Step();
         Press();
         for (var i = 0; i < 200; i++)
             Drag(new Vector2(0f, pixelsDownPerFrame));
@@ -154,9 +152,9 @@ public sealed class CameraRotateTests : IDisposable
     {
         var target = Target();
         var orbit = Camera(target, average);
-        _host.Step();
+        Host.Step();
         var first = Vector3.Distance(orbit.Transform.Position, target.Position);
-        _host.Step(120);
+        Host.Step(120);
 
         Assert.Equal(average + (settled - average) * 0.1f, first, 0.001f);
         Assert.Equal(settled, Vector3.Distance(orbit.Transform.Position, target.Position), 0.001f);
@@ -175,11 +173,11 @@ public sealed class CameraRotateTests : IDisposable
     {
         var target = Target();
         var orbit = Camera(target);
-        _host.Step();
+        Host.Step();
         var heading = orbit.Transform.Rotation;
         target.Position += new Vector3(3f, 0f, 7f);
         target.Rotation = EulerAngles.ToQuaternion(0f, 90f, 0f);
-        _host.Step();
+        Host.Step();
 
         Assert.Equal(heading, orbit.Transform.Rotation);
         Assert.True(Vector3.Distance(target.Position - orbit.Transform.Forward * 5f, orbit.Transform.Position) < 1e-3f);

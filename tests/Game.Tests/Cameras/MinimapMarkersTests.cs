@@ -1,7 +1,6 @@
 using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
-using Curbside.Engine.Hosting;
 using Curbside.Engine.Mathematics;
 using Curbside.Engine.SceneManagement;
 using Curbside.Game.Cameras;
@@ -28,7 +27,7 @@ public sealed class MinimapMarkersTests
     [InlineData(Kind.Finish, 60, 200, 90)]
     public void AMarkerIsAFlatIconOnTheMinimapLayerOverItsParentAboveTheSheet(Kind kind, byte r, byte g, byte b)
     {
-        using var host = new EngineHost();
+        using var game = new GameHost();
         var parent = new GameObject("target").Transform;
         parent.SetPositionAndRotation(new Vector3(30f, 0.8f, -12f), EulerAngles.ToQuaternion(0f, 40f, 0f));
 
@@ -68,10 +67,10 @@ public sealed class MinimapMarkersTests
     [Fact]
     public void TheTestDriveCarHasNoMinimapIcon()
     {
-        using var host = new EngineHost();
-        host.RegisterScene(BuildIndex.TestDrive, new SceneDefinition("Test drive", TestDriveScene.Build));
-        host.LoadScene(BuildIndex.TestDrive);
-        host.Step();
+        using var game = new GameHost();
+        game.Engine.RegisterScene(BuildIndex.TestDrive, new SceneDefinition("Test drive", TestDriveScene.Build));
+        game.Engine.LoadScene(BuildIndex.TestDrive);
+        game.Engine.Step();
 
         Assert.Null(GameObject.FindObjectOfType<StayInside>());
     }

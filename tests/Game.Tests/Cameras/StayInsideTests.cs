@@ -15,8 +15,10 @@ public sealed class StayInsideTests : IDisposable
     private const float MarkerHeight = 13f;
     private static readonly Vector3 CameraAt = new(100f, 40f, 200f);
 
-    private readonly EngineHost _host = new();
+    private readonly GameHost _game = new();
     private readonly InstantiateManager _spawner;
+
+    private EngineHost Host => _game.Engine;
 
     public StayInsideTests()
     {
@@ -29,7 +31,7 @@ public sealed class StayInsideTests : IDisposable
         holder.SetActive(true);
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _game.Dispose();
 
     private Camera RideCamera(Vector3 at)
     {
@@ -67,7 +69,7 @@ public sealed class StayInsideTests : IDisposable
 
         for (var frame = 0; frame < 3; frame++)
         {
-            _host.Step();
+            Host.Step();
             Assert.Equal(CameraAt.X + markerX, marker.Position.X, 3);
             Assert.Equal(CameraAt.Z + markerZ, marker.Position.Z, 3);
             Assert.Equal(MarkerHeight, marker.Position.Y, 3);
@@ -79,11 +81,11 @@ public sealed class StayInsideTests : IDisposable
     {
         RideCamera(CameraAt);
         var (parent, marker) = Marked(CameraAt with { Y = 0f, X = CameraAt.X + 70f });
-        _host.Step();
+        Host.Step();
         Assert.Equal(CameraAt.X + Size, marker.Position.X, 3);
 
         parent.Position = CameraAt with { Y = 0f, X = CameraAt.X + 10f, Z = CameraAt.Z - 4f };
-        _host.Step();
+        Host.Step();
 
         Assert.Equal(new Vector3(CameraAt.X + 10f, MarkerHeight, CameraAt.Z - 4f), marker.Position);
     }
@@ -93,17 +95,17 @@ public sealed class StayInsideTests : IDisposable
     {
         // The car's marker lives through the whole city; the camera comes and goes with each ride.
         var (_, marker) = Marked(new Vector3(0f, 0.5f, 0f));
-        _host.Step();
+        Host.Step();
         Assert.Equal(new Vector3(0f, MarkerHeight, 0f), marker.Position);
 
         var first = RideCamera(new Vector3(50f, 40f, 0f));
-        _host.Step();
+        Host.Step();
         Assert.Equal(50f - Size, marker.Position.X, 3);
 
         first.GameObject.Destroy();
-        _host.Step();
+        Host.Step();
         RideCamera(new Vector3(0f, 40f, -45f));
-        _host.Step();
+        Host.Step();
 
         Assert.Equal(0f, marker.Position.X, 3);
         Assert.Equal(-45f + Size, marker.Position.Z, 3);

@@ -4,7 +4,6 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Hosting;
 using Curbside.Engine.Input;
 using Curbside.Engine.Physics;
-using Curbside.Engine.Randomness;
 using Curbside.Engine.SceneManagement;
 using Curbside.Game.Challenge;
 using Curbside.Game.Hud;
@@ -16,6 +15,8 @@ namespace Curbside.Game.Tests.Challenge;
 /// <summary>Plays the challenge course headless: the car is put where a test needs it and driven with the keyboard.</summary>
 internal sealed class CoursePlay : IDisposable
 {
+    private readonly GameHost _game;
+
     /// <summary>The course with markers of <paramref name="markerTypes"/>, where house ads never fill.</summary>
     public CoursePlay(int seed, params int[] markerTypes)
         : this(seed, new GameSettings { houseAdFillRate = 0f }, markerTypes)
@@ -29,20 +30,27 @@ internal sealed class CoursePlay : IDisposable
 
     private CoursePlay(int seed, GameSettings settings, SceneDefinition scene)
     {
-        GameRandom.Seed(seed);
-        GameSetup.Apply(settings);
-        Localization.instance = new Localization(GameAssets.LocalizationFolder, Localization.English);
-        Host.RegisterScene(ChallengeCourse.BuildIndex, scene);
-        Host.LoadScene(ChallengeCourse.BuildIndex);
-        Assert.True(Host.StepUntil(() => GameUI.instance?.IsInitialised == true, 5f), "the car never registered");
-        Host.StepSeconds(0.5f);
+        _game = new GameHost(Time.FixedStep, settings, seed);
+        try
+        {
+            Host.RegisterScene(ChallengeCourse.BuildIndex, scene);
+            Host.LoadScene(ChallengeCourse.BuildIndex);
+            Assert.True(Host.StepUntil(() => GameUI.instance?.IsInitialised == true, 5f), "the car never registered");
+            Host.StepSeconds(0.5f);
+        }
+        catch
+        {
+            // Nobody disposes a play that failed to start; its runtime must not outlive it.
+            _game.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The real city, with house ads that never fill.</summary>
     public static CoursePlay City(int seed) =>
         new(seed, new GameSettings { houseAdFillRate = 0f }, new SceneDefinition("City", CityScene.Build));
 
-    public EngineHost Host { get; } = new(frameTime: Time.FixedStep);
+    public EngineHost Host => _game.Engine;
 
     public GameUI Ui => GameUI.instance!;
 
@@ -58,11 +66,7 @@ internal sealed class CoursePlay : IDisposable
         return new SceneDefinition("Course", () => ChallengeCourse.Build(data));
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        GameSettings.current = new GameSettings();
-    }
+    public void Dispose() => _game.Dispose();
 
     /// <summary>Puts the car down at rest on the road, facing +z unless told otherwise.</summary>
     public void Teleport(Vector3 position, Quaternion? rotation = null)

@@ -22,8 +22,8 @@ public sealed class PickupAndWashTests
         var pickups = GameObject.FindObjectsOfType<MoneyAdd>();
         Assert.InRange(pickups.Count, 4, 8);
         Assert.Equal(pickups.Count, pickups.Select(p => p.Transform.Position).Distinct().Count());
-        Assert.Equal(Enumerable.Range(0, 22), play.Spawner.randomChallenge.Order());
-        Assert.Equal(Enumerable.Range(0, 19), play.Spawner.randomMoney.Order());
+        Assert.Equal(Enumerable.Range(0, InstantiateManager.ChallengeSpotCount), play.Spawner.randomChallenge.Order());
+        Assert.Equal(Enumerable.Range(0, InstantiateManager.MoneySpotCount), play.Spawner.randomMoney.Order());
     }
 
     [Fact]

@@ -131,10 +131,10 @@ public sealed class TaxiRideTests
     }
 
     [Theory]
-    [InlineData(0.24f, 0.24f, -0.92f)]
-    [InlineData(0.2f, 0.2f, -0.92f)]
-    [InlineData(0.2f, 0.24f, -0.9f)]
-    [InlineData(0.24f, 0.2f, -0.9f)]
+    [InlineData(0.24f, 0.24f, InstantiateManager.SitStartHeight)]
+    [InlineData(0.2f, 0.2f, InstantiateManager.SitStartHeight)]
+    [InlineData(0.2f, 0.24f, InstantiateManager.RaisedSitStartHeight)]
+    [InlineData(0.24f, 0.2f, InstantiateManager.RaisedSitStartHeight)]
     public void TheSeatPointSitsByTheStoredSuspensions(float front, float back, float height)
     {
         using var play = new CoursePlay(6, FreeChallenge.Taxi);
@@ -144,8 +144,8 @@ public sealed class TaxiRideTests
         play.StartChallenge();
 
         var seat = play.Car.Transform.Find(InstantiateManager.SitStartName)!;
-        Assert.Equal(new Vector3(1f, height, -0.5f), seat.LocalPosition);
-        Assert.Equal(-36f, seat.LocalEulerAngles.Y > 180f ? seat.LocalEulerAngles.Y - 360f : seat.LocalEulerAngles.Y, 3);
+        Assert.Equal(InstantiateManager.sitStartPosition with { Y = height }, seat.LocalPosition);
+        Assert.Equal(InstantiateManager.sitStartEuler.Y, seat.LocalEulerAngles.Y > 180f ? seat.LocalEulerAngles.Y - 360f : seat.LocalEulerAngles.Y, 3);
         var door = play.Car.GameObject.GetComponentInChildren<InteractiveObject>()!;
         Assert.Same(seat.GameObject.GetComponent<BoxCollider>(), door.interactionStartCollider);
         Assert.Same(play.Car.Transform.Find("PassengerDoor")!.GameObject.GetComponent<ClipPlayer>(), door.frontLeftDoor);

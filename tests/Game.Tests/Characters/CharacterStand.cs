@@ -5,6 +5,7 @@ using Curbside.Engine.Hosting;
 using Curbside.Engine.Physics;
 using Curbside.Game.Challenge;
 using Curbside.Game.Characters;
+using Curbside.Game.Core;
 using Curbside.Game.Vehicle;
 
 namespace Curbside.Game.Tests.Characters;
@@ -15,15 +16,17 @@ namespace Curbside.Game.Tests.Characters;
 /// </summary>
 internal sealed class CharacterStand : IDisposable
 {
+    private readonly GameHost _game;
+
     public CharacterStand(float frameTime = 1f / 60f)
     {
-        Host = new EngineHost(frameTime);
+        _game = new GameHost(frameTime);
         var ground = new GameObject("Ground");
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(100f, 1f, 100f);
     }
 
-    public EngineHost Host { get; }
+    public EngineHost Host => _game.Engine;
 
     public Character Spawn(Vector3 at, float yaw = 0f)
     {
@@ -32,20 +35,22 @@ internal sealed class CharacterStand : IDisposable
         return root.GetComponentInChildren<Character>()!;
     }
 
-    /// <summary>A car standing at the origin facing +z: its seat point is 1 m to the right and half a metre back.</summary>
+    /// <summary>A car standing at the origin facing +z, with the player car's shell and door hinge: its seat point is 1 m to the right and half a metre back.</summary>
     public InteractiveObject ParkedCar(Vector3? at = null)
     {
+        var stock = PlayerCarTemplate.Template.Prototype;
+        var stockShell = stock.GetComponent<BoxCollider>()!;
         var car = new GameObject("Car");
         car.Transform.Position = (at ?? Vector3.Zero) + new Vector3(0f, PlayerCarTemplate.RideHeight, 0f);
         var shell = car.AddComponent<BoxCollider>();
-        shell.Size = new Vector3(1.66f, 0.62f, 4.3f);
-        shell.Center = new Vector3(0f, -0.24f, 0f);
+        shell.Size = stockShell.Size;
+        shell.Center = stockShell.Center;
         var door = new GameObject("PassengerDoor");
         door.Transform.SetParent(car.Transform, worldPositionStays: false);
-        door.Transform.LocalPosition = new Vector3(0.84f, -0.04f, 0.45f);
+        door.Transform.LocalPosition = stock.Transform.Find("PassengerDoor")!.LocalPosition;
         door.AddComponent<ClipPlayer>().Add(CarDoorClips.DoorIn(door.Transform.LocalPosition)).Add(CarDoorClips.DoorOut(door.Transform.LocalPosition));
-        return InstantiateManager.BuildPassengerDoor(car, InstantiateManager.SitStartY(0.24f, 0.24f));
+        return InstantiateManager.BuildPassengerDoor(car, InstantiateManager.SitStartY(StoredKeys.suspensionFront.Read(), StoredKeys.suspensionBack.Read()));
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => _game.Dispose();
 }

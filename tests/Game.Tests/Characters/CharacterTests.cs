@@ -26,15 +26,8 @@ public sealed class CharacterTests
         var body = character.GetComponent<Rigidbody>()!;
         var velocity = body.Velocity;
         Time.TimeScale = 0f;
-        try
-        {
-            stand.Host.Step(20);
-            Assert.Equal(velocity, body.Velocity);
-        }
-        finally
-        {
-            Time.TimeScale = 1f;
-        }
+        stand.Host.Step(20);
+        Assert.Equal(velocity, body.Velocity);
     }
 
     [Theory]

@@ -7,10 +7,12 @@ namespace Curbside.Game.Tests.Characters;
 
 public sealed class PassengerFigureTests : IDisposable
 {
-    private readonly EngineHost _host = new(frameTime: 1f / 60f);
+    private readonly GameHost _game = new(frameTime: 1f / 60f);
     private readonly GameObject _figure;
     private readonly Animator _animator;
     private readonly Controls _controls;
+
+    private EngineHost Host => _game.Engine;
 
     public PassengerFigureTests()
     {
@@ -19,7 +21,7 @@ public sealed class PassengerFigureTests : IDisposable
         _controls = _figure.AddComponent<Controls>();
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void WalksAboutOnePointFourMetresASecondWhenMovingAhead()
@@ -28,11 +30,11 @@ public sealed class PassengerFigureTests : IDisposable
         for (var i = 0; i < 60; i++)
         {
             _animator.SetFloat("Vertical", 1f, 0.1f, 1f / 60f);
-            _host.Step();
+            Host.Step();
         }
 
         var start = _figure.Transform.Position;
-        _host.StepSeconds(2f);
+        Host.StepSeconds(2f);
         Assert.True(_animator.IsInState("Walk"));
         Assert.Equal(2f * PassengerClips.WalkSpeed, _figure.Transform.Position.Z - start.Z, 1);
         Assert.Equal(0f, _figure.Transform.Position.X, 2);
@@ -43,15 +45,15 @@ public sealed class PassengerFigureTests : IDisposable
     {
         var hips = _figure.Transform.Find("Root/Hips")!;
         _animator.SetTrigger("GetInVehicleR");
-        _host.StepSeconds(1.5f);
+        Host.StepSeconds(1.5f);
         Assert.Equal(0, _controls.Started);
-        _host.StepSeconds(1f);
+        Host.StepSeconds(1f);
         Assert.Equal(1, _controls.Started);
         Assert.True(_animator.IsInState("GetInVehicleR"));
         Assert.True(hips.LocalPosition.Y < 0.6f);
 
         _animator.SetTrigger("GetOutVehicle");
-        _host.StepSeconds(2f);
+        Host.StepSeconds(2f);
         Assert.Equal(1, _controls.Retrieved);
         Assert.True(_animator.IsInState("Idle"));
         // Standing again, give or take the idle breath.
@@ -61,12 +63,12 @@ public sealed class PassengerFigureTests : IDisposable
     [Fact]
     public void AHitKnocksThePassengerBackThenItStandsIdle()
     {
-        _host.Step(10);
+        Host.Step(10);
         _animator.SetTrigger("Hit");
-        _host.StepSeconds(0.3f);
+        Host.StepSeconds(0.3f);
         Assert.True(_animator.IsInState("Hit"));
         Assert.False(_animator.GetBool("Hit"));
-        _host.StepSeconds(1.2f);
+        Host.StepSeconds(1.2f);
 
         Assert.True(_animator.IsInState("Idle"));
         Assert.InRange(_figure.Transform.Position.Z, -0.7f, -0.4f);

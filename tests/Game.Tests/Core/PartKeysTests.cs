@@ -6,9 +6,9 @@ namespace Curbside.Game.Tests.Core;
 
 public sealed class PartKeysTests : IDisposable
 {
-    private readonly TempStore _store = new();
+    private readonly GameHost _game = new();
 
-    public void Dispose() => _store.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(PartType.Wheel, 0)]

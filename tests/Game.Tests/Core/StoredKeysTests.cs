@@ -6,9 +6,9 @@ namespace Curbside.Game.Tests.Core;
 
 public sealed class StoredKeysTests : IDisposable
 {
-    private readonly TempStore _store = new();
+    private readonly GameHost _game = new();
 
-    public void Dispose() => _store.Dispose();
+    public void Dispose() => _game.Dispose();
 
     /// <summary>The whole table, written out by hand: key text and what an empty store reads.</summary>
     public static TheoryData<object, string, object> Table => new()

@@ -15,13 +15,15 @@ public sealed class UtilsTests : IDisposable
 {
     private const float FrameTime = 0.05f;
 
-    private readonly EngineHost _host = new(FrameTime);
+    private readonly GameHost _game = new(FrameTime);
     private readonly GameObject _panel = new("panel");
     private readonly RectTransform _rect;
 
+    private EngineHost Host => _game.Engine;
+
     public UtilsTests() => _rect = _panel.AddComponent<RectTransform>();
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _game.Dispose();
 
     private static int Frames(float seconds) => (int)MathF.Round(seconds / FrameTime);
 
@@ -46,9 +48,9 @@ public sealed class UtilsTests : IDisposable
             Utils.FadeInImage(_rect);
         Assert.True(_panel.ActiveSelf);
 
-        _host.Step(Frames(0.3f) - 1);
+        Host.Step(Frames(0.3f) - 1);
         Assert.InRange(image.Color.A, 0.01f, expected - 0.01f);
-        _host.Step();
+        Host.Step();
         Assert.Equal(new Color(0.2f, 0.4f, 0.6f, expected), image.Color);
     }
 
@@ -60,9 +62,9 @@ public sealed class UtilsTests : IDisposable
         var image = AddImage(Color.White.WithAlpha(startAlpha));
 
         Utils.FadeOutImage(_rect);
-        _host.Step(Frames(0.3f) - 1);
+        Host.Step(Frames(0.3f) - 1);
         Assert.True(_panel.ActiveSelf);
-        _host.Step();
+        Host.Step();
         Assert.False(_panel.ActiveSelf);
         Assert.Equal(Color.White.WithAlpha(0f), image.Color);
     }
@@ -88,10 +90,10 @@ public sealed class UtilsTests : IDisposable
 
         var end = motion.StartsWith("MoveX", StringComparison.Ordinal) ? start with { X = 0.9f } : start with { Y = 0.9f };
         Assert.True(_panel.ActiveSelf);
-        _host.Step(Frames(0.2f) - 1);
+        Host.Step(Frames(0.2f) - 1);
         Assert.NotEqual(end, _rect.AnchoredPosition);
         Assert.True(_panel.ActiveSelf);
-        _host.Step();
+        Host.Step();
         Assert.Equal(end, _rect.AnchoredPosition);
         Assert.Equal(slidesIn, _panel.ActiveSelf);
     }
@@ -102,12 +104,12 @@ public sealed class UtilsTests : IDisposable
         _panel.Transform.LocalScale = new Vector3(2f, 1f, 3f);
 
         Utils.ScaleDown(_panel);
-        _host.Step();
+        Host.Step();
         // A quarter of 0.2 s into an out-quint: 1 - 0.7626953125.
         Assert.Equal(0.2373046875f, _panel.Transform.LocalScale.Y, 5);
-        _host.Step(Frames(0.2f) - 2);
+        Host.Step(Frames(0.2f) - 2);
         Assert.True(_panel.ActiveSelf);
-        _host.Step();
+        Host.Step();
         Assert.Equal(new Vector3(2f, 0f, 3f), _panel.Transform.LocalScale);
         Assert.False(_panel.ActiveSelf);
     }
@@ -116,16 +118,16 @@ public sealed class UtilsTests : IDisposable
     public void ScaleUpAfterScaleDownGrowsFromZeroWithInOutQuint()
     {
         Utils.ScaleDown(_panel);
-        _host.Step(Frames(0.2f));
+        Host.Step(Frames(0.2f));
 
         Utils.ScaleUp(_panel);
         Assert.True(_panel.ActiveSelf);
         Assert.Equal(0f, _panel.Transform.LocalScale.Y);
-        _host.Step();
+        Host.Step();
         Assert.Equal(0.015625f, _panel.Transform.LocalScale.Y, 5);
-        _host.Step(Frames(0.2f) - 2);
+        Host.Step(Frames(0.2f) - 2);
         Assert.True(_panel.Transform.LocalScale.Y < 1f);
-        _host.Step();
+        Host.Step();
         Assert.Equal(Vector3.One, _panel.Transform.LocalScale);
     }
 
@@ -142,9 +144,9 @@ public sealed class UtilsTests : IDisposable
         Assert.True(_panel.ActiveSelf);
         Assert.Equal(Color.FromBytes(r, g, b, a), image.Color);
 
-        _host.Step(Frames(0.3f) - 1);
+        Host.Step(Frames(0.3f) - 1);
         Assert.NotEqual(0.3f, image.Color.A);
-        _host.Step();
+        Host.Step();
         Assert.Equal(Color.FromBytes(r, g, b, a).WithAlpha(0.3f), image.Color);
     }
 
@@ -163,16 +165,16 @@ public sealed class UtilsTests : IDisposable
             Utils.MoneyTextAnimDown(text);
         Assert.Equal(flash, text.Color);
 
-        _host.Step(Frames(0.8f) - 1);
+        Host.Step(Frames(0.8f) - 1);
         Assert.NotEqual(swell, _panel.Transform.LocalScale);
         Assert.Equal(flash, text.Color);
-        _host.Step();
+        Host.Step();
         Assert.Equal(swell, _panel.Transform.LocalScale);
         Assert.Equal(Color.White, text.Color);
 
-        _host.Step(Frames(0.8f) - 1);
+        Host.Step(Frames(0.8f) - 1);
         Assert.NotEqual(Vector3.One, _panel.Transform.LocalScale);
-        _host.Step();
+        Host.Step();
         Assert.Equal(Vector3.One, _panel.Transform.LocalScale);
     }
 
@@ -188,11 +190,11 @@ public sealed class UtilsTests : IDisposable
         Assert.Equal(Vector2.Zero, _rect.AnchoredPosition);
         Assert.True(_panel.ActiveSelf);
 
-        _host.Step(Frames(1f) - 1);
+        Host.Step(Frames(1f) - 1);
         Assert.InRange(_rect.AnchoredPosition.Y, 150f, 199.99f);
         Assert.InRange(text.Color.A, 0.01f, 0.2f);
         Assert.True(_panel.ActiveSelf);
-        _host.Step();
+        Host.Step();
         Assert.Equal(new Vector2(0f, 200f), _rect.AnchoredPosition);
         Assert.False(_panel.ActiveSelf);
         Assert.Equal(Color.FromBytes(56, 255, 0, 255), text.Color);
@@ -200,7 +202,7 @@ public sealed class UtilsTests : IDisposable
         // The next pickup starts from the bottom, opaque.
         Utils.MoneyUpAnim(_rect);
         Assert.Equal(Vector2.Zero, _rect.AnchoredPosition);
-        _host.Step();
+        Host.Step();
         Assert.Equal(0.95f, text.Color.A, 5);
     }
 }

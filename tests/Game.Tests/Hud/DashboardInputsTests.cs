@@ -11,13 +11,11 @@ namespace Curbside.Game.Tests.Hud;
 
 public sealed class DashboardInputsTests : IDisposable
 {
-    private readonly EngineHost _host = new();
+    private readonly GameHost _game = new();
 
-    public void Dispose()
-    {
-        CarPackageSettings.Instance.Reset();
-        _host.Dispose();
-    }
+    private EngineHost Host => _game.Engine;
+
+    public void Dispose() => _game.Dispose();
 
     private static DashboardInputs Dashboard(bool needles)
     {
@@ -36,7 +34,7 @@ public sealed class DashboardInputsTests : IDisposable
     private PlayerCar FrozenCar()
     {
         var car = TestCar.Build();
-        Assert.True(_host.StepUntil(() => CarSceneRegistry.activePlayerVehicle is not null, 2f));
+        Assert.True(Host.StepUntil(() => CarSceneRegistry.activePlayerVehicle is not null, 2f));
         car.Enabled = false;
         return car;
     }
@@ -48,10 +46,10 @@ public sealed class DashboardInputsTests : IDisposable
         Dashboard(needles: false);
         var car = TestCar.Build();
         car.ABS = car.TCS = car.ESP = car.steeringHelper = true;
-        _host.Step(3);
+        Host.Step(3);
         Assert.True(car.ABS, "applied before the car registered");
 
-        _host.StepSeconds(0.5f);
+        Host.StepSeconds(0.5f);
         Assert.False(car.ABS);
         Assert.False(car.TCS);
         Assert.False(car.ESP);
@@ -69,7 +67,7 @@ public sealed class DashboardInputsTests : IDisposable
             key.Write(stored);
         Dashboard(needles: false);
         var car = TestCar.Build();
-        _host.StepSeconds(1f);
+        Host.StepSeconds(1f);
 
         Assert.Equal([on, on, on, on], new[] { car.ABS, car.TCS, car.ESP, car.steeringHelper });
     }
@@ -82,7 +80,7 @@ public sealed class DashboardInputsTests : IDisposable
         Dashboard(needles: false);
         var car = TestCar.Build();
         car.ABS = true;
-        _host.StepSeconds(1f);
+        Host.StepSeconds(1f);
 
         Assert.False(car.ABS);
         Assert.True(car.ESP);
@@ -99,7 +97,7 @@ public sealed class DashboardInputsTests : IDisposable
         var car = FrozenCar();
         car.engineRPM = rpm;
         car.speed = kmh;
-        _host.Step();
+        Host.Step();
 
         var rpmAngles = dashboard.RPMNeedle!.Transform.EulerAngles;
         Assert.Equal(rpmZ, rpmAngles.Z, 0.01f);
@@ -124,7 +122,7 @@ public sealed class DashboardInputsTests : IDisposable
         car.ESPAct = true;
         car.handbrakeInput = 0.2f;
         car.highBeamHeadLightsOn = true;
-        _host.Step();
+        Host.Step();
 
         Assert.Equal(4100f, dashboard.RPM);
         Assert.Equal(57f, dashboard.KMH);
@@ -142,7 +140,7 @@ public sealed class DashboardInputsTests : IDisposable
         var dashboard = Dashboard(needles: false);
         var car = FrozenCar();
         car.handbrakeInput = handbrake;
-        _host.Step();
+        Host.Step();
 
         Assert.Equal(park, dashboard.Park);
     }
@@ -155,11 +153,11 @@ public sealed class DashboardInputsTests : IDisposable
         var dashboard = Dashboard(needles: true);
         var car = FrozenCar();
         car.engineRPM = 2500f;
-        _host.Step();
+        Host.Step();
         car.externalController = externalController;
         car.canControl = canControl;
         car.engineRPM = 6000f;
-        _host.Step();
+        Host.Step();
 
         Assert.Equal(2500f, dashboard.RPM);
         Assert.Equal(EulerAngles.Wrap(-50f), dashboard.RPMNeedle!.Transform.EulerAngles.Z, 0.01f);

@@ -13,22 +13,20 @@ namespace Curbside.Game.Tests.Hud;
 /// <summary>The test drive played through its own overlay, with the mouse as the finger.</summary>
 public sealed class OnScreenDrivingTests : IDisposable
 {
-    private readonly EngineHost _host = new();
+    private readonly GameHost _game = new();
+
+    private EngineHost Host => _game.Engine;
 
     public OnScreenDrivingTests() =>
-        _host.RegisterScene(BuildIndex.TestDrive, new SceneDefinition("Test drive", TestDriveScene.Build));
+        Host.RegisterScene(BuildIndex.TestDrive, new SceneDefinition("Test drive", TestDriveScene.Build));
 
-    public void Dispose()
-    {
-        Input.Feed.SetMouseButton(MouseButton.Left, false);
-        _host.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private PlayerCar Start(int controller)
     {
         StoredKeys.control.Write(controller);
-        _host.LoadScene(BuildIndex.TestDrive);
-        Assert.True(_host.StepUntil(() => CarSceneRegistry.activePlayerVehicle is not null, 2f));
+        Host.LoadScene(BuildIndex.TestDrive);
+        Assert.True(Host.StepUntil(() => CarSceneRegistry.activePlayerVehicle is not null, 2f));
         return CarSceneRegistry.activePlayerVehicle!;
     }
 
@@ -39,11 +37,11 @@ public sealed class OnScreenDrivingTests : IDisposable
     {
         Input.Feed.SetMousePosition(from);
         Input.Feed.SetMouseButton(MouseButton.Left, true);
-        _host.Step();
+        Host.Step();
         for (var i = 1; i <= 5; i++)
         {
             Input.Feed.SetMousePosition(Vector2.Lerp(from, to, i / 5f));
-            _host.Step();
+            Host.Step();
         }
     }
 
@@ -53,7 +51,7 @@ public sealed class OnScreenDrivingTests : IDisposable
         var car = Start(controller: 3);
         var stick = CentreOf("JoystickControl");
         Drag(stick, stick + new Vector2(0f, -200f));
-        _host.StepSeconds(2f);
+        Host.StepSeconds(2f);
 
         Assert.True(car.speed > 10f, $"{car.speed} km/h");
         Assert.Equal(1, car.direction);
@@ -68,7 +66,7 @@ public sealed class OnScreenDrivingTests : IDisposable
 
         Assert.True(car.steerInput > 0.3f, $"steer {car.steerInput}");
         Input.Feed.SetMouseButton(MouseButton.Left, false);
-        _host.StepSeconds(1f);
+        Host.StepSeconds(1f);
         Assert.Equal(0f, car.steerInput);
     }
 

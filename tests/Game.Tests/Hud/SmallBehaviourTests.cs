@@ -9,9 +9,11 @@ namespace Curbside.Game.Tests.Hud;
 
 public sealed class SmallBehaviourTests : IDisposable
 {
-    private readonly EngineHost _host = new(frameTime: 0.02f);
+    private readonly GameHost _game = new(frameTime: 0.02f);
 
-    public void Dispose() => _host.Dispose();
+    private EngineHost Host => _game.Engine;
+
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void WaitDestroyHidesSixSecondsAfterShowingAndStartsFullAgain()
@@ -23,17 +25,17 @@ public sealed class SmallBehaviourTests : IDisposable
         bar.Transform.SetParent(panel.Transform, worldPositionStays: false);
         var wait = panel.AddComponent<WaitDestroy>();
         panel.SetActive(true);
-        _host.Step();
+        Host.Step();
 
         Assert.Same(bar, wait.img);
-        _host.StepSeconds(5.9f);
+        Host.StepSeconds(5.9f);
         Assert.True(panel.ActiveSelf);
-        _host.StepSeconds(0.2f);
+        Host.StepSeconds(0.2f);
         Assert.False(panel.ActiveSelf);
         Assert.Equal(1f, bar.FillAmount);
 
         panel.SetActive(true);
-        _host.StepSeconds(3f);
+        Host.StepSeconds(3f);
         Assert.Equal(0.5f, bar.FillAmount, 0.01f);
         Assert.Equal(1f, panel.Transform.LocalScale.Y);
     }
@@ -43,15 +45,15 @@ public sealed class SmallBehaviourTests : IDisposable
     {
         var label = new GameObject("label");
         label.AddComponent<TextScale>();
-        _host.StepSeconds(0.3f);
+        Host.StepSeconds(0.3f);
         Assert.Equal(1f, label.Transform.LocalScale.Y);
 
         label.SetActive(false);
         Assert.Equal(0f, label.Transform.LocalScale.Y);
         label.SetActive(true);
-        _host.StepSeconds(0.1f);
+        Host.StepSeconds(0.1f);
         Assert.InRange(label.Transform.LocalScale.Y, 0.2f, 0.8f);
-        _host.StepSeconds(0.2f);
+        Host.StepSeconds(0.2f);
         Assert.Equal(1f, label.Transform.LocalScale.Y);
     }
 
@@ -60,11 +62,11 @@ public sealed class SmallBehaviourTests : IDisposable
     {
         var arrow = new GameObject("arrow");
         arrow.AddComponent<ArrowAnim>();
-        _host.StepSeconds(2.1f);
+        Host.StepSeconds(2.1f);
         Assert.Equal(7f, arrow.Transform.LocalPosition.Y, 0.3f);
-        _host.StepSeconds(3.8f);
+        Host.StepSeconds(3.8f);
         Assert.True(arrow.ActiveSelf);
-        _host.StepSeconds(0.3f);
+        Host.StepSeconds(0.3f);
         Assert.False(arrow.ActiveSelf);
     }
 
@@ -73,9 +75,9 @@ public sealed class SmallBehaviourTests : IDisposable
     {
         var spinner = new GameObject("spinner");
         spinner.AddComponent<Rotate>();
-        _host.StepSeconds(0.625f);
+        Host.StepSeconds(0.625f);
         Assert.Equal(Vector3.UnitX.X, Vector3.Transform(Vector3.UnitZ, spinner.Transform.Rotation).X, 0.05f);
-        _host.StepSeconds(1.875f);
+        Host.StepSeconds(1.875f);
         Assert.Equal(1f, Vector3.Transform(Vector3.UnitZ, spinner.Transform.Rotation).Z, 0.05f);
     }
 
@@ -91,22 +93,22 @@ public sealed class SmallBehaviourTests : IDisposable
         rect.SizeDelta = Vector2.Zero;
         surface.AddComponent<Image>();
         var drag = surface.AddComponent<MobileDrag>();
-        _host.Step();
+        Host.Step();
 
-        _host.MoveMouse(new Vector2(500f, 500f));
-        _host.PressMouse();
-        _host.Step();
-        _host.MoveMouse(new Vector2(530f, 500f));
-        _host.Step();
-        _host.MoveMouse(new Vector2(540f, 490f));
-        _host.Step();
+        Host.MoveMouse(new Vector2(500f, 500f));
+        Host.PressMouse();
+        Host.Step();
+        Host.MoveMouse(new Vector2(530f, 500f));
+        Host.Step();
+        Host.MoveMouse(new Vector2(540f, 490f));
+        Host.Step();
         Assert.Equal(10f, drag.orbitX);
         Assert.NotEqual(0f, drag.orbitY);
-        _host.Step(5);
+        Host.Step(5);
         Assert.Equal(10f, drag.orbitX);
 
-        _host.ReleaseMouse();
-        _host.Step();
+        Host.ReleaseMouse();
+        Host.Step();
         Assert.Equal(0f, drag.orbitX);
         Assert.Equal(0f, drag.orbitY);
     }
@@ -116,9 +118,9 @@ public sealed class SmallBehaviourTests : IDisposable
     {
         var debris = new GameObject("debris");
         debris.AddComponent<Projectile>();
-        _host.StepSeconds(4.9f);
+        Host.StepSeconds(4.9f);
         Assert.False(debris.IsDestroyed);
-        _host.StepSeconds(0.2f);
+        Host.StepSeconds(0.2f);
         Assert.True(debris.IsDestroyed);
     }
 }

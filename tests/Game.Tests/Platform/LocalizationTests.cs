@@ -7,18 +7,20 @@ namespace Curbside.Game.Tests.Platform;
 
 public sealed class LocalizationTests : IDisposable
 {
-    private readonly EngineHost _host = new();
+    private readonly GameHost _game = new();
     private readonly string _folder;
+
+    private EngineHost Host => _game.Engine;
 
     public LocalizationTests()
     {
-        _folder = Path.Combine(_host.DataPath, "tables");
+        _folder = Path.Combine(Host.DataPath, "tables");
         Directory.CreateDirectory(_folder);
         File.WriteAllText(Path.Combine(_folder, "English.csv"), "Key,English\ngreet,Hello\n");
         File.WriteAllText(Path.Combine(_folder, "Turkish.csv"), "Key,Turkish\ngreet,Merhaba\n");
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData("greet", "Hello")]

@@ -4,6 +4,7 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Hosting;
 using Curbside.Engine.SceneManagement;
+using Curbside.Game.Challenge;
 using Curbside.Game.Characters;
 using Curbside.Game.Maps.TestDrive;
 using Curbside.Game.Core;
@@ -16,19 +17,18 @@ public sealed class HatchbackCabinTests : IDisposable
     private const int InteriorSubMesh = 3;
     private const int GlassSubMesh = 4;
 
-    // The seat point beside the passenger door a taxi ride puts a passenger on, in the car's space.
-    private static readonly Vector3 SeatPoint = new(1f, -0.92f, -0.5f);
+    private readonly GameHost _game = new(frameTime: Time.FixedStep);
 
-    private readonly EngineHost _host = new(frameTime: Time.FixedStep);
+    private EngineHost Host => _game.Engine;
 
     public HatchbackCabinTests()
     {
-        _host.RegisterScene(BuildIndex.TestDrive, new SceneDefinition("Test drive", TestDriveScene.Build));
-        _host.LoadScene(BuildIndex.TestDrive);
-        _host.Step();
+        Host.RegisterScene(BuildIndex.TestDrive, new SceneDefinition("Test drive", TestDriveScene.Build));
+        Host.LoadScene(BuildIndex.TestDrive);
+        Host.Step();
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(0)]
@@ -39,11 +39,13 @@ public sealed class HatchbackCabinTests : IDisposable
         var car = GameObject.FindWithTag("Player")!;
         var figure = PassengerFigure.Build(PassengerLook.All[look]);
         figure.Transform.SetParent(car.Transform, worldPositionStays: false);
-        figure.Transform.LocalPosition = SeatPoint;
-        figure.Transform.LocalEulerAngles = new Vector3(0f, -36f, 0f);
+        // On the seat point a taxi ride gives this car, as the spawner places it.
+        var seatY = InstantiateManager.SitStartY(StoredKeys.suspensionFront.Read(), StoredKeys.suspensionBack.Read());
+        figure.Transform.LocalPosition = InstantiateManager.sitStartPosition with { Y = seatY };
+        figure.Transform.LocalEulerAngles = InstantiateManager.sitStartEuler;
         figure.AddComponent<StaySeated>();
         figure.GetComponent<Animator>()!.SetTrigger("GetInVehicleR");
-        _host.StepSeconds(2f);
+        Host.StepSeconds(2f);
 
         var body = car.GetComponentsInChildren<MeshRenderer>().Single(r => r.Mesh?.Name == "hatchback body");
         var hips = body.Transform.InverseTransformPoint(figure.Transform.Find("Root/Hips")!.Position);

@@ -3,6 +3,7 @@ using Curbside.Engine.Animation;
 using Curbside.Engine.Core;
 using Curbside.Engine.Hosting;
 using Curbside.Engine.SceneManagement;
+using Curbside.Game.Characters;
 using Curbside.Game.Maps.TestDrive;
 using Curbside.Game.Core;
 
@@ -10,36 +11,39 @@ namespace Curbside.Game.Tests.Vehicle;
 
 public sealed class PassengerDoorTests : IDisposable
 {
-    private readonly EngineHost _host = new(frameTime: Time.FixedStep);
+    private readonly GameHost _game = new(frameTime: Time.FixedStep);
+
+    private EngineHost Host => _game.Engine;
 
     public PassengerDoorTests()
     {
-        _host.RegisterScene(BuildIndex.TestDrive, new SceneDefinition("Test drive", TestDriveScene.Build));
-        _host.LoadScene(BuildIndex.TestDrive);
-        _host.Step();
+        Host.RegisterScene(BuildIndex.TestDrive, new SceneDefinition("Test drive", TestDriveScene.Build));
+        Host.LoadScene(BuildIndex.TestDrive);
+        Host.Step();
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Theory]
-    [InlineData("DoorIn", 1.6f)]
-    [InlineData("DoorOut", 0.8f)]
-    public void EachSwingOpensTheDoorOutwardsAndShutsItAgain(string clip, float length)
+    [InlineData(CharacterInteraction.DoorInClip)]
+    [InlineData(CharacterInteraction.DoorOutClip)]
+    public void EachSwingOpensTheDoorOutwardsAndShutsItAgain(string clip)
     {
         var door = GameObject.FindWithTag("Player")!.Transform.Find("PassengerDoor")!;
         var panel = door.GetChild(0);
         var player = door.GameObject.GetComponent<ClipPlayer>()!;
+        var length = Assert.Single(player.Clips, c => c.Name == clip).Length;
         var shutPanel = door.InverseTransformPoint(panel.Position);
         var hinge = door.LocalPosition;
 
         Assert.True(player.Play(clip));
-        _host.StepSeconds(length / 2f);
+        Host.StepSeconds(length / 2f);
         var car = door.Parent!;
         // The rear edge swings away from the car's side.
         Assert.True(car.InverseTransformPoint(panel.Position).X > hinge.X + 0.3f);
         Assert.True(player.IsPlaying);
 
-        _host.StepSeconds(length / 2f + 0.05f);
+        Host.StepSeconds(length / 2f + 0.05f);
         Assert.False(player.IsPlaying);
         Assert.Equal(hinge, door.LocalPosition);
         Assert.Equal(0f, Vector3.Distance(shutPanel, door.InverseTransformPoint(panel.Position)), 4);

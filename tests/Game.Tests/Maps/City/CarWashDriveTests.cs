@@ -2,7 +2,6 @@ using System.Numerics;
 using Curbside.CarKit;
 using Curbside.Engine.Hosting;
 using Curbside.Engine.Input;
-using Curbside.Engine.Randomness;
 using Curbside.Engine.SceneManagement;
 using Curbside.Game.Challenge;
 using Curbside.Game.Maps.City;
@@ -14,39 +13,40 @@ namespace Curbside.Game.Tests.Maps.City;
 /// <summary>The car wash can be reached: straight off the street, through the driveway, into the bay.</summary>
 public sealed class CarWashDriveTests : IDisposable
 {
-    private readonly EngineHost _host = new(frameTime: 1f / 30f);
+    private readonly GameHost _game = new(frameTime: 1f / 30f, seed: 5);
+
+    private EngineHost Host => _game.Engine;
 
     public CarWashDriveTests()
     {
-        GameRandom.Seed(5);
-        _host.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
+        Host.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void ACarDrivenInFromTheStreetAndStoppedStartsTheWash()
     {
-        _host.LoadScene(BuildIndex.City);
-        Assert.True(_host.StepUntil(() => CarSceneRegistry.activePlayerVehicle is not null, 5f));
-        _host.StepSeconds(1f);
+        Host.LoadScene(BuildIndex.City);
+        Assert.True(Host.StepUntil(() => CarSceneRegistry.activePlayerVehicle is not null, 5f));
+        Host.StepSeconds(1f);
         var car = CarSceneRegistry.activePlayerVehicle!.GameObject;
-        var wash = _host.Scene.FindObjectOfType<CarWash>()!;
+        var wash = Host.Scene.FindObjectOfType<CarWash>()!;
         var bay = CityLayout.CarWash;
 
         // On the street south of the forecourt, facing north, 25 m short of the bay.
         car.SetActive(false);
         car.Transform.SetPositionAndRotation(new Vector3(bay.X, PlayerCarTemplate.RideHeight + 0.05f, bay.Z - 25f), Quaternion.Identity);
         car.SetActive(true);
-        _host.StepSeconds(0.5f);
+        Host.StepSeconds(0.5f);
 
         // A short push, a roll through the driveway, the handbrake in the bay.
-        _host.PressKey(Key.W);
-        Assert.True(_host.StepUntil(() => car.Transform.Position.Z > bay.Z - 18f, 10f), $"the car stuck at {car.Transform.Position}");
-        _host.ReleaseKey(Key.W);
-        Assert.True(_host.StepUntil(() => car.Transform.Position.Z > bay.Z - 3f, 10f), $"the car stopped short at {car.Transform.Position}");
-        _host.PressKey(Key.Space);
-        Assert.True(_host.StepUntil(() => wash.leftParticle!.ActiveSelf, 6f), $"no wash with the car at {car.Transform.Position}");
+        Host.PressKey(Key.W);
+        Assert.True(Host.StepUntil(() => car.Transform.Position.Z > bay.Z - 18f, 10f), $"the car stuck at {car.Transform.Position}");
+        Host.ReleaseKey(Key.W);
+        Assert.True(Host.StepUntil(() => car.Transform.Position.Z > bay.Z - 3f, 10f), $"the car stopped short at {car.Transform.Position}");
+        Host.PressKey(Key.Space);
+        Assert.True(Host.StepUntil(() => wash.leftParticle!.ActiveSelf, 6f), $"no wash with the car at {car.Transform.Position}");
         Assert.InRange(car.Transform.Position.X, bay.X - 1.5f, bay.X + 1.5f);
     }
 }

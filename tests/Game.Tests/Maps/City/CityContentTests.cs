@@ -18,29 +18,30 @@ namespace Curbside.Game.Tests.Maps.City;
 /// </summary>
 public sealed class CityContentTests : IDisposable
 {
-    // The spawner's random orders use every index below these.
-    private const int MarkerSpotsNeeded = 22;
-    private const int MoneySpotsNeeded = 19;
+    // Start spots the content holds at the least; the spawner draws from however many there are.
     private const int CarStartsNeeded = 6;
 
     // Longest drive between consecutive checkpoints, metres along the streets.
     private const float LongestCheckpointLeg = 130f;
 
-    private readonly EngineHost _host = new(frameTime: Time.FixedStep);
+    private readonly GameHost _game = new(frameTime: Time.FixedStep);
     private readonly FreeData _data = CityFreeData.FreeData;
+
+    private EngineHost Host => _game.Engine;
 
     public CityContentTests()
     {
-        _host.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
+        Host.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void EverySpotListHoldsWhatTheRandomOrdersDraw()
     {
-        Assert.True(Markers<ObjectPos>(_data.challengePos).Count >= MarkerSpotsNeeded);
-        Assert.True(Markers<ObjectPos>(_data.moneyPos).Count >= MoneySpotsNeeded);
+        // The spawner's random orders use every index below its spot counts.
+        Assert.True(Markers<ObjectPos>(_data.challengePos).Count >= InstantiateManager.ChallengeSpotCount);
+        Assert.True(Markers<ObjectPos>(_data.moneyPos).Count >= InstantiateManager.MoneySpotCount);
         Assert.True(Markers<ObjectPos>(_data.carPos).Count >= CarStartsNeeded);
     }
 
@@ -104,9 +105,9 @@ public sealed class CityContentTests : IDisposable
     [Fact]
     public void EverySpotLiesOnTheAsphaltAndOutsideTheBuildings()
     {
-        _host.LoadScene(BuildIndex.City);
-        _host.Step();
-        var road = _host.Scene.FindObjectsOfType<MeshCollider>().Single(c => c.GameObject.Name == "Road collider");
+        Host.LoadScene(BuildIndex.City);
+        Host.Step();
+        var road = Host.Scene.FindObjectsOfType<MeshCollider>().Single(c => c.GameObject.Name == "Road collider");
 
         foreach (var (what, spot) in AllSpots())
         {
@@ -167,9 +168,9 @@ public sealed class CityContentTests : IDisposable
     [Fact]
     public void TheCarWashTriggerSitsBetweenTheStationsPosts()
     {
-        _host.LoadScene(BuildIndex.City);
-        _host.Step();
-        var wash = _host.Scene.FindObjectOfType<CarWash>();
+        Host.LoadScene(BuildIndex.City);
+        Host.Step();
+        var wash = Host.Scene.FindObjectOfType<CarWash>();
         Assert.NotNull(wash);
         var trigger = wash.GameObject.GetComponent<BoxCollider>();
         Assert.True(trigger is { IsTrigger: true });
@@ -184,7 +185,7 @@ public sealed class CityContentTests : IDisposable
         foreach (var (sx, sz) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
         {
             var corner = Vector3.Transform(Vector3.Normalize(new Vector3(sx * half.X, 0f, sz * half.Z)), wash.Transform.Rotation);
-            Assert.True(_host.Runtime.Physics.Raycast(centre with { Y = 1f }, corner, out _, reach, triggers: QueryTriggers.Ignore), "no post at a corner of the trigger");
+            Assert.True(Host.Runtime.Physics.Raycast(centre with { Y = 1f }, corner, out _, reach, triggers: QueryTriggers.Ignore), "no post at a corner of the trigger");
         }
     }
 
@@ -192,8 +193,10 @@ public sealed class CityContentTests : IDisposable
     public void TheCityCentreLiesUnderTheMinimapPicture()
     {
         var middle = new Vector2((CityLayout.RoadWest + CityLayout.RoadEast) * 0.5f, (CityLayout.RoadSouth + CityLayout.RoadNorth) * 0.5f);
-        Assert.True(Vector2.Distance(middle, new Vector2(12f, 241f)) < 5f, $"the city's middle is {middle}");
-        Assert.True(Vector3.Distance(CityLayout.Centre, new Vector3(12f, 0f, 241f)) < 5f);
+        var centre = new Vector2(CityLayout.Centre.X, CityLayout.Centre.Z);
+        var picture = new Vector2(MinimapTemplate.SheetPosition.X, MinimapTemplate.SheetPosition.Z);
+        Assert.True(Vector2.Distance(middle, centre) < 5f, $"the city's middle is {middle}, its centre {centre}");
+        Assert.True(Vector2.Distance(centre, picture) < 5f, $"the minimap picture lies at {picture}");
     }
 
     private static List<T> Markers<T>(Template template)
@@ -236,7 +239,7 @@ public sealed class CityContentTests : IDisposable
     {
         // Single rays, stepping past bodies: RaycastAll misses some straight-down rays onto large triangles.
         var from = new Vector3(spot.X, 60f, spot.Y);
-        while (_host.Runtime.Physics.Raycast(from, -Vector3.UnitY, out var hit, 100f, triggers: QueryTriggers.Ignore))
+        while (Host.Runtime.Physics.Raycast(from, -Vector3.UnitY, out var hit, 100f, triggers: QueryTriggers.Ignore))
         {
             if (hit.Collider.AttachedRigidbody is null)
                 return hit;

@@ -33,8 +33,8 @@ public sealed class MinimapPictureTests
         var zs = mesh.Positions.ToArray().Select(v => Vector3.Transform(v, _toWorld).Z).ToArray();
         Assert.True(xs.Min() <= CityLayout.RoadWest && xs.Max() >= CityLayout.RoadEast);
         Assert.True(zs.Min() <= CityLayout.RoadSouth && zs.Max() >= CityLayout.RoadNorth);
-        Assert.Equal(12f, (xs.Min() + xs.Max()) * 0.5f, 1f);
-        Assert.Equal(241f, (zs.Min() + zs.Max()) * 0.5f, 1f);
+        Assert.Equal(CityLayout.Centre.X, (xs.Min() + xs.Max()) * 0.5f, 1f);
+        Assert.Equal(CityLayout.Centre.Z, (zs.Min() + zs.Max()) * 0.5f, 1f);
     }
 
     [Fact]

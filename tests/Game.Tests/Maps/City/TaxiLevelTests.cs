@@ -20,15 +20,11 @@ namespace Curbside.Game.Tests.Maps.City;
 /// </summary>
 public sealed class TaxiLevelTests : IDisposable
 {
-    // The car's passenger-door trigger as the spawner fits it, in the car's frame, metres.
-    private static readonly Vector3 DoorCentre = new(4f, 0f, 0f);
-    private static readonly Vector3 DoorSize = new(6f, 1f, 8f);
-
     // Kerb lane: its centre from the street's centre line, metres.
     private const float KerbLane = CityLayout.RoadHalfWidth - CityLayout.LaneWidth * 0.5f;
 
     // Made only by the tests that need the scenery, as a test playing the city makes its own.
-    private EngineHost? _city;
+    private GameHost? _city;
 
     public static TheoryData<int> Levels()
     {
@@ -49,14 +45,15 @@ public sealed class TaxiLevelTests : IDisposable
         var run = Vector3.Dot(passenger.Position - start.Position, start.Forward);
         Assert.InRange(run, 25f, 60f);
 
-        // Stopped abreast, or a few metres short or past: the passenger's hips are in the door trigger.
+        // Stopped abreast, or a few metres short or past: the passenger's hips are in the door trigger as the spawner fits it.
+        var half = InstantiateManager.doorVolumeSize * 0.5f;
         foreach (var off in new[] { -3f, 0f, 3f })
         {
             var car = Flat(start.Position + start.Forward * (run + off)) + new Vector3(0f, PlayerCarTemplate.RideHeight, 0f);
             var hips = passenger.Position + new Vector3(0f, PassengerFigure.HipHeight, 0f);
-            var local = Vector3.Transform(hips - car, Quaternion.Inverse(start.Rotation)) - DoorCentre;
+            var local = Vector3.Transform(hips - car, Quaternion.Inverse(start.Rotation)) - InstantiateManager.doorVolumeCentre;
             Assert.True(
-                MathF.Abs(local.X) <= DoorSize.X * 0.5f && MathF.Abs(local.Y) <= DoorSize.Y * 0.5f && MathF.Abs(local.Z) <= DoorSize.Z * 0.5f,
+                MathF.Abs(local.X) <= half.X && MathF.Abs(local.Y) <= half.Y && MathF.Abs(local.Z) <= half.Z,
                 $"level {level}: a car stopped {off} m from abreast misses the passenger by {local}");
         }
     }
@@ -167,11 +164,12 @@ public sealed class TaxiLevelTests : IDisposable
 
     private EngineHost LoadCity()
     {
-        _city = new EngineHost(frameTime: Time.FixedStep);
-        _city.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
-        _city.LoadScene(BuildIndex.City);
-        _city.Step();
-        return _city;
+        _city = new GameHost(Time.FixedStep);
+        var host = _city.Engine;
+        host.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
+        host.LoadScene(BuildIndex.City);
+        host.Step();
+        return host;
     }
 
     private static (Transform Start, Transform Passenger, Transform Finish) Poses(int level)
@@ -230,7 +228,7 @@ public sealed class TaxiLevelTests : IDisposable
     private RaycastHit? SceneryBelow(Vector2 spot)
     {
         var from = new Vector3(spot.X, 60f, spot.Y);
-        while (_city!.Runtime.Physics.Raycast(from, -Vector3.UnitY, out var hit, 100f, triggers: QueryTriggers.Ignore))
+        while (_city!.Engine.Runtime.Physics.Raycast(from, -Vector3.UnitY, out var hit, 100f, triggers: QueryTriggers.Ignore))
         {
             if (hit.Collider.AttachedRigidbody is null)
                 return hit;

@@ -1,6 +1,5 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.Diagnostics;
-using Curbside.Engine.Hosting;
 using Curbside.Engine.Input;
 using Curbside.Engine.SceneManagement;
 using Curbside.Engine.UI;
@@ -8,7 +7,6 @@ using Curbside.Game.Challenge;
 using Curbside.Game.Core;
 using Curbside.Game.Maps.Menu;
 using Curbside.Game.Maps.TestDrive;
-using Curbside.Game.Platform;
 using Curbside.Game.Tests.Challenge;
 
 namespace Curbside.Game.Tests.Maps.Menu;
@@ -18,8 +16,8 @@ public sealed class StartScreenTests
     [Fact]
     public void TheLanguageButtonSwitchesEveryLabelAndStoresTheChoice()
     {
-        using var host = new EngineHost();
-        Localization.instance = new Localization(GameAssets.LocalizationFolder, Localization.English);
+        using var game = new GameHost();
+        var host = game.Engine;
         host.RegisterScene(BuildIndex.Menu, new SceneDefinition("Start", StartScreen.Build));
         host.LoadScene(BuildIndex.Menu);
         host.Step();
@@ -39,8 +37,8 @@ public sealed class StartScreenTests
     [Fact]
     public void TheTestDriveButtonOpensTheTestDriveAndEscapeComesBack()
     {
-        using var host = new EngineHost();
-        Localization.instance = new Localization(GameAssets.LocalizationFolder, Localization.English);
+        using var game = new GameHost();
+        var host = game.Engine;
         host.RegisterScene(BuildIndex.Menu, new SceneDefinition("Start", StartScreen.Build));
         host.RegisterScene(BuildIndex.TestDrive, new SceneDefinition("Test drive", TestDriveScene.Build));
         host.LoadScene(BuildIndex.Menu);

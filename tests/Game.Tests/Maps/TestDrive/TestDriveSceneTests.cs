@@ -11,21 +11,23 @@ namespace Curbside.Game.Tests.Maps.TestDrive;
 
 public sealed class TestDriveSceneTests : IDisposable
 {
-    private readonly EngineHost _host = new(frameTime: Time.FixedStep);
+    private readonly GameHost _game = new(frameTime: Time.FixedStep);
+
+    private EngineHost Host => _game.Engine;
 
     public TestDriveSceneTests()
     {
-        _host.RegisterScene(BuildIndex.TestDrive, new SceneDefinition("Test drive", TestDriveScene.Build));
+        Host.RegisterScene(BuildIndex.TestDrive, new SceneDefinition("Test drive", TestDriveScene.Build));
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void TheCarSettlesAtItsRideHeightAndRegistersWithTheOrdinaryPreset()
     {
         using var log = Log.Capture();
-        _host.LoadScene(BuildIndex.TestDrive);
-        _host.StepSeconds(3f);
+        Host.LoadScene(BuildIndex.TestDrive);
+        Host.StepSeconds(3f);
 
         var car = CarSceneRegistry.activePlayerVehicle;
         Assert.NotNull(car);
@@ -72,17 +74,17 @@ public sealed class TestDriveSceneTests : IDisposable
             return System.Numerics.Vector3.Distance(from, car.Transform.Position);
         }
 
-        var dry = StoppingDistance(_host, onPatch: false);
-        var slippery = StoppingDistance(_host, onPatch: true);
+        var dry = StoppingDistance(Host, onPatch: false);
+        var slippery = StoppingDistance(Host, onPatch: true);
         Assert.True(slippery > dry * 1.8f, $"dry {dry:F1} m, low grip {slippery:F1} m");
     }
 
     [Fact]
     public void HighBeamsReachTwiceAsFarAndLowBeamsComeBack()
     {
-        _host.LoadScene(BuildIndex.TestDrive);
-        _host.Step();
-        var car = _host.Scene.FindObjectOfType<PlayerCar>()!;
+        Host.LoadScene(BuildIndex.TestDrive);
+        Host.Step();
+        var car = Host.Scene.FindObjectOfType<PlayerCar>()!;
         var spots = car.headlight!.GetComponentsInChildren<Engine.Graphics.Light>(includeInactive: true);
         var low = spots.Select(s => s.Range).ToArray();
 

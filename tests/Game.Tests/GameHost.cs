@@ -1,0 +1,44 @@
+using Curbside.CarKit;
+using Curbside.Engine.Hosting;
+using Curbside.Engine.Randomness;
+using Curbside.Game.Characters;
+using Curbside.Game.Platform;
+
+namespace Curbside.Game.Tests;
+
+/// <summary>
+/// The engine host with the game started on it as the executable starts it: the random source
+/// seeded, a store in a fresh folder of its own, the settings (the built-in ones unless given)
+/// handed over through <see cref="GameSetup"/>, and the shipped English tables. Disposed, it
+/// puts every process-wide piece of game state back to what a fresh run has, so nothing one
+/// test sets reaches the next; a new global of the game gets its reset here.
+/// </summary>
+internal sealed class GameHost : IDisposable
+{
+    private const int DefaultSeed = 1;
+
+    public GameHost(float frameTime = 1f / 30f, GameSettings? settings = null, int seed = DefaultSeed)
+    {
+        GameRandom.Seed(seed);
+        Engine = new EngineHost(frameTime);
+        GameSetup.Apply(settings ?? new GameSettings());
+        // English whatever the machine's language, so texts read the same on every machine.
+        Localization.instance = new Localization(GameAssets.LocalizationFolder, Localization.English);
+    }
+
+    public EngineHost Engine { get; }
+
+    public void Dispose()
+    {
+        // The runtime unloads its scene, which empties the scene singletons and the minimap
+        // camera; the next runtime starts the clock, time scale, input, sound and screen clean.
+        // The engine host detaches the store.
+        Engine.Dispose();
+        GameSettings.current = new GameSettings();
+        CarPackageSettings.Instance.Reset();
+        HouseAdScreen.PanelBuilder = null;
+        Localization.Reset();
+        Character.isInsideCar = false;
+        GameRandom.Seed(Environment.TickCount);
+    }
+}

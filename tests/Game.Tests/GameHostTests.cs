@@ -1,0 +1,48 @@
+using Curbside.CarKit;
+using Curbside.Engine.Audio;
+using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
+using Curbside.Engine.Hosting;
+using Curbside.Game.Cameras;
+using Curbside.Game.Characters;
+using Curbside.Game.Platform;
+
+namespace Curbside.Game.Tests;
+
+public sealed class GameHostTests
+{
+    [Fact]
+    public void WhatATestChangesOfTheGamesGlobalsIsBackToAFreshRunsValueForTheNext()
+    {
+        Localization leftover;
+        using (new GameHost(settings: new GameSettings { houseAdLatency = 5f, carRegistrationDelay = 1f }))
+        {
+            leftover = Localization.instance;
+            leftover.CurrentLanguage = Localization.Turkish;
+            CarPackageSettings.Instance.units = SpeedUnits.Mph;
+            Character.isInsideCar = true;
+            new GameObject("minimap camera").AddComponent<Camera>().GameObject.AddComponent<MiniCamFollow>();
+            Assert.NotNull(MiniCamFollow.current);
+            Time.TimeScale = 0f;
+            AudioListener.Paused = true;
+        }
+
+        var fresh = new CarPackageSettings();
+        Assert.Equal(new GameSettings(), GameSettings.current);
+        Assert.Equal(fresh.units, CarPackageSettings.Instance.units);
+        Assert.Equal(fresh.RegistrationDelay, CarPackageSettings.Instance.RegistrationDelay);
+        Assert.Equal(fresh.DriftSceneIndex, CarPackageSettings.Instance.DriftSceneIndex);
+        Assert.Null(HouseAdScreen.PanelBuilder);
+        Assert.False(Character.isInsideCar);
+        Assert.Null(MiniCamFollow.current);
+
+        // Code run without the game host builds its own service rather than inheriting the last.
+        using (new EngineHost())
+            Assert.NotSame(leftover, Localization.instance);
+
+        using var next = new GameHost();
+        Assert.Equal(Localization.English, Localization.instance.CurrentLanguage);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(AudioListener.Paused);
+    }
+}
