@@ -208,7 +208,7 @@ public sealed class GameManager : Component
         var spawner = spawnerInstance;
         spawner.ActivateChallenges();
         ui.earnedText.Content = rewardAmount.ToString("n0", CultureInfo.InvariantCulture);
-        StoredKeys.money.Write(StoredKeys.money.Read() + rewardAmount);
+        StoredKeys.AddMoney(rewardAmount);
         ChallengeKind.Of(gameType)?.TearDown(spawner);
 
         state = ChallengeState.Completed;

@@ -24,7 +24,7 @@ public sealed class MoneyAdd : Component
 
     public void AddMoney()
     {
-        StoredKeys.money.Write(StoredKeys.money.Read() + Amount);
+        StoredKeys.AddMoney(Amount);
         if (GameUI.instance is { } ui)
         {
             ui.PlayCue(HudCues.Coin);

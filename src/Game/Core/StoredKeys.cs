@@ -14,8 +14,12 @@ public static class StoredKeys
     // Suspension height of a fresh garage, the same front and back; metres.
     private const float SuspensionDefault = 0.24f;
 
-    /// <summary>The player's money; writers read it, add or subtract, and write it back in one step.</summary>
+    /// <summary>The player's money; writers change it through <see cref="AddMoney"/>.</summary>
     public static readonly IntKey money = new("money");
+
+    /// <summary>Adds <paramref name="amount"/> to the stored money; a balance past the int range stops at its end rather than wrapping round.</summary>
+    public static void AddMoney(int amount) =>
+        money.Write((int)Math.Clamp((long)money.Read() + amount, int.MinValue, int.MaxValue));
 
     /// <summary>Flag: the offroad map (scene 2) is bought.</summary>
     public static readonly IntKey offroad = new("offroad");

@@ -7,11 +7,16 @@ namespace Curbside.Game.Platform;
 /// <summary>
 /// The settings the design leaves to configuration, read from the shipped assets/settings.json
 /// and then, key by key, from a settings.json in the data folder. Unknown keys and bad values
-/// are warned about; a bad value keeps what was there before.
+/// are warned about; a bad value or one outside its range keeps what was there before.
 /// </summary>
 public sealed record GameSettings
 {
     public const string FileName = "settings.json";
+
+    // The longest waits that still make sense, seconds: an ad that loads slower than this is no
+    // fill to a player, and a car that registers later leaves the HUD dead for too long.
+    private const float MaxHouseAdLatency = 10f;
+    private const float MaxCarRegistrationDelay = 2f;
 
     /// <summary>Ad unit of the interstitial the city and drift maps show.</summary>
     public string interstitialUnitId = "house-interstitial-game";
@@ -19,10 +24,10 @@ public sealed record GameSettings
     /// <summary>Share of house-ad requests that fill, 0..1.</summary>
     public float houseAdFillRate = 1f;
 
-    /// <summary>Seconds a house-ad request takes to load.</summary>
+    /// <summary>Seconds a house-ad request takes to load, 0..10.</summary>
     public float houseAdLatency = 1f;
 
-    /// <summary>Seconds a new player car waits before it registers with the car package.</summary>
+    /// <summary>Seconds a new player car waits before it registers with the car package, 0..2.</summary>
     public float carRegistrationDelay = 0.2f;
 
     /// <summary>The settings of this run; the executable loads them at start, tests may put their own.</summary>
@@ -74,9 +79,9 @@ public sealed record GameSettings
                 return settings with { interstitialUnitId = unit };
             case nameof(houseAdFillRate) when Number(value) is { } rate && rate is >= 0f and <= 1f:
                 return settings with { houseAdFillRate = rate };
-            case nameof(houseAdLatency) when Number(value) is { } latency && latency >= 0f:
+            case nameof(houseAdLatency) when Number(value) is { } latency && latency is >= 0f and <= MaxHouseAdLatency:
                 return settings with { houseAdLatency = latency };
-            case nameof(carRegistrationDelay) when Number(value) is { } delay && delay >= 0f:
+            case nameof(carRegistrationDelay) when Number(value) is { } delay && delay is >= 0f and <= MaxCarRegistrationDelay:
                 return settings with { carRegistrationDelay = delay };
             case nameof(interstitialUnitId) or nameof(houseAdFillRate) or nameof(houseAdLatency) or nameof(carRegistrationDelay):
                 Log.Warning($"setting {property.Name} in {file} has a bad value {value.GetRawText()}; keeping {settings.ValueText(property.Name)}");

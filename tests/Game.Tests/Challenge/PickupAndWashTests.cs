@@ -48,6 +48,18 @@ public sealed class PickupAndWashTests
     }
 
     [Fact]
+    public void APickupOnTheLargestBalanceKeepsItRatherThanWrappingNegative()
+    {
+        using var play = new CoursePlay(44, FreeChallenge.BarrelExplode);
+        StoredKeys.money.Write(int.MaxValue - 10);
+        var pickup = GameObject.FindObjectsOfType<MoneyAdd>()[0];
+        play.Teleport(pickup.Transform.Position);
+        Assert.True(play.Host.StepUntil(() => !pickup.GameObject.ActiveSelf, 2f));
+
+        Assert.Equal(int.MaxValue, StoredKeys.money.Read());
+    }
+
+    [Fact]
     public void DrivingThroughTheWashStartsNothing()
     {
         using var play = new CoursePlay(45, FreeChallenge.BarrelExplode);

@@ -77,6 +77,20 @@ public sealed class StoredKeysTests : IDisposable
         Assert.Equal(table, declared);
     }
 
+    [Theory]
+    [InlineData(500, 1000, 1500)]
+    [InlineData(int.MaxValue - 10, 1000, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(2000, -500, 1500)]
+    [InlineData(int.MinValue + 10, -1000, int.MinValue)]
+    public void MoneyAddsUpAndStopsAtTheEndsOfTheRangeInsteadOfWrapping(int balance, int amount, int expected)
+    {
+        StoredKeys.money.Write(balance);
+        StoredKeys.AddMoney(amount);
+
+        Assert.Equal(expected, StoredKeys.money.Read());
+    }
+
     [Fact]
     public void AWrittenValueIsReadBackInsteadOfTheDefault()
     {

@@ -19,6 +19,15 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Fact]
+    public void ValuesAtTheEndsOfTheirRangesAreTaken()
+    {
+        using var log = Log.Capture();
+        var settings = GameSettings.Load(GameAssets.SettingsFile, Write("""{ "houseAdLatency": 10, "carRegistrationDelay": 2, "houseAdFillRate": 0 }"""));
+        Assert.Equal(new GameSettings { houseAdLatency = 10f, carRegistrationDelay = 2f, houseAdFillRate = 0f }, settings);
+        Assert.Equal(0, log.Count(LogLevel.Warning));
+    }
+
+    [Fact]
     public void TheDataFolderFileOverridesKeyByKey()
     {
         var file = Write("""{ "houseAdFillRate": 0.25, "interstitialUnitId": "test-unit" }""");
@@ -31,7 +40,10 @@ public sealed class GameSettingsTests : IDisposable
     [Theory]
     [InlineData("""{ "houseAdFillRate": 1.5 }""", "setting houseAdFillRate")]
     [InlineData("""{ "houseAdLatency": -1 }""", "setting houseAdLatency")]
+    [InlineData("""{ "houseAdLatency": 1e30 }""", "setting houseAdLatency")]
     [InlineData("""{ "carRegistrationDelay": "soon" }""", "setting carRegistrationDelay")]
+    [InlineData("""{ "carRegistrationDelay": 1e30 }""", "setting carRegistrationDelay")]
+    [InlineData("""{ "carRegistrationDelay": 2.5 }""", "setting carRegistrationDelay")]
     [InlineData("""{ "interstitialUnitId": "" }""", "setting interstitialUnitId")]
     [InlineData("""{ "bannerColour": 3 }""", "unknown setting bannerColour")]
     [InlineData("""[1, 2]""", "holds no object")]
