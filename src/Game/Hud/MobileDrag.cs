@@ -4,8 +4,8 @@ using Curbside.Engine.UI;
 namespace Curbside.Game.Hud;
 
 /// <summary>
-/// A drag surface for the garage orbit: the last drag movement in screen pixels stays in
-/// <see cref="orbitX"/> and <see cref="orbitY"/> until the pointer moves again or lifts.
+/// A drag surface for the garage orbit: the last drag movement in screen pixels, right and up
+/// positive, stays in <see cref="orbitX"/> and <see cref="orbitY"/> until the pointer moves again or lifts.
 /// </summary>
 public sealed class MobileDrag : Component, IDragHandler, IEndDragHandler
 {
@@ -21,7 +21,8 @@ public sealed class MobileDrag : Component, IDragHandler, IEndDragHandler
     public void OnDrag(PointerEventData eventData)
     {
         orbitX = eventData.Delta.X;
-        orbitY = eventData.Delta.Y;
+        // Window pixels count downwards; the orbit, like "Mouse Y", takes up as positive.
+        orbitY = -eventData.Delta.Y;
     }
 
     public void OnEndDrag(PointerEventData eventData)

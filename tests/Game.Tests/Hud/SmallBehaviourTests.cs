@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Engine.Core;
+using Curbside.Engine.Input;
 using Curbside.Engine.Hosting;
 using Curbside.Engine.UI;
 using Curbside.Game.Challenge;
@@ -100,10 +101,12 @@ public sealed class SmallBehaviourTests : IDisposable
         Host.Step();
         Host.MoveMouse(new Vector2(530f, 500f));
         Host.Step();
+        // Up the screen: window pixels count down, the drag counts up as "Mouse Y" does.
         Host.MoveMouse(new Vector2(540f, 490f));
         Host.Step();
         Assert.Equal(10f, drag.orbitX);
-        Assert.NotEqual(0f, drag.orbitY);
+        Assert.Equal(10f, drag.orbitY);
+        Assert.True(Input.GetAxis(Input.MouseYAxis) > 0f);
         Host.Step(5);
         Assert.Equal(10f, drag.orbitX);
 
