@@ -2,22 +2,29 @@ namespace Curbside.Game.Maps.City;
 
 public static partial class CityLayout
 {
-    /// <summary>Where challenge markers may stand: mid-block on the streets and in the open blocks.</summary>
+    /// <summary>Metres between a marker spot and every level's start and end.</summary>
+    public const float MarkerClearance = 15f;
+
+    /// <summary>
+    /// Where challenge markers may stand: mid-block in the streets' lanes, each at least
+    /// <see cref="MarkerClearance"/> from where any level puts the car or ends, so a run never
+    /// starts or stops inside another marker.
+    /// </summary>
     public static readonly CitySpot[] MarkerSpots =
     [
         new(-104.5f, 151f),
         new(-104.5f, 271f),
         new(-44.5f, 151f),
         new(-44.5f, 271f),
-        new(15.5f, 151f),
-        new(15.5f, 271f),
-        new(75.5f, 151f),
+        new(15.5f, 331f),
+        new(15.5f, 211f),
+        new(75.5f, 211f),
         new(75.5f, 271f),
-        new(135.5f, 151f),
+        new(135.5f, 211f),
         new(135.5f, 271f),
         new(-78f, 117.5f),
         new(42f, 117.5f),
-        new(-78f, 177.5f),
+        new(-18f, 177.5f),
         new(42f, 177.5f),
         new(-78f, 237.5f),
         new(42f, 237.5f),
@@ -25,10 +32,10 @@ public static partial class CityLayout
         new(42f, 297.5f),
         new(-78f, 357.5f),
         new(42f, 357.5f),
-        new(-18f, 211f),
-        new(42f, 271f),
-        new(-78f, 331f),
-        new(92f, 157f),
+        new(-104.5f, 211f),
+        new(-18f, 297.5f),
+        new(102f, 237.5f),
+        new(102f, 297.5f),
     ];
 
     /// <summary>Where money pickups may lie.</summary>

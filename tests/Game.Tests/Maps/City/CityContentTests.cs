@@ -120,6 +120,24 @@ public sealed class CityContentTests : IDisposable
     }
 
     [Fact]
+    public void NoMarkerSpotLiesWhereALevelStartsOrEnds()
+    {
+        // A barrel run ends wherever the last barrel falls, so every barrel counts as its end.
+        var ends = CityLayout.BarrelLevels.SelectMany(level => level.Points.Prepend(level.Start).Select(spot => ("barrel run", spot)))
+            .Concat(CityLayout.CheckpointLevels.SelectMany(level => new[] { ("checkpoint run", level.Start), ("checkpoint run", level.Points[^1]) }))
+            .Concat(CityLayout.TaxiLevels.SelectMany(level => new[] { ("taxi ride", level.Start), ("taxi ride", level.Finish) }));
+
+        foreach (var marker in CityLayout.MarkerSpots)
+        {
+            foreach (var (what, end) in ends)
+            {
+                var distance = Vector2.Distance(new Vector2(marker.X, marker.Z), new Vector2(end.X, end.Z));
+                Assert.True(distance >= CityLayout.MarkerClearance, $"the marker spot ({marker.X}, {marker.Z}) lies {distance:0.0} m from a {what}'s start or end at ({end.X}, {end.Z})");
+            }
+        }
+    }
+
+    [Fact]
     public void CheckpointsRunInOrderAlongTheStreets()
     {
         var streets = new StreetGraph();
