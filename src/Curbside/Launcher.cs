@@ -1,3 +1,4 @@
+using System.Reflection;
 using Curbside.Engine.Diagnostics;
 using Curbside.Engine.Randomness;
 using Curbside.Engine.Storage;
@@ -39,12 +40,13 @@ internal static class Launcher
             return ExitUsage;
         }
 
-        var console = new ConsoleLogSink();
+        var console = new ConsoleLogSink(stdout, stderr);
         using var file = new FileLogSink(Path.Combine(folder, DataFolder.LogFileName));
         Log.AddSink(console);
         Log.AddSink(file);
         try
         {
+            Log.Info($"Curbside {Version} starts, data folder {folder}");
             if (options.Seed is { } seed)
                 GameRandom.Seed(seed);
             using var store = PrefsStore.Open(Path.Combine(folder, DataFolder.PrefsFileName));
@@ -64,4 +66,7 @@ internal static class Launcher
             Log.RemoveSink(console);
         }
     }
+
+    private static string Version =>
+        typeof(Launcher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "(no version)";
 }

@@ -20,8 +20,12 @@ internal sealed class AudioDevice : IDisposable
 
     public AudioDevice()
     {
-        Raylib.InitAudioDevice();
-        IsReady = Raylib.IsAudioDeviceReady();
+        if (SoundDevicePresence.Any())
+        {
+            Raylib.InitAudioDevice();
+            IsReady = Raylib.IsAudioDeviceReady();
+        }
+
         if (!IsReady)
             Log.Warning("no sound device could be opened; the game runs silent");
     }

@@ -52,4 +52,22 @@ public class LogTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData(LogLevel.Warning, "", "warning: careful\nerror: broken\n")]
+    [InlineData(LogLevel.Info, "started\n", "warning: careful\nerror: broken\n")]
+    [InlineData(LogLevel.Error, "", "error: broken\n")]
+    public void TheConsoleSinkWritesFromItsLevelUpInfoToOutputTheRestToErrors(LogLevel minimum, string output, string errors)
+    {
+        var stdout = new StringWriter { NewLine = "\n" };
+        var stderr = new StringWriter { NewLine = "\n" };
+        var sink = new ConsoleLogSink(stdout, stderr, minimum);
+
+        sink.Write(new LogEntry(LogLevel.Info, "started"));
+        sink.Write(new LogEntry(LogLevel.Warning, "careful"));
+        sink.Write(new LogEntry(LogLevel.Error, "broken"));
+
+        Assert.Equal(output, stdout.ToString());
+        Assert.Equal(errors, stderr.ToString());
+    }
 }

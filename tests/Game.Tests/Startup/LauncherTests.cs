@@ -96,6 +96,26 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void TheConsoleShowsWarningsAndErrorsWhileTheLogFileKeepsEverythingFromTheStartUpLineOn()
+    {
+        var dataDir = Path.Combine(_folder, "data");
+
+        Assert.Equal(0, Launcher.Run(["--data-dir", dataDir], _stdout, _stderr, _ =>
+        {
+            Log.Info(PlayMessage);
+            Log.Warning("a warning for the player");
+            return Launcher.ExitOk;
+        }));
+
+        Assert.Equal("", _stdout.ToString());
+        Assert.Equal("warning: a warning for the player" + Environment.NewLine, _stderr.ToString());
+        var lines = File.ReadAllLines(Path.Combine(dataDir, DataFolder.LogFileName));
+        Assert.Contains($"data folder {dataDir}", lines[0]);
+        Assert.Matches(@"info Curbside \S+ starts", lines[0]);
+        Assert.Contains(lines, line => line.EndsWith(PlayMessage, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void TheGamesExitCodeIsTheProcessExitCodeAndTheTourFolderReachesIt()
     {
         var dataDir = Path.Combine(_folder, "data");
