@@ -66,10 +66,10 @@ public sealed partial class DesktopHost : IDisposable
         }
     }
 
-    /// <summary>Runs one frame; false once the window was asked to close.</summary>
+    /// <summary>Runs one frame; false once the window was asked to close or the game asked to quit.</summary>
     public bool RunFrame()
     {
-        if (Raylib.WindowShouldClose())
+        if (Raylib.WindowShouldClose() || _runtime.QuitRequested)
             return false;
         ApplyTargetFrameRate();
         HandleWindowKeys();

@@ -9,7 +9,7 @@ using Curbside.Game.Ui;
 
 namespace Curbside.Game.Maps.Menu;
 
-/// <summary>Scene 0 until the menu and garage arrive: the game's name, a button into the city and the language.</summary>
+/// <summary>Scene 0 until the menu and garage arrive: the game's name, the city, the test drive, the language and the way out.</summary>
 public static class StartScreen
 {
     private static readonly Color Sky = Color.FromBytes(120, 170, 220);
@@ -25,25 +25,49 @@ public static class StartScreen
         UiParts.Image(backdrop, Color.White, HudArt.EdgeBottom);
 
         var centre = new Vector2(0.5f, 0.5f);
-        var card = UiParts.Rect(root, "Card", centre, Vector2.Zero, new Vector2(900f, 760f));
+        var card = UiParts.Rect(root, "Card", centre, Vector2.Zero, new Vector2(900f, 880f));
         UiParts.Panel(card);
         var title = UiParts.Rect(card.GameObject, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(800f, 120f));
         UiParts.LocalizedLabel(title.GameObject, "gameTitle", 96, UiParts.Amber, bold: true);
         var tagline = UiParts.Rect(card.GameObject, "Tagline", new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(800f, 60f));
         UiParts.LocalizedLabel(tagline.GameObject, "tagline", UiParts.BodySize, UiParts.BodyGrey);
-        UiParts.PrimaryButton(card.GameObject, "PlayButton", new Vector2(0.5f, 0f), new Vector2(0f, 370f), new Vector2(560f, 120f), "play", menu.Play);
-        Secondary(card.GameObject, "TestDriveButton", new Vector2(0f, 225f), new Vector2(440f, 90f), "testDrive", menu.TestDrive);
-
-        Secondary(card.GameObject, "LanguageButton", new Vector2(0f, 95f), new Vector2(320f, 90f), "languageName", menu.Language);
+        var bottom = new Vector2(0.5f, 0f);
+        menu.Buttons = KeyboardMenu.Add(card.GameObject,
+            UiParts.PrimaryButton(card.GameObject, "PlayButton", bottom, new Vector2(0f, 480f), new Vector2(560f, 120f), "play", menu.Play),
+            Secondary(card.GameObject, "TestDriveButton", new Vector2(0f, 345f), new Vector2(440f, 90f), "testDrive", menu.TestDrive),
+            Secondary(card.GameObject, "LanguageButton", new Vector2(0f, 230f), new Vector2(320f, 90f), "languageName", menu.Language),
+            Secondary(card.GameObject, "QuitButton", new Vector2(0f, 100f), new Vector2(320f, 90f), "quit", menu.Quit));
+        menu.QuitPanel = QuitQuestion(root, menu);
 
         // Both languages in the tour; it leaves the start screen in the one it found.
         root.AddComponent<NamedViews>()
             .Add("other language", menu.Language)
-            .Add("language back", menu.Language);
+            .Add("language back", menu.Language)
+            .Add("quit question", menu.AskToQuit);
+    }
+
+    /// <summary>"Leave the game?" over a shade, with quit and stay; hidden until asked.</summary>
+    private static GameObject QuitQuestion(GameObject root, StartMenu menu)
+    {
+        var shade = UiParts.Fill(root, "QuitPanel");
+        UiParts.Image(shade, new Color(0f, 0f, 0f, 0.6f), catchesPointer: true);
+        var card = UiParts.Rect(shade.GameObject, "QuitCard", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 460f));
+        // Opaque, so the buttons under the question do not show through it.
+        UiParts.Panel(card).Color = UiParts.PanelColor with { A = 1f };
+        var question = UiParts.Rect(card.GameObject, "Question", new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(700f, 90f));
+        UiParts.LocalizedLabel(question.GameObject, "quitQuestion", UiParts.HeadingSize, Color.White, bold: true);
+        var hint = UiParts.Rect(card.GameObject, "Hint", new Vector2(0.5f, 1f), new Vector2(0f, -180f), new Vector2(700f, 60f));
+        UiParts.LocalizedLabel(hint.GameObject, "quitHint", UiParts.BodySize, UiParts.BodyGrey);
+        var bottom = new Vector2(0.5f, 0f);
+        KeyboardMenu.Add(card.GameObject,
+            UiParts.PrimaryButton(card.GameObject, "QuitConfirm", bottom, new Vector2(-170f, 100f), new Vector2(300f, 110f), "quit", menu.Quit),
+            Secondary(card.GameObject, "QuitStay", new Vector2(170f, 100f), new Vector2(300f, 110f), "stay", menu.Stay));
+        shade.GameObject.SetActive(false);
+        return shade.GameObject;
     }
 
     /// <summary>An outlined button with a white localised label.</summary>
-    private static void Secondary(GameObject card, string name, Vector2 at, Vector2 size, string key, Action onClick)
+    private static Button Secondary(GameObject card, string name, Vector2 at, Vector2 size, string key, Action onClick)
     {
         var rect = UiParts.Rect(card, name, new Vector2(0.5f, 0f), at, size);
         var image = UiParts.Image(rect, Color.FromBytes(28, 30, 36), catchesPointer: true);
@@ -51,6 +75,8 @@ public static class StartScreen
         image.BorderWidth = 3f;
         image.BorderColor = UiParts.BodyGrey;
         UiParts.LocalizedLabel(rect.GameObject, key, UiParts.BodySize, Color.White, bold: true);
-        rect.GameObject.AddComponent<Button>().OnClick.AddListener(onClick);
+        var button = rect.GameObject.AddComponent<Button>();
+        button.OnClick.AddListener(onClick);
+        return button;
     }
 }

@@ -1,11 +1,13 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.Diagnostics;
+using Curbside.Engine.Hosting;
 using Curbside.Engine.Input;
 using Curbside.Engine.SceneManagement;
 using Curbside.Engine.UI;
 using Curbside.Game.Challenge;
 using Curbside.Game.Core;
 using Curbside.Game.Maps.Menu;
+using Curbside.Game.Menu;
 using Curbside.Game.Maps.TestDrive;
 using Curbside.Game.Tests.Challenge;
 
@@ -52,6 +54,85 @@ public sealed class StartScreenTests
         host.PressKey(Key.Escape);
         host.Step(2);
         Assert.Equal(BuildIndex.Menu, Scenes.ActiveBuildIndex);
+    }
+
+    [Fact]
+    public void TheKeyboardAloneWalksTheButtonsRoundAndPressesTheRingedOne()
+    {
+        using var game = new GameHost();
+        var host = Started(game);
+        var buttons = GameObject.FindObjectOfType<StartMenu>()!.Buttons!;
+        Assert.Equal("PlayButton", buttons.Focused.Name);
+        Assert.True(Ring("PlayButton").ActiveSelf);
+
+        Tap(host, Key.Down);
+        Tap(host, Key.S);
+        Assert.Equal("LanguageButton", buttons.Focused.Name);
+        Assert.False(Ring("PlayButton").ActiveSelf);
+        Tap(host, Key.Enter);
+        Assert.Equal(1, StoredKeys.language.Read());
+
+        Tap(host, Key.Up);
+        Tap(host, Key.Up);
+        Tap(host, Key.Up);
+        Assert.Equal("QuitButton", buttons.Focused.Name);
+    }
+
+    [Fact]
+    public void EscapeAsksToQuitEscapeAgainStaysAndEnterThenQuits()
+    {
+        using var game = new GameHost();
+        var host = Started(game);
+        var question = GameObject.FindObjectOfType<StartMenu>()!.QuitPanel!;
+        Assert.False(question.ActiveSelf);
+
+        Tap(host, Key.Escape);
+        Assert.True(question.ActiveSelf);
+        Tap(host, Key.Down);
+        Tap(host, Key.Escape);
+        Assert.False(question.ActiveSelf);
+        Assert.Equal("PlayButton", GameObject.FindObjectOfType<StartMenu>()!.Buttons!.Focused.Name);
+        Assert.False(Runtime.Current!.QuitRequested);
+
+        Tap(host, Key.Escape);
+        Tap(host, Key.Enter);
+        Assert.True(Runtime.Current!.QuitRequested);
+        Assert.Equal(BuildIndex.Menu, Scenes.ActiveBuildIndex);
+    }
+
+    [Fact]
+    public void TheQuitButtonEndsTheGame()
+    {
+        using var game = new GameHost();
+        var host = Started(game);
+
+        host.Click("QuitButton");
+
+        Assert.True(Runtime.Current!.QuitRequested);
+    }
+
+    private static EngineHost Started(GameHost game)
+    {
+        var host = game.Engine;
+        host.RegisterScene(BuildIndex.Menu, new SceneDefinition("Start", StartScreen.Build));
+        host.LoadScene(BuildIndex.Menu);
+        host.Step();
+        return host;
+    }
+
+    private static void Tap(EngineHost host, Key key)
+    {
+        host.PressKey(key);
+        host.Step();
+        host.ReleaseKey(key);
+        host.Step();
+    }
+
+    // The ring is the sibling drawn just before its button.
+    private static GameObject Ring(string button)
+    {
+        var target = GameObject.Find(button)!.Transform;
+        return target.Parent!.Children[target.SiblingIndex - 1].GameObject;
     }
 
     [Fact]

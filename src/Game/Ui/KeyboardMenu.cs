@@ -1,0 +1,84 @@
+using System.Numerics;
+using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
+using Curbside.Engine.Input;
+using Curbside.Engine.UI;
+
+namespace Curbside.Game.Ui;
+
+/// <summary>
+/// Lets the keyboard and the gamepad work a column of buttons: up and down (arrows, W and S,
+/// the pad) move a ring from one to the next, Enter, Space or the pad's south button presses the
+/// ringed one. The first button holds the ring when the menu shows.
+/// </summary>
+public sealed class KeyboardMenu : Component
+{
+    // Reference pixels.
+    private const float RingMargin = 6f;
+    private const float RingRadius = 24f;
+
+    private readonly List<Button> _buttons = [];
+    private readonly List<GameObject> _rings = [];
+    private int _focus;
+
+    public Button Focused => _buttons[_focus];
+
+    /// <summary>A menu over <paramref name="buttons"/>, top to bottom, on <paramref name="host"/>.</summary>
+    public static KeyboardMenu Add(GameObject host, params Button[] buttons)
+    {
+        var menu = host.AddComponent<KeyboardMenu>();
+        foreach (var button in buttons)
+        {
+            menu._buttons.Add(button);
+            menu._rings.Add(Ring(button));
+        }
+
+        return menu;
+    }
+
+    protected override void OnEnabled() => FocusOn(0);
+
+    protected override void OnFrame()
+    {
+        if (_buttons.Count == 0)
+            return;
+        if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.S) || Input.GetGamepadButtonDown(GamepadButton.DPadDown))
+            FocusOn((_focus + 1) % _buttons.Count);
+        else if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.W) || Input.GetGamepadButtonDown(GamepadButton.DPadUp))
+            FocusOn((_focus + _buttons.Count - 1) % _buttons.Count);
+        else if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) || Input.GetGamepadButtonDown(GamepadButton.South))
+            Press();
+    }
+
+    private void Press()
+    {
+        if (Focused.Interactable && Focused.GameObject.ActiveInHierarchy)
+            Focused.OnClick.Invoke();
+    }
+
+    private void FocusOn(int index)
+    {
+        _focus = index;
+        for (var i = 0; i < _rings.Count; i++)
+            _rings[i].SetActive(i == index);
+    }
+
+    // A light rounded plate a little larger than the button and drawn just before it, so it
+    // shows as an outline round it and never takes a click.
+    private static GameObject Ring(Button button)
+    {
+        var target = button.GetComponent<RectTransform>()!;
+        var ring = new GameObject("FocusRing");
+        ring.Transform.SetParent(button.Transform.Parent, worldPositionStays: false);
+        ring.Transform.SetSiblingIndex(button.Transform.SiblingIndex);
+        var rect = ring.AddComponent<RectTransform>();
+        rect.AnchorMin = target.AnchorMin;
+        rect.AnchorMax = target.AnchorMax;
+        rect.Pivot = target.Pivot;
+        rect.AnchoredPosition = target.AnchoredPosition;
+        rect.SizeDelta = target.SizeDelta + new Vector2(RingMargin * 2f, RingMargin * 2f);
+        UiParts.Image(rect, Color.White).CornerRadius = RingRadius;
+        ring.SetActive(false);
+        return ring;
+    }
+}
