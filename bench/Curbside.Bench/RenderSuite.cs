@@ -30,7 +30,7 @@ public static class RenderSuite
         using var runtime = new Runtime();
         List<MeshRenderer> merged = [];
         runtime.RegisterScene(0, new SceneDefinition("City-like", () => merged = CityLikeScene.Build()));
-        using var host = DesktopHost.Open(runtime, new DesktopOptions { DataFolder = Path.GetTempPath() });
+        using var host = DesktopHost.Open(runtime, new DesktopOptions { DataFolder = Path.GetTempPath(), Window = new WindowPlacement(1280, 720) });
         if (host is null)
         {
             Console.Error.WriteLine("render suite: " + DisplayCheck.NoWindowMessage);

@@ -5,12 +5,19 @@ namespace Curbside;
 /// <summary>The executable's options. A new option is a property here and a case in <see cref="Parse"/>.</summary>
 internal sealed record CommandLine
 {
+    // Window sizes the game stays usable at, pixels.
+    private const int MinWidth = 640;
+    private const int MinHeight = 360;
+    private const int MaxSide = 8192;
+
     public const string Usage = """
-        usage: Curbside [--data-dir DIR] [--seed N] [--screenshot-tour DIR]
+        usage: Curbside [--data-dir DIR] [--seed N] [--window WxH] [--fullscreen] [--screenshot-tour DIR]
 
           --data-dir DIR  keep settings, progress and the log in DIR
                           (default: $CURBSIDE_DATA_DIR, else Curbside in the user's data folder)
           --seed N        fix the game's randomness with the whole number N
+          --window WxH    open a window W by H pixels (default: the last run's window)
+          --fullscreen    open fullscreen (F11 switches in the game)
           --screenshot-tour DIR
                           save a picture of every scene and view into DIR, then exit
                           (non-zero when an error was logged)
@@ -25,6 +32,11 @@ internal sealed record CommandLine
     public string? ScreenshotTour { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>The window size asked for, pixels; null keeps the last run's window.</summary>
+    public (int Width, int Height)? Window { get; init; }
+
+    public bool Fullscreen { get; init; }
 
     /// <summary>The options in <paramref name="args"/>, or null with what was wrong in <paramref name="error"/>.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
@@ -49,6 +61,14 @@ internal sealed record CommandLine
                         return Fail($"{name} needs a whole number", out error);
                     options = options with { Seed = seed };
                     break;
+                case "--window":
+                    if (WindowSize(TakeValue(args, ref i)) is not { } size)
+                        return Fail($"{name} needs a size such as 1600x900, from {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide}", out error);
+                    options = options with { Window = size };
+                    break;
+                case "--fullscreen":
+                    options = options with { Fullscreen = true };
+                    break;
                 case "--screenshot-tour":
                     if (TakeValue(args, ref i) is not { } tourFolder)
                         return Fail($"{name} needs a folder", out error);
@@ -59,6 +79,18 @@ internal sealed record CommandLine
             }
         }
         return options;
+    }
+
+    /// <summary>"1600x900" as a size within the bounds a window can take; anything else is null.</summary>
+    private static (int Width, int Height)? WindowSize(string? text)
+    {
+        var parts = text?.Split('x', 'X');
+        if (parts is not [var w, var h]
+            || !int.TryParse(w, NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            || !int.TryParse(h, NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            || width is < MinWidth or > MaxSide || height is < MinHeight or > MaxSide)
+            return null;
+        return (width, height);
     }
 
     /// <summary>The value after the option at <paramref name="i"/>; another option there means the value is missing.</summary>

@@ -13,6 +13,8 @@ internal static class DesktopGame
     // The tour steps a fixed frame time so its pictures come out the same on fast and slow machines.
     private const float TourFrameTime = 1f / 30f;
     private const int TourSeed = 2;
+    private const int TourWidth = 1280;
+    private const int TourHeight = 720;
 
     public static int Play(GameStart start)
     {
@@ -30,6 +32,8 @@ internal static class DesktopGame
         {
             DataFolder = start.DataFolder,
             FixedFrameTime = tour is null ? null : TourFrameTime,
+            // The tour's pictures are always 1280×720, whatever the player's last window was.
+            Window = tour is null ? WindowMemory.Choose(start.Options) : new WindowPlacement(TourWidth, TourHeight),
         });
         if (host is null)
         {
@@ -47,6 +51,7 @@ internal static class DesktopGame
 
         runtime.LoadSceneNow(BuildIndex.Menu);
         host.Run();
+        WindowMemory.Write(host.Placement);
         return Launcher.ExitOk;
     }
 }

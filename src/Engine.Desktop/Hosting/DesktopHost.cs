@@ -54,8 +54,13 @@ public sealed partial class DesktopHost : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
-        return Raylib.IsWindowReady() ? new DesktopHost(runtime, options) : null;
+        var asked = options.Window ?? new WindowPlacement(WindowPlacement.PreferredWidth, WindowPlacement.PreferredHeight);
+        Raylib.InitWindow(Math.Max(1, asked.Width), Math.Max(1, asked.Height), options.Title);
+        if (!Raylib.IsWindowReady())
+            return null;
+        var host = new DesktopHost(runtime, options);
+        host.Place(options.Window);
+        return host;
     }
 
     /// <summary>Runs frames until the player closes the window.</summary>
@@ -110,20 +115,6 @@ public sealed partial class DesktopHost : IDisposable
             _runtime.Physics.ToggleDebugView();
     }
 
-    private void ToggleFullscreen()
-    {
-        if (Raylib.IsWindowFullscreen())
-        {
-            Raylib.ToggleFullscreen();
-            Raylib.SetWindowSize(_options.Width, _options.Height);
-            return;
-        }
-
-        // Fullscreen at the monitor's own resolution, not a stretched 1280×720.
-        var monitor = Raylib.GetCurrentMonitor();
-        Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        Raylib.ToggleFullscreen();
-    }
 
     /// <summary>Pieces the renderer drew in the last frame, shadow pass included.</summary>
     public int DrawCalls => _scene.DrawCalls;

@@ -3,9 +3,8 @@ namespace Curbside.Engine.Desktop.Hosting;
 /// <summary>How the desktop host opens its window and where it keeps its files.</summary>
 public sealed record DesktopOptions
 {
-    public int Width { get; init; } = 1280;
-
-    public int Height { get; init; } = 720;
+    /// <summary>Where and how big the window opens, fitted to the screen; null opens a first window (<see cref="WindowPlacement.FirstFor"/>).</summary>
+    public WindowPlacement? Window { get; init; }
 
     public string Title { get; init; } = "Curbside";
 

@@ -33,6 +33,18 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData(new[] { "--window", "800x600" }, 800, 600, false)]
+    [InlineData(new[] { "--window", "3840X2160", "--fullscreen" }, 3840, 2160, true)]
+    [InlineData(new[] { "--fullscreen" }, null, null, true)]
+    public void TheWindowSizeAndFullscreenAreRead(string[] args, int? width, int? height, bool fullscreen)
+    {
+        var options = CommandLine.Parse(args, out _)!;
+
+        Assert.Equal(width is { } w && height is { } h ? (w, h) : null, options.Window);
+        Assert.Equal(fullscreen, options.Fullscreen);
+    }
+
+    [Theory]
     [InlineData(new[] { "--bogus" }, "unknown argument '--bogus'")]
     [InlineData(new[] { "saves" }, "unknown argument 'saves'")]
     [InlineData(new[] { "--help", "-x" }, "unknown argument '-x'")]
@@ -42,6 +54,11 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--data-dir" }, "--data-dir needs a folder")]
     [InlineData(new[] { "--data-dir", "--seed", "1" }, "--data-dir needs a folder")]
     [InlineData(new[] { "--screenshot-tour" }, "--screenshot-tour needs a folder")]
+    [InlineData(new[] { "--window" }, "--window needs a size such as 1600x900, from 640x360 to 8192x8192")]
+    [InlineData(new[] { "--window", "big" }, "--window needs a size such as 1600x900, from 640x360 to 8192x8192")]
+    [InlineData(new[] { "--window", "1600x" }, "--window needs a size such as 1600x900, from 640x360 to 8192x8192")]
+    [InlineData(new[] { "--window", "320x200" }, "--window needs a size such as 1600x900, from 640x360 to 8192x8192")]
+    [InlineData(new[] { "--window", "-800x600" }, "--window needs a size such as 1600x900, from 640x360 to 8192x8192")]
     public void BadArgumentsAreRefusedWithTheReason(string[] args, string expected)
     {
         Assert.Null(CommandLine.Parse(args, out var error));
