@@ -24,6 +24,13 @@ public abstract class HudControls : Component
     private const int LitIconIndex = 2;
 
     public GameObject controlCanvas = null!;
+
+    /// <summary>
+    /// Holds <see cref="controlCanvas"/>. The pause hides this and leaves the controls' own switch
+    /// to the ride, the countdown and the panels, so what they show or hide meanwhile still
+    /// stands when the game continues.
+    /// </summary>
+    public GameObject controlHolder = null!;
     public GameObject pause = null!;
     public Button blinkRightButton = null!;
     public Button blinkLeftButton = null!;
@@ -50,9 +57,6 @@ public abstract class HudControls : Component
 
     private readonly List<Image> images = [];
     private Sequence? blink;
-
-    // Whether the controls were showing when the game paused, so continuing keeps a countdown or a result panel as it was.
-    private bool controlsBeforePause;
 
     public bool IsInitialised { get; private set; }
 
@@ -114,7 +118,7 @@ public abstract class HudControls : Component
             return;
         }
 
-        if (controlCanvas.ActiveSelf && DrivingKeys.HornPressed)
+        if (controlCanvas.ActiveInHierarchy && DrivingKeys.HornPressed)
             PlayHorn();
     }
 
@@ -138,9 +142,8 @@ public abstract class HudControls : Component
 
     public void Pause()
     {
-        controlsBeforePause = controlCanvas.ActiveSelf;
         pause.SetActive(true);
-        controlCanvas.SetActive(false);
+        controlHolder.SetActive(false);
         AudioListener.Paused = true;
         Time.TimeScale = 0f;
     }
@@ -148,7 +151,7 @@ public abstract class HudControls : Component
     public void Continue()
     {
         pause.SetActive(false);
-        controlCanvas.SetActive(controlsBeforePause);
+        controlHolder.SetActive(true);
         AudioListener.Paused = false;
         Time.TimeScale = 1f;
     }
