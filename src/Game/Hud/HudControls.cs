@@ -133,11 +133,20 @@ public abstract class HudControls : Component
     /// <summary>A cue over whatever else plays; before the HUD has started there is nothing to play it on.</summary>
     public void PlayCue(AudioClip clip) => cueSource?.PlayOneShot(clip);
 
+    /// <summary>Flips the car's lamps; the icon follows them in <see cref="OnLateFrame"/>, as it does for the key and the pad.</summary>
     public void Headlight()
     {
-        var on = headlight is not { ActiveInHierarchy: true };
-        headlight?.SetActive(on);
-        headlightImg?.SetActive(on);
+        if (CarSceneRegistry.activePlayerVehicle is { } car)
+            car.SetHeadlights(!car.lowBeamHeadLightsOn);
+    }
+
+    /// <summary>The headlight icon shows the car's lamps, whichever of the button, the key or the pad switched them this frame.</summary>
+    protected override void OnLateFrame()
+    {
+        if (headlightImg is null || CarSceneRegistry.activePlayerVehicle is not { } car)
+            return;
+        if (headlightImg.ActiveSelf != car.lowBeamHeadLightsOn)
+            headlightImg.SetActive(car.lowBeamHeadLightsOn);
     }
 
     public void Pause()
