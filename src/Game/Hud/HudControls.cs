@@ -31,6 +31,7 @@ public abstract class HudControls : Component
     /// stands when the game continues.
     /// </summary>
     public GameObject controlHolder = null!;
+
     public GameObject pause = null!;
     public Button blinkRightButton = null!;
     public Button blinkLeftButton = null!;
