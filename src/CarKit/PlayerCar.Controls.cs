@@ -58,18 +58,12 @@ public sealed partial class PlayerCar
             _beams[i].Range = _lowBeamRanges[i] * (on ? HighBeamReach : 1f);
     }
 
-    /// <summary>Low beams on or off, lamp object and flag together.</summary>
+    /// <summary>Low beams on or off, lamp object and flag together: the one switch of the headlights, for the keys, the pad and the game's HUD alike.</summary>
     public void SetHeadlights(bool on)
     {
         lowBeamHeadLightsOn = on;
         headlight?.SetActive(on);
     }
 
-    private void UpdateLamps()
-    {
-        // The HUD switches the headlight object itself; the flag follows what is shown.
-        if (headlight is not null)
-            lowBeamHeadLightsOn = headlight.ActiveSelf;
-        brakeLight?.SetActive(BrakeLamp.IsLit(brakeInput));
-    }
+    private void UpdateLamps() => brakeLight?.SetActive(BrakeLamp.IsLit(brakeInput));
 }

@@ -17,9 +17,11 @@ namespace Curbside.CarKit;
 /// </summary>
 public sealed partial class PlayerCar : Component
 {
-    /// <summary>Turn-signal and headlight lamps; a lamp is lit while its object is active.</summary>
+    /// <summary>Turn-signal lamps; a lamp is lit while its object is active.</summary>
     public GameObject? blinkLeft;
     public GameObject? blinkRight;
+
+    /// <summary>The headlight beams, lit while active; switched through <see cref="SetHeadlights"/>, which keeps <see cref="lowBeamHeadLightsOn"/> with them.</summary>
     public GameObject? headlight;
 
     /// <summary>Shown while the brake input is above 0.1.</summary>

@@ -26,10 +26,13 @@ public static partial class CityHud
     /// <summary>The city HUD over the driving controls; <paramref name="startChallenge"/> is what the offer panel's start button does.</summary>
     public static GameUI Build(CameraSwitcher cameras, Action startChallenge)
     {
+        var holder = new GameObject("ControlHolder");
         var controls = DrivingHud.Build(cameras);
+        controls.Transform.SetParent(holder.Transform, worldPositionStays: false);
         var root = UiParts.Canvas("GameUI", HudSortOrder);
         var ui = root.AddComponent<GameUI>();
         ui.controlCanvas = controls;
+        ui.controlHolder = holder;
         controls.AddComponent<ControlsLock>();
         ui.hornData = [SoundSynth.Horn(new HornVoice(400f, 500f, 6, 0.6f))];
         LightButtons(ui, controls);

@@ -32,10 +32,12 @@ public static class DrivingHud
 
     public static GameObject Build(CameraSwitcher cameras)
     {
+        // The bridge keeps an object of its own: whatever hides the controls before the car
+        // registers, the stored aids still reach the car when it does.
+        new GameObject(nameof(DashboardInputs)).AddComponent<DashboardInputs>();
         var root = new GameObject("DrivingHud");
         root.AddComponent<Canvas>();
         root.AddComponent<RectTransform>();
-        root.AddComponent<DashboardInputs>();
 
         var controls = root.AddComponent<OnScreenControls>();
         controls.Pedals = new OnScreenPedals(

@@ -24,6 +24,14 @@ public abstract class HudControls : Component
     private const int LitIconIndex = 2;
 
     public GameObject controlCanvas = null!;
+
+    /// <summary>
+    /// Holds <see cref="controlCanvas"/>. The pause hides this and leaves the controls' own switch
+    /// to the ride, the countdown and the panels, so what they show or hide meanwhile still
+    /// stands when the game continues.
+    /// </summary>
+    public GameObject controlHolder = null!;
+
     public GameObject pause = null!;
     public Button blinkRightButton = null!;
     public Button blinkLeftButton = null!;
@@ -50,9 +58,6 @@ public abstract class HudControls : Component
 
     private readonly List<Image> images = [];
     private Sequence? blink;
-
-    // Whether the controls were showing when the game paused, so continuing keeps a countdown or a result panel as it was.
-    private bool controlsBeforePause;
 
     public bool IsInitialised { get; private set; }
 
@@ -114,7 +119,7 @@ public abstract class HudControls : Component
             return;
         }
 
-        if (controlCanvas.ActiveSelf && DrivingKeys.HornPressed)
+        if (controlCanvas.ActiveInHierarchy && DrivingKeys.HornPressed)
             PlayHorn();
     }
 
@@ -129,18 +134,26 @@ public abstract class HudControls : Component
     /// <summary>A cue over whatever else plays; before the HUD has started there is nothing to play it on.</summary>
     public void PlayCue(AudioClip clip) => cueSource?.PlayOneShot(clip);
 
+    /// <summary>Flips the car's lamps; the icon follows them in <see cref="OnLateFrame"/>, as it does for the key and the pad.</summary>
     public void Headlight()
     {
-        var on = headlight is not { ActiveInHierarchy: true };
-        headlight?.SetActive(on);
-        headlightImg?.SetActive(on);
+        if (CarSceneRegistry.activePlayerVehicle is { } car)
+            car.SetHeadlights(!car.lowBeamHeadLightsOn);
+    }
+
+    /// <summary>The headlight icon shows the car's lamps, whichever of the button, the key or the pad switched them this frame.</summary>
+    protected override void OnLateFrame()
+    {
+        if (headlightImg is null || CarSceneRegistry.activePlayerVehicle is not { } car)
+            return;
+        if (headlightImg.ActiveSelf != car.lowBeamHeadLightsOn)
+            headlightImg.SetActive(car.lowBeamHeadLightsOn);
     }
 
     public void Pause()
     {
-        controlsBeforePause = controlCanvas.ActiveSelf;
         pause.SetActive(true);
-        controlCanvas.SetActive(false);
+        controlHolder.SetActive(false);
         AudioListener.Paused = true;
         Time.TimeScale = 0f;
     }
@@ -148,7 +161,7 @@ public abstract class HudControls : Component
     public void Continue()
     {
         pause.SetActive(false);
-        controlCanvas.SetActive(controlsBeforePause);
+        controlHolder.SetActive(true);
         AudioListener.Paused = false;
         Time.TimeScale = 1f;
     }

@@ -75,6 +75,50 @@ public sealed class TaxiRideTests
         Assert.True(play.Ui.controlCanvas.ActiveSelf);
     }
 
+    /// <summary>
+    /// Pauses <paramref name="offset"/> frames after the frame the passenger sits in (before it
+    /// for a negative one), continues a few frames later, and drives off. The first ride only
+    /// counts the frames from the pick-up to the seat, so the second can land the press on one.
+    /// </summary>
+    [Theory]
+    [InlineData(-10)]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void PausedAroundTheMomentThePassengerSitsTheCarDrivesOnAfterContinue(int offset)
+    {
+        const int seed = 12;
+        int seatedInStep;
+        using (var rehearsal = AtThePickUp(seed))
+        {
+            seatedInStep = 0;
+            while (!Character.isInsideCar && seatedInStep < 500)
+            {
+                rehearsal.Host.Step();
+                seatedInStep++;
+            }
+
+            Assert.True(Character.isInsideCar, "the passenger never sat down");
+        }
+
+        using var play = AtThePickUp(seed);
+        play.Host.Step(seatedInStep - 1 + offset);
+        Assert.Equal(offset > 0, Character.isInsideCar);
+        play.Host.Click("PauseButton");
+        Assert.Equal(offset >= 0, Character.isInsideCar);
+        Assert.False(play.Ui.controlCanvas.ActiveInHierarchy, "the controls show behind the pause panel");
+        play.Host.Step(3);
+        Assert.False(play.Ui.controlCanvas.ActiveInHierarchy, "the controls show behind the pause panel");
+
+        play.Host.Click("PauseContinue");
+        Assert.True(play.Host.StepUntil(() => play.Ui.controlCanvas.ActiveInHierarchy, 2f), "the controls never came back");
+        Assert.True(Character.isInsideCar);
+        Assert.True(play.Car.canControl);
+        var from = play.Car.Transform.Position;
+        Assert.True(play.DriveUntil(() => Vector3.Distance(from, play.Car.Transform.Position) > 3f, 4f), "the car does not drive");
+    }
+
     [Theory]
     [InlineData(0.05f, false)]
     [InlineData(0.03f, true)]
@@ -188,6 +232,18 @@ public sealed class TaxiRideTests
         {
             GetComponent<Rigidbody>()!.Velocity = Velocity;
         }
+    }
+
+    /// <summary>A taxi ride in the frame its pick-up starts: the car stopped beside the passenger.</summary>
+    private static CoursePlay AtThePickUp(int seed)
+    {
+        var play = new CoursePlay(seed, FreeChallenge.Taxi);
+        play.EnterMarker(0);
+        play.StartChallenge();
+        var passenger = play.Manager.GetComponent<Passenger>()!;
+        Assert.True(play.DriveAndStop(() => ChallengeCourse.PassengerSpot.Z - 0.5f - play.Car.Transform.Position.Z, 20f), "never stopped by the passenger");
+        Assert.True(play.Host.StepUntil(() => passenger.isPassengerOn, 1f), "the pick-up never started");
+        return play;
     }
 
     /// <summary>No passenger, finish zone, ride logic, door, seat point or minimap is left behind.</summary>

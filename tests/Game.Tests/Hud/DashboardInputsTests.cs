@@ -3,9 +3,12 @@ using Curbside.CarKit;
 using Curbside.Engine.Core;
 using Curbside.Engine.Hosting;
 using Curbside.Engine.Mathematics;
+using Curbside.Engine.SceneManagement;
 using Curbside.Engine.Storage;
+using Curbside.Game.Challenge;
 using Curbside.Game.Core;
 using Curbside.Game.Hud;
+using Curbside.Game.Tests.Challenge;
 
 namespace Curbside.Game.Tests.Hud;
 
@@ -70,6 +73,35 @@ public sealed class DashboardInputsTests : IDisposable
         Host.StepSeconds(1f);
 
         Assert.Equal([on, on, on, on], new[] { car.ABS, car.TCS, car.ESP, car.steeringHelper });
+    }
+
+    /// <summary>
+    /// On the city course, a pause pressed after <paramref name="frames"/> frames, before the car
+    /// registers, hides the controls and the bridge with them until the game continues.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 1, 1, 1, 1)]
+    [InlineData(4, 1, 1, 1, 1)]
+    [InlineData(2, 1, 0, 1, 0)]
+    public void PausedBeforeTheCarRegistersTheStoredAidsStillReachIt(int frames, int abs, int tcs, int esp, int steeringHelper)
+    {
+        StoredKeys.abs.Write(abs);
+        StoredKeys.tcs.Write(tcs);
+        StoredKeys.esp.Write(esp);
+        StoredKeys.steeringHelper.Write(steeringHelper);
+        var course = ChallengeCourse.Data(FreeChallenge.BarrelExplode);
+        Host.RegisterScene(ChallengeCourse.BuildIndex, new SceneDefinition("Course", () => ChallengeCourse.Build(course)));
+        Host.LoadScene(ChallengeCourse.BuildIndex);
+        Host.Step(frames);
+        Host.Click("PauseButton");
+        Host.StepSeconds(0.5f);
+        Assert.Null(CarSceneRegistry.activePlayerVehicle);
+
+        Host.Click("PauseContinue");
+        Assert.True(Host.StepUntil(() => CarSceneRegistry.activePlayerVehicle is not null, 1f), "the car never registered");
+        Host.Step();
+        var car = CarSceneRegistry.activePlayerVehicle!;
+        Assert.Equal([abs == 1, tcs == 1, esp == 1, steeringHelper == 1], new[] { car.ABS, car.TCS, car.ESP, car.steeringHelper });
     }
 
     [Fact]

@@ -1,7 +1,9 @@
+using Curbside.CarKit.Controls;
 using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
 using Curbside.Engine.Input;
 using Curbside.Engine.SceneManagement;
+using Curbside.Engine.UI;
 using Curbside.Game.Challenge;
 using Curbside.Game.Core;
 using Curbside.Game.Hud;
@@ -62,6 +64,47 @@ public sealed class GameUITests
         play.Host.Click("Headlight");
         Assert.Equal(!wasOn, ui.headlight.ActiveSelf);
         Assert.Equal(!wasOn, ui.headlightImg!.ActiveSelf);
+    }
+
+    /// <summary>Each press flips the lamps, whichever way it comes; the button's icon and the car show the same state after every one.</summary>
+    [Theory]
+    [InlineData("key", "button")]
+    [InlineData("button", "key")]
+    [InlineData("pad", "button", "key", "button")]
+    public void TheLampKeyThePadAndTheButtonSwitchOneLampStateTheButtonShows(params string[] presses)
+    {
+        using var play = new CoursePlay(58, FreeChallenge.BarrelExplode);
+        var ui = play.Ui;
+        Input.Feed.SetGamepadConnected(true);
+        var on = false;
+        foreach (var press in presses)
+        {
+            switch (press)
+            {
+                case "button":
+                    // By its rectangle: the car's lit beams share the button's name.
+                    play.Host.MoveMouse(ui.headlightButton.GetComponent<RectTransform>()!.ScreenRect.Center);
+                    play.Host.PressMouse();
+                    play.Host.ReleaseMouse();
+                    play.Host.Step();
+                    break;
+                case "key":
+                    play.Host.PressKey(DrivingKeys.Headlights);
+                    play.Host.Step();
+                    play.Host.ReleaseKey(DrivingKeys.Headlights);
+                    break;
+                default:
+                    Input.Feed.SetGamepadButton(GamepadButton.North, true);
+                    play.Host.Step();
+                    Input.Feed.SetGamepadButton(GamepadButton.North, false);
+                    break;
+            }
+
+            on = !on;
+            Assert.Equal(on, ui.headlight!.ActiveSelf);
+            Assert.Equal(on, play.Car.lowBeamHeadLightsOn);
+            Assert.Equal(on, ui.headlightImg!.ActiveSelf);
+        }
     }
 
     [Fact]
