@@ -20,7 +20,7 @@ public class SceneReleaseTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void AReplacedSceneIsCollectedWithItsContactsSoundsRunnersAndPointerTargets()
+    public void AReplacedSceneIsCollectedWithItsContactsCastsSoundsRunnersAndPointerTargets()
     {
         var old = PlayBusySceneThenReplaceIt();
         GC.Collect();
@@ -54,6 +54,7 @@ public class SceneReleaseTests : IDisposable
     {
         var ground = Bodies.Ground();
         var crate = Bodies.Box("crate", new Vector3(0f, 0.5f, 0f), Vector3.One);
+        var car = new TestCar(new Vector3(6f, 0.45f, 0f), Quaternion.Identity);
         var zone = new GameObject("zone");
         var box = zone.AddComponent<BoxCollider>();
         box.IsTrigger = true;
@@ -66,7 +67,7 @@ public class SceneReleaseTests : IDisposable
         var busy = new GameObject("busy").AddComponent<Busy>();
         var canvas = UIBuilder.Canvas();
         UIBuilder.Button("button", canvas, 0f, 0f, 200f, 200f);
-        foreach (var go in new[] { ground.GameObject, crate.GameObject, zone, speaker.GameObject, busy.GameObject, canvas })
+        foreach (var go in new[] { ground.GameObject, crate.GameObject, car.Body.GameObject, zone, speaker.GameObject, busy.GameObject, canvas })
             old.Add((go.Name, new WeakReference(go)));
     }
 
