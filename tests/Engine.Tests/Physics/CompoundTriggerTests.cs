@@ -57,7 +57,7 @@ public class CompoundTriggerTests : IDisposable
     }
 
     [Fact]
-    public void ABodySlidingSideWaysIntoATriggerIsReportedAsOneAllTheWayThrough()
+    public void ABodySlidingSidewaysIntoATriggerIsReportedAsOneAllTheWayThrough()
     {
         _host.Runtime.Physics.Gravity = Vector3.Zero;
         var gate = new GameObject("gate");
