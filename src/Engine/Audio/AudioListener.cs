@@ -65,6 +65,7 @@ public static class AudioListener
         var voice = Active[index];
         Active.RemoveAt(index);
         voice.Source.VoiceEnded(voice);
+        voice.Release();
         Pool.Push(voice);
     }
 }

@@ -44,6 +44,13 @@ public sealed class AudioVoice
         PlayId = ++_lastPlayId;
     }
 
+    /// <summary>Back to the pool: a pooled voice must not keep its source's scene alive.</summary>
+    internal void Release()
+    {
+        Source = null!;
+        Clip = null!;
+    }
+
     /// <summary>Moves the play position on; false once a clip that does not loop has finished.</summary>
     internal bool Advance(float seconds)
     {

@@ -91,7 +91,10 @@ public abstract class Component
     {
     }
 
-    /// <summary>After the physics step in which a trigger and another collider began to overlap.</summary>
+    /// <summary>
+    /// After the physics step in which a trigger and another collider began to overlap; a body's
+    /// solid colliders count as one, so <paramref name="other"/> is the first of them to arrive.
+    /// </summary>
     protected virtual void OnTriggerEntered(Collider other)
     {
     }
@@ -101,6 +104,7 @@ public abstract class Component
     {
     }
 
+    /// <summary>After the physics step in which the overlap ended: for a body, when its last solid collider left.</summary>
     protected virtual void OnTriggerExited(Collider other)
     {
     }

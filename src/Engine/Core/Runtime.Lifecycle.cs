@@ -70,6 +70,21 @@ public sealed partial class Runtime
         Current._destroyQueue.Add(go);
     }
 
+    /// <summary>
+    /// A destroy request that also takes <paramref name="go"/> out of play at once: its live
+    /// components (and its children's) are disabled now, and nothing on it runs another hook
+    /// but <c>OnDestroyed</c> when the destroy takes effect at the end of the frame.
+    /// </summary>
+    internal static void RequestDestroyOutOfPlay(GameObject go)
+    {
+        RequestDestroy(go);
+        if (go.IsDestroyed)
+            return;
+        // Only the object itself: its children stay inactive for as long as they are under it.
+        go.IsDestroying = true;
+        RefreshActivation(go);
+    }
+
     internal static void RequestDestroy(Component component)
     {
         if (component.IsDestroyed)

@@ -61,6 +61,7 @@ public sealed partial class Runtime
         UnloadScene(ActiveScene);
         // Tweens of the old scene would write to objects no longer shown.
         Tweens.KillAll();
+        ReleaseUnloadedScene();
         ActiveScene = scene;
         scene.IsRunning = true;
         GameObject[] roots = [.. scene.Roots];
@@ -68,6 +69,18 @@ public sealed partial class Runtime
             RefreshActivation(root);
         load.Progress = 1f;
         load.IsDone = true;
+    }
+
+    /// <summary>
+    /// Drops what the runners, the contacts and the pointer still hold of the scene just
+    /// unloaded; otherwise they keep it in memory until the next frame, or the next switch.
+    /// </summary>
+    private void ReleaseUnloadedScene()
+    {
+        Physics.ForgetContactsOfGone();
+        Sequences.ForgetStopped();
+        Tweens.ForgetEnded();
+        Pointer.Forget();
     }
 
     /// <summary>Runs one stage of the builder; false once the builder has finished.</summary>

@@ -30,4 +30,10 @@ public sealed class Collision
 
     /// <summary>The points of this step; normals point towards the receiver.</summary>
     public IReadOnlyList<ContactPoint> Contacts => ContactList;
+
+    internal void Release()
+    {
+        Collider = null!;
+        ContactList.Clear();
+    }
 }

@@ -2,6 +2,7 @@ namespace Curbside.Engine.Physics;
 
 internal enum ContactPhase
 {
+    None,
     Started,
     Staying,
     Ended,

@@ -13,6 +13,9 @@ internal sealed class PhysicsBody(RigidBody jitter, Transform poseSource, Rigidb
 {
     public RigidBody Jitter { get; set; } = jitter;
 
+    /// <summary>From the colliders' id series; 0 for static bodies, which never need one.</summary>
+    public int Id { get; init; }
+
     /// <summary>The transform whose pose the body takes and writes back.</summary>
     public Transform PoseSource { get; } = poseSource;
 

@@ -12,6 +12,8 @@ public sealed partial class PhysicsWorld : IBroadPhaseFilter, INarrowPhaseFilter
     private readonly Dictionary<long, ContactPair> _pairsByKey = [];
     private readonly List<ContactPair> _pairs = [];
     private readonly Stack<ContactPair> _pairPool = [];
+    private readonly Dictionary<long, TriggerContact> _triggerContactsByKey = [];
+    private readonly Stack<TriggerContact> _triggerContactPool = [];
 
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
         OwnerOf(proxyA) is not { } a || OwnerOf(proxyB) is not { } b
@@ -91,9 +93,55 @@ public sealed partial class PhysicsWorld : IBroadPhaseFilter, INarrowPhaseFilter
         pair.Touching = false;
         pair.SeenStep = -1;
         pair.TouchStep = -1;
+        pair.Trigger = isTrigger ? JoinTriggerContact(pair) : null;
         _pairsByKey.Add(key, pair);
         _pairs.Add(pair);
         return pair;
+    }
+
+    /// <summary>
+    /// The trigger contact a new trigger pair counts towards: the solid colliders of one body
+    /// share one per trigger, anything else has its own.
+    /// </summary>
+    private TriggerContact JoinTriggerContact(ContactPair pair)
+    {
+        var (trigger, other) = pair.A.IsTrigger ? (pair.A, pair.B) : (pair.B, pair.A);
+        var body = other is { IsTrigger: false, Body: { IsStatic: false } owner } ? owner : null;
+        // Bodies and colliders draw their ids from one series, so the two kinds of key never meet.
+        var key = body is null ? pair.Key : ((long)trigger.Id << 32) | (uint)body.Id;
+        if (!_triggerContactsByKey.TryGetValue(key, out var contact))
+        {
+            contact = _triggerContactPool.Count > 0 ? _triggerContactPool.Pop() : new TriggerContact();
+            contact.Key = key;
+            contact.Trigger = trigger;
+            contact.OtherBody = body;
+            contact.ReportedStep = -1;
+            _triggerContactsByKey.Add(key, contact);
+        }
+
+        contact.Pairs.Add(pair);
+        return contact;
+    }
+
+    /// <summary>Stops tracking a pair and hands it back to the pool without anything it pointed at.</summary>
+    private void Recycle(ContactPair pair)
+    {
+        _pairsByKey.Remove(pair.Key);
+        if (pair.Trigger is { } contact)
+        {
+            contact.Pairs.Remove(pair);
+            if (contact.Shown == pair)
+                contact.Shown = null;
+            if (contact.Pairs.Count == 0)
+            {
+                _triggerContactsByKey.Remove(contact.Key);
+                contact.Release();
+                _triggerContactPool.Push(contact);
+            }
+        }
+
+        pair.Release();
+        _pairPool.Push(pair);
     }
 
     /// <summary>

@@ -118,7 +118,10 @@ public sealed partial class PhysicsWorld
         hit = default;
         if (!PrepareCast(ref direction, origin, length, Layers.CollisionMask(layer), QueryTriggers.Ignore, own))
             return false;
-        return CastRay(origin, direction, length, out hit);
+        var found = CastRay(origin, direction, length, out hit);
+        // Kept past the cast, the car would hold its scene in memory once it unloads.
+        _castSkipBody = null;
+        return found;
     }
 
     private bool PrepareCast(

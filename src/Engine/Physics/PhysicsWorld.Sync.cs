@@ -162,6 +162,9 @@ public sealed partial class PhysicsWorld
             jitter.SetMassInertia(JSymmetricMatrix.Zero, 1f / rigidbody.Mass, setAsInverse: true);
         jitter.AddShapes(_triggerShapes, MassInertiaUpdateMode.Preserve);
         body.HalfExtents = SolidHalfExtents(_solidShapes);
+        // Scratch lists: left filled, they would keep the last built body's scene alive.
+        _solidShapes.Clear();
+        _triggerShapes.Clear();
         body.PreviousPosition = position;
         body.PreviousRotation = rotation;
         body.ShapesDirty = false;

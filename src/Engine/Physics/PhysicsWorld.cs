@@ -60,7 +60,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<PhysicsBody> _staticBodies = [];
     private readonly List<WheelCollider> _wheels = [];
     private bool _ownersDirty;
-    private int _nextColliderId;
+    private int _nextId;
     private int _layerVersion;
 
     public PhysicsWorld()
@@ -95,7 +95,7 @@ public sealed partial class PhysicsWorld : IDisposable
     internal void AddRigidbody(Rigidbody rigidbody)
     {
         var jitter = _world.CreateRigidBody();
-        var body = new PhysicsBody(jitter, rigidbody.Transform, rigidbody);
+        var body = new PhysicsBody(jitter, rigidbody.Transform, rigidbody) { Id = ++_nextId };
         jitter.Tag = body;
         jitter.Damping = (0f, jitter.Damping.angular);
         jitter.MotionType = rigidbody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
@@ -131,7 +131,7 @@ public sealed partial class PhysicsWorld : IDisposable
     internal void AddCollider(Collider collider)
     {
         collider.IsRegistered = true;
-        collider.Id = ++_nextColliderId;
+        collider.Id = ++_nextId;
         collider.CachedLayer = collider.GameObject.Layer;
         _colliders.Add(collider);
         _newColliders.Add(collider);

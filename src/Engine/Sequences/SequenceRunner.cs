@@ -44,6 +44,9 @@ public sealed class SequenceRunner
         }
     }
 
+    /// <summary>Drops stopped sequences now rather than at the next stage, as when a scene unloads.</summary>
+    internal void ForgetStopped() => _running.RemoveAll(static s => !s.IsRunning);
+
     internal void RunFrameStage() => RunStage(endOfFrame: false);
 
     internal void RunEndOfFrameStage() => RunStage(endOfFrame: true);
@@ -58,7 +61,7 @@ public sealed class SequenceRunner
                 Advance(sequence);
         }
 
-        _running.RemoveAll(static s => !s.IsRunning);
+        ForgetStopped();
     }
 
     private static bool IsDue(Sequence sequence, bool endOfFrame)

@@ -33,6 +33,9 @@ public sealed class TweenRunner
 
     internal void Add(Tween tween) => _running.Add(tween);
 
+    /// <summary>Drops ended and killed tweens now rather than at the next stage, as when a scene unloads.</summary>
+    internal void ForgetEnded() => _running.RemoveAll(static t => !t.IsActive);
+
     internal void RunFrameStage()
     {
         var count = _running.Count;
@@ -43,6 +46,6 @@ public sealed class TweenRunner
                 tween.Step();
         }
 
-        _running.RemoveAll(static t => !t.IsActive);
+        ForgetEnded();
     }
 }

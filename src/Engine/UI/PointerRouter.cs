@@ -62,6 +62,22 @@ internal sealed partial class PointerRouter
         }
     }
 
+    /// <summary>
+    /// Lets go of every object it points at, as when the scene unloads: they are gone, and held
+    /// here they would keep the old scene alive. A press in progress ends without its events.
+    /// </summary>
+    public void Forget()
+    {
+        _items.Clear();
+        _hovered = null;
+        _pressHit = null;
+        _clickTarget = null;
+        _dragTarget = null;
+        _pressing = false;
+        _dragging = false;
+        Selected = null;
+    }
+
     /// <summary>The topmost active raycast target at <paramref name="screenPoint"/>, inside every mask above it.</summary>
     public GameObject? Raycast(Vector2 screenPoint)
     {

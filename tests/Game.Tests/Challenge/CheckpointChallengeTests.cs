@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Diagnostics;
+using Curbside.Engine.Physics;
 using Curbside.Game.Challenge;
 using Curbside.Game.Core;
 
@@ -82,6 +83,29 @@ public sealed class CheckpointChallengeTests
         Assert.Equal(reward, StoredKeys.money.Read());
         play.Host.StepSeconds(5f);
         Assert.Equal(reward, StoredKeys.money.Read());
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(6f)]
+    public void ACheckpointTheCarsHullAndCabinEnterInOneStepCountsOnce(float sidewaysSpeed)
+    {
+        using var play = new CoursePlay(24, FreeChallenge.Checkpoint);
+        play.EnterMarker(0);
+        play.StartChallenge();
+        var checkpoint = GameObject.FindObjectOfType<CheckpointManager>()!;
+
+        // Put down inside it, or just beside it sliding in sideways: either way the hull and the
+        // cabin, side by side, enter in the same step.
+        var start = sidewaysSpeed > 0f ? new Vector3(-4.5f, 0f, 0f) : Vector3.Zero;
+        play.Teleport(ChallengeCourse.CheckpointAt(0) + start);
+        play.Car.GetComponent<Rigidbody>()!.Velocity = new Vector3(sidewaysSpeed, 0f, 0f);
+        Assert.True(play.Host.StepUntil(() => play.Manager.CurrentCount > 0, 1f), "the checkpoint never counted");
+        play.Host.StepSeconds(0.5f);
+
+        Assert.Equal(1, play.Manager.CurrentCount);
+        Assert.Equal(ChallengeCourse.CheckpointAt(1), checkpoint.Transform.Position);
+        Assert.Equal("1/5", play.Ui.challengeInfo.Content);
     }
 
     /// <summary>Puts the car a few metres before checkpoint <paramref name="i"/>, drives through it and parks it aside.</summary>
