@@ -50,10 +50,10 @@ public sealed partial class PlayerCar
 
         var (gas, pedal) = Pedals();
         var driveTorque = EngineTorque(gas, dt);
-        _gearbox.Update(dt, _engine.Rpm, gas);
-
         var rearLeft = _wheels[2].wheelCollider;
         var rearRight = _wheels[3].wheelCollider;
+        _gearbox.Update(dt, _engine.Rpm, forwardSpeed / rearLeft.Radius / RadPerSecondPerRpm, gas);
+
         var (left, right) = Differential.Split(driveTorque, rearLeft.Rpm * RadPerSecondPerRpm, rearRight.Rpm * RadPerSecondPerRpm, _preset.DifferentialLock);
         TCSAct = false;
         rearLeft.MotorTorque = TractionLimited(rearLeft, left);

@@ -9,11 +9,12 @@ public static class CarRig
 {
     public const float Mass = 1200f;
 
-    public static void Ground()
+    public static GameObject Ground()
     {
         var ground = new GameObject("ground");
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(2000f, 1f, 2000f);
+        return ground;
     }
 
     /// <summary>A car standing on the ground at <paramref name="z"/>, facing +z; its inputs left to the test.</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Text;
+using Curbside.CarKit.Dashboard;
 using Curbside.CarKit.Drivetrain;
 using Curbside.Engine.Core;
 using Curbside.Engine.Diagnostics;
@@ -9,8 +11,9 @@ namespace Curbside.CarKit.Tests;
 public sealed class PlayerCarTests : IDisposable
 {
     private readonly EngineHost _host = new(frameTime: Time.FixedStep);
+    private readonly GameObject _ground;
 
-    public PlayerCarTests() => CarRig.Ground();
+    public PlayerCarTests() => _ground = CarRig.Ground();
 
     public void Dispose() => _host.Dispose();
 
@@ -64,6 +67,61 @@ public sealed class PlayerCarTests : IDisposable
         Assert.Equal(-1, car.direction);
         Assert.True(car.speed < -5f, $"{car.speed} km/h");
         Assert.False(car.NGear);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, -1)]
+    public void SwitchedToAutomaticWhileInNeutralItDrivesOffTheWayThePedalsSay(bool throttle, int direction)
+    {
+        var car = CarRig.Car();
+        _host.StepSeconds(1f);
+        car.Gearbox.Automatic = false;
+        car.Gearbox.ShiftDown();
+        _host.StepSeconds(1f);
+        Assert.True(car.NGear);
+
+        // What the dashboard's AUTO switch does.
+        car.Gearbox.Automatic = true;
+        if (throttle)
+            car.throttleInput = 1f;
+        else
+            car.brakeInput = 1f;
+        _host.StepSeconds(3f);
+
+        Assert.False(car.NGear);
+        Assert.Equal(direction, car.direction);
+        Assert.True(car.speed * direction > 5f, $"{car.speed} km/h");
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.35f)]
+    public void FlatOutFromRestTheAutomaticOnlyShiftsUpAndShowsNeutralForOneShiftAtATime(float grip)
+    {
+        _ground.AddComponent<GripSurface>().Grip = grip;
+        var car = CarRig.Car();
+        _host.StepSeconds(1f);
+        car.throttleInput = 1f;
+
+        var trace = new StringBuilder();
+        var gear = car.currentGear;
+        var neutral = 0f;
+        var halfway = 0f;
+        for (var t = 0f; t < 4.5f; t += Time.FixedStep)
+        {
+            _host.Step();
+            if (t < 2.25f)
+                halfway = car.speed;
+            trace.Append($"{t:F2}s gear {GearLabel.For(car.NGear, car.changingGear, car.direction, car.currentGear)} {car.engineRPM:F0} rpm {car.speed:F1} km/h\n");
+            Assert.True(car.currentGear >= gear, $"shifted down while accelerating:\n{trace}");
+            gear = car.currentGear;
+            neutral = car.NGear || car.changingGear ? neutral + Time.FixedStep : 0f;
+            Assert.True(neutral <= Gearbox.ShiftSeconds + Time.FixedStep + 1e-4f, $"showed N for {neutral:F2} s:\n{trace}");
+        }
+
+        // Still gaining speed to the end, so every step above was taken while accelerating.
+        Assert.True(car.speed > halfway + 5f, $"{halfway:F1} km/h half-way, {car.speed:F1} km/h at the end:\n{trace}");
     }
 
     [Fact]

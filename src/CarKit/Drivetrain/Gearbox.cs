@@ -2,9 +2,9 @@ namespace Curbside.CarKit.Drivetrain;
 
 /// <summary>
 /// Six forward gears, a reverse and a neutral. The manual box walks R, N, 1 … 6 one step per
-/// request; the automatic box picks the forward gear itself from rev/min and throttle, shifting
-/// up late at full throttle and early when cruising. A shift opens the clutch for
-/// <see cref="ShiftSeconds"/>, which is when the dashboard shows "N".
+/// request; the automatic box picks the forward gear itself from road speed and throttle,
+/// shifting up late at full throttle and early when cruising, and has no neutral of its own.
+/// A shift opens the clutch for <see cref="ShiftSeconds"/>, which is when the dashboard shows "N".
 /// </summary>
 public sealed class Gearbox
 {
@@ -95,8 +95,15 @@ public sealed class Gearbox
             Select(wanted, 0);
     }
 
-    /// <summary>Advances a shift in progress and lets the automatic box choose its gear.</summary>
-    public void Update(float seconds, float engineRpm, float throttle)
+    /// <summary>
+    /// Advances a shift in progress and lets the automatic box choose its gear. It goes by the
+    /// lower of the crank's rev/min and those the engaged gear gives at road speed
+    /// (<paramref name="roadWheelRpm"/>: the driven wheels' rev/min if they rolled at road speed).
+    /// A spinning wheel revs the crank, and an upshift on those revs lands below the kick-down
+    /// point and falls straight back; driven wheels locked by the handbrake idle the crank while
+    /// the road still runs, and the box comes down for the throttle that follows.
+    /// </summary>
+    public void Update(float seconds, float engineRpm, float roadWheelRpm, float throttle)
     {
         if (_shiftTimer > 0f)
         {
@@ -104,12 +111,23 @@ public sealed class Gearbox
             return;
         }
 
-        if (!Automatic || Selector != GearSelector.Drive)
+        if (!Automatic)
             return;
 
-        if (engineRpm > UpshiftRpm(throttle) && Gear < Ratios.Length - 1)
+        // The manual box may have left it in N; the automatic has no N, so it takes drive.
+        if (Selector == GearSelector.Neutral)
+        {
+            Select(GearSelector.Drive, GearFor(roadWheelRpm, throttle));
+            return;
+        }
+
+        if (Selector != GearSelector.Drive)
+            return;
+
+        var rpm = MathF.Min(engineRpm, roadWheelRpm * Ratios[Gear] * FinalDrive);
+        if (rpm > UpshiftRpm(throttle) && Gear < Ratios.Length - 1)
             Select(GearSelector.Drive, Gear + 1);
-        else if (engineRpm < DownshiftRpm(throttle) && Gear > 0)
+        else if (rpm < DownshiftRpm(throttle) && Gear > 0)
             Select(GearSelector.Drive, Gear - 1);
     }
 
@@ -120,6 +138,19 @@ public sealed class Gearbox
     /// <summary>rev/min below which the automatic box shifts down at this throttle.</summary>
     public static float DownshiftRpm(float throttle) =>
         DownshiftRpmLight + (DownshiftRpmFull - DownshiftRpmLight) * Math.Clamp(throttle, 0f, 1f);
+
+    /// <summary>The lowest forward gear that keeps the engine under the up point at this road speed and throttle.</summary>
+    private static int GearFor(float roadWheelRpm, float throttle)
+    {
+        var limit = UpshiftRpm(throttle);
+        for (var gear = 0; gear < Ratios.Length - 1; gear++)
+        {
+            if (roadWheelRpm * Ratios[gear] * FinalDrive <= limit)
+                return gear;
+        }
+
+        return Ratios.Length - 1;
+    }
 
     private static float RatioOf(GearSelector selector, int gear) => selector switch
     {

@@ -138,10 +138,14 @@ public sealed partial class WheelCollider
             forwardImpulse += SolveTyre(groundSpeed, sprung, inertia, forwardLimit / steps, MathF.Max(0f, BrakeTorque) * h, out held);
         }
 
-        // Forward and sideways grip share one friction ellipse.
-        if (forwardLimit > 0f && sideLimit > 0f)
+        // Forward and sideways grip share one friction ellipse, whose axes are what the tyre can
+        // give each way. Not the curve at this slip: near zero slip that is near zero too, and a
+        // sideways creep of a micrometre a second would claim as much of the ellipse as a skid.
+        var forwardCapacity = ForwardFriction.Capacity(forwardSlip) * load * dt;
+        var sideCapacity = SidewaysFriction.Capacity(sideSlip) * load * dt;
+        if (forwardCapacity > 0f && sideCapacity > 0f)
         {
-            var used = forwardImpulse / forwardLimit * (forwardImpulse / forwardLimit) + sideImpulse / sideLimit * (sideImpulse / sideLimit);
+            var used = forwardImpulse / forwardCapacity * (forwardImpulse / forwardCapacity) + sideImpulse / sideCapacity * (sideImpulse / sideCapacity);
             if (used > 1f)
             {
                 var scale = 1f / MathF.Sqrt(used);

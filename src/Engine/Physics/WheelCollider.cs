@@ -35,7 +35,8 @@ namespace Curbside.Engine.Physics;
 /// finite at a standstill. A curve's coefficient at the slip × the normal load × the step is the
 /// most impulse the tyre can give; within that it gives what stops the slip (sprung mass × slip
 /// speed, with the wheel's own inertia forward), so it never overshoots. Forward and sideways
-/// share one friction ellipse. A curve of stiffness 0 gives no force.</item>
+/// share one friction ellipse whose axes are the most each way can give: the curve's peak until
+/// the slip passes it, then its value there. A curve of stiffness 0 gives no force.</item>
 /// <item><b>Spin.</b> <see cref="MotorTorque"/> spins the wheel (inertia ½·mass·radius²),
 /// the tyre couples the spin to the ground, and <see cref="BrakeTorque"/> holds the wheel
 /// still when it can, else slows it at full strength.</item>

@@ -36,4 +36,10 @@ public record struct WheelFrictionCurve(
 
         return MathF.Max(0f, value * Stiffness);
     }
+
+    /// <summary>
+    /// The most grip on offer at <paramref name="slip"/>: the peak while the tyre is short of it,
+    /// the curve's own value once it slides past.
+    /// </summary>
+    public readonly float Capacity(float slip) => Evaluate(MathF.Max(MathF.Abs(slip), ExtremumSlip));
 }

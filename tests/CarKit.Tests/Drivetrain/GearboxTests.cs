@@ -4,7 +4,11 @@ namespace Curbside.CarKit.Tests.Drivetrain;
 
 public sealed class GearboxTests
 {
-    private static void FinishShift(Gearbox box) => box.Update(Gearbox.ShiftSeconds + 0.01f, 2000f, 0f);
+    private static void FinishShift(Gearbox box) => box.Update(Gearbox.ShiftSeconds + 0.01f, 2000f, 0f, 0f);
+
+    /// <summary>One automatic step with the driven wheels rolling at road speed, so crank and road agree.</summary>
+    private static void Rolling(Gearbox box, float engineRpm, float throttle) =>
+        box.Update(0.02f, engineRpm, engineRpm / box.EngagedRatio, throttle);
 
     [Theory]
     [InlineData("", GearSelector.Drive, 0)]
@@ -40,9 +44,9 @@ public sealed class GearboxTests
 
         Assert.True(box.Changing);
         Assert.Equal(0f, box.TotalRatio);
-        box.Update(Gearbox.ShiftSeconds * 0.5f, 3000f, 1f);
+        box.Update(Gearbox.ShiftSeconds * 0.5f, 3000f, 0f, 1f);
         Assert.True(box.Changing);
-        box.Update(Gearbox.ShiftSeconds * 0.6f, 3000f, 1f);
+        box.Update(Gearbox.ShiftSeconds * 0.6f, 3000f, 0f, 1f);
         Assert.False(box.Changing);
         Assert.Equal(Gearbox.ForwardRatio(1) * Gearbox.FinalDrive, box.TotalRatio, 4);
     }
@@ -66,7 +70,7 @@ public sealed class GearboxTests
     {
         var box = new Gearbox(automatic: true);
         FinishShift(box);
-        box.Update(0.02f, rpm, throttle);
+        Rolling(box, rpm, throttle);
 
         Assert.Equal(expectedGear, box.Gear);
     }
@@ -78,21 +82,21 @@ public sealed class GearboxTests
         FinishShift(box);
         for (var i = 0; i < 3; i++)
         {
-            box.Update(0.02f, 6500f, 1f);
+            Rolling(box, 6500f, 1f);
             FinishShift(box);
         }
 
         Assert.Equal(3, box.Gear);
-        box.Update(0.02f, 1500f, 0f);
+        Rolling(box, 1500f, 0f);
         Assert.Equal(3, box.Gear);
-        box.Update(0.02f, 1000f, 0f);
+        Rolling(box, 1000f, 0f);
         Assert.Equal(2, box.Gear);
 
         // The same 3,300 rev/min is no reason to shift when cruising, but floored it kicks down.
         FinishShift(box);
-        box.Update(0.02f, 3300f, 0.3f);
+        Rolling(box, 3300f, 0.3f);
         Assert.Equal(2, box.Gear);
-        box.Update(0.02f, 3300f, 1f);
+        Rolling(box, 3300f, 1f);
         Assert.Equal(1, box.Gear);
     }
 
@@ -109,15 +113,55 @@ public sealed class GearboxTests
         }
     }
 
+    [Theory]
+    [InlineData(6500f, 6500f, 2)]
+    [InlineData(6500f, 4000f, 1)]
+    [InlineData(900f, 4000f, 0)]
+    public void TheAutomaticGoesByTheLowerOfTheCranksAndTheRoadsRevs(float engineRpm, float roadRpm, int expectedGear)
+    {
+        // Floored in second: spinning wheels rev the crank past the road, locked ones idle it.
+        var box = new Gearbox(automatic: true);
+        FinishShift(box);
+        Rolling(box, 6500f, 1f);
+        FinishShift(box);
+        Assert.Equal(1, box.Gear);
+
+        box.Update(0.02f, engineRpm, roadRpm / box.EngagedRatio, 1f);
+
+        Assert.Equal(expectedGear, box.Gear);
+    }
+
     [Fact]
-    public void TheAutomaticLeavesReverseAndNeutralAlone()
+    public void TheAutomaticLeavesReverseAlone()
     {
         var box = new Gearbox(automatic: true);
         box.SelectDirection(reverse: true);
         FinishShift(box);
-        box.Update(0.02f, 6700f, 1f);
+        Rolling(box, 6700f, 1f);
 
         Assert.Equal(GearSelector.Reverse, box.Selector);
         Assert.Equal(0, box.Gear);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 0)]
+    [InlineData(600f, 1f, 1)]
+    [InlineData(600f, 0f, 3)]
+    public void SwitchedOnInNeutralTheAutomaticTakesDriveInTheGearForTheRoadSpeed(float roadWheelRpm, float throttle, int gear)
+    {
+        var box = new Gearbox(automatic: false);
+        box.ShiftDown();
+        FinishShift(box);
+        Assert.Equal(GearSelector.Neutral, box.Selector);
+
+        // In N a floored engine revs to the limiter on its own.
+        box.Automatic = true;
+        box.Update(0.02f, 6700f, roadWheelRpm, throttle);
+        FinishShift(box);
+
+        Assert.Equal(GearSelector.Drive, box.Selector);
+        Assert.Equal(gear, box.Gear);
+        var engineRpm = roadWheelRpm * box.TotalRatio;
+        Assert.True(engineRpm <= Gearbox.UpshiftRpm(throttle), $"lands at {engineRpm} rev/min");
     }
 }

@@ -98,6 +98,30 @@ public class WheelColliderTests : IDisposable
     }
 
     [Fact]
+    public void ASpinningWheelPullsAsHardWhenTheRoadLeansByAHair()
+    {
+        // Side by side: a level road and one leaning a ten-thousandth of a radian, which leaves
+        // the tyres a sideways creep of micrometres a second to hold each step.
+        var lean = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 1e-4f);
+        var speeds = new List<float>();
+        foreach (var (x, rotation) in new[] { (-150f, Quaternion.Identity), (150f, lean) })
+        {
+            var ground = Bodies.Ground();
+            ground.Transform.SetPositionAndRotation(Vector3.Transform(new Vector3(x, -0.5f, 0f), rotation), rotation);
+            var car = new TestCar(Vector3.Transform(new Vector3(x, 0.45f, 0f), rotation), rotation);
+            _host.StepSeconds(1f);
+
+            // More torque than the tyres can pass, so the wheels spin and the grip is all used.
+            car.SetAll(motor: 1500f);
+            _host.StepSeconds(2f);
+            Assert.All(car.Wheels, w => Assert.True(w.Rpm * (MathF.PI / 30f) * w.Radius > car.Body.Velocity.Length() * 1.5f, "the wheels do not spin"));
+            speeds.Add(car.Body.Velocity.Length());
+        }
+
+        Assert.Equal(speeds[0], speeds[1], speeds[0] * 0.01f);
+    }
+
+    [Fact]
     public void SteeringTurnsTheCarTowardsThePositiveAngle()
     {
         Bodies.Ground();

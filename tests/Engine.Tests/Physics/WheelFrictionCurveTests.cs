@@ -16,6 +16,14 @@ public class WheelFrictionCurveTests
     public void TheCurvePassesThroughItsPoints(float slip, float expected) =>
         Assert.Equal(expected, Curve.Evaluate(slip), 4);
 
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(0.1f, 1f)]
+    [InlineData(-0.4f, 0.875f)]
+    [InlineData(5f, 0.75f)]
+    public void TheCapacityIsThePeakShortOfItAndTheCurvePastIt(float slip, float expected) =>
+        Assert.Equal(expected, Curve.Capacity(slip), 4);
+
     [Fact]
     public void ItRisesToThePeakThenFallsToTheAsymptote()
     {
