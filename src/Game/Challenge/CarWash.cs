@@ -35,7 +35,12 @@ public sealed class CarWash : Component
         canWash = true;
     }
 
-    protected override void OnTriggerExited(Collider other) => canWash = false;
+    protected override void OnTriggerExited(Collider other)
+    {
+        // Only the car leaving ends its visit; a crate or a passenger passing through does not.
+        if (PlayerTag.Is(other, PlayerTag.Player))
+            canWash = false;
+    }
 
     protected override void OnFrame()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Engine.Core;
+using Curbside.Engine.Physics;
 using Curbside.Game.Challenge;
 using Curbside.Game.Core;
 
@@ -101,5 +102,27 @@ public sealed class PickupAndWashTests
 
         play.Host.StepSeconds(3f);
         Assert.False(wash.leftParticle!.ActiveSelf);
+    }
+
+    [Fact]
+    public void SomethingElseLeavingTheWashDoesNotTakeItFromTheCarStillInside()
+    {
+        using var play = new CoursePlay(47, FreeChallenge.BarrelExplode);
+        var wash = GameObject.FindObjectOfType<CarWash>()!;
+        play.Teleport(ChallengeCourse.WashCentre);
+        // Rolling, so the wash waits for it to stop.
+        play.Car.GetComponent<Rigidbody>()!.Velocity = new Vector3(0f, 0f, 0.6f);
+        var crate = new GameObject("crate");
+        crate.Transform.Position = ChallengeCourse.WashCentre + new Vector3(0f, 2.6f, 3.6f);
+        crate.AddComponent<BoxCollider>().Size = new Vector3(0.2f, 0.2f, 0.2f);
+        crate.AddComponent<Rigidbody>().IsKinematic = true;
+        play.Host.Step(2);
+        crate.Transform.Position += new Vector3(0f, 0f, 40f);
+        play.Host.Step(2);
+        Assert.False(wash.leftParticle!.ActiveSelf);
+
+        play.Host.PressKey(Engine.Input.Key.Space);
+        Assert.True(play.Host.StepUntil(() => wash.leftParticle!.ActiveSelf, 5f), "the car stopped in the wash and nothing started");
+        play.Host.ReleaseKey(Engine.Input.Key.Space);
     }
 }
