@@ -39,7 +39,8 @@ public static class HandlingSuite
         Creep();
         SlopeHold();
         Figure.Print("handling.steer_ramp.s", KeySteerRamp(), "s");
-        Figure.Print("handling.lock_at_100.ratio", Steering.MaxAngle(100f) / Steering.MaxAngle(0f), "ratio");
+        Figure.Print("handling.lock_at_100.ratio", LockRatio(HandlingPresets.OrdinaryIndex), "ratio");
+        Figure.Print("handling.lock_at_100.drift.ratio", LockRatio(HandlingPresets.DriftIndex), "ratio");
         Figure.Print("handling.engine_brake_60.ms2", CoastDeceleration(neutral: false) - CoastDeceleration(neutral: true), "m/s²");
         Figure.Print("handling.full_lock_60.loss.kmh", SpeedLost(steer: 1f) - SpeedLost(steer: 0f), "km/h");
         Figure.Print("handling.drift.share", DriftShare(HandlingPresets.DriftIndex), "share");
@@ -150,9 +151,15 @@ public static class HandlingSuite
         car.externalController = false;
         Input.Feed.SetKey(Key.Right, true);
         var start = drive.Seconds;
-        var reached = drive.RunUntil(() => car.SteerAngle >= FullLockShare * Steering.MaxAngle(car.speed), 5f);
+        var reached = drive.RunUntil(() => car.SteerAngle >= FullLockShare * Steering.MaxAngle(car.speed, car.Preset.SteerLockFalloff), 5f);
         Input.Feed.SetKey(Key.Right, false);
         return reached ? drive.Seconds - start : double.NaN;
+    }
+
+    private static double LockRatio(int preset)
+    {
+        var falloff = CarPackageSettings.Instance.Presets[preset].SteerLockFalloff;
+        return Steering.MaxAngle(100f, falloff) / Steering.MaxAngle(0f, falloff);
     }
 
     /// <summary>

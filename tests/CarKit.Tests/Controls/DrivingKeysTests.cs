@@ -26,7 +26,7 @@ public sealed class DrivingKeysTests : IDisposable
         Input.Feed.SetKey(key, true);
         _host.Step();
 
-        Assert.Equal(new DriverInput(gas, brake, steer, handbrake), DrivingKeys.Read());
+        Assert.Equal(new DriverInput(gas, brake, steer, handbrake), DrivingKeys.Keys());
     }
 
     [Fact]
@@ -37,11 +37,11 @@ public sealed class DrivingKeysTests : IDisposable
         Input.Feed.SetGamepadAxis(GamepadAxis.LeftStickX, -0.5f);
         Input.Feed.SetGamepadButton(GamepadButton.South, true);
         _host.Step();
-        Assert.Equal(new DriverInput(0.8f, 0f, -0.5f, 1f), DrivingKeys.Read());
+        Assert.Equal(new DriverInput(0.8f, 0f, -0.5f, 1f), DrivingKeys.Pad());
 
         Input.Feed.SetGamepadConnected(false);
         _host.Step();
-        Assert.Equal(default, DrivingKeys.Read());
+        Assert.Equal(default, DrivingKeys.Pad());
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public sealed class DrivingKeysTests : IDisposable
         Input.Feed.SetGamepadAxis(GamepadAxis.LeftStickX, 0.08f);
         _host.Step();
 
-        Assert.Equal(0f, DrivingKeys.Read().Steer);
+        Assert.Equal(0f, DrivingKeys.Pad().Steer);
     }
 
     [Fact]
