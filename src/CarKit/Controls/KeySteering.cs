@@ -11,7 +11,7 @@ public sealed class KeySteering
     public const float RampSeconds = 0.25f;
 
     /// <summary>Seconds from full input back to the centre once the key is let go.</summary>
-    public const float ReturnSeconds = 0.17f;
+    public const float ReturnSeconds = 0.15f;
 
     /// <summary>The steering input now, −1..1.</summary>
     public float Value { get; private set; }
