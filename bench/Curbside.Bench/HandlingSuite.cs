@@ -1,5 +1,7 @@
 using System.Numerics;
 using Curbside.CarKit;
+using Curbside.CarKit.Drivetrain;
+using Curbside.Engine.Input;
 using Curbside.Game.Maps.TestDrive;
 using Curbside.Game.Vehicle;
 
@@ -19,6 +21,15 @@ public static class HandlingSuite
     private const float HandbrakeSeconds = 0.6f;
     private const float TurnSeconds = 4f;
 
+    // Key steering: the speed it is measured at, km/h, and the share of the lock that counts as there.
+    private const float RampKmh = 10f;
+    private const float FullLockShare = 0.98f;
+
+    // Lift-off and full-lock runs: speed km/h, and seconds measured.
+    private const float CoastKmh = 60f;
+    private const float CoastSeconds = 1f;
+    private const float FullLockSeconds = 2f;
+
     public static void Run()
     {
         Acceleration();
@@ -27,6 +38,11 @@ public static class HandlingSuite
         Figure.Print("handling.brake_100_0.noabs.m", StoppingDistance(abs: false), "m");
         Creep();
         SlopeHold();
+        Figure.Print("handling.steer_ramp.s", KeySteerRamp(), "s");
+        Figure.Print("handling.lock_at_100.ratio", LockRatio(HandlingPresets.OrdinaryIndex), "ratio");
+        Figure.Print("handling.lock_at_100.drift.ratio", LockRatio(HandlingPresets.DriftIndex), "ratio");
+        Figure.Print("handling.engine_brake_60.ms2", CoastDeceleration(neutral: false) - CoastDeceleration(neutral: true), "m/s²");
+        Figure.Print("handling.full_lock_60.loss.kmh", SpeedLost(steer: 1f) - SpeedLost(steer: 0f), "km/h");
         Figure.Print("handling.drift.share", DriftShare(HandlingPresets.DriftIndex), "share");
         Figure.Print("handling.drift.share.ordinary", DriftShare(HandlingPresets.OrdinaryIndex), "share");
         Figure.Print("handling.frame.alloc.bytes", AllocationPerFrame(), "bytes");
@@ -123,5 +139,64 @@ public static class HandlingSuite
         }
 
         return (double)drifting / frames;
+    }
+
+    /// <summary>Seconds from pressing the right arrow at 10 km/h until the front wheels reach the lock for the speed.</summary>
+    private static double KeySteerRamp()
+    {
+        using var drive = new TestDrive(TestDriveScene.Lane, Quaternion.Identity);
+        var car = drive.Car;
+        car.throttleInput = 0.3f;
+        drive.RunUntil(() => car.speed >= RampKmh, 30f);
+        car.externalController = false;
+        Input.Feed.SetKey(Key.Right, true);
+        var start = drive.Seconds;
+        var reached = drive.RunUntil(() => car.SteerAngle >= FullLockShare * Steering.MaxAngle(car.speed, car.Preset.SteerLockFalloff), 5f);
+        Input.Feed.SetKey(Key.Right, false);
+        return reached ? drive.Seconds - start : double.NaN;
+    }
+
+    private static double LockRatio(int preset)
+    {
+        var falloff = CarPackageSettings.Instance.Presets[preset].SteerLockFalloff;
+        return Steering.MaxAngle(100f, falloff) / Steering.MaxAngle(0f, falloff);
+    }
+
+    /// <summary>
+    /// Deceleration with the throttle shut over a second from 60 km/h, m/s²: in drive with the
+    /// automatic box, or in neutral, where only drag and rolling resistance slow the car.
+    /// </summary>
+    private static double CoastDeceleration(bool neutral)
+    {
+        using var drive = new TestDrive(TestDriveScene.Lane, Quaternion.Identity);
+        var car = drive.Car;
+        car.throttleInput = 1f;
+        drive.RunUntil(() => car.speed >= CoastKmh + 5f, 30f);
+        car.throttleInput = 0f;
+        if (neutral)
+        {
+            car.Gearbox.Automatic = false;
+            while (car.Gearbox.Selector != GearSelector.Neutral)
+                car.Gearbox.ShiftDown();
+        }
+
+        drive.RunUntil(() => car.speed <= CoastKmh, 30f);
+        var (from, start) = (car.speed, drive.Seconds);
+        drive.RunUntil(() => false, CoastSeconds);
+        return (from - car.speed) * Kmh / (drive.Seconds - start);
+    }
+
+    /// <summary>Speed lost over two seconds with the throttle shut from 60 km/h, km/h, at a steady steering input.</summary>
+    private static double SpeedLost(float steer)
+    {
+        using var drive = new TestDrive(TestDriveScene.Lane, Quaternion.Identity);
+        var car = drive.Car;
+        car.throttleInput = 1f;
+        drive.RunUntil(() => car.speed >= CoastKmh, 30f);
+        car.throttleInput = 0f;
+        car.steerInput = steer;
+        var from = car.speed;
+        drive.RunUntil(() => false, FullLockSeconds);
+        return from - car.speed;
     }
 }

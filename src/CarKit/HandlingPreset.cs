@@ -24,6 +24,12 @@ public sealed record HandlingPreset
     /// <summary>How strongly the steering helper counter-steers a slide, 0..1.</summary>
     public float SteeringHelperStrength { get; init; } = 1f;
 
+    /// <summary>
+    /// How the steering lock shrinks with speed, per km/h: the lock at v is the standing lock over
+    /// (1 + falloff·v); 0.015 leaves 40% of it at 100 km/h.
+    /// </summary>
+    public float SteerLockFalloff { get; init; } = 0.03f;
+
     /// <summary>Body yaw damping, 1/s: how quickly a rotation left to itself dies away.</summary>
     public float YawDamping { get; init; } = 0.6f;
 }

@@ -1,5 +1,6 @@
 using Curbside.CarKit.Controls;
 using Curbside.CarKit.Lights;
+using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 
 namespace Curbside.CarKit;
@@ -9,6 +10,7 @@ public sealed partial class PlayerCar
     // How much further the high beams reach than the low beams.
     private const float HighBeamReach = 2f;
 
+    private readonly KeySteering _keySteering = new();
     private Light[]? _beams;
     private float[]? _lowBeamRanges;
 
@@ -25,10 +27,13 @@ public sealed partial class PlayerCar
         if (!canControl)
         {
             throttleInput = brakeInput = steerInput = 0f;
+            _keySteering.Reset();
             return;
         }
 
-        var input = DriverInput.Strongest(DrivingKeys.Read(), OnScreen).Clamped();
+        var keys = DrivingKeys.Keys();
+        keys = keys with { Steer = _keySteering.Follow(keys.Steer, Time.DeltaTime) };
+        var input = DriverInput.Strongest(DriverInput.Strongest(keys, DrivingKeys.Pad()), OnScreen).Clamped();
         throttleInput = input.Throttle;
         brakeInput = input.Brake;
         steerInput = input.Steer;

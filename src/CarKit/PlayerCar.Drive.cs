@@ -170,7 +170,7 @@ public sealed partial class PlayerCar
 
     private void ApplySteering(float forwardSpeed, float rightSpeed, float dt)
     {
-        var angle = Steering.Approach(_steerInputAngle, steerInput, speed, dt);
+        var angle = Steering.Approach(_steerInputAngle, steerInput, speed, _preset.SteerLockFalloff, dt);
         _steerInputAngle = angle;
         if (steeringHelper)
             angle += SteeringHelper.CounterSteer(SteeringHelper.BodySlipDegrees(forwardSpeed, rightSpeed), _preset.SteeringHelperStrength, speed);

@@ -5,7 +5,9 @@ namespace Curbside.CarKit.Controls;
 /// <summary>
 /// The keyboard and gamepad, always live whatever on-screen controller is chosen: arrows or WASD
 /// (or the left stick and triggers) drive, Space (or the south button) pulls the handbrake. A pad
-/// that goes away reads as released, because the input model reports nothing for it.
+/// that goes away reads as released, because the input model reports nothing for it. The keys
+/// read all or nothing; the car winds their steering out (<see cref="KeySteering"/>), while the
+/// stick steers directly.
 /// </summary>
 public static class DrivingKeys
 {
@@ -19,23 +21,25 @@ public static class DrivingKeys
     // Stick travel ignored around the centre, so a worn pad does not steer on its own.
     private const float StickDeadZone = 0.12f;
 
-    public static DriverInput Read()
+    /// <summary>The keyboard as held now, steering −1, 0 or 1.</summary>
+    public static DriverInput Keys() => new(
+        Input.GetKey(Key.W) || Input.GetKey(Key.Up) ? 1f : 0f,
+        Input.GetKey(Key.S) || Input.GetKey(Key.Down) ? 1f : 0f,
+        (Input.GetKey(Key.D) || Input.GetKey(Key.Right) ? 1f : 0f) - (Input.GetKey(Key.A) || Input.GetKey(Key.Left) ? 1f : 0f),
+        Input.GetKey(Key.Space) ? 1f : 0f);
+
+    /// <summary>The gamepad, released when none is connected.</summary>
+    public static DriverInput Pad()
     {
-        var keys = new DriverInput(
-            Input.GetKey(Key.W) || Input.GetKey(Key.Up) ? 1f : 0f,
-            Input.GetKey(Key.S) || Input.GetKey(Key.Down) ? 1f : 0f,
-            (Input.GetKey(Key.D) || Input.GetKey(Key.Right) ? 1f : 0f) - (Input.GetKey(Key.A) || Input.GetKey(Key.Left) ? 1f : 0f),
-            Input.GetKey(Key.Space) ? 1f : 0f);
         if (!Input.GamepadConnected)
-            return keys;
+            return default;
 
         var stick = Input.GetGamepadAxis(GamepadAxis.LeftStickX);
-        var pad = new DriverInput(
+        return new DriverInput(
             Input.GetGamepadAxis(GamepadAxis.RightTrigger),
             Input.GetGamepadAxis(GamepadAxis.LeftTrigger),
             MathF.Abs(stick) < StickDeadZone ? 0f : stick,
             Input.GetGamepadButton(GamepadButton.South) ? 1f : 0f);
-        return DriverInput.Strongest(keys, pad);
     }
 
     public static bool GearUpPressed => Input.GetKeyDown(GearUp) || Input.GetGamepadButtonDown(GamepadButton.RightShoulder);

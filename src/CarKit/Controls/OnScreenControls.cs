@@ -15,6 +15,9 @@ public sealed class OnScreenControls : Component
     // Tilt on the desktop reads the pointer only while the left button is held off the UI.
     private bool _tilting;
 
+    // The arrows are keys under a finger: their steering winds out like the keyboard's.
+    private readonly KeySteering _arrowSteering = new();
+
     public OnScreenPedals? Pedals { get; set; }
 
     /// <summary>The arrows of the buttons controller, left then right.</summary>
@@ -38,12 +41,14 @@ public sealed class OnScreenControls : Component
 
     protected override void OnFrame()
     {
+        var held = Arrows is { } arrows ? arrows.Right.Value - arrows.Left.Value : 0f;
+        _arrowSteering.Follow(Kind == ControllerKind.Buttons ? held : 0f, Time.DeltaTime);
         if (CarSceneRegistry.activePlayerVehicle is not { } car)
             return;
         car.OnScreen = Read();
     }
 
-    /// <summary>What the chosen controller and the pedals ask for this frame.</summary>
+    /// <summary>What the chosen controller and the pedals ask for this frame, the arrows' steering as wound out by the last frame.</summary>
     public DriverInput Read()
     {
         var gas = Pedals?.Gas.Value ?? 0f;
@@ -52,8 +57,8 @@ public sealed class OnScreenControls : Component
         var steer = 0f;
         switch (Kind)
         {
-            case ControllerKind.Buttons when Arrows is { } arrows:
-                steer = arrows.Right.Value - arrows.Left.Value;
+            case ControllerKind.Buttons:
+                steer = _arrowSteering.Value;
                 break;
             case ControllerKind.Tilt:
                 steer = TiltSteer();

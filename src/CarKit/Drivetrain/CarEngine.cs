@@ -26,6 +26,10 @@ public sealed class CarEngine
     private const float FrictionTorque = 14f;
     private const float FrictionTorquePer1000Rpm = 7f;
 
+    // Pumping loss of a shut throttle, N·m per 1000 rev/min above idle: the engine braking felt
+    // on lifting off, fading as the throttle opens.
+    private const float PumpingTorquePer1000Rpm = 75f;
+
     // Crank and flywheel inertia, kg·m², for revving while declutched.
     private const float Inertia = 0.18f;
 
@@ -59,8 +63,17 @@ public sealed class CarEngine
         return CurveTorque[^1];
     }
 
-    /// <summary>Losses at <paramref name="rpm"/>, N·m, always positive; they brake the car when the throttle is shut.</summary>
-    public static float FrictionAt(float rpm) => FrictionTorque + FrictionTorquePer1000Rpm * MathF.Max(0f, rpm) / 1000f;
+    /// <summary>
+    /// Losses at <paramref name="rpm"/> and a throttle of 0..1, N·m, always positive: friction, and
+    /// pumping against a closed throttle, both rising with rev/min. Through the gearbox they are
+    /// the engine braking.
+    /// </summary>
+    public static float DragAt(float rpm, float throttle)
+    {
+        var revs = MathF.Max(0f, rpm) / 1000f;
+        var aboveIdle = MathF.Max(0f, rpm - IdleRpm) / 1000f;
+        return FrictionTorque + FrictionTorquePer1000Rpm * revs + PumpingTorquePer1000Rpm * aboveIdle * (1f - Math.Clamp(throttle, 0f, 1f));
+    }
 
     /// <summary>
     /// Net crank torque at the current rev/min for a throttle of 0..1, N·m: combustion minus
@@ -76,7 +89,7 @@ public sealed class CarEngine
 
         var idleHelp = IdleThrottle * Math.Clamp(1f - (rpm - IdleRpm) / IdleControlSpanRpm, 0f, 1f);
         var effective = _fuelCut ? 0f : MathF.Max(Math.Clamp(throttle, 0f, 1f), idleHelp);
-        return effective * FullLoadTorque(rpm) - FrictionAt(rpm);
+        return effective * FullLoadTorque(rpm) - DragAt(rpm, effective);
     }
 
     /// <summary>Locks the engine to the wheels through the clutch: it turns at <paramref name="rpm"/>, never below idle.</summary>

@@ -1,4 +1,5 @@
 using Curbside.CarKit.Controls;
+using Curbside.CarKit.Drivetrain;
 using Curbside.Engine.Hosting;
 using Curbside.Engine.Input;
 
@@ -26,7 +27,7 @@ public sealed class DrivingKeysTests : IDisposable
         Input.Feed.SetKey(key, true);
         _host.Step();
 
-        Assert.Equal(new DriverInput(gas, brake, steer, handbrake), DrivingKeys.Read());
+        Assert.Equal(new DriverInput(gas, brake, steer, handbrake), DrivingKeys.Keys());
     }
 
     [Fact]
@@ -37,11 +38,11 @@ public sealed class DrivingKeysTests : IDisposable
         Input.Feed.SetGamepadAxis(GamepadAxis.LeftStickX, -0.5f);
         Input.Feed.SetGamepadButton(GamepadButton.South, true);
         _host.Step();
-        Assert.Equal(new DriverInput(0.8f, 0f, -0.5f, 1f), DrivingKeys.Read());
+        Assert.Equal(new DriverInput(0.8f, 0f, -0.5f, 1f), DrivingKeys.Pad());
 
         Input.Feed.SetGamepadConnected(false);
         _host.Step();
-        Assert.Equal(default, DrivingKeys.Read());
+        Assert.Equal(default, DrivingKeys.Pad());
     }
 
     [Fact]
@@ -51,7 +52,7 @@ public sealed class DrivingKeysTests : IDisposable
         Input.Feed.SetGamepadAxis(GamepadAxis.LeftStickX, 0.08f);
         _host.Step();
 
-        Assert.Equal(0f, DrivingKeys.Read().Steer);
+        Assert.Equal(0f, DrivingKeys.Pad().Steer);
     }
 
     [Fact]
@@ -77,5 +78,59 @@ public sealed class DrivingKeysTests : IDisposable
         Input.Feed.SetKey(DrivingKeys.GearDown, false);
         _host.StepSeconds(0.5f);
         Assert.True(car.NGear);
+    }
+
+    /// <summary>A car at rest driven by the keys and pad, registered and settled.</summary>
+    private PlayerCar DrivenCar()
+    {
+        CarPackageSettings.Instance.RegistrationDelay = 0f;
+        CarRig.Ground();
+        var car = CarRig.Car();
+        car.externalController = false;
+        _host.StepSeconds(0.5f);
+        return car;
+    }
+
+    /// <summary>Seconds of frames until <paramref name="done"/> holds, or NaN after two seconds.</summary>
+    private float SecondsUntil(Func<bool> done)
+    {
+        for (var frames = 0; frames < 60; frames++)
+        {
+            if (done())
+                return frames * _host.FrameTime;
+            _host.Step();
+        }
+
+        return float.NaN;
+    }
+
+    [Fact]
+    public void AnArrowWindsTheWheelsOutToFullLockInAQuarterSecondAndLetGoTheyCentreQuicker()
+    {
+        var car = DrivenCar();
+        Input.Feed.SetKey(Key.Right, true);
+        _host.StepSeconds(0.1f);
+        Assert.InRange(car.steerInput, 0.2f, 0.6f);
+
+        var toLock = 0.1f + SecondsUntil(() => car.SteerAngle >= 0.98f * Steering.LockDegrees);
+        Input.Feed.SetKey(Key.Right, false);
+        var toCentre = SecondsUntil(() => MathF.Abs(car.SteerAngle) < 0.5f);
+
+        Assert.InRange(toLock, 0.2f, 0.35f);
+        Assert.InRange(toCentre, 0.1f, 0.21f);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(-1f, -1f)]
+    [InlineData(0.08f, 0f)]
+    public void TheStickSteersDirectlyOutsideItsDeadZone(float stick, float steer)
+    {
+        var car = DrivenCar();
+        Input.Feed.SetGamepadConnected(true);
+        Input.Feed.SetGamepadAxis(GamepadAxis.LeftStickX, stick);
+        _host.Step();
+
+        Assert.Equal(steer, car.steerInput);
     }
 }

@@ -82,6 +82,10 @@ public sealed class OnScreenControlsTests : IDisposable
         Input.Feed.SetMousePosition(Canvas.CanvasToScreen(new Rect(400f, 300f, 0f, 0f)).Min);
         Input.Feed.SetMouseButton(MouseButton.Left, true);
         _host.Step();
+        Assert.InRange(controls.Read().Steer, 0.01f, 0.5f);
+
+        // An arrow is a key under a finger: it winds out to full like the keyboard's.
+        _host.StepSeconds(KeySteering.RampSeconds);
         Assert.Equal(new DriverInput(0f, 0f, 1f, 0f), controls.Read());
     }
 }

@@ -33,7 +33,7 @@ public sealed class CarEngineTests
         var engine = new CarEngine();
         engine.Couple(rpm);
 
-        Assert.Equal(-CarEngine.FrictionAt(rpm), engine.Torque(0f), 3);
+        Assert.Equal(-CarEngine.DragAt(rpm, 0f), engine.Torque(0f), 3);
         Assert.True(engine.Torque(1f) > 100f);
     }
 
