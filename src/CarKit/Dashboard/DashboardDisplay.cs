@@ -17,13 +17,19 @@ public sealed class DashboardDisplay : Component
 
     public Text? SpeedText { get; set; }
 
+    /// <summary>Neutral's letter; the game hands in its own language's.</summary>
+    public string NeutralLabel { get; set; } = GearLabel.Neutral;
+
+    /// <summary>Reverse's letter; the game hands in its own language's.</summary>
+    public string ReverseLabel { get; set; } = GearLabel.Reverse;
+
     protected override void OnFrame()
     {
         _source ??= GameObject.Scene?.FindObjectOfType<IDashboardReadout>();
         if (_source is not { } source)
             return;
         if (GearText is not null)
-            GearText.Content = GearLabel.For(source.Neutral, source.ChangingGear, source.Direction, source.Gear);
+            GearText.Content = GearLabel.For(source.Neutral, source.ChangingGear, source.Direction, source.Gear, NeutralLabel, ReverseLabel);
         var speed = (int)MathF.Round(MathF.Abs(source.DisplaySpeed));
         if (SpeedText is not null && speed != _shownSpeed)
         {

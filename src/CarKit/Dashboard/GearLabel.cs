@@ -16,12 +16,14 @@ public static class GearLabel
     /// <param name="changingGear">A shift is under way.</param>
     /// <param name="direction">1 forward, −1 reverse.</param>
     /// <param name="gear">Forward gear, 0 for first.</param>
-    public static string For(bool neutral, bool changingGear, int direction, float gear)
+    /// <param name="neutralLabel">What neutral reads in the player's language.</param>
+    /// <param name="reverseLabel">What reverse reads in the player's language.</param>
+    public static string For(bool neutral, bool changingGear, int direction, float gear, string neutralLabel = Neutral, string reverseLabel = Reverse)
     {
         if (neutral || changingGear)
-            return Neutral;
+            return neutralLabel;
         if (direction != 1)
-            return Reverse;
+            return reverseLabel;
         var index = (int)gear;
         return (uint)index < (uint)Forward.Length ? Forward[index] : (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }

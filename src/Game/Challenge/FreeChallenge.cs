@@ -33,7 +33,7 @@ public sealed class FreeChallenge : Component
         Utils.FadeInImage(ui.gradientTop);
         Utils.FadeInImage(ui.gradientBottom);
         Utils.ScaleUp(ui.challenge);
-        ui.rewardAmount.Content = rewardAmount.ToString("n0", CultureInfo.InvariantCulture);
+        ui.rewardAmount.Content = MoneyText.Format(rewardAmount);
         ui.title.Content = Localization.instance.GetTextByKey(title);
         ui.description.Content = Localization.instance.GetTextByKey(description);
         if (GameManager.instance is { } manager)

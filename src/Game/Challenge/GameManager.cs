@@ -207,7 +207,7 @@ public sealed class GameManager : Component
         ui.timer.SetActive(false);
         var spawner = spawnerInstance;
         spawner.ActivateChallenges();
-        ui.earnedText.Content = rewardAmount.ToString("n0", CultureInfo.InvariantCulture);
+        ui.earnedText.Content = MoneyText.Format(rewardAmount);
         StoredKeys.AddMoney(rewardAmount);
         ChallengeKind.Of(gameType)?.TearDown(spawner);
 

@@ -3,6 +3,7 @@ using Curbside.Engine.Physics;
 using Curbside.Engine.UI;
 using Curbside.Game.Core;
 using Curbside.Game.Hud;
+using Curbside.Game.Platform;
 using MyUtils;
 
 namespace Curbside.Game.Challenge;
@@ -44,6 +45,7 @@ public sealed class MoneyAdd : Component
 
     private static void Rise(Text label)
     {
+        label.Content = MoneyText.Gain(Amount);
         if (label.GetComponent<RectTransform>() is { } rect)
             Utils.MoneyUpAnim(rect);
     }

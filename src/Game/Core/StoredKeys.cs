@@ -18,8 +18,14 @@ public static class StoredKeys
     public static readonly IntKey money = new("money");
 
     /// <summary>Adds <paramref name="amount"/> to the stored money; a balance past the int range stops at its end rather than wrapping round.</summary>
-    public static void AddMoney(int amount) =>
+    public static void AddMoney(int amount)
+    {
         money.Write((int)Math.Clamp((long)money.Read() + amount, int.MinValue, int.MaxValue));
+        MoneyChanged?.Invoke();
+    }
+
+    /// <summary>Raised after <see cref="AddMoney"/>, so a money display need not read the store every frame.</summary>
+    public static event Action? MoneyChanged;
 
     /// <summary>Flag: the offroad map (scene 2) is bought.</summary>
     public static readonly IntKey offroad = new("offroad");

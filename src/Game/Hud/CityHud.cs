@@ -10,9 +10,8 @@ namespace Curbside.Game.Hud;
 
 /// <summary>
 /// The city's HUD: the package's driving controls with the light and horn buttons beside them,
-/// and over them the pause button, the minimap (right), the timer and progress (top centre), the
-/// offer, result and pause panels, the countdown, the edge gradients, the result backdrop and the
-/// money label.
+/// and over them the pause button, the minimap (right), the progress and timer (top edge), the
+/// offer, result and pause panels, the countdown, the edge gradients and the result backdrop.
 /// </summary>
 public static partial class CityHud
 {
@@ -23,11 +22,20 @@ public static partial class CityHud
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
+    // Progress and timer side by side on the top edge, in the row of the switches, between them
+    // and the light buttons, so they stay off the road and the barrels; reference pixels from the
+    // top centre.
+    private const float TopRowY = -90f;
+    private const float ProgressX = -210f;
+    private const float TimerX = -40f;
+    private static readonly Vector2 ProgressSize = new(110f, 64f);
+    private static readonly Vector2 TimerSize = new(210f, 64f);
+
     /// <summary>The city HUD over the driving controls; <paramref name="startChallenge"/> is what the offer panel's start button does.</summary>
     public static GameUI Build(CameraSwitcher cameras, Action startChallenge)
     {
         var holder = new GameObject("ControlHolder");
-        var controls = DrivingHud.Build(cameras);
+        var controls = DrivingHud.Build(cameras, out var money);
         controls.Transform.SetParent(holder.Transform, worldPositionStays: false);
         var root = UiParts.Canvas("GameUI", HudSortOrder);
         var ui = root.AddComponent<GameUI>();
@@ -42,7 +50,7 @@ public static partial class CityHud
         ui.minimapUI = Minimap(root);
         ui.timer = Timer(root, out ui.timeImg);
         ui.challengeInfo = Progress(root);
-        ui.moneyAnim = MoneyLabel(root);
+        ui.moneyAnim = money.Rise;
         ui.background = Backdrop(root);
         ui.counterImg = Countdown(root);
         ui.challenge = Offer(root, ui, startChallenge);
@@ -50,7 +58,7 @@ public static partial class CityHud
         ui.failed = Failed(root, ui);
 
         // The pause button stays over the set-up and the panels, and under the pause panel's shade.
-        UiParts.IconButton(root, "PauseButton", new Vector2(0f, 1f), new Vector2(100f, -250f), 120f, HudArt.Pause, ui.Pause);
+        UiParts.IconButton(root, "PauseButton", new Vector2(0f, 1f), new Vector2(100f, -230f), 120f, HudArt.Pause, ui.Pause);
         ui.pause = PausePanel(root, ui);
         return ui;
     }
@@ -69,9 +77,9 @@ public static partial class CityHud
 
     private static GameObject Timer(GameObject root, out Image fill)
     {
-        var rect = UiParts.Rect(root, "Timer", Top, new Vector2(0f, -250f), new Vector2(620f, 64f));
-        UiParts.Panel(rect).CornerRadius = 32f;
-        var bar = UiParts.Rect(rect.GameObject, "TimeBar", Centre, Vector2.Zero, new Vector2(588f, 34f));
+        var rect = UiParts.Rect(root, "Timer", Top, new Vector2(TimerX, TopRowY), TimerSize);
+        UiParts.Panel(rect).CornerRadius = TimerSize.Y * 0.5f;
+        var bar = UiParts.Rect(rect.GameObject, "TimeBar", Centre, Vector2.Zero, new Vector2(TimerSize.X - 30f, 34f));
         fill = UiParts.Image(bar, UiParts.Amber);
         fill.CornerRadius = 17f;
         fill.Type = ImageType.Filled;
@@ -83,17 +91,9 @@ public static partial class CityHud
     /// <summary>The progress count on its own panel; the controller shows and hides the text's object, panel and all.</summary>
     private static Text Progress(GameObject root)
     {
-        var rect = UiParts.Rect(root, "ChallengeInfo", Top, new Vector2(0f, -350f), new Vector2(220f, 90f));
-        UiParts.Panel(rect);
+        var rect = UiParts.Rect(root, "ChallengeInfo", Top, new Vector2(ProgressX, TopRowY), ProgressSize);
+        UiParts.Panel(rect).CornerRadius = ProgressSize.Y * 0.5f;
         var text = UiParts.Label(rect, "0/0", UiParts.HeadingSize, Color.White, bold: true);
-        rect.GameObject.SetActive(false);
-        return text;
-    }
-
-    private static Text MoneyLabel(GameObject root)
-    {
-        var rect = UiParts.Rect(root, "MoneyAnim", Centre, Vector2.Zero, new Vector2(600f, 110f));
-        var text = UiParts.Label(rect, "+1,000", UiParts.TitleSize, Color.FromBytes(56, 255, 0), bold: true);
         rect.GameObject.SetActive(false);
         return text;
     }

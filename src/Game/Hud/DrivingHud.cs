@@ -6,6 +6,7 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.UI;
 using Curbside.Game.Cameras;
+using Curbside.Game.Platform;
 using Curbside.Game.Ui;
 
 namespace Curbside.Game.Hud;
@@ -23,33 +24,49 @@ public static class DrivingHud
     private const float CameraButton = 120f;
     private static readonly Vector2 GasSize = new(160f, 230f);
     private static readonly Vector2 BrakeSize = new(160f, 180f);
-    private static readonly Vector2 SwitchSize = new(120f, 64f);
+    private static readonly Vector2 SwitchSize = new(112f, 64f);
 
-    // Switch row along the top left, reference pixels.
-    private const float SwitchRowStart = 100f;
-    private const float SwitchStep = 136f;
+    // Switch row along the top left, reference pixels; it ends by x 670, leaving the top edge
+    // up to the light buttons to the city's timer and progress.
+    private const float SwitchRowStart = 96f;
+    private const float SwitchStep = 128f;
     private const float SwitchRowY = -90f;
 
-    public static GameObject Build(CameraSwitcher cameras)
+    // The money on its own canvas: over the controls, under the city HUD's panels and pause shade.
+    private const int MoneySortOrder = 5;
+
+    // Money row below the switches, beside the city's pause button; reference pixels from the top left.
+    private static readonly Vector2 MoneyAt = new(330f, -230f);
+    private static readonly Vector2 MoneySize = new(280f, 72f);
+    private static readonly Vector2 MoneyRiseFrom = new(205f, -430f);
+    private static readonly Vector2 MoneyRiseSize = new(330f, 70f);
+    private static readonly Color MoneyRiseColor = Color.FromBytes(56, 255, 0);
+
+    public static GameObject Build(CameraSwitcher cameras) => Build(cameras, out _);
+
+    /// <param name="cameras">What the camera button cycles.</param>
+    /// <param name="money">The money display, on a canvas of its own so that it stays when the controls hide.</param>
+    public static GameObject Build(CameraSwitcher cameras, out MoneyDisplay money)
     {
         // The bridge keeps an object of its own: whatever hides the controls before the car
         // registers, the stored aids still reach the car when it does.
         new GameObject(nameof(DashboardInputs)).AddComponent<DashboardInputs>();
+        money = Money();
         var root = new GameObject("DrivingHud");
         root.AddComponent<Canvas>();
         root.AddComponent<RectTransform>();
 
         var controls = root.AddComponent<OnScreenControls>();
         controls.Pedals = new OnScreenPedals(
-            Pedal(root, "Gas", new Vector2(-115f, 165f), GasSize, "GAS", UiParts.Amber, UiParts.DarkText),
-            Pedal(root, "Brake", new Vector2(-300f, 140f), BrakeSize, "BRAKE", UiParts.PanelColor, Color.White),
-            Pedal(root, "Handbrake", new Vector2(-470f, 115f), new Vector2(Thumb - 20f, Thumb - 20f), "P", UiParts.PanelColor, UiParts.Danger));
+            Pedal(root, "Gas", new Vector2(-115f, 165f), GasSize, "gas", UiParts.Amber, UiParts.DarkText),
+            Pedal(root, "Brake", new Vector2(-300f, 140f), BrakeSize, "brake", UiParts.PanelColor, Color.White),
+            Pedal(root, "Handbrake", new Vector2(-470f, 115f), new Vector2(Thumb - 20f, Thumb - 20f), "handbrake", UiParts.PanelColor, UiParts.Danger));
 
         var buttons = Box(root, "ButtonsControl", new Vector2(240f, 130f), new Vector2(480f, 260f), Anchor.BottomLeft, Color.Clear);
         controls.Arrows = (Arrow(buttons, "Left", new Vector2(110f, 130f), HudArt.ArrowLeft), Arrow(buttons, "Right", new Vector2(290f, 130f), HudArt.ArrowRight));
         var tilt = Box(root, "TiltControl", new Vector2(260f, 130f), new Vector2(440f, 110f), Anchor.BottomLeft, UiParts.PanelColor);
         tilt.GetComponent<Image>()!.CornerRadius = 55f;
-        Label(tilt, "hold and move to steer", UiParts.SmallSize, UiParts.BodyGrey);
+        Label(tilt, "tiltHint", UiParts.SmallSize, UiParts.BodyGrey);
 
         // Tilt reads the pointer anywhere off the controls, so its hint must not catch it.
         tilt.GetComponent<Image>()!.RaycastTarget = false;
@@ -75,24 +92,48 @@ public static class DrivingHud
 
         var camera = Box(root, "Camera", new Vector2(-110f, -110f), new Vector2(CameraButton, CameraButton), Anchor.TopRight, UiParts.PanelColor);
         Style(camera.GetComponent<Image>()!, CameraButton * 0.3f);
-        Label(camera, "CAM", UiParts.SmallSize, Color.White, bold: true);
+        Label(camera, "camera", UiParts.SmallSize, Color.White, bold: true);
         camera.AddComponent<Button>().OnClick.AddListener(cameras.NextCamera);
 
         var toggles = root.AddComponent<DashboardToggles>();
-        Switch(root, "GearboxToggle", 0, "AUTO", toggles.ToggleGearbox, () => Car()?.Gearbox.Automatic ?? false);
-        Switch(root, "ABSToggle", 1, "ABS", toggles.ToggleABS, () => Car()?.ABS ?? false);
-        Switch(root, "TCSToggle", 2, "TCS", toggles.ToggleTCS, () => Car()?.TCS ?? false);
-        Switch(root, "ESPToggle", 3, "ESP", toggles.ToggleESP, () => Car()?.ESP ?? false);
-        Switch(root, "SHToggle", 4, "SH", toggles.ToggleSteeringHelper, () => Car()?.steeringHelper ?? false);
+        Switch(root, "GearboxToggle", 0, "gearboxAuto", toggles.ToggleGearbox, () => Car()?.Gearbox.Automatic ?? false);
+        Switch(root, "ABSToggle", 1, "aidAbs", toggles.ToggleABS, () => Car()?.ABS ?? false);
+        Switch(root, "TCSToggle", 2, "aidTcs", toggles.ToggleTCS, () => Car()?.TCS ?? false);
+        Switch(root, "ESPToggle", 3, "aidEsp", toggles.ToggleESP, () => Car()?.ESP ?? false);
+        Switch(root, "SHToggle", 4, "aidSteeringHelper", toggles.ToggleSteeringHelper, () => Car()?.steeringHelper ?? false);
 
         var dash = Box(root, "Dashboard", new Vector2(0f, 85f), new Vector2(340f, 130f), Anchor.Bottom, UiParts.PanelColor);
         Style(dash.GetComponent<Image>()!, 24f);
         var display = dash.AddComponent<DashboardDisplay>();
-        display.GearText = Label(Box(dash, "Gear", new Vector2(-105f, 0f), new Vector2(100f, 110f), Anchor.Centre, Color.Clear), "N", UiParts.TitleSize, UiParts.Amber, bold: true);
-        display.SpeedText = Label(Box(dash, "Speed", new Vector2(40f, 8f), new Vector2(150f, 80f), Anchor.Centre, Color.Clear), "0", UiParts.HeadingSize + 8, Color.White, bold: true);
-        var units = CarPackageSettings.Instance.units == SpeedUnits.Mph ? "mph" : "km/h";
+        display.NeutralLabel = Localization.instance.GetTextByKey("gearNeutral");
+        display.ReverseLabel = Localization.instance.GetTextByKey("gearReverse");
+        display.GearText = UiParts.Label(UiParts.Fill(Box(dash, "Gear", new Vector2(-105f, 0f), new Vector2(100f, 110f), Anchor.Centre, Color.Clear), "Label"), display.NeutralLabel, UiParts.TitleSize, UiParts.Amber, bold: true);
+        display.SpeedText = UiParts.Label(UiParts.Fill(Box(dash, "Speed", new Vector2(40f, 8f), new Vector2(150f, 80f), Anchor.Centre, Color.Clear), "Label"), "0", UiParts.HeadingSize + 8, Color.White, bold: true);
+        var units = CarPackageSettings.Instance.units == SpeedUnits.Mph ? "unitMph" : "unitKmh";
         Label(Box(dash, "Units", new Vector2(40f, -38f), new Vector2(150f, 30f), Anchor.Centre, Color.Clear), units, UiParts.SmallSize, UiParts.BodyGrey);
         return root;
+    }
+
+    /// <summary>The coin and the stored money, with the label a pickup raises towards them.</summary>
+    private static MoneyDisplay Money()
+    {
+        var canvas = UiParts.Canvas("MoneyHud", MoneySortOrder);
+        var display = canvas.AddComponent<MoneyDisplay>();
+        var pill = UiParts.Rect(canvas, "Money", new Vector2(0f, 1f), MoneyAt, MoneySize);
+
+        // Decoration: a press on it still steers by tilt and turns the orbit camera.
+        var panel = UiParts.Panel(pill);
+        panel.RaycastTarget = false;
+        panel.CornerRadius = MoneySize.Y * 0.5f;
+        UiParts.Image(UiParts.Rect(pill.GameObject, "Coin", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(48f, 48f)), UiParts.Gold, HudArt.Coin);
+        var amount = UiParts.Rect(pill.GameObject, "Amount", new Vector2(0f, 0.5f), new Vector2(165f, 0f), new Vector2(190f, MoneySize.Y));
+        display.Amount = UiParts.Label(amount, "", UiParts.BodySize + 4, Color.White, bold: true, TextAlignment.MiddleLeft);
+
+        var from = UiParts.Rect(canvas, "MoneyRise", new Vector2(0f, 1f), MoneyRiseFrom, MoneyRiseSize);
+        var rise = UiParts.Rect(from.GameObject, "MoneyAnim", new Vector2(0.5f, 0.5f), Vector2.Zero, MoneyRiseSize);
+        display.Rise = UiParts.Label(rise, "", UiParts.HeadingSize, MoneyRiseColor, bold: true, TextAlignment.MiddleLeft);
+        rise.GameObject.SetActive(false);
+        return display;
     }
 
     private enum Anchor
@@ -107,11 +148,11 @@ public static class DrivingHud
 
     private static PlayerCar? Car() => CarSceneRegistry.activePlayerVehicle;
 
-    private static PressControl Pedal(GameObject parent, string name, Vector2 at, Vector2 size, string label, Color fill, Color ink)
+    private static PressControl Pedal(GameObject parent, string name, Vector2 at, Vector2 size, string key, Color fill, Color ink)
     {
         var go = Box(parent, name, at, size, Anchor.BottomRight, fill);
         Style(go.GetComponent<Image>()!, 28f);
-        Label(go, label, UiParts.BodySize, ink, bold: true);
+        Label(go, key, UiParts.BodySize, ink, bold: true);
         return go.AddComponent<PressControl>();
     }
 
@@ -125,7 +166,7 @@ public static class DrivingHud
         return go.AddComponent<PressControl>();
     }
 
-    private static void Switch(GameObject parent, string name, int slot, string label, Action onClick, Func<bool> isOn)
+    private static void Switch(GameObject parent, string name, int slot, string key, Action onClick, Func<bool> isOn)
     {
         var go = Box(parent, name, new Vector2(SwitchRowStart + slot * SwitchStep, SwitchRowY), SwitchSize, Anchor.TopLeft, UiParts.PanelColor);
         var image = go.GetComponent<Image>()!;
@@ -133,7 +174,7 @@ public static class DrivingHud
         var lamp = go.AddComponent<SwitchLamp>();
         lamp.IsOn = isOn;
         lamp.Background = image;
-        lamp.Label = Label(go, label, UiParts.SmallSize, UiParts.BodyGrey, bold: true);
+        lamp.Label = Label(go, key, UiParts.SmallSize, UiParts.BodyGrey, bold: true);
         go.AddComponent<Button>().OnClick.AddListener(onClick);
     }
 
@@ -169,6 +210,7 @@ public static class DrivingHud
         return go;
     }
 
-    private static Text Label(GameObject parent, string content, int size, Color color, bool bold = false) =>
-        UiParts.Label(UiParts.Fill(parent, "Label"), content, size, color, bold);
+    /// <summary>A label filling <paramref name="parent"/> that shows <paramref name="key"/> in the current language.</summary>
+    private static Text Label(GameObject parent, string key, int size, Color color, bool bold = false) =>
+        UiParts.LocalizedLabel(parent, key, size, color, bold);
 }

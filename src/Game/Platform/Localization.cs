@@ -63,6 +63,12 @@ public sealed class Localization
         }
     }
 
+    /// <summary>
+    /// The culture of the chosen language, for numbers and money: "11,000" in English, "11.000"
+    /// in Turkish. A language that names no culture formats as the invariant one.
+    /// </summary>
+    public CultureInfo Culture { get; private set; } = CultureInfo.InvariantCulture;
+
     public string GetTextByKey(string key)
     {
         if (string.IsNullOrEmpty(key))
@@ -83,10 +89,23 @@ public sealed class Localization
         return variant > 0 ? name[..variant] : name;
     }
 
+    /// <summary>The neutral culture whose English name is <paramref name="language"/>, as <see cref="SystemLanguageName"/> names them.</summary>
+    private static CultureInfo CultureOf(string language)
+    {
+        foreach (var culture in CultureInfo.GetCultures(CultureTypes.NeutralCultures))
+        {
+            if (culture.EnglishName == language)
+                return culture;
+        }
+
+        return CultureInfo.InvariantCulture;
+    }
+
     private void Load(string language)
     {
         texts.Clear();
         var table = tables.Contains(language) ? language : English;
+        Culture = CultureOf(table);
         var path = Path.Combine(folder, table + ".csv");
         if (!File.Exists(path))
         {

@@ -108,7 +108,11 @@ public static class UiParts
     public static Text LocalizedLabel(GameObject parent, string key, int size, Color color, bool bold = false, TextAlignment alignment = TextAlignment.MiddleCenter)
     {
         var text = Label(Fill(parent, "Label"), "", size, color, bold, alignment);
-        text.GameObject.AddComponent<LocalizedText>().Key = key;
+        var localized = text.GameObject.AddComponent<LocalizedText>();
+        localized.Key = key;
+
+        // A scene built over several frames is live already, so the text was enabled before it had its key.
+        localized.Refresh();
         return text;
     }
 
