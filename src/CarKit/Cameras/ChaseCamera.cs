@@ -1,5 +1,7 @@
 using System.Numerics;
 using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
+using Curbside.Engine.Physics;
 
 namespace Curbside.CarKit.Cameras;
 
@@ -7,6 +9,8 @@ namespace Curbside.CarKit.Cameras;
 /// Follows the player's car: behind it near or far, from the bonnet, or from straight above.
 /// The chase views lag the car a little, so speed and turns read on screen; the hood and top views
 /// are rigid. It follows <see cref="Target"/>, or the registered player car when none is given.
+/// In the chase views the camera pulls in at once in front of solid scenery between it and the
+/// car, and eases back out when the way is clear again.
 /// </summary>
 public sealed class ChaseCamera : Component
 {
@@ -27,12 +31,32 @@ public sealed class ChaseCamera : Component
     private static readonly Vector3 HoodOffset = new(0f, 0.45f, 0.4f);
     private const float TopHeight = 22f;
 
+    // The room kept round the camera against scenery, metres: about the near clip plane, so no
+    // wall is cut open on screen.
+    private const float ClearanceRadius = 0.3f;
+
+    // How quickly the camera eases back out once the way is clear, 1/s (about half a second).
+    private const float EaseOutRate = 6f;
+
+    // Metres short of the full arm at which the eased arm counts as out again.
+    private const float OutGap = 0.001f;
+
+    private readonly List<RaycastHit> _hits = [];
+    private Camera? _camera;
     private float _heading = float.NaN;
+
+    // The chase position with nothing in the way, and the arm length the camera is held to
+    // (infinite while nothing holds it in).
+    private Vector3 _follow;
+    private Vector3 _placed = new(float.NaN);
+    private float _arm = float.PositiveInfinity;
 
     public ChaseView View { get; set; }
 
     /// <summary>The followed object; null follows the registered player car.</summary>
     public Transform? Target { get; set; }
+
+    protected override void OnStarted() => _camera = GetComponent<Camera>();
 
     protected override void OnLateFrame()
     {
@@ -46,10 +70,10 @@ public sealed class ChaseCamera : Component
         switch (View)
         {
             case ChaseView.Near:
-                Chase(target.Position, heading, NearDistance, NearHeight, dt);
+                Chase(target, heading, NearDistance, NearHeight, dt);
                 break;
             case ChaseView.Far:
-                Chase(target.Position, heading, FarDistance, FarHeight, dt);
+                Chase(target, heading, FarDistance, FarHeight, dt);
                 break;
             case ChaseView.Hood:
                 Transform.SetPositionAndRotation(target.TransformPoint(HoodOffset), target.Rotation);
@@ -66,16 +90,66 @@ public sealed class ChaseCamera : Component
     /// <summary>Steps to the next view, wrapping after the last.</summary>
     public void NextView() => View = (ChaseView)(((int)View + 1) % 4);
 
-    private void Chase(Vector3 carPosition, float heading, float distance, float height, float dt)
+    private void Chase(Transform target, float heading, float distance, float height, float dt)
     {
         if (float.IsNaN(_heading))
             _heading = heading;
+
+        // Moved by anyone else (a teleport, another view), the camera follows on from where it is.
+        if (Transform.Position != _placed)
+        {
+            _follow = Transform.Position;
+            _arm = float.PositiveInfinity;
+        }
+
         _heading += WrapRadians(heading - _heading) * (1f - MathF.Exp(-TurnRate * dt));
         var behind = new Vector3(-MathF.Sin(_heading), 0f, -MathF.Cos(_heading));
+        var carPosition = target.Position;
         var wanted = carPosition + behind * distance + Vector3.UnitY * height;
-        var position = Vector3.Lerp(Transform.Position, wanted, 1f - MathF.Exp(-FollowRate * dt));
-        var aim = carPosition + Vector3.UnitY * LookHeight - position;
-        Transform.SetPositionAndRotation(position, Transform.LookRotation(aim, Vector3.UnitY));
+        _follow = Vector3.Lerp(_follow, wanted, 1f - MathF.Exp(-FollowRate * dt));
+        var look = carPosition + Vector3.UnitY * LookHeight;
+        var aim = look - _follow;
+        var rotation = Transform.LookRotation(aim, Vector3.UnitY);
+
+        // The held camera stays on the line from the car to the chase position, so it aims the same way.
+        var full = aim.Length();
+        var clear = ClearLength(target, look, -aim, full);
+        _arm = clear < _arm ? clear : _arm + (clear - _arm) * (1f - MathF.Exp(-EaseOutRate * dt));
+        if (_arm >= full - OutGap)
+            _arm = float.PositiveInfinity;
+        var position = _arm < full ? look - aim * (_arm / full) : _follow;
+        Transform.SetPositionAndRotation(position, rotation);
+        _placed = Transform.Position;
+    }
+
+    /// <summary>How far from the look point towards the camera a small sphere gets before meeting solid scenery.</summary>
+    private float ClearLength(Transform target, Vector3 look, Vector3 outwards, float full)
+    {
+        if (Runtime.Current is not { } runtime)
+            return full;
+        var mask = PhysicsWorld.DefaultCastLayers & (_camera?.CullingMask ?? PhysicsWorld.AllLayers);
+        _hits.Clear();
+        runtime.Physics.SphereCastAll(look, ClearanceRadius, outwards, _hits, full, mask, QueryTriggers.Ignore);
+        var clear = full;
+        foreach (var hit in _hits)
+        {
+            if (hit.Distance < clear && !IsPartOf(hit.Collider.Transform, target))
+                clear = hit.Distance;
+        }
+
+        _hits.Clear();
+        return clear;
+    }
+
+    private static bool IsPartOf(Transform? transform, Transform root)
+    {
+        for (; transform is not null; transform = transform.Parent)
+        {
+            if (transform == root)
+                return true;
+        }
+
+        return false;
     }
 
     private static float WrapRadians(float angle)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -7,7 +8,8 @@ namespace Curbside.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private static readonly Comparer<RaycastHit> ByDistance = Comparer<RaycastHit>.Create((x, y) => x.Distance.CompareTo(y.Distance));
+    // A span sort with a kept delegate: a list sort with a comparer wraps it in a new delegate on every call.
+    private static readonly Comparison<RaycastHit> ByDistance = (x, y) => x.Distance.CompareTo(y.Distance);
 
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
@@ -51,7 +53,7 @@ public sealed partial class PhysicsWorld
         }
 
         _candidates.Clear();
-        results.Sort(start, results.Count - start, ByDistance);
+        CollectionsMarshal.AsSpan(results)[start..].Sort(ByDistance);
         return results.Count - start;
     }
 
@@ -108,7 +110,7 @@ public sealed partial class PhysicsWorld
         }
 
         _candidates.Clear();
-        results.Sort(start, results.Count - start, ByDistance);
+        CollectionsMarshal.AsSpan(results)[start..].Sort(ByDistance);
         return results.Count - start;
     }
 

@@ -10,11 +10,15 @@ namespace Curbside.Game.Cameras;
 /// An orbit camera: it keeps its distance from a target point and swings round it while one
 /// finger drags across the screen outside the UI. It follows the target's position, never its
 /// heading. The blends are per frame, not per second, as the feel was tuned at 30 frames a second.
+/// Each time it is switched on it opens behind the target, a little above it, looking at it.
 /// </summary>
 public sealed class CameraRotate : Component
 {
     // The fixed step the drag and blend factors were tuned with, seconds.
     private const float TunedStep = 0.02f;
+
+    // How far the opening view looks down on the target, degrees.
+    private const float StartPitch = 20f;
 
     public Transform? targetObject;
     public Vector3 targetOffset;
@@ -50,6 +54,13 @@ public sealed class CameraRotate : Component
 
     protected override void OnStarted() => Init();
 
+    // A view switched to opens from a known framing, not from whatever the camera last showed.
+    protected override void OnEnabled()
+    {
+        if (targetObject is not null)
+            StartBehind();
+    }
+
     protected override void OnLateFrame()
     {
         var blend = Math.Clamp(zoomDampening * TunedStep, 0f, 1f);
@@ -76,17 +87,24 @@ public sealed class CameraRotate : Component
         {
             var made = new GameObject("Cam Target");
             made.Transform.Position = Transform.Position + Transform.Forward * averageDistance;
+            made.Transform.Rotation = EulerAngles.ToQuaternion(0f, HeadingDegrees(Transform.Forward), 0f);
             targetObject = made.Transform;
         }
 
         currentDistance = desiredDistance = averageDistance;
         position = Transform.Position;
-        rotation = currentRotation = desiredRotation = Transform.Rotation;
-        xDeg = AngleDegrees(Vector3.UnitX, Transform.Right);
-        yDeg = AngleDegrees(Vector3.UnitY, Transform.Up);
+        StartBehind();
         position = targetObject.Position - (Vector3.Transform(Vector3.UnitZ, rotation) * currentDistance + targetOffset);
     }
 
-    private static float AngleDegrees(Vector3 a, Vector3 b) =>
-        MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b)), -1f, 1f)) * (180f / MathF.PI);
+    /// <summary>Behind the target's back and <see cref="StartPitch"/> above it; the drags go on from these angles.</summary>
+    private void StartBehind()
+    {
+        xDeg = HeadingDegrees(targetObject!.Forward);
+        yDeg = ClampAngle(StartPitch, yMinLimit, yMaxLimit);
+        rotation = currentRotation = desiredRotation = EulerAngles.ToQuaternion(yDeg, xDeg, 0f);
+        Transform.Rotation = rotation;
+    }
+
+    private static float HeadingDegrees(Vector3 forward) => MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI);
 }

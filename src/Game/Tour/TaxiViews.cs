@@ -94,11 +94,11 @@ public static class TaxiViews
             SetChase(chase, true);
     }
 
-    /// <summary>The driving camera follows the car again, or holds still for a set picture.</summary>
+    /// <summary>The driving camera follows the car again, or holds still for a set picture; the orbit view stays off either way, as the two would fight over the camera.</summary>
     private static void SetChase(ChaseCamera chase, bool on)
     {
         chase.Enabled = on;
         if (chase.GetComponent<CameraRotate>() is { } orbit)
-            orbit.Enabled = on;
+            orbit.Enabled = false;
     }
 }

@@ -81,6 +81,31 @@ public class CastTests : IDisposable
         Assert.Equal(5.25f, hits[1].Distance, 2);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CastingForEveryHitAllocatesNothingOnceTheListHasRoom(bool sphere)
+    {
+        var origin = new Vector3(0f, 1f, 0f);
+        var hits = new List<RaycastHit>();
+        int Cast()
+        {
+            hits.Clear();
+            return sphere
+                ? _physics.SphereCastAll(origin, 0.3f, Vector3.UnitZ, hits, 100f, PhysicsWorld.AllLayers)
+                : _physics.RaycastAll(origin, Vector3.UnitZ, hits, 100f, PhysicsWorld.AllLayers);
+        }
+
+        Cast();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var found = 0;
+        for (var i = 0; i < 100; i++)
+            found = Cast();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, found);
+    }
+
     [Fact]
     public void AStaticColliderMovedByCodeIsFoundWhereItWentFromTheNextStep()
     {

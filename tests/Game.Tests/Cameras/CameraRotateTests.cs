@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.CarKit.Cameras;
 using Curbside.Engine.Core;
 using Curbside.Engine.Hosting;
 using Curbside.Engine.Input;
@@ -69,6 +70,56 @@ public sealed class CameraRotateTests : IDisposable
         Assert.Equal(5f, Vector3.Distance(orbit.Transform.Position, made.Transform.Position), 0.01f);
         Assert.True(Vector3.Distance(new Vector3(0f, 2f, 0f), made.Transform.Position) < 1e-4f);
         Assert.True(YawDegrees(orbit.Transform) > 20f);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(35f)]
+    [InlineData(-120f)]
+    public void TheCameraButtonOpensTheOrbitBehindTheCarLookingAtIt(float heading)
+    {
+        var car = new GameObject("car");
+        car.Transform.SetPositionAndRotation(new Vector3(12f, 0.5f, -30f), EulerAngles.ToQuaternion(0f, heading, 0f));
+        var view = new GameObject("view");
+        view.Transform.Position = car.Transform.Position + new Vector3(0f, 2f, -6f);
+        view.AddComponent<ChaseCamera>().Target = car.Transform;
+        var orbit = view.AddComponent<CameraRotate>();
+        orbit.targetObject = car.Transform;
+        orbit.targetOffset = new Vector3(0f, -1f, 0f);
+        var switcher = view.AddComponent<CameraSwitcher>();
+        Host.Step(10);
+
+        // Near, far, hood and top, then the orbit; the top view leaves the camera looking straight down.
+        void ToOrbit()
+        {
+            while (!orbit.Enabled)
+            {
+                switcher.NextCamera();
+                Host.Step();
+            }
+        }
+
+        void AssertBehind(string when)
+        {
+            var cam = orbit.Transform;
+            var fromCar = cam.Position - car.Transform.Position;
+            var pitch = MathF.Asin(-cam.Forward.Y) * (180f / MathF.PI);
+            var miss = Vector3.Cross(cam.Forward, car.Transform.Position - cam.Position).Length();
+            Assert.True(Vector3.Dot(fromCar, car.Transform.Forward) < -4f, $"{when}: {fromCar} from the car is not behind it");
+            Assert.Equal(0f, Vector3.Dot(fromCar, car.Transform.Right), 0.01f);
+            Assert.True(miss < 1.2f, $"{when}: the view passes {miss} m from the car");
+            Assert.Equal(20f, pitch, 0.5f);
+        }
+
+        ToOrbit();
+        AssertBehind("first time");
+
+        // Switched away and back with the car turned, it opens behind the car again.
+        switcher.NextCamera();
+        car.Transform.Rotation = EulerAngles.ToQuaternion(0f, heading + 90f, 0f);
+        Host.Step();
+        ToOrbit();
+        AssertBehind("second time");
     }
 
     [Fact]
