@@ -9,6 +9,7 @@ using Curbside.Game.Challenge;
 using Curbside.Game.Characters;
 using Curbside.Game.Maps.City;
 using Curbside.Game.Core;
+using Curbside.Game.Platform;
 
 namespace Curbside.Bench;
 
@@ -33,6 +34,8 @@ public static class CitySuite
         CityLoad.Measure();
         using var host = new EngineHost(frameTime: FrameTime);
         GameRandom.Seed(1);
+        // Started as the executable starts the game, with ads that never fill so no screen covers the run.
+        GameSetup.Apply(new GameSettings { houseAdFillRate = 0f });
         host.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
         host.LoadScene(BuildIndex.City);
         host.StepUntil(() => CarSceneRegistry.activePlayerVehicle is not null, 5f);

@@ -38,6 +38,8 @@ public static class HandlingSuite
         Figure.Print("handling.brake_100_0.noabs.m", StoppingDistance(abs: false), "m");
         Creep();
         SlopeHold();
+        Figure.Print("handling.launch_0_50.s", CityLaunch.OnThePad(), "s");
+        Figure.Print("handling.city_launch_0_50.s", CityLaunch.InTheCity(), "s");
         Figure.Print("handling.steer_ramp.s", KeySteerRamp(), "s");
         Figure.Print("handling.lock_at_100.ratio", LockRatio(HandlingPresets.OrdinaryIndex), "ratio");
         Figure.Print("handling.lock_at_100.drift.ratio", LockRatio(HandlingPresets.DriftIndex), "ratio");
