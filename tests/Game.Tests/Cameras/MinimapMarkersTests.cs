@@ -50,18 +50,17 @@ public sealed class MinimapMarkersTests
     }
 
     [Fact]
-    public void InTheCityOnlyTheRideCameraSeesTheCarsArrow()
+    public void InTheCityOnlyTheMinimapCameraSeesTheCarsArrow()
     {
         using var play = CoursePlay.City(73);
         var arrow = play.Car.GameObject.GetComponentInChildren<StayInside>();
         Assert.NotNull(arrow);
         Assert.Equal(MinimapView.Layer, arrow.GameObject.Layer);
 
-        var ride = MinimapTemplate.Camera.Instantiate(Vector3.Zero, Quaternion.Identity).GetComponent<Camera>()!;
-        play.Host.Step();
-        Assert.Contains(ride, Camera.Live);
+        var minimap = play.Spawner.miniCam!;
+        Assert.Contains(minimap, Camera.Live);
         foreach (var camera in Camera.Live)
-            Assert.Equal(camera == ride, camera.SeesLayer(MinimapView.Layer));
+            Assert.Equal(camera == minimap, camera.SeesLayer(MinimapView.Layer));
     }
 
     [Fact]
