@@ -58,7 +58,7 @@ public sealed class FullMapTests
     [Theory]
     [InlineData(-48f, 200f, 0f)]
     [InlineData(72f, 301f, 135f)]
-    [InlineData(-48f, 361f, 270f)]
+    [InlineData(-100f, 121f, 270f)]
     public void TheCarsArrowIsWhereTheCarIsPointingItsWayAndAFarTargetIsInItsPlace(float x, float z, float yaw)
     {
         using var play = CoursePlay.City(92);

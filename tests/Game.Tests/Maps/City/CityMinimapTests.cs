@@ -25,6 +25,11 @@ public sealed class CityMinimapTests
         Assert.NotNull(picture.RenderTexture);
         Assert.Same(camera.TargetTexture, picture.RenderTexture);
         Assert.Same(play.Spawner.miniCam, camera);
+
+        // Made before the car registered, it still hovers over the car.
+        var car = play.Car.Transform.Position;
+        Assert.Equal(car.X, camera.Transform.Position.X, 2);
+        Assert.Equal(car.Z, camera.Transform.Position.Z, 2);
     }
 
     [Fact]
