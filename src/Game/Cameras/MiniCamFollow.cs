@@ -39,6 +39,8 @@ public sealed class MiniCamFollow : Component
 
     protected override void OnLateFrame()
     {
+        // The scene's camera is made before the car registers: it looks until the car is there.
+        target ??= CarSceneRegistry.activePlayerVehicle?.Transform;
         if (target is null)
             return;
         var at = target.Position;

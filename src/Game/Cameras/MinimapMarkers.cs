@@ -8,8 +8,9 @@ namespace Curbside.Game.Cameras;
 
 /// <summary>
 /// The minimap's icons: flat shapes in the palette's colours with a white rim, unlit like the sheet, on the minimap layer and above the
-/// sheet, each a <see cref="StayInside"/> child of what it marks, so a far passenger or finish
-/// still shows at the edge of the minimap.
+/// sheet, each a child of what it marks, so it hides with it. The ride's targets (car, passenger,
+/// finish) are <see cref="StayInside"/>, so a far one still shows at the edge of the minimap; the
+/// scenery's (markers, money, the wash) show only when near.
 /// </summary>
 public static class MinimapMarkers
 {
@@ -27,6 +28,9 @@ public static class MinimapMarkers
     private const float CarHeight = 14f;
     private const float PassengerHeight = 13f;
     private const float FinishHeight = 12f;
+    private const float ChallengeHeight = 11.6f;
+    private const float WashHeight = 11.4f;
+    private const float MoneyHeight = 11.2f;
 
     // Icons are thin slabs, metres; the face sits this far over its rim, so depth keeps them apart.
     private const float Thickness = 0.1f;
@@ -43,17 +47,35 @@ public static class MinimapMarkers
     private const float SquareHalf = 3.2f;
     private const float SquareRimHalf = 4.9f;
 
+    // A challenge marker is a ring: its colour round a white hub.
+    private const float RingRadius = 4.4f;
+    private const float RingRim = 6f;
+    private const float HubRadius = 1.8f;
+    private const float CoinRadius = 2.2f;
+    private const float CoinRim = 3.4f;
+    private const float DropRadius = 3f;
+    private const float DropRim = 4.5f;
+
     private static readonly Mesh ArrowFace = Shapes.Extrude(Arrow, Thickness);
     private static readonly Mesh ArrowRim = Shapes.Extrude(Array.ConvertAll(Arrow, p => p * ArrowRimScale), Thickness);
     private static readonly Mesh DotFace = Shapes.Extrude(Circle(DotRadius), Thickness);
     private static readonly Mesh DotRimMesh = Shapes.Extrude(Circle(DotRim), Thickness);
     private static readonly Mesh SquareFace = Shapes.Extrude(Square(SquareHalf), Thickness);
     private static readonly Mesh SquareRim = Shapes.Extrude(Square(SquareRimHalf), Thickness);
+    private static readonly Mesh RingFace = Shapes.Extrude(Circle(RingRadius), Thickness);
+    private static readonly Mesh RingRimMesh = Shapes.Extrude(Circle(RingRim), Thickness);
+    private static readonly Mesh Hub = Shapes.Extrude(Circle(HubRadius), Thickness);
+    private static readonly Mesh CoinFace = Shapes.Extrude(Circle(CoinRadius), Thickness);
+    private static readonly Mesh CoinRimMesh = Shapes.Extrude(Circle(CoinRim), Thickness);
+    private static readonly Mesh DropFace = Shapes.Extrude(Drop(DropRadius), Thickness);
+    private static readonly Mesh DropRimMesh = Shapes.Extrude(Drop(DropRim), Thickness);
 
     private static readonly Material RimMaterial = Flat("minimap rim", Rim);
     private static readonly Material CarMaterial = Flat("minimap car", UiParts.Amber);
     private static readonly Material PassengerMaterial = Flat("minimap passenger", UiParts.Taxi);
     private static readonly Material FinishMaterial = Flat("minimap finish", UiParts.Success);
+    private static readonly Material CoinMaterial = Flat("minimap coin", UiParts.Gold);
+    private static readonly Material WashMaterial = Flat("minimap wash", UiParts.Info);
 
     /// <summary>An amber arrow pointing along the car's forward.</summary>
     public static GameObject Car(Transform parent) =>
@@ -67,14 +89,36 @@ public static class MinimapMarkers
     public static GameObject Finish(Transform parent) =>
         Marker(parent, "FinishMarker", FinishHeight, SquareFace, SquareRim, FinishMaterial);
 
-    private static GameObject Marker(Transform parent, string name, float height, Mesh face, Mesh rimMesh, Material material)
+    /// <summary>A ring in the challenge's own <paramref name="color"/> round a white hub, over a challenge marker.</summary>
+    public static GameObject Challenge(Transform parent, Color color)
+    {
+        var marker = Marker(parent, "ChallengeIcon", ChallengeHeight, RingFace, RingRimMesh, Flat("minimap challenge", color), keptInside: false);
+        Part(marker, "Hub", Hub, RimMaterial, 2f * RimGap);
+        return marker;
+    }
+
+    /// <summary>A small gold dot over a money pickup.</summary>
+    public static GameObject Money(Transform parent) =>
+        Marker(parent, "MoneyIcon", MoneyHeight, CoinFace, CoinRimMesh, CoinMaterial, keptInside: false);
+
+    /// <summary>A blue drop over the car wash, its tip to the north.</summary>
+    public static GameObject Wash(Transform parent)
+    {
+        var marker = Marker(parent, "WashIcon", WashHeight, DropFace, DropRimMesh, WashMaterial, keptInside: false);
+        // North on the sheet whichever way the wash faces.
+        marker.Transform.Rotation = Quaternion.Identity;
+        return marker;
+    }
+
+    private static GameObject Marker(Transform parent, string name, float height, Mesh face, Mesh rimMesh, Material material, bool keptInside = true)
     {
         var marker = new GameObject(name) { Layer = MinimapView.Layer };
         marker.Transform.SetParent(parent, worldPositionStays: false);
         marker.Transform.Position = parent.Position with { Y = height };
         Part(marker, "Rim", rimMesh, RimMaterial, 0f);
         Part(marker, "Face", face, material, RimGap);
-        marker.AddComponent<StayInside>().MinimapSize = MinimapSize;
+        if (keptInside)
+            marker.AddComponent<StayInside>().MinimapSize = MinimapSize;
         return marker;
     }
 
@@ -95,6 +139,24 @@ public static class MinimapMarkers
         {
             var a = i * MathF.Tau / segments;
             points[i] = new Vector2(MathF.Sin(a) * radius, MathF.Cos(a) * radius);
+        }
+
+        return points;
+    }
+
+    /// <summary>A drop pointing along +z: the tip, then the round end between the tangents from it.</summary>
+    private static Vector2[] Drop(float radius)
+    {
+        const int segments = 16;
+        var points = new Vector2[segments + 2];
+        points[0] = new Vector2(0f, 2f * radius);
+        // Tangents from a tip two radii out touch the circle 60° either side of it.
+        var first = MathF.PI / 3f;
+        var step = (MathF.Tau - 2f * first) / segments;
+        for (var i = 0; i <= segments; i++)
+        {
+            var a = first + i * step;
+            points[i + 1] = new Vector2(MathF.Sin(a) * radius, MathF.Cos(a) * radius);
         }
 
         return points;

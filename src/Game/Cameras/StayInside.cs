@@ -33,7 +33,8 @@ public sealed class StayInside : Component
         // the car's lives through many rides: look again whenever the last one is gone.
         if (MinimapCam is null || MinimapCam.GameObject.IsDestroyed)
             MinimapCam = LiveMiniCam();
-        if (MinimapCam is null)
+        // The full map shows the whole city: every target stands where it is.
+        if (MinimapCam is null || FullMapCamera.Current is not null)
             return;
         var centre = MinimapCam.Position;
         var at = Transform.Position;

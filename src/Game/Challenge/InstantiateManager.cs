@@ -50,7 +50,7 @@ public sealed class InstantiateManager : Component
     private static readonly Vector3 seatBoxCentre = new(0f, 0.5f, 0f);
     private static readonly Vector3 seatBoxSize = new(0.2f, 1f, 0.2f);
 
-    /// <summary>Where the minimap picture is laid for a ride, and how.</summary>
+    /// <summary>Where the minimap picture is laid, and how.</summary>
     public static readonly Vector3 minimapPosition = new(12f, 10f, 241f);
     public static readonly Vector3 minimapEuler = new(90f, 90f, 0f);
 
@@ -64,6 +64,7 @@ public sealed class InstantiateManager : Component
     public List<int> removedChallenges = [];
     public List<Transform> cpTransforms = [];
     public int randomChallengeCount;
+    /// <summary>The scene's minimap camera and sheet, handed over by the map's composition; a ride uses them and leaves them.</summary>
     public Camera? miniCam;
     public GameObject? minimapSprite;
 

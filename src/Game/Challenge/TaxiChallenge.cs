@@ -1,18 +1,15 @@
 using System.Numerics;
 using Curbside.CarKit;
 using Curbside.Engine.Core;
-using Curbside.Engine.Graphics;
-using Curbside.Engine.Mathematics;
 using Curbside.Engine.Randomness;
 using Curbside.Game.Characters;
 using Curbside.Game.Core;
-using Curbside.Game.Hud;
 
 namespace Curbside.Game.Challenge;
 
 /// <summary>
-/// The taxi ride: a passenger at a level's kerb, a finish zone to take it to, a door on the car
-/// to get in by and the minimap. The HUD counts nothing, and a passenger run over fails it.
+/// The taxi ride: a passenger at a level's kerb, a finish zone to take it to and a door on the car
+/// to get in by; the scene's minimap shows both. The HUD counts nothing, and a passenger run over fails it.
 /// </summary>
 internal sealed class TaxiChallenge : ChallengeKind
 {
@@ -50,10 +47,6 @@ internal sealed class TaxiChallenge : ChallengeKind
                 car.GameObject.AddComponent<CarCollision>();
         }
 
-        if (spawner.miniCam is null || spawner.miniCam.IsDestroyed)
-            spawner.miniCam = data.minicam.Instantiate(Vector3.Zero, Quaternion.Identity).GetComponentInChildren<Camera>();
-        if (spawner.minimapSprite is null || spawner.minimapSprite.IsDestroyed)
-            spawner.minimapSprite = data.minimap.Instantiate(InstantiateManager.minimapPosition, EulerAngles.ToQuaternion(InstantiateManager.minimapEuler));
         spawner.LateCarPos(start?.Transform);
     }
 
@@ -61,7 +54,7 @@ internal sealed class TaxiChallenge : ChallengeKind
     /// Removes the ride: the passenger (seated, it goes with the seat point it rides on; delivered,
     /// its figure stands apart and goes too; the root it came in, left at the kerb, goes as
     /// well), the finish zone, the ride logic, the passenger door and a seat point left over from
-    /// a ride that ended before the pick-up, and the minimap.
+    /// a ride that ended before the pick-up. The minimap is the scene's and stays.
     /// </summary>
     public override void TearDown(InstantiateManager spawner)
     {
@@ -87,11 +80,6 @@ internal sealed class TaxiChallenge : ChallengeKind
         }
 
         Manager().isInsideFinish = false;
-        spawner.miniCam?.GameObject.Destroy();
-        spawner.minimapSprite?.Destroy();
-        spawner.miniCam = null;
-        spawner.minimapSprite = null;
-        GameUI.instance?.minimapUI?.SetActive(false);
     }
 
     public override string FailureKey(GameManager manager) =>

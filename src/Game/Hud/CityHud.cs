@@ -60,6 +60,7 @@ public static partial class CityHud
         // The pause button stays over the set-up and the panels, and under the pause panel's shade.
         UiParts.IconButton(root, "PauseButton", new Vector2(0f, 1f), new Vector2(100f, -230f), 120f, HudArt.Pause, ui.Pause);
         ui.pause = PausePanel(root, ui);
+        Map(root, ui);
         return ui;
     }
 

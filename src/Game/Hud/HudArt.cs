@@ -18,6 +18,7 @@ public static class HudArt
     public static readonly Sprite Headlight = new(Icons.Draw(IconShape.Headlight, IconSize), "headlight");
     public static readonly Sprite Pause = new(Icons.Draw(IconShape.Pause, IconSize), "pause");
     public static readonly Sprite Coin = new(Icons.Draw(IconShape.Circle, IconSize), "coin");
+    public static readonly Sprite Map = new(FoldedMap(IconSize), "map");
 
     /// <summary>Dark at the screen edge, clear towards the middle; the top one is this flipped.</summary>
     public static readonly Sprite EdgeBottom = new(TexturePainter.LinearGradient(4, 128, new Color(0f, 0f, 0f, 0f), new Color(0f, 0f, 0f, 0.85f)), "edge gradient bottom");
@@ -53,6 +54,42 @@ public static class HudArt
         TexturePainter.DrawText(texture, label, (CountdownSize - width) / 2, (CountdownSize - height) / 2, scale, Color.FromBytes(25, 22, 18));
         texture.MarkChanged();
         return new Sprite(texture, "countdown " + label);
+    }
+
+    /// <summary>A map folded in three panels, its top and bottom edges zigzagging at the folds; white on clear.</summary>
+    private static Texture FoldedMap(int size)
+    {
+        const int panels = 3;
+        const float halfWidth = 0.8f;
+        const float halfHeight = 0.62f;
+        const float zig = 0.12f;
+        const float foldLine = 0.05f;
+        var texture = new Texture(size, size, "map") { Filter = TextureFilter.Bilinear };
+        var panelWidth = 2f * halfWidth / panels;
+        var pixel = 2f / size;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var u = (x + 0.5f) / size * 2f - 1f;
+                var v = 1f - (y + 0.5f) / size * 2f;
+                var across = (u + halfWidth) / panelWidth;
+                var nearestFold = MathF.Round(across);
+
+                // The panels tilt in turn: up-down-up, so the edges meet at the folds.
+                var inPanel = across - MathF.Floor(across);
+                var tilt = ((int)MathF.Floor(across) % 2 == 0 ? inPanel : 1f - inPanel) * zig;
+                var inside = Math.Clamp((halfWidth - MathF.Abs(u)) / pixel, 0f, 1f)
+                    * Math.Clamp((halfHeight - MathF.Abs(v - tilt + zig * 0.5f)) / pixel, 0f, 1f);
+                var fold = nearestFold > 0f && nearestFold < panels
+                    ? Math.Clamp((MathF.Abs(across - nearestFold) * panelWidth - foldLine * 0.5f) / pixel, 0f, 1f)
+                    : 1f;
+                texture.SetPixel(x, y, new Color(1f, 1f, 1f, inside * (0.35f + 0.65f * fold)));
+            }
+        }
+
+        texture.MarkChanged();
+        return texture;
     }
 
     /// <summary>The hazard sign: an outlined triangle, white on clear like the other icons.</summary>

@@ -23,6 +23,8 @@ public abstract class HudControls : Component
     // The lit icon of a light button is its third image.
     private const int LitIconIndex = 2;
 
+    private const Key MapKey = Key.M;
+
     public GameObject controlCanvas = null!;
 
     /// <summary>
@@ -33,6 +35,10 @@ public abstract class HudControls : Component
     public GameObject controlHolder = null!;
 
     public GameObject pause = null!;
+
+    /// <summary>The city's full map, opened by its key and its button; other HUDs have none.</summary>
+    public FullMap? fullMap;
+
     public Button blinkRightButton = null!;
     public Button blinkLeftButton = null!;
     public Button blinkAllButton = null!;
@@ -105,17 +111,28 @@ public abstract class HudControls : Component
             StartBlink(LightBlinkAll(rightSignal, leftSignal, signalAllImg));
     }
 
-    /// <summary>The keyboard's share of the HUD: Escape pauses and continues, the horn key sounds the horn.</summary>
+    /// <summary>
+    /// The keyboard's share of the HUD: Escape pauses and continues (or closes the full map), the
+    /// map key opens and closes the full map, the horn key sounds the horn.
+    /// </summary>
     protected override void OnFrame()
     {
         if (!IsInitialised)
             return;
         if (Input.GetKeyDown(Key.Escape))
         {
-            if (pause.ActiveSelf)
+            if (fullMap is { IsOpen: true })
+                fullMap.Close();
+            else if (pause.ActiveSelf)
                 Continue();
             else
                 Pause();
+            return;
+        }
+
+        if (fullMap is not null && !pause.ActiveSelf && Input.GetKeyDown(MapKey))
+        {
+            fullMap.Toggle();
             return;
         }
 
@@ -153,14 +170,26 @@ public abstract class HudControls : Component
     public void Pause()
     {
         pause.SetActive(true);
-        controlHolder.SetActive(false);
-        AudioListener.Paused = true;
-        Time.TimeScale = 0f;
+        Hold();
     }
 
     public void Continue()
     {
         pause.SetActive(false);
+        Release();
+    }
+
+    /// <summary>Holds the run under a panel: the controls hidden, time stopped and the sound paused.</summary>
+    public void Hold()
+    {
+        controlHolder.SetActive(false);
+        AudioListener.Paused = true;
+        Time.TimeScale = 0f;
+    }
+
+    /// <summary>Lets the run go on after <see cref="Hold"/>.</summary>
+    public void Release()
+    {
         controlHolder.SetActive(true);
         AudioListener.Paused = false;
         Time.TimeScale = 1f;

@@ -1,23 +1,44 @@
+using System.Numerics;
 using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
+using Curbside.Engine.Mathematics;
 using Curbside.Game.Cameras;
 using Curbside.Game.Challenge;
 using Curbside.Game.Hud;
+using Curbside.Game.Maps.City;
 using Curbside.Game.Tour;
 
 namespace Curbside.Game.Maps;
 
-/// <summary>What a challenge map adds to its scenery: the controller, the spawner over its content, and the HUD.</summary>
+/// <summary>
+/// What a challenge map adds to its scenery: the controller, the spawner over its content, the
+/// HUD, and the minimap and full map, made once for the scene and shown from the start.
+/// </summary>
 public static class ChallengeRig
 {
     public static GameUI Build(FreeData freeData, CameraSwitcher cameras)
     {
         new GameObject(nameof(GameManager)).AddComponent<GameManager>();
-        new GameObject(nameof(InstantiateManager)).AddComponent<InstantiateManager>().freeData = freeData;
+        var spawner = new GameObject(nameof(InstantiateManager)).AddComponent<InstantiateManager>();
+        spawner.freeData = freeData;
         var hud = CityHud.Build(cameras, () => GameManager.instance?.StartChallenge());
         hud.CarPlacer = () => InstantiateManager.instance?.RandomCarPos();
         Counter.Attach(hud.counterImg, HudArt.Countdown());
+        Minimap(spawner, hud);
+        MapViews.Add(hud.GameObject);
         ChallengeViews.Add(hud.GameObject);
         TaxiViews.Add(hud.GameObject);
         return hud;
+    }
+
+    /// <summary>The minimap camera and sheet, which the taxi ride uses and leaves, the full map's camera, and the frame shown.</summary>
+    private static void Minimap(InstantiateManager spawner, GameUI hud)
+    {
+        var data = spawner.freeData;
+        spawner.miniCam = data.minicam.Instantiate(Vector3.Zero, Quaternion.Identity).GetComponent<Camera>();
+        spawner.minimapSprite = data.minimap.Instantiate(InstantiateManager.minimapPosition, EulerAngles.ToQuaternion(InstantiateManager.minimapEuler));
+        if (hud.fullMap is { } map)
+            map.MapCamera = MinimapTemplate.FullMap.Instantiate(MinimapTemplate.FullMapPosition, MinimapTemplate.FullMapRotation);
+        hud.minimapUI?.SetActive(true);
     }
 }

@@ -19,12 +19,18 @@ public sealed class MinimapMarkersTests
         Car,
         Passenger,
         Finish,
+        Challenge,
+        Money,
+        Wash,
     }
 
     [Theory]
     [InlineData(Kind.Car, 255, 170, 20)]
     [InlineData(Kind.Passenger, 250, 200, 30)]
     [InlineData(Kind.Finish, 60, 200, 90)]
+    [InlineData(Kind.Challenge, 40, 170, 240)]
+    [InlineData(Kind.Money, 255, 210, 40)]
+    [InlineData(Kind.Wash, 40, 150, 230)]
     public void AMarkerIsAFlatIconOnTheMinimapLayerOverItsParentAboveTheSheet(Kind kind, byte r, byte g, byte b)
     {
         using var game = new GameHost();
@@ -37,7 +43,11 @@ public sealed class MinimapMarkersTests
         Assert.Equal(30f, marker.Transform.Position.X, 3);
         Assert.Equal(-12f, marker.Transform.Position.Z, 3);
         Assert.InRange(marker.Transform.Position.Y, MinimapTemplate.SheetPosition.Y + 1f, MinimapTemplate.SheetPosition.Y + 5f);
-        Assert.Equal(MinimapMarkers.MinimapSize, marker.GetComponent<StayInside>()!.MinimapSize);
+        // The ride's targets wait at the minimap's edge; the scenery's show only when near.
+        if (kind is Kind.Car or Kind.Passenger or Kind.Finish)
+            Assert.Equal(MinimapMarkers.MinimapSize, marker.GetComponent<StayInside>()!.MinimapSize);
+        else
+            Assert.Null(marker.GetComponent<StayInside>());
         var renderers = marker.GetComponentsInChildren<MeshRenderer>();
         Assert.NotEmpty(renderers);
         Assert.All(renderers, renderer =>
@@ -50,18 +60,17 @@ public sealed class MinimapMarkersTests
     }
 
     [Fact]
-    public void InTheCityOnlyTheRideCameraSeesTheCarsArrow()
+    public void InTheCityOnlyTheMinimapCameraSeesTheCarsArrow()
     {
         using var play = CoursePlay.City(73);
         var arrow = play.Car.GameObject.GetComponentInChildren<StayInside>();
         Assert.NotNull(arrow);
         Assert.Equal(MinimapView.Layer, arrow.GameObject.Layer);
 
-        var ride = MinimapTemplate.Camera.Instantiate(Vector3.Zero, Quaternion.Identity).GetComponent<Camera>()!;
-        play.Host.Step();
-        Assert.Contains(ride, Camera.Live);
+        var minimap = play.Spawner.miniCam!;
+        Assert.Contains(minimap, Camera.Live);
         foreach (var camera in Camera.Live)
-            Assert.Equal(camera == ride, camera.SeesLayer(MinimapView.Layer));
+            Assert.Equal(camera == minimap, camera.SeesLayer(MinimapView.Layer));
     }
 
     [Fact]
@@ -110,6 +119,9 @@ public sealed class MinimapMarkersTests
     {
         Kind.Car => MinimapMarkers.Car(parent),
         Kind.Passenger => MinimapMarkers.Passenger(parent),
-        _ => MinimapMarkers.Finish(parent),
+        Kind.Finish => MinimapMarkers.Finish(parent),
+        Kind.Challenge => MinimapMarkers.Challenge(parent, Color.FromBytes(40, 170, 240)),
+        Kind.Money => MinimapMarkers.Money(parent),
+        _ => MinimapMarkers.Wash(parent),
     };
 }

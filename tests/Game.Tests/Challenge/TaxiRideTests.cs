@@ -196,7 +196,7 @@ public sealed class TaxiRideTests
     }
 
     [Fact]
-    public void ASecondRideBuildsANewDoorAndMinimapAndNoSecondGuardAndClearsTheLeftoverSeatPoint()
+    public void ASecondRideBuildsANewDoorAndNoSecondGuardClearsTheLeftoverSeatPointAndKeepsTheScenesMinimap()
     {
         using var play = new CoursePlay(9, FreeChallenge.Taxi);
         play.EnterMarker(0);
@@ -209,7 +209,7 @@ public sealed class TaxiRideTests
         // The ride timed out before the pick-up: the unused seat point went with the door.
         AssertTornDown(play);
         Assert.True(firstDoor.IsDestroyed);
-        Assert.True(firstCamera.IsDestroyed);
+        Assert.False(firstCamera.IsDestroyed);
 
         play.Host.Click("ContinueFailed");
         play.EnterMarker(1);
@@ -218,9 +218,8 @@ public sealed class TaxiRideTests
         Assert.NotSame(firstDoor, door);
         Assert.Single(play.Car.GameObject.GetComponents<CarCollision>());
         Assert.Single(play.Car.Transform.Children, child => child.GameObject.Name == InstantiateManager.SitStartName);
-        Assert.NotNull(play.Spawner.miniCam);
-        Assert.NotSame(firstCamera, play.Spawner.miniCam);
-        Assert.NotNull(play.Spawner.minimapSprite);
+        Assert.Same(firstCamera, play.Spawner.miniCam);
+        Assert.False(play.Spawner.minimapSprite!.IsDestroyed);
     }
 
     /// <summary>Keeps the car creeping on: its brakes take a little off each step, so it reads just under the set speed.</summary>
@@ -246,7 +245,7 @@ public sealed class TaxiRideTests
         return play;
     }
 
-    /// <summary>No passenger, finish zone, ride logic, door, seat point or minimap is left behind.</summary>
+    /// <summary>No passenger, finish zone, ride logic, door or seat point is left behind; the scene's minimap stays shown.</summary>
     private static void AssertTornDown(CoursePlay play)
     {
         Assert.Null(GameObject.FindObjectOfType<Character>(includeInactive: true));
@@ -257,8 +256,8 @@ public sealed class TaxiRideTests
         Assert.Null(play.Car.GameObject.GetComponentInChildren<InteractiveObject>(includeInactive: true));
         Assert.DoesNotContain(play.Car.Transform.Children, child => child.GameObject.Name == InstantiateManager.SitStartName);
         Assert.False(play.Manager.isInsideFinish);
-        Assert.Null(play.Spawner.miniCam);
-        Assert.Null(play.Spawner.minimapSprite);
-        Assert.False(play.Ui.minimapUI?.ActiveSelf ?? false);
+        Assert.False(play.Spawner.miniCam!.IsDestroyed);
+        Assert.False(play.Spawner.minimapSprite!.IsDestroyed);
+        Assert.True(play.Ui.minimapUI!.ActiveSelf);
     }
 }

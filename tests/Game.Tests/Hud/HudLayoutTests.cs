@@ -35,7 +35,7 @@ public sealed class HudLayoutTests
         var gap = timer.X - progress.XMax;
         Assert.True(gap >= 0f && gap < 0.02f * width, "the progress and the timer are not side by side");
 
-        var modal = new[] { ui.completed, ui.failed, ui.challenge, ui.pause, ui.background.GameObject, ui.gradientTop.GameObject, ui.gradientBottom.GameObject, ui.counterImg.GameObject };
+        var modal = new[] { ui.completed, ui.failed, ui.challenge, ui.pause, ui.background.GameObject, ui.gradientTop.GameObject, ui.gradientBottom.GameObject, ui.counterImg.GameObject, ui.fullMap!.GameObject };
         var covering = new List<string>();
         foreach (var rect in GameObject.FindObjectsOfType<RectTransform>(includeInactive: true))
         {

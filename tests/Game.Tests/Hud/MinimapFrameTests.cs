@@ -10,7 +10,7 @@ using Curbside.Game.Tests.Challenge;
 
 namespace Curbside.Game.Tests.Hud;
 
-/// <summary>The HUD's minimap frame over the challenge course, with a ride's camera made as the spawner makes it.</summary>
+/// <summary>The HUD's minimap frame over the challenge course, shown from the start over the scene's minimap camera.</summary>
 public sealed class MinimapFrameTests : IDisposable
 {
     private readonly CoursePlay _play = new(72, FreeChallenge.BarrelExplode);
@@ -29,11 +29,13 @@ public sealed class MinimapFrameTests : IDisposable
     }
 
     [Fact]
-    public void TheFrameIsHiddenUntilShownAndShowsEachLiveRideCamerasPicture()
+    public void TheFrameIsShownFromTheStartAndShowsEachLiveCamerasPicture()
     {
-        Assert.False(Frame.ActiveSelf);
-        Frame.SetActive(true);
-        _play.Host.Step();
+        Assert.True(Frame.ActiveSelf);
+        Assert.True(Picture.Enabled);
+        Assert.Same(_play.Spawner.miniCam!.TargetTexture, Picture.RenderTexture);
+        _play.Spawner.miniCam.GameObject.Destroy();
+        _play.Host.Step(2);
         Assert.False(Picture.Enabled);
 
         var first = NewRideCamera();
@@ -57,6 +59,7 @@ public sealed class MinimapFrameTests : IDisposable
     {
         var panel = Frame.GetComponent<MinimapFrame>()!.Panel;
         var whole = panel.Color.A;
+        Frame.SetActive(false);
         Frame.SetActive(true);
         _play.Host.Step();
         Assert.InRange(panel.Color.A, 0f, whole * 0.5f);

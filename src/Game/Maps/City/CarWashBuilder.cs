@@ -3,6 +3,7 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Procedural;
+using Curbside.Game.Cameras;
 using Curbside.Game.Challenge;
 using Curbside.Game.Ui;
 
@@ -62,6 +63,7 @@ internal static class CarWashBuilder
         wash.upMetal = upMetal;
         wash.leftParticle = Spray(root, kit, "LeftSpray", -hx + 0.9f);
         wash.rightParticle = Spray(root, kit, "RightSpray", hx - 0.9f);
+        MinimapMarkers.Wash(root.Transform);
         return root;
     }
 

@@ -4,6 +4,7 @@ using Curbside.Engine.Graphics;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Procedural;
 using Curbside.Engine.Templates;
+using Curbside.Game.Cameras;
 using Curbside.Game.Challenge;
 using Curbside.Game.Ui;
 
@@ -66,6 +67,7 @@ internal static class ChallengeMarkerTemplate
         spin.Transform.LocalPosition = new Vector3(0f, 3.8f, 0f);
         spin.AddComponent<Spinner>();
         emblem(spin, color);
+        MinimapMarkers.Challenge(root.Transform, color);
         return root;
     }
 

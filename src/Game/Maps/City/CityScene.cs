@@ -193,18 +193,11 @@ public static class CityScene
     }
 
     /// <summary>
-    /// The minimap as a taxi ride has it: the spawner's camera and sheet and the HUD frame shown,
-    /// with stand-ins for a ride's passenger (near, ahead on the left) and finish (far off, so its
-    /// icon waits at the edge).
+    /// The minimap as a taxi ride has it: stand-ins for a ride's passenger (near, ahead on the
+    /// left) and finish (far off, so its icon waits at the edge) on the scene's minimap.
     /// </summary>
     private static void ShowMinimap(GameObject car, List<GameObject> standIns)
     {
-        if (Challenge.InstantiateManager.instance is not { } spawner)
-            return;
-        var data = spawner.freeData;
-        spawner.miniCam = data.minicam.Instantiate(Vector3.Zero, Quaternion.Identity).GetComponent<Camera>();
-        spawner.minimapSprite = data.minimap.Instantiate(MinimapTemplate.SheetPosition, Engine.Mathematics.EulerAngles.ToQuaternion(MinimapTemplate.SheetEulerAngles));
-        Hud.GameUI.instance?.minimapUI?.SetActive(true);
         var at = car.Transform;
         MinimapMarkers.Passenger(StandIn("Passenger stand-in", at.Position + at.Forward * 30f - at.Right * 12f, standIns));
         MinimapMarkers.Finish(StandIn("Finish stand-in", at.Position + at.Forward * 60f + at.Right * 200f, standIns));
@@ -220,13 +213,6 @@ public static class CityScene
 
     private static void HideMinimap(List<GameObject> standIns)
     {
-        if (Challenge.InstantiateManager.instance is not { } spawner)
-            return;
-        spawner.miniCam?.GameObject.Destroy();
-        spawner.minimapSprite?.Destroy();
-        spawner.miniCam = null;
-        spawner.minimapSprite = null;
-        Hud.GameUI.instance?.minimapUI?.SetActive(false);
         foreach (var standIn in standIns)
             standIn.Destroy();
         standIns.Clear();

@@ -11,9 +11,10 @@ using Curbside.Game.Ui;
 namespace Curbside.Game.Maps.City;
 
 /// <summary>
-/// The minimap: the city's picture on a flat sheet that the spawner lays at <see cref="SheetPosition"/>
-/// with <see cref="SheetEulerAngles"/>, over the city and on a layer only the minimap camera sees; and
-/// that camera, following the car and looking straight down into a small render texture for the HUD.
+/// The minimap: the city's picture on a flat sheet laid at <see cref="SheetPosition"/> with
+/// <see cref="SheetEulerAngles"/>, over the city and on a layer only the minimap cameras see; the
+/// minimap camera, following the car and looking straight down into a small render texture for
+/// the HUD; and the full map's camera, over the whole sheet with north up.
 /// </summary>
 public static class MinimapTemplate
 {
@@ -23,6 +24,10 @@ public static class MinimapTemplate
     public static Vector3 SheetEulerAngles => InstantiateManager.minimapEuler;
 
     private const int CameraPixels = 256;
+    private const int FullMapPixels = 1024;
+
+    // Metres above world height 0, as the minimap camera hovers.
+    private const float FullMapHeight = 40f;
 
     // It hovers 30 m over the sheet; everything it draws lies between.
     private const float CameraFarClip = 100f;
@@ -30,6 +35,14 @@ public static class MinimapTemplate
     public static Template Sprite { get; } = new("Minimap", BuildSprite);
 
     public static Template Camera { get; } = new("MinimapCamera", BuildCamera);
+
+    /// <summary>The full map's camera, inactive until the map opens; place it at <see cref="FullMapPosition"/>.</summary>
+    public static Template FullMap { get; } = new("FullMapCamera", BuildFullMap);
+
+    public static Vector3 FullMapPosition => CityLayout.Centre with { Y = FullMapHeight };
+
+    /// <summary>Straight down with north (+z) at the top of its picture and east on the right.</summary>
+    public static Quaternion FullMapRotation => EulerAngles.ToQuaternion(90f, 0f, 0f);
 
     private static GameObject BuildSprite()
     {
@@ -78,6 +91,22 @@ public static class MinimapTemplate
         view.ClearColor = Palette.Grass;
         view.TargetTexture = new RenderTexture(CameraPixels, CameraPixels, "minimap view");
         root.AddComponent<MiniCamFollow>();
+        return root;
+    }
+
+    private static GameObject BuildFullMap()
+    {
+        var root = new GameObject("FullMapCamera");
+        var view = root.AddComponent<Camera>();
+        view.CullingMask = 1 << MinimapView.Layer;
+        view.Orthographic = true;
+        view.OrthographicSize = MinimapPicture.Span * 0.5f;
+        view.FarClip = CameraFarClip;
+        view.Depth = 1f;
+        view.ClearColor = Palette.Grass;
+        view.TargetTexture = new RenderTexture(FullMapPixels, FullMapPixels, "full map view");
+        root.AddComponent<FullMapCamera>();
+        root.SetActive(false);
         return root;
     }
 }

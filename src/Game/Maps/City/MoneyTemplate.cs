@@ -4,6 +4,7 @@ using Curbside.Engine.Graphics;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Procedural;
 using Curbside.Engine.Templates;
+using Curbside.Game.Cameras;
 using Curbside.Game.Challenge;
 using Curbside.Game.Ui;
 
@@ -45,6 +46,7 @@ internal static class MoneyTemplate
         PropParts.Part(spin, "Face", FaceMesh, Coin, Vector3.Zero).Transform.LocalRotation = upright;
         PropParts.Part(spin, "Edge", Edge, CoinEdge, Vector3.Zero).Transform.LocalRotation = upright;
         PropParts.Part(root, "Halo", Ring, Halo, new Vector3(0f, 0.03f, 0f));
+        MinimapMarkers.Money(root.Transform);
         return root;
     }
 
