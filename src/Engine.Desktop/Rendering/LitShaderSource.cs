@@ -19,10 +19,15 @@ internal static class LitShaderSource
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform mat4 lightVP;
+        uniform vec3 sunDirection;
+        // Metres: constant depth bias, depth bias per unit of slope, the largest slope, normal offset.
+        uniform vec4 shadowBias;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        out vec4 fragShadow;
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
@@ -30,6 +35,8 @@ internal static class LitShaderSource
             fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
+            float facing = clamp(dot(fragNormal, -sunDirection), 0.0, 1.0);
+            fragShadow = lightVP * vec4(world.xyz + fragNormal * (shadowBias.w * sqrt(1.0 - facing * facing)), 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -41,6 +48,7 @@ internal static class LitShaderSource
         in vec3 fragNormal;
         in vec2 fragTexCoord;
         in vec4 fragColor;
+        in vec4 fragShadow;
         uniform sampler2D texture0;
         uniform sampler2D shadowMap;
         uniform vec4 colDiffuse;
@@ -56,8 +64,6 @@ internal static class LitShaderSource
         uniform int opaque;
         uniform int unlit;
         uniform float shadowTexel;
-        uniform mat4 lightVP;
-        // Metres: constant depth bias, depth bias per unit of slope, the largest slope, normal offset.
         uniform vec4 shadowBias;
         uniform float shadowDepthRange;
         uniform int lightCount;
@@ -66,30 +72,29 @@ internal static class LitShaderSource
         uniform vec4 lightColor[MAX_LIGHTS];
         out vec4 finalColor;
 
-        float sunVisibility(vec3 n, float facing)
+        float sunVisibility(float facing)
         {
             if (shadowsOn == 0) return 1.0;
             float sine = sqrt(1.0 - facing * facing);
-            vec4 s = lightVP * vec4(fragPosition + n * (shadowBias.w * sine), 1.0);
-            vec3 p = s.xyz / s.w * 0.5 + 0.5;
+            vec3 p = fragShadow.xyz / fragShadow.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float slope = min(sine / max(facing, 0.001), shadowBias.z);
             float depth = p.z - (shadowBias.x + shadowBias.y * slope) / shadowDepthRange;
-            // Nine bilinear lookups over 3x3 texels, taken as sixteen weighted taps: the edge
-            // moves smoothly within a texel instead of in the map's stair steps.
-            vec2 t = p.xy / shadowTexel - 0.5;
-            vec2 cell = floor(t);
-            vec2 f = t - cell;
-            vec4 wx = vec4(1.0 - f.x, 1.0, 1.0, f.x);
-            vec4 wy = vec4(1.0 - f.y, 1.0, 1.0, f.y);
+            // Four bilinear lookups half a texel round the point, taken as nine weighted taps:
+            // the edge moves smoothly within a texel instead of in the map's stair steps.
+            vec2 u = p.xy / shadowTexel;
+            vec2 cell = floor(u) - 1.0;
+            vec2 f = u - floor(u);
+            vec3 wx = vec3(1.0 - f.x, 1.0, f.x);
+            vec3 wy = vec3(1.0 - f.y, 1.0, f.y);
             float lit = 0.0;
-            for (int i = 0; i < 4; i++)
-                for (int j = 0; j < 4; j++)
+            for (int i = 0; i < 3; i++)
+                for (int j = 0; j < 3; j++)
                 {
-                    vec2 at = (cell + vec2(float(i) - 0.5, float(j) - 0.5)) * shadowTexel;
+                    vec2 at = (cell + vec2(float(i) + 0.5, float(j) + 0.5)) * shadowTexel;
                     lit += wx[i] * wy[j] * (depth > texture(shadowMap, at).r ? 0.0 : 1.0);
                 }
-            return lit / 9.0;
+            return lit / 4.0;
         }
 
         void main()
@@ -105,7 +110,7 @@ internal static class LitShaderSource
             vec3 toSun = -sunDirection;
             float facing = max(dot(n, toSun), 0.0);
             vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            light += sunColor * facing * sunVisibility(n, facing);
+            light += sunColor * facing * sunVisibility(facing);
             for (int i = 0; i < MAX_LIGHTS; i++)
             {
                 if (i >= lightCount) break;
