@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Curbside.Engine.Desktop.Fonts;
 
 /// <summary>
-/// One TTF baked at a few pixel sizes on first use; text of other sizes is drawn from the nearest
-/// larger atlas, scaled down, so a resized window bakes nothing new.
+/// One TTF baked on first use at the size text is drawn, rounded up to a whole step, so big
+/// titles are rasterised at their own size and never scaled up; the step keeps the atlases few.
 /// </summary>
 internal sealed class Typeface : IDisposable
 {
@@ -14,11 +14,18 @@ internal sealed class Typeface : IDisposable
 
     private const string TurkishLetters = "çğıİöşüÇĞÖŞÜ";
 
-    private static readonly int[] BakedSizes = [16, 24, 32, 48, 64, 96, 128];
+    // Atlas pixel sizes: whole steps up to the largest; text larger than that (none the game
+    // draws below 4K) is scaled up from the largest.
+    private const int AtlasStep = 8;
+    private const int LargestAtlas = 256;
+
+    // Share of a step a size may exceed a step and still use it: a 96 px title at 720p comes out
+    // as 64.000003 px, which should not bake a 72 px atlas to scale down.
+    private const float StepSlack = 0.01f;
 
     private readonly byte[]? _ttf;
-    private readonly Font[] _fonts = new Font[BakedSizes.Length];
-    private readonly bool[] _loaded = new bool[BakedSizes.Length];
+    private readonly Font[] _fonts = new Font[LargestAtlas / AtlasStep];
+    private readonly bool[] _loaded = new bool[LargestAtlas / AtlasStep];
 
     private Typeface(string? path, byte[]? ttf)
     {
@@ -69,25 +76,21 @@ internal sealed class Typeface : IDisposable
             return builtIn;
         }
 
-        var slot = BakedSizes.Length - 1;
-        for (var i = 0; i < BakedSizes.Length; i++)
-        {
-            if (BakedSizes[i] >= pixelSize)
-            {
-                slot = i;
-                break;
-            }
-        }
-
+        var size = AtlasSizeFor(pixelSize);
+        var slot = size / AtlasStep - 1;
         if (!_loaded[slot])
         {
-            _fonts[slot] = Bake(_ttf, BakedSizes[slot]);
+            _fonts[slot] = Bake(_ttf, size);
             _loaded[slot] = true;
         }
 
         scale = pixelSize / _fonts[slot].BaseSize;
         return _fonts[slot];
     }
+
+    /// <summary>The atlas pixel size text drawn at <paramref name="pixelSize"/> pixels comes from: the next whole step up, at most the largest.</summary>
+    public static int AtlasSizeFor(float pixelSize) =>
+        Math.Clamp((int)MathF.Ceiling(pixelSize / AtlasStep - StepSlack) * AtlasStep, AtlasStep, LargestAtlas);
 
     private static unsafe Font Bake(byte[] ttf, int size)
     {

@@ -10,6 +10,13 @@ public sealed partial class DesktopHost
     /// <summary>The window as it stands, its windowed size and place kept while it is fullscreen; what the next run restores.</summary>
     public WindowPlacement Placement => Raylib.IsWindowFullscreen() ? _windowed with { Fullscreen = true } : Windowed();
 
+    /// <summary>Gives the window a new size in pixels; the frames that follow lay out and draw for it.</summary>
+    public void ResizeWindow(int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+        _windowed = _windowed with { Width = width, Height = height };
+    }
+
     private void Place(WindowPlacement? asked)
     {
         var (screenWidth, screenHeight) = ScreenSize();

@@ -49,6 +49,10 @@ internal sealed unsafe class LitShader : IDisposable
         _lightColor = Raylib.GetShaderLocation(Lit, "lightColor");
         _opaque = Raylib.GetShaderLocation(Lit, "opaque");
         _unlit = Raylib.GetShaderLocation(Lit, "unlit");
+        var bias = ShadowBias.Uniform;
+        Raylib.SetShaderValue(Lit, Raylib.GetShaderLocation(Lit, "shadowBias"), &bias, ShaderUniformDataType.Vec4);
+        var depthRange = SunView.DepthRange;
+        Raylib.SetShaderValue(Lit, Raylib.GetShaderLocation(Lit, "shadowDepthRange"), &depthRange, ShaderUniformDataType.Float);
     }
 
     public Shader Lit { get; }

@@ -20,6 +20,9 @@ internal static class LitShaderSource
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform mat4 lightVP;
+        uniform vec3 sunDirection;
+        // Metres: constant depth bias, depth bias per unit of slope, the largest slope, normal offset.
+        uniform vec4 shadowBias;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
@@ -32,7 +35,8 @@ internal static class LitShaderSource
             fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragShadow = lightVP * world;
+            float facing = clamp(dot(fragNormal, -sunDirection), 0.0, 1.0);
+            fragShadow = lightVP * vec4(world.xyz + fragNormal * (shadowBias.w * sqrt(1.0 - facing * facing)), 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -60,6 +64,8 @@ internal static class LitShaderSource
         uniform int opaque;
         uniform int unlit;
         uniform float shadowTexel;
+        uniform vec4 shadowBias;
+        uniform float shadowDepthRange;
         uniform int lightCount;
         uniform vec4 lightPosition[MAX_LIGHTS];
         uniform vec4 lightDirection[MAX_LIGHTS];
@@ -69,15 +75,26 @@ internal static class LitShaderSource
         float sunVisibility(float facing)
         {
             if (shadowsOn == 0) return 1.0;
+            float sine = sqrt(1.0 - facing * facing);
             vec3 p = fragShadow.xyz / fragShadow.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = mix(0.0025, 0.0006, facing);
-            // Nine taps a texel apart: edges soft enough not to show the map's stair steps.
+            float slope = min(sine / max(facing, 0.001), shadowBias.z);
+            float depth = p.z - (shadowBias.x + shadowBias.y * slope) / shadowDepthRange;
+            // Four bilinear lookups half a texel round the point, taken as nine weighted taps:
+            // the edge moves smoothly within a texel instead of in the map's stair steps.
+            vec2 u = p.xy / shadowTexel;
+            vec2 cell = floor(u) - 1.0;
+            vec2 f = u - floor(u);
+            vec3 wx = vec3(1.0 - f.x, 1.0, f.x);
+            vec3 wy = vec3(1.0 - f.y, 1.0, f.y);
             float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
-            return lit / 9.0;
+            for (int i = 0; i < 3; i++)
+                for (int j = 0; j < 3; j++)
+                {
+                    vec2 at = (cell + vec2(float(i) + 0.5, float(j) + 0.5)) * shadowTexel;
+                    lit += wx[i] * wy[j] * (depth > texture(shadowMap, at).r ? 0.0 : 1.0);
+                }
+            return lit / 4.0;
         }
 
         void main()

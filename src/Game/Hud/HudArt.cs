@@ -8,8 +8,11 @@ public static class HudArt
 {
     // Texture pixels.
     private const int IconSize = 96;
-    private const int CountdownSize = 256;
-    private const int DigitScale = 18;
+    // The discs are painted at the size a 1920×1080 window shows them (the countdown's 300 px
+    // box), so the bitmap digits' edges stay sharp instead of being stretched from a small picture.
+    private const int CountdownSize = 300;
+    private const int DigitScale = 21;
+    private const int CountdownRing = 12;
 
     public static readonly Sprite ArrowLeft = new(Icons.Draw(IconShape.ArrowLeft, IconSize), "signal left");
     public static readonly Sprite ArrowRight = new(Icons.Draw(IconShape.ArrowRight, IconSize), "signal right");
@@ -44,7 +47,7 @@ public static class HudArt
             {
                 var d = MathF.Sqrt((x + 0.5f - radius) * (x + 0.5f - radius) + (y + 0.5f - radius) * (y + 0.5f - radius));
                 var inside = Math.Clamp(radius - d, 0f, 1f);
-                var ring = d > radius - 10f ? border : fill;
+                var ring = d > radius - CountdownRing ? border : fill;
                 texture.SetPixel(x, y, ring with { A = inside });
             }
         }
