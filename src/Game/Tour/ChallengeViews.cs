@@ -65,6 +65,9 @@ public static class ChallengeViews
 
     private static void Completed()
     {
+        // The ad this run drew would cover the panel; the next stop shows one on its own.
+        foreach (var ad in GameObject.FindObjectsOfType<HouseAdScreen>())
+            ad.Load(GameSettings.current with { houseAdFillRate = 0f });
         if (GameManager.instance is { } manager)
             manager.CurrentCount = manager.totalCount;
     }
