@@ -133,23 +133,12 @@ public sealed class ChaseCamera : Component
         var clear = full;
         foreach (var hit in _hits)
         {
-            if (hit.Distance < clear && !IsPartOf(hit.Collider.Transform, target))
+            if (hit.Distance < clear && hit.Collider.Transform != target && !hit.Collider.Transform.IsChildOf(target))
                 clear = hit.Distance;
         }
 
         _hits.Clear();
         return clear;
-    }
-
-    private static bool IsPartOf(Transform? transform, Transform root)
-    {
-        for (; transform is not null; transform = transform.Parent)
-        {
-            if (transform == root)
-                return true;
-        }
-
-        return false;
     }
 
     private static float WrapRadians(float angle)

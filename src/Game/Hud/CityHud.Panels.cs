@@ -50,8 +50,8 @@ public static partial class CityHud
         UiParts.Panel(card).Color = UiParts.PanelColor with { A = 1f };
         LocalizedLine(card.GameObject, "Title", -90f, 100f, "paused", UiParts.TitleSize, Color.White);
         UiParts.PrimaryButton(card.GameObject, "PauseContinue", Top, new Vector2(0f, -240f), ButtonSize, "continue", ui.Continue);
-        Secondary(card.GameObject, "PauseRestart", new Vector2(0f, -380f), "restart", ui.Restart);
-        Secondary(card.GameObject, "PauseMenu", new Vector2(0f, -520f), "menu", ui.Menu);
+        UiParts.SecondaryButton(card.GameObject, "PauseRestart", Top, new Vector2(0f, -380f), ButtonSize, "restart", ui.Restart);
+        UiParts.SecondaryButton(card.GameObject, "PauseMenu", Top, new Vector2(0f, -520f), ButtonSize, "menu", ui.Menu);
         shade.GameObject.SetActive(false);
         return shade.GameObject;
     }
@@ -93,17 +93,4 @@ public static partial class CityHud
         UiParts.Image(UiParts.Rect(row.GameObject, "Coin", new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(72f, 72f)), UiParts.Gold, HudArt.Coin);
         var amount = UiParts.Rect(row.GameObject, "Amount", new Vector2(0f, 0.5f), new Vector2(300f, 0f), new Vector2(400f, 90f));
         return UiParts.Label(amount, "0", UiParts.TitleSize, UiParts.Gold, bold: true, TextAlignment.MiddleLeft);
-    }
-
-    /// <summary>An outlined button for the choices after the main one.</summary>
-    private static void Secondary(GameObject parent, string name, Vector2 at, string key, Action onClick)
-    {
-        var rect = UiParts.Rect(parent, name, Top, at, ButtonSize);
-        var image = UiParts.Image(rect, Color.FromBytes(28, 30, 36), catchesPointer: true);
-        image.CornerRadius = 18f;
-        image.BorderWidth = 3f;
-        image.BorderColor = UiParts.Amber;
-        UiParts.LocalizedLabel(rect.GameObject, key, UiParts.HeadingSize, UiParts.Amber, bold: true);
-        rect.GameObject.AddComponent<Button>().OnClick.AddListener(onClick);
-    }
-}
+    }}

@@ -132,6 +132,14 @@ public static class UiParts
         return Clickable(rect, onClick);
     }
 
+    /// <summary>An amber-outlined button with an amber localised label of <paramref name="labelSize"/> calling <paramref name="onClick"/>.</summary>
+    public static Button SecondaryButton(GameObject parent, string name, Vector2 anchor, Vector2 at, Vector2 size, string key, Action onClick, int labelSize = HeadingSize)
+    {
+        var button = SecondaryButton(parent, name, anchor, at, size, onClick);
+        LocalizedLabel(button.GameObject, key, labelSize, Amber, bold: true);
+        return button;
+    }
+
     /// <summary>A dark button with an amber outline calling <paramref name="onClick"/>, for the choices after the main one.</summary>
     public static Button SecondaryButton(GameObject parent, string name, Vector2 anchor, Vector2 at, Vector2 size, Action onClick)
     {

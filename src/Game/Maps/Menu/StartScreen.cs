@@ -2,7 +2,6 @@ using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Hosting;
-using Curbside.Engine.UI;
 using Curbside.Game.Hud;
 using Curbside.Game.Menu;
 using Curbside.Game.Ui;
@@ -34,9 +33,9 @@ public static class StartScreen
         var bottom = new Vector2(0.5f, 0f);
         menu.Buttons = KeyboardMenu.Add(card.GameObject,
             UiParts.PrimaryButton(card.GameObject, "PlayButton", bottom, new Vector2(0f, 480f), new Vector2(560f, 120f), "play", menu.Play),
-            Secondary(card.GameObject, "TestDriveButton", new Vector2(0f, 345f), new Vector2(440f, 90f), "testDrive", menu.TestDrive),
-            Secondary(card.GameObject, "LanguageButton", new Vector2(0f, 230f), new Vector2(320f, 90f), "languageName", menu.Language),
-            Secondary(card.GameObject, "QuitButton", new Vector2(0f, 100f), new Vector2(320f, 90f), "quit", menu.Quit));
+            UiParts.SecondaryButton(card.GameObject, "TestDriveButton", bottom, new Vector2(0f, 345f), new Vector2(440f, 90f), "testDrive", menu.TestDrive, UiParts.BodySize),
+            UiParts.SecondaryButton(card.GameObject, "LanguageButton", bottom, new Vector2(0f, 230f), new Vector2(320f, 90f), "languageName", menu.Language, UiParts.BodySize),
+            UiParts.SecondaryButton(card.GameObject, "QuitButton", bottom, new Vector2(0f, 100f), new Vector2(320f, 90f), "quit", menu.Quit, UiParts.BodySize));
         menu.QuitPanel = QuitQuestion(root, menu);
 
         // Both languages in the tour; it leaves the start screen in the one it found.
@@ -61,22 +60,8 @@ public static class StartScreen
         var bottom = new Vector2(0.5f, 0f);
         KeyboardMenu.Add(card.GameObject,
             UiParts.PrimaryButton(card.GameObject, "QuitConfirm", bottom, new Vector2(-170f, 100f), new Vector2(300f, 110f), "quit", menu.Quit),
-            Secondary(card.GameObject, "QuitStay", new Vector2(170f, 100f), new Vector2(300f, 110f), "stay", menu.Stay));
+            UiParts.SecondaryButton(card.GameObject, "QuitStay", bottom, new Vector2(170f, 100f), new Vector2(300f, 110f), "stay", menu.Stay));
         shade.GameObject.SetActive(false);
         return shade.GameObject;
-    }
-
-    /// <summary>An outlined button with a white localised label.</summary>
-    private static Button Secondary(GameObject card, string name, Vector2 at, Vector2 size, string key, Action onClick)
-    {
-        var rect = UiParts.Rect(card, name, new Vector2(0.5f, 0f), at, size);
-        var image = UiParts.Image(rect, Color.FromBytes(28, 30, 36), catchesPointer: true);
-        image.CornerRadius = 18f;
-        image.BorderWidth = 3f;
-        image.BorderColor = UiParts.BodyGrey;
-        UiParts.LocalizedLabel(rect.GameObject, key, UiParts.BodySize, Color.White, bold: true);
-        var button = rect.GameObject.AddComponent<Button>();
-        button.OnClick.AddListener(onClick);
-        return button;
     }
 }
