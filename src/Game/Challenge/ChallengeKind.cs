@@ -1,6 +1,7 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.Randomness;
 using Curbside.Engine.Templates;
+using Curbside.Game.Hud;
 
 namespace Curbside.Game.Challenge;
 
@@ -14,6 +15,9 @@ internal abstract class ChallengeKind
     /// <summary>Whether the progress text shows while the run's bar runs.</summary>
     public virtual bool ShowsProgress => true;
 
+    /// <summary>How long the run's time bar lasts, seconds.</summary>
+    public virtual float Seconds => 80f;
+
     /// <summary>
     /// The kind a marker's <see cref="FreeChallenge.gameType"/> names; null for a value no kind
     /// has, whose run builds and tears down nothing.
@@ -23,6 +27,7 @@ internal abstract class ChallengeKind
         FreeChallenge.BarrelExplode => new BarrelExplodeChallenge(),
         FreeChallenge.Taxi => new TaxiChallenge(),
         FreeChallenge.Checkpoint => new CheckpointChallenge(),
+        FreeChallenge.Parking => new ParkingChallenge(),
         _ => null,
     };
 
@@ -34,6 +39,14 @@ internal abstract class ChallengeKind
 
     /// <summary>The failure text's key for a run of this kind that failed.</summary>
     public virtual string FailureKey(GameManager manager) => GameManager.TimeUpKey;
+
+    /// <summary>What a completed run pays.</summary>
+    public virtual int Payout(GameManager manager) => manager.rewardAmount;
+
+    /// <summary>Fills the completed panel's extras for this kind; most have none.</summary>
+    public virtual void ShowResult(GameUI ui)
+    {
+    }
 
     protected static GameObject RandomLevel(Template[] levels) => levels[GameRandom.Range(0, levels.Length)].Prototype;
 

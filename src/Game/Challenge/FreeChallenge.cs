@@ -14,6 +14,7 @@ public sealed class FreeChallenge : Component
     public const int BarrelExplode = 0;
     public const int Taxi = 1;
     public const int Checkpoint = 2;
+    public const int Parking = 3;
 
     // The reward is this many thousands, drawn from a half-open range: 5,000 to 11,000.
     private const int MinThousands = 5;

@@ -22,4 +22,7 @@ public sealed class FreeData
     public Template[] barrelExplodeLevels = [];
     public Template[] taxiLevels = [];
     public Template[] checkpointLevels = [];
+
+    /// <summary>Parking levels: each builds its bay, parked cars and bollards, with one <see cref="CarPosition"/> for the start.</summary>
+    public Template[] parkingLevels = [];
 }

@@ -105,12 +105,13 @@ public sealed class GameManager : Component
         Utils.FadeOutImage(ui.gradientTop);
         Utils.FadeOutImage(ui.gradientBottom);
         Utils.ScaleDown(ui.challenge);
-        time = ChallengeSeconds;
+        var kind = ChallengeKind.Of(gameType);
+        time = kind?.Seconds ?? ChallengeSeconds;
         if (timeImg is not null)
             timeImg.FillAmount = 1f;
         currentCount = 0;
         var spawner = spawnerInstance;
-        ChallengeKind.Of(gameType)?.Build(spawner);
+        kind?.Build(spawner);
         spawner.DeactivateChallenges();
     }
 
@@ -207,9 +208,13 @@ public sealed class GameManager : Component
         ui.timer.SetActive(false);
         var spawner = spawnerInstance;
         spawner.ActivateChallenges();
-        ui.earnedText.Content = MoneyText.Format(rewardAmount);
-        StoredKeys.AddMoney(rewardAmount);
-        ChallengeKind.Of(gameType)?.TearDown(spawner);
+        var kind = ChallengeKind.Of(gameType);
+        var payout = kind?.Payout(this) ?? rewardAmount;
+        ui.earnedText.Content = MoneyText.Format(payout);
+        ui.parkingStars?.Hide();
+        kind?.ShowResult(ui);
+        StoredKeys.AddMoney(payout);
+        kind?.TearDown(spawner);
 
         state = ChallengeState.Completed;
         ShowAd();

@@ -75,6 +75,9 @@ public sealed class InstantiateManager : Component
     // boarded, the body and figure ride on the car and the root stays at the kerb.
     internal GameObject? passengerRoot;
 
+    // The running or last parking run's level, kept past its teardown so its result can still be read.
+    internal GameObject? parkingLevel;
+
     public static InstantiateManager? instance => SceneSingleton<InstantiateManager>.Instance;
 
     protected override void OnCreated()

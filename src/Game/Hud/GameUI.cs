@@ -26,6 +26,12 @@ public sealed class GameUI : HudControls
     public RectTransform gradientBottom = null!;
     public GameObject? minimapUI;
 
+    /// <summary>The stars a parking run earned, on the completed panel; other runs hide them.</summary>
+    public StarRating? parkingStars;
+
+    /// <summary>The parking sensors' arcs and the reversing camera's picture.</summary>
+    public ParkingAids? parkingAids;
+
     public static GameUI? instance => SceneSingleton<GameUI>.Instance;
 
     protected override void OnCreated() => SceneSingleton<GameUI>.Claim(this);

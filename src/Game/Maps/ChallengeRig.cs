@@ -24,10 +24,12 @@ public static class ChallengeRig
         var hud = CityHud.Build(cameras, () => GameManager.instance?.StartChallenge());
         hud.CarPlacer = () => InstantiateManager.instance?.RandomCarPos();
         Counter.Attach(hud.counterImg, HudArt.Countdown());
+        ParkingHud.Build(hud);
         Minimap(spawner, hud);
         MapViews.Add(hud.GameObject);
         ChallengeViews.Add(hud.GameObject);
         TaxiViews.Add(hud.GameObject);
+        ParkingViews.Add(hud.GameObject);
         return hud;
     }
 

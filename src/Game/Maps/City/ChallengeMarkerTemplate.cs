@@ -23,6 +23,8 @@ internal static class ChallengeMarkerTemplate
     public const string CheckpointDescription = "checkpointDescription";
     public const string TaxiTitle = "taxiTitle";
     public const string TaxiDescription = "taxiDescription";
+    public const string ParkingTitle = "parkingTitle";
+    public const string ParkingDescription = "parkingDescription";
 
     private static readonly Mesh Ring = PropParts.Ring(2.1f, 2.5f, 28);
     private static readonly Mesh Disc = PropParts.Ring(0f, 2.1f, 28);
@@ -33,6 +35,8 @@ internal static class ChallengeMarkerTemplate
     private static readonly Vector3 SignSize = new(1.5f, 0.55f, 0.5f);
     private static readonly Mesh Sign = Shapes.RoundedBox(SignSize, 0.08f, 2);
     private static readonly Mesh SignBandMesh = SignBand();
+    private static readonly Vector3 ParkingSignSize = new(1.1f, 1.1f, 0.12f);
+    private static readonly Mesh ParkingSign = Shapes.RoundedBox(ParkingSignSize, 0.12f, 2);
 
     // Trigger the car stops in to read the offer, metres.
     private static readonly Vector3 TriggerSize = new(5f, 3f, 5f);
@@ -45,6 +49,9 @@ internal static class ChallengeMarkerTemplate
 
     public static Template Taxi { get; } = new("TaxiChallenge", () => Build(
         "TaxiChallenge", FreeChallenge.Taxi, TaxiTitle, TaxiDescription, UiParts.Taxi, TaxiEmblem));
+
+    public static Template Parking { get; } = new("ParkingChallenge", () => Build(
+        "ParkingChallenge", FreeChallenge.Parking, ParkingTitle, ParkingDescription, ParkingLevelTemplate.Blue, ParkingEmblem));
 
     private static GameObject Build(string name, int gameType, string title, string description, Color color, Action<GameObject, Color> emblem)
     {
@@ -77,6 +84,24 @@ internal static class ChallengeMarkerTemplate
         var white = new Material("emblem hoop") { Color = Color.FromBytes(245, 245, 240) };
         PropParts.Part(spin, "HoopLow", Hoop, white, new Vector3(0f, -0.15f, 0f));
         PropParts.Part(spin, "HoopHigh", Hoop, white, new Vector3(0f, 0.15f, 0f));
+    }
+
+    /// <summary>A parking sign: a blue square with a white P on both faces.</summary>
+    private static void ParkingEmblem(GameObject spin, Color color)
+    {
+        PropParts.Part(spin, "Sign", ParkingSign, PropParts.Glowing("emblem parking sign", color, 0.45f), Vector3.Zero);
+        foreach (var (z, yaw) in new[] { (-1f, 0f), (1f, 180f) })
+        {
+            var face = new GameObject("Letter");
+            face.Transform.SetParent(spin.Transform, worldPositionStays: false);
+            face.Transform.LocalPosition = new Vector3(0f, 0f, z * (ParkingSignSize.Z * 0.5f + 0.01f));
+            face.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+            var text = face.AddComponent<TextMesh>();
+            text.Content = "P";
+            text.Size = 0.85f;
+            text.Color = Color.White;
+            text.Font = FontFace.DefaultBold;
+        }
     }
 
     private static void TaxiEmblem(GameObject spin, Color color)

@@ -16,12 +16,13 @@ public static class CityFreeData
         minicam = MinimapTemplate.Camera,
         checkpointObject = CheckpointTemplate.Template,
         barrelExplodeObject = BarrelTemplate.Template,
-        challenges = [ChallengeMarkerTemplate.Barrel, ChallengeMarkerTemplate.Taxi, ChallengeMarkerTemplate.Checkpoint],
+        challenges = [ChallengeMarkerTemplate.Barrel, ChallengeMarkerTemplate.Taxi, ChallengeMarkerTemplate.Checkpoint, ChallengeMarkerTemplate.Parking],
         characters = PassengerTemplate.All,
         moneyPos = SpotTemplates.Spots("MoneyPos", CityLayout.MoneySpots, 0f),
         challengePos = SpotTemplates.Spots("ChallengePos", CityLayout.MarkerSpots, 0f),
         barrelExplodeLevels = SpotTemplates.Levels("BarrelLevel", CityLayout.BarrelLevels),
         taxiLevels = SpotTemplates.TaxiLevels("TaxiLevel", CityLayout.TaxiLevels),
         checkpointLevels = SpotTemplates.Levels("CheckpointLevel", CityLayout.CheckpointLevels),
+        parkingLevels = ParkingLevelTemplate.Levels(CityLayout.ParkingLevels),
     };
 }

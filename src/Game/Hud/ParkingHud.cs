@@ -1,0 +1,122 @@
+using System.Numerics;
+using Curbside.CarKit.Aids;
+using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
+using Curbside.Engine.UI;
+using Curbside.Game.Cameras;
+using Curbside.Game.Ui;
+
+namespace Curbside.Game.Hud;
+
+/// <summary>
+/// What parking adds to the city's HUD: the star row on the completed panel, and over the
+/// driving controls (so they hide with them) the sensors' panel and the reversing camera's picture,
+/// side by side under the timer row, clear of the car, the minimap and the pedals.
+/// </summary>
+public static class ParkingHud
+{
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    // Reference pixels from the top centre of the screen, and from the completed panel's top.
+    private static readonly Vector2 PictureAt = new(-60f, -330f);
+    private static readonly Vector2 PictureSize = new(600f, 360f);
+    private const float PictureInset = 12f;
+    private const float PictureLabelHeight = 36f;
+    private static readonly Vector2 SensorsAt = new(400f, -330f);
+    private static readonly Vector2 SensorsSize = new(220f, 360f);
+    private static readonly Vector2 CarSize = new(56f, 112f);
+    private const float StarsY = -392f;
+    private const float StarSize = 70f;
+    private const float StarGap = 16f;
+    private const float DotSize = 14f;
+
+    /// <summary>Adds the stars and the aids to <paramref name="ui"/>.</summary>
+    public static void Build(GameUI ui)
+    {
+        ui.parkingStars = Stars(ui.completed);
+        ui.parkingAids = Aids(ui.controlCanvas);
+    }
+
+    private static StarRating Stars(GameObject panel)
+    {
+        var row = UiParts.Rect(panel, "ParkingStars", Top, new Vector2(0f, StarsY), new Vector2(3f * StarSize + 2f * StarGap, StarSize));
+        var rating = row.GameObject.AddComponent<StarRating>();
+        rating.Stars = new Image[3];
+        for (var i = 0; i < rating.Stars.Length; i++)
+        {
+            var at = new Vector2((i - 1) * (StarSize + StarGap), 0f);
+            rating.Stars[i] = UiParts.Image(UiParts.Rect(row.GameObject, $"Star {i}", Centre, at, new Vector2(StarSize, StarSize)), UiParts.Gold, ParkingArt.Star);
+        }
+
+        row.GameObject.SetActive(false);
+        return rating;
+    }
+
+    private static ParkingAids Aids(GameObject controls)
+    {
+        var root = UiParts.Fill(controls, "ParkingAids").GameObject;
+        var aids = root.AddComponent<ParkingAids>();
+        aids.SensorPanel = SensorPanel(root, aids);
+        aids.PictureFrame = PictureFrame(root, aids);
+        return aids;
+    }
+
+    private static GameObject SensorPanel(GameObject root, ParkingAids aids)
+    {
+        var rect = UiParts.Rect(root, "Sensors", Top, SensorsAt, SensorsSize);
+        UiParts.Panel(rect).RaycastTarget = false;
+        var car = UiParts.Image(UiParts.Rect(rect.GameObject, "Car", Centre, Vector2.Zero, CarSize), UiParts.BodyGrey);
+        car.CornerRadius = 16f;
+        var bands = ParkingAids.BandMetres.Length;
+        aids.Arcs = new Image[2 * ParkingSensors.PerBumper * bands];
+        for (var bumper = 0; bumper < 2; bumper++)
+        {
+            var at = new Vector2(0f, (bumper == 0 ? 1f : -1f) * (CarSize.Y * 0.5f - 6f));
+            for (var sensor = 0; sensor < ParkingSensors.PerBumper; sensor++)
+            {
+                // Left sensor to the left of the car's nose and of its tail alike; the car points up.
+                var turn = (1 - sensor) * ParkingArt.ArcStep;
+                var angle = bumper == 0 ? turn : 180f - turn;
+                for (var band = 0; band < bands; band++)
+                {
+                    // The far band is the outermost arc.
+                    var sprite = ParkingArt.Arcs[bands - 1 - band];
+                    var size = new Vector2(sprite.Texture.Width, sprite.Texture.Height);
+                    var arc = UiParts.Rect(rect.GameObject, $"Arc {bumper}-{sensor}-{band}", Centre, at, size);
+                    arc.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle);
+                    aids.Arcs[(bumper * ParkingSensors.PerBumper + sensor) * bands + band] = UiParts.Image(arc, Color.White, sprite);
+                }
+            }
+        }
+
+        rect.GameObject.SetActive(false);
+        return rect.GameObject;
+    }
+
+    private static GameObject PictureFrame(GameObject root, ParkingAids aids)
+    {
+        var rect = UiParts.Rect(root, "ReversingCamera", Top, PictureAt, PictureSize);
+        UiParts.Panel(rect).RaycastTarget = false;
+        var label = UiParts.Rect(rect.GameObject, "Title", Top, new Vector2(0f, -PictureLabelHeight * 0.5f - 4f), new Vector2(PictureSize.X, PictureLabelHeight));
+        UiParts.LocalizedLabel(label.GameObject, "reversingCamera", UiParts.SmallSize, UiParts.BodyGrey, bold: true);
+        var width = PictureSize.X - 2f * PictureInset;
+        var pictureSize = new Vector2(width, width * RearViewCamera.PictureHeight / RearViewCamera.PictureWidth);
+        var picture = UiParts.Rect(rect.GameObject, "Picture", Centre, new Vector2(0f, -PictureLabelHeight * 0.5f + 2f), pictureSize);
+        aids.Picture = UiParts.Image(picture, Color.White);
+        aids.Picture.CornerRadius = 10f;
+        aids.Dots = new RectTransform[2 * ParkingAids.DotsPerLine];
+        for (var i = 0; i < aids.Dots.Length; i++)
+        {
+            var step = i % ParkingAids.DotsPerLine;
+            var dot = UiParts.Rect(picture.GameObject, $"Guide {i}", Centre, Vector2.Zero, new Vector2(DotSize, DotSize));
+            // Red at the bumper, amber, then green further back.
+            var color = step < 2 ? UiParts.Danger : step < 4 ? UiParts.Amber : UiParts.Success;
+            UiParts.Image(dot, color).CornerRadius = DotSize * 0.5f;
+            aids.Dots[i] = dot;
+        }
+
+        rect.GameObject.SetActive(false);
+        return rect.GameObject;
+    }
+}
