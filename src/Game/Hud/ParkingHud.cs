@@ -19,11 +19,11 @@ public static class ParkingHud
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     // Reference pixels from the top centre of the screen, and from the completed panel's top.
-    private static readonly Vector2 PictureAt = new(-60f, -330f);
+    private static readonly Vector2 PictureAt = new(-60f, -350f);
     private static readonly Vector2 PictureSize = new(600f, 360f);
     private const float PictureInset = 12f;
     private const float PictureLabelHeight = 36f;
-    private static readonly Vector2 SensorsAt = new(400f, -330f);
+    private static readonly Vector2 SensorsAt = new(400f, -350f);
     private static readonly Vector2 SensorsSize = new(220f, 360f);
     private static readonly Vector2 CarSize = new(56f, 112f);
     private const float StarsY = -392f;

@@ -3,6 +3,7 @@ using Curbside.CarKit;
 using Curbside.CarKit.Cameras;
 using Curbside.Engine.Core;
 using Curbside.Engine.Hosting;
+using Curbside.Engine.Physics;
 using Curbside.Game.Challenge;
 using Curbside.Game.Hud;
 using Curbside.Game.Vehicle;
@@ -16,8 +17,11 @@ namespace Curbside.Game.Tour;
 /// </summary>
 public static class ParkingViews
 {
-    // Metres from the bay's middle the car is put, backing towards it; its origin's height over the ground.
-    private const float BackingStart = 2.2f;
+    // Metres: the gap left behind the backing car, its half length, the obstacle distance taken
+    // when none stands behind the bay, and the car origin's height over the ground.
+    private const float BackingGap = 0.7f;
+    private const float CarHalfLength = 2.15f;
+    private const float NothingBehind = 4f;
     private const float CarHeight = PlayerCarTemplate.RideHeight + 0.05f;
 
     public static void Add(GameObject root)
@@ -49,21 +53,42 @@ public static class ParkingViews
         chase.Transform.LookAt(bay.Transform.Position, bay.Transform.Forward);
     }
 
-    /// <summary>The car in the bay's line short of its back, in reverse with the wheels turned right.</summary>
+    /// <summary>
+    /// The car on the bay's line, its tail <see cref="BackingGap"/> from the nearest obstacle behind
+    /// the bay's middle, held on the handbrake in reverse with the wheels turned right.
+    /// </summary>
     private static void Backing()
     {
         if (Bay() is not { } bay || CarSceneRegistry.activePlayerVehicle is not { } car)
             return;
         var at = bay.Transform;
-        var position = at.Position + at.Forward * BackingStart;
+        var position = at.Position - at.Forward * (NearestBehind(bay) - BackingGap - CarHalfLength);
         InstantiateManager.PlaceCar(car.GameObject, position with { Y = position.Y + CarHeight }, at.Rotation);
         car.externalController = true;
         car.Gearbox.SelectDirection(reverse: true);
-        car.direction = -1;
+        car.throttleInput = 0f;
+        car.brakeInput = 0f;
+        car.handbrakeInput = 1f;
         car.steerInput = 1f;
-        car.brakeInput = 1f;
         if (GameObject.FindObjectOfType<ChaseCamera>() is { } chase)
             chase.Enabled = true;
+    }
+
+    /// <summary>Metres from the bay's middle, backwards along it, to the face of the nearest obstacle in the car's lane.</summary>
+    private static float NearestBehind(ParkingBay bay)
+    {
+        var nearest = NothingBehind;
+        foreach (var obstacle in GameObject.FindObjectsOfType<ParkingObstacle>())
+        {
+            var offset = obstacle.Transform.Position - bay.Transform.Position;
+            var behind = -Vector3.Dot(offset, bay.Transform.Forward);
+            var across = MathF.Abs(Vector3.Dot(offset, bay.Transform.Right));
+            var half = (obstacle.GetComponent<BoxCollider>()?.Size.Z ?? 0f) * 0.5f;
+            if (behind > 0f && across < 1.2f)
+                nearest = MathF.Min(nearest, behind - half);
+        }
+
+        return nearest;
     }
 
     /// <summary>The car put down square in the middle of the bay; the bay grades it while the next stop settles.</summary>
@@ -72,7 +97,7 @@ public static class ParkingViews
         if (Bay() is not { } bay || CarSceneRegistry.activePlayerVehicle is not { } car)
             return;
         car.steerInput = 0f;
-        car.brakeInput = 0f;
+        car.handbrakeInput = 0f;
         car.externalController = false;
         car.Gearbox.SelectDirection(reverse: false);
         var at = bay.Transform;

@@ -5,7 +5,7 @@ namespace Curbside.Game.Maps.City;
 public static partial class CityLayout
 {
     /// <summary>Bays: a kerb's parallel bay, a lot's bay, and a slanted bay across a lot's aisle; width and length, metres.</summary>
-    public static readonly Vector2 ParallelBay = new(2.4f, 7f);
+    public static readonly Vector2 ParallelBay = new(2.4f, 8.5f);
     public static readonly Vector2 LotBay = new(2.6f, 5.2f);
     public static readonly Vector2 AngledBay = new(2.6f, 5.2f);
 
@@ -13,7 +13,7 @@ public static partial class CityLayout
     private const float RowBayOffset = PlotHalf - 2.6f;
 
     // Parallel bays: the cars ahead and behind stand this far from the bay's middle, metres.
-    private const float ParallelNeighbour = 5.9f;
+    private const float ParallelNeighbour = 6.55f;
 
     // Bays of a slanted row stand this far apart along the aisle, metres: a bay's width over sin 45°.
     private const float AngledStep = 3.68f;
