@@ -109,7 +109,7 @@ public sealed class ParkingRunTests
     }
 
     /// <summary>The city's content with only one parking level.</summary>
-    private static FreeData OnlyLevel(int level)
+    internal static FreeData OnlyLevel(int level)
     {
         var city = CityFreeData.FreeData;
         return new FreeData

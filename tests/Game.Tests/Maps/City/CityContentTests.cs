@@ -69,6 +69,17 @@ public sealed class CityContentTests : IDisposable
             Assert.Single(Markers<ObjectPos>(level));
             Assert.Single(Markers<FinishPos>(level));
         }
+
+        Assert.True(_data.parkingLevels.Length >= 6);
+        Assert.Equal(Enum.GetValues<ParkingKind>(), CityLayout.ParkingLevels.Select(level => level.Kind).Distinct().Order());
+        foreach (var level in _data.parkingLevels)
+        {
+            Assert.Single(Markers<CarPosition>(level));
+            var bay = Assert.Single(Markers<ParkingBay>(level));
+            var obstacles = Markers<ParkingObstacle>(level);
+            Assert.True(obstacles.Count >= 2, $"{level.Name} has {obstacles.Count} obstacles");
+            Assert.All(obstacles, obstacle => Assert.Same(bay, obstacle.Bay));
+        }
     }
 
     [Fact]
@@ -98,7 +109,7 @@ public sealed class CityContentTests : IDisposable
             }
         }
 
-        Assert.Equal([FreeChallenge.BarrelExplode, FreeChallenge.Taxi, FreeChallenge.Checkpoint], types.Order());
+        Assert.Equal([FreeChallenge.BarrelExplode, FreeChallenge.Taxi, FreeChallenge.Checkpoint, FreeChallenge.Parking], types.Order());
         Assert.NotNull(_data.finishObject.Prototype.GetComponentInChildren<FinishTrigger>(includeInactive: true));
     }
 
@@ -125,7 +136,8 @@ public sealed class CityContentTests : IDisposable
         // A barrel run ends wherever the last barrel falls, so every barrel counts as its end.
         var ends = CityLayout.BarrelLevels.SelectMany(level => level.Points.Prepend(level.Start).Select(spot => ("barrel run", spot)))
             .Concat(CityLayout.CheckpointLevels.SelectMany(level => new[] { ("checkpoint run", level.Start), ("checkpoint run", level.Points[^1]) }))
-            .Concat(CityLayout.TaxiLevels.SelectMany(level => new[] { ("taxi ride", level.Start), ("taxi ride", level.Finish) }));
+            .Concat(CityLayout.TaxiLevels.SelectMany(level => new[] { ("taxi ride", level.Start), ("taxi ride", level.Finish) }))
+            .Concat(CityLayout.ParkingLevels.SelectMany(level => new[] { ("parking run", level.Start), ("parking run", level.Bay) }));
 
         foreach (var marker in CityLayout.MarkerSpots)
         {
@@ -249,6 +261,16 @@ public sealed class CityContentTests : IDisposable
         var all = From("marker", _data.challengePos).Concat(From("money", _data.moneyPos)).Concat(From("car start", _data.carPos));
         foreach (var level in _data.barrelExplodeLevels.Concat(_data.checkpointLevels).Concat(_data.taxiLevels))
             all = all.Concat(From(level.Name, level));
+
+        // A parking level's start, its bay and its parked cars: the scenery must leave them room.
+        foreach (var level in CityLayout.ParkingLevels)
+        {
+            var name = $"parking level {Array.IndexOf(CityLayout.ParkingLevels, level)}";
+            all = all.Append(($"{name} start", new Vector2(level.Start.X, level.Start.Z)))
+                .Append(($"{name} bay", new Vector2(level.Bay.X, level.Bay.Z)))
+                .Concat(level.ParkedCars.Select(car => ($"{name} parked car", new Vector2(car.X, car.Z))));
+        }
+
         return all;
     }
 
