@@ -7,6 +7,7 @@ using Curbside.Engine.Graphics;
 using Curbside.Engine.Procedural;
 using Curbside.Engine.SceneManagement;
 using Curbside.Game.Maps.City;
+using Curbside.Game.Cameras;
 using Curbside.Game.Core;
 
 namespace Curbside.Bench;
@@ -53,6 +54,42 @@ internal static class CityRender
         Figure.Print("render.city.fps", Figure.Median(engineFps), "fps");
         Figure.Print("render.city.draws", host.DrawCalls, "draws");
         Figure.Print("render.city.overhead.ratio", Figure.Median(ratios), "ratio");
+        Reversing(host, camera);
+    }
+
+    /// <summary>
+    /// The same view with the car held in reverse, so the HUD shows the reversing camera's
+    /// picture, against the bare loop drawing both views (the rear one into a texture it then shows).
+    /// </summary>
+    private static void Reversing(DesktopHost host, Camera camera)
+    {
+        var car = CarSceneRegistry.activePlayerVehicle!;
+        car.externalController = true;
+        car.Gearbox.SelectDirection(reverse: true);
+        car.handbrakeInput = 1f;
+        for (var i = 0; i < SettleFrames; i++)
+            host.RunFrame();
+        var rear = car.GameObject.GetComponentInChildren<RearViewCamera>()!;
+
+        using var bare = new BareRenderLoop(WorldMeshes(camera), camera, 1280f / 720f);
+        // Where the HUD shows the picture at 1280×720, window pixels.
+        bare.AddInset(rear.Camera, new System.Numerics.Vector2(408f, 150f), new System.Numerics.Vector2(384f, 216f));
+        bare.Run(SettleFrames);
+        var fps = new List<double>();
+        var ratios = new List<double>();
+        for (var round = 0; round < Rounds; round++)
+        {
+            var started = Stopwatch.GetTimestamp();
+            for (var i = 0; i < FramesPerRound; i++)
+                host.RunFrame();
+            var engineSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+            var bareSeconds = bare.Run(FramesPerRound);
+            fps.Add(FramesPerRound / engineSeconds);
+            ratios.Add(bareSeconds / engineSeconds);
+        }
+
+        Figure.Print("render.city.reverse.fps", Figure.Median(fps), "fps");
+        Figure.Print("render.city.reverse.overhead.ratio", Figure.Median(ratios), "ratio");
     }
 
     /// <summary>

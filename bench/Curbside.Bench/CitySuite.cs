@@ -9,6 +9,7 @@ using Curbside.Game.Challenge;
 using Curbside.Game.Characters;
 using Curbside.Game.Maps.City;
 using Curbside.Game.Core;
+using Curbside.Game.Hud;
 using Curbside.Game.Platform;
 
 namespace Curbside.Bench;
@@ -85,6 +86,49 @@ public static class CitySuite
 
         Figure.Print("city.ride.frame.cpu.median", Figure.Median(perFrameMs), "ms");
         Figure.Print("city.ride.frame.alloc.bytes", Figure.Median(perFrameBytes), "bytes");
+
+        var car = StartParking(host);
+        perFrameMs.Clear();
+        perFrameBytes.Clear();
+        for (var round = 0; round < Rounds; round++)
+        {
+            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            var started = Stopwatch.GetTimestamp();
+            for (var i = 0; i < FramesPerRound; i++)
+            {
+                // The wheels swept lock to lock, so the guide lines bend every frame.
+                car.steerInput = MathF.Sin(i * 0.1f);
+                host.Step();
+            }
+
+            perFrameMs.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds / FramesPerRound);
+            perFrameBytes.Add((double)(GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / FramesPerRound);
+        }
+
+        Figure.Print("city.parking.frame.cpu.median", Figure.Median(perFrameMs), "ms");
+        Figure.Print("city.parking.frame.alloc.bytes", Figure.Median(perFrameBytes), "bytes");
+    }
+
+    /// <summary>
+    /// A parking run under way, the car held in reverse on its start with the sensors casting and
+    /// the reversing camera's guide lines placed every frame.
+    /// </summary>
+    private static PlayerCar StartParking(EngineHost host)
+    {
+        var manager = GameManager.instance!;
+        if (manager.State is ChallengeState.Completing or ChallengeState.Completed or ChallengeState.Failed)
+            GameUI.instance?.ContinueChallenge();
+        manager.FailedChallenge();
+        GameUI.instance?.FailedChallenge();
+        manager.gameType = FreeChallenge.Parking;
+        manager.StartChallenge();
+        host.StepUntil(() => manager.IsTimeStarted, 10f);
+        var car = CarSceneRegistry.activePlayerVehicle!;
+        car.externalController = true;
+        car.Gearbox.SelectDirection(reverse: true);
+        car.handbrakeInput = 1f;
+        host.Step(WarmupFrames);
+        return car;
     }
 
     /// <summary>A taxi ride under way, its passenger sent walking down the pavement (and kept walking).</summary>

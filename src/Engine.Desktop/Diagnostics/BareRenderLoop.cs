@@ -13,7 +13,9 @@ namespace Curbside.Engine.Desktop.Diagnostics;
 /// The yardstick of the renderer's overhead: the same merged meshes drawn by a plain raylib loop
 /// doing the same GPU work (the sun's depth pass, then the lit shader with eight lights and fog),
 /// with everything decided once up front: no scene walk, culling, sorting, light choice or
-/// material changes. The render benchmark alternates it with the engine in the same window.
+/// material changes. The render benchmark alternates it with the engine in the same window. With
+/// an inset (a rear view) it draws the same meshes from a second eye into a texture first and
+/// shows that texture over the frame, as a HUD picture would.
 /// </summary>
 internal sealed unsafe class BareRenderLoop : IDisposable
 {
@@ -25,7 +27,12 @@ internal sealed unsafe class BareRenderLoop : IDisposable
     private readonly SunView _sun;
     private readonly Matrix4x4 _view;
     private readonly Matrix4x4 _projection;
+    private readonly Vector3 _eye;
+    private readonly Vector3 _sky;
     private RlMaterial _material;
+    private Inset? _inset;
+
+    private sealed record Inset(RenderTexture2D Target, Matrix4x4 View, Matrix4x4 Projection, Vector3 Eye, Rectangle Screen);
 
     /// <summary>Uploads every chunk of <paramref name="meshes"/> (world-space geometry) and sets the shader up once.</summary>
     public BareRenderLoop(IEnumerable<Mesh> meshes, Camera camera, float aspect)
@@ -39,19 +46,32 @@ internal sealed unsafe class BareRenderLoop : IDisposable
         _material = Raylib.LoadMaterialDefault();
         _material.Maps[(int)MaterialMapIndex.Brdf].Texture = _shadowMap.Depth;
         var eye = camera.Transform.Position;
+        _eye = eye;
         var forward = camera.Transform.Forward;
         _view = Raymath.MatrixLookAt(Handedness.ToGl(eye), Handedness.ToGl(eye + forward), Handedness.ToGl(camera.Transform.Up));
         _projection = Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, aspect, camera.NearClip, camera.FarClip);
         _sun = SunView.Around(eye + new Vector3(forward.X, 0f, forward.Z) * (SunView.Radius * 0.6f), SceneLook.SunDirection);
 
         var sky = new Vector3(camera.ClearColor.R, camera.ClearColor.G, camera.ClearColor.B);
-        var ambient = sky * SceneLook.SkyAmbientShare;
         _shader.SetSun(Handedness.ToGl(SceneLook.SunDirection), SceneLook.SunColor);
-        _shader.SetView(Handedness.ToGl(eye), ambient, ambient * SceneLook.GroundBounce, sky, SceneLook.FogDensity);
+        _sky = sky;
+        SetEye(eye);
         _shader.SetShadows(_sun.ViewProjection, SunView.MapSize);
         _shader.SetOpaque(true);
         _shader.SetEmission(Vector3.Zero);
         SetLights();
+    }
+
+    /// <summary>Also draws the meshes as <paramref name="camera"/> sees them into a texture of its target's size, shown with its top left at <paramref name="at"/> (window pixels).</summary>
+    public void AddInset(Camera camera, Vector2 at, Vector2 size)
+    {
+        var screen = new Rectangle(at.X, at.Y, size.X, size.Y);
+        var picture = camera.TargetTexture ?? throw new ArgumentException("the inset camera draws into no texture");
+        var target = Raylib.LoadRenderTexture(picture.Width, picture.Height);
+        var eye = camera.Transform.Position;
+        var view = Raymath.MatrixLookAt(Handedness.ToGl(eye), Handedness.ToGl(eye + camera.Transform.Forward), Handedness.ToGl(camera.Transform.Up));
+        var projection = Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, picture.Aspect, camera.NearClip, camera.FarClip);
+        _inset = new Inset(target, view, projection, eye, screen);
     }
 
     /// <summary>Draws <paramref name="frames"/> frames; the seconds they took.</summary>
@@ -70,16 +90,41 @@ internal sealed unsafe class BareRenderLoop : IDisposable
             Raylib.EndMode3D();
             Raylib.EndTextureMode();
 
+            _material.Shader = _shader.Lit;
+            if (_inset is { } inset)
+            {
+                Raylib.BeginTextureMode(inset.Target);
+                Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+                SetEye(inset.Eye);
+                Mode3D.Begin(inset.View, inset.Projection);
+                for (var i = 0; i < _meshes.Count; i++)
+                    Raylib.DrawMesh(_meshes[i], _material, Mirror);
+                Raylib.EndMode3D();
+                Raylib.EndTextureMode();
+                SetEye(_eye);
+            }
+
             Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
             Mode3D.Begin(_view, _projection);
-            _material.Shader = _shader.Lit;
             for (var i = 0; i < _meshes.Count; i++)
                 Raylib.DrawMesh(_meshes[i], _material, Mirror);
             Raylib.EndMode3D();
+            if (_inset is { } shown)
+            {
+                var picture = shown.Target.Texture;
+                Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height), shown.Screen, Vector2.Zero, 0f, Raylib_cs.Color.White);
+            }
+
             Raylib.EndDrawing();
         }
 
         return Stopwatch.GetElapsedTime(started).TotalSeconds;
+    }
+
+    private void SetEye(Vector3 eye)
+    {
+        var ambient = _sky * SceneLook.SkyAmbientShare;
+        _shader.SetView(Handedness.ToGl(eye), ambient, ambient * SceneLook.GroundBounce, _sky, SceneLook.FogDensity);
     }
 
     private void SetLights()
@@ -122,6 +167,8 @@ internal sealed unsafe class BareRenderLoop : IDisposable
     {
         foreach (var mesh in _meshes)
             Raylib.UnloadMesh(mesh);
+        if (_inset is not null)
+            Raylib.UnloadRenderTexture(_inset.Target);
         Raylib.MemFree(_material.Maps);
         _shadowMap.Dispose();
         _shader.Dispose();

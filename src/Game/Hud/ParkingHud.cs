@@ -10,21 +10,26 @@ namespace Curbside.Game.Hud;
 
 /// <summary>
 /// What parking adds to the city's HUD: the star row on the completed panel, and over the
-/// driving controls (so they hide with them) the sensors' panel and the reversing camera's picture,
-/// side by side under the timer row, clear of the car, the minimap and the pedals.
+/// driving controls (so they hide with them) the reversing camera's picture and under it the
+/// sensors' panel, the car lying nose to the right. Both stand in the left column between the
+/// pause button and the steering, clear of the middle of the view, the minimap and the pedals.
 /// </summary>
 public static class ParkingHud
 {
     private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    // Reference pixels from the top centre of the screen, and from the completed panel's top.
-    private static readonly Vector2 PictureAt = new(-60f, -350f);
-    private static readonly Vector2 PictureSize = new(600f, 360f);
-    private const float PictureInset = 12f;
-    private const float PictureLabelHeight = 36f;
-    private static readonly Vector2 SensorsAt = new(400f, -350f);
+    // Reference pixels from the top left of the screen, and from the completed panel's top. The
+    // sensors' panel is laid out nose up and turned a quarter clockwise at a smaller scale.
+    private static readonly Vector2 PictureAt = new(196f, -420f);
+    private static readonly Vector2 PictureSize = new(360f, 240f);
+    private const float PictureInset = 10f;
+    private const float PictureLabelHeight = 30f;
+    private static readonly Vector2 SensorsAt = new(196f, -622f);
     private static readonly Vector2 SensorsSize = new(220f, 360f);
+    private const float SensorsTurn = -90f;
+    private const float SensorsScale = 0.7f;
     private static readonly Vector2 CarSize = new(56f, 112f);
     private const float StarsY = -392f;
     private const float StarSize = 70f;
@@ -64,8 +69,10 @@ public static class ParkingHud
 
     private static GameObject SensorPanel(GameObject root, ParkingAids aids)
     {
-        var rect = UiParts.Rect(root, "Sensors", Top, SensorsAt, SensorsSize);
+        var rect = UiParts.Rect(root, "Sensors", TopLeft, SensorsAt, SensorsSize);
         UiParts.Panel(rect).RaycastTarget = false;
+        rect.Transform.LocalEulerAngles = new Vector3(0f, 0f, SensorsTurn);
+        rect.Transform.LocalScale = new Vector3(SensorsScale, SensorsScale, 1f);
         var car = UiParts.Image(UiParts.Rect(rect.GameObject, "Car", Centre, Vector2.Zero, CarSize), UiParts.BodyGrey);
         car.CornerRadius = 16f;
         var bands = ParkingAids.BandMetres.Length;
@@ -96,7 +103,7 @@ public static class ParkingHud
 
     private static GameObject PictureFrame(GameObject root, ParkingAids aids)
     {
-        var rect = UiParts.Rect(root, "ReversingCamera", Top, PictureAt, PictureSize);
+        var rect = UiParts.Rect(root, "ReversingCamera", TopLeft, PictureAt, PictureSize);
         UiParts.Panel(rect).RaycastTarget = false;
         var label = UiParts.Rect(rect.GameObject, "Title", Top, new Vector2(0f, -PictureLabelHeight * 0.5f - 4f), new Vector2(PictureSize.X, PictureLabelHeight));
         UiParts.LocalizedLabel(label.GameObject, "reversingCamera", UiParts.SmallSize, UiParts.BodyGrey, bold: true);
