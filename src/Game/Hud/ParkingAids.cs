@@ -177,10 +177,13 @@ public sealed class ParkingAids : Component
             var local = GuideLines.Point(steerDegrees, back, side * GuideLines.HalfWidth);
             var clip = Vector4.Transform(new Vector4(_car!.Transform.TransformPoint(local), 1f), toClip);
             var dot = Dots[i];
-            var visible = clip.W > 0.01f;
+            var at = new Vector2(clip.X / clip.W, clip.Y / clip.W);
+
+            // Only dots the camera sees, inside the picture.
+            var visible = clip.W > 0.01f && MathF.Abs(at.X) <= 1f && MathF.Abs(at.Y) <= 1f;
             dot.GameObject.SetActive(visible);
             if (visible)
-                dot.AnchoredPosition = new Vector2(clip.X / clip.W * size.X * 0.5f, clip.Y / clip.W * size.Y * 0.5f);
+                dot.AnchoredPosition = at * size * 0.5f;
         }
     }
 }

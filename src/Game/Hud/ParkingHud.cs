@@ -20,17 +20,16 @@ public static class ParkingHud
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    // Reference pixels from the top left of the screen, and from the completed panel's top. The
-    // sensors' panel is laid out nose up and turned a quarter clockwise at a smaller scale.
+    // Reference pixels from the top left of the screen, and from the completed panel's top; the
+    // arcs are drawn at a share of their pictures' size.
     private static readonly Vector2 PictureAt = new(196f, -420f);
     private static readonly Vector2 PictureSize = new(360f, 240f);
     private const float PictureInset = 10f;
     private const float PictureLabelHeight = 30f;
     private static readonly Vector2 SensorsAt = new(196f, -622f);
-    private static readonly Vector2 SensorsSize = new(220f, 360f);
-    private const float SensorsTurn = -90f;
-    private const float SensorsScale = 0.7f;
-    private static readonly Vector2 CarSize = new(56f, 112f);
+    private static readonly Vector2 SensorsSize = new(300f, 154f);
+    private const float ArcScale = 0.7f;
+    private static readonly Vector2 CarSize = new(80f, 40f);
     private const float StarsY = -392f;
     private const float StarSize = 70f;
     private const float StarGap = 16f;
@@ -71,25 +70,24 @@ public static class ParkingHud
     {
         var rect = UiParts.Rect(root, "Sensors", TopLeft, SensorsAt, SensorsSize);
         UiParts.Panel(rect).RaycastTarget = false;
-        rect.Transform.LocalEulerAngles = new Vector3(0f, 0f, SensorsTurn);
-        rect.Transform.LocalScale = new Vector3(SensorsScale, SensorsScale, 1f);
         var car = UiParts.Image(UiParts.Rect(rect.GameObject, "Car", Centre, Vector2.Zero, CarSize), UiParts.BodyGrey);
-        car.CornerRadius = 16f;
+        car.CornerRadius = 12f;
         var bands = ParkingAids.BandMetres.Length;
         aids.Arcs = new Image[2 * ParkingSensors.PerBumper * bands];
         for (var bumper = 0; bumper < 2; bumper++)
         {
-            var at = new Vector2(0f, (bumper == 0 ? 1f : -1f) * (CarSize.Y * 0.5f - 6f));
+            // The car lies nose to the right: its left side is up.
+            var at = new Vector2((bumper == 0 ? 1f : -1f) * (CarSize.X * 0.5f - 4f), 0f);
             for (var sensor = 0; sensor < ParkingSensors.PerBumper; sensor++)
             {
-                // Left sensor to the left of the car's nose and of its tail alike; the car points up.
+                // Angles anticlockwise from up: the front's arcs face right, the tail's left, the left sensors' upwards.
                 var turn = (1 - sensor) * ParkingArt.ArcStep;
-                var angle = bumper == 0 ? turn : 180f - turn;
+                var angle = bumper == 0 ? turn - 90f : 90f - turn;
                 for (var band = 0; band < bands; band++)
                 {
                     // The far band is the outermost arc.
                     var sprite = ParkingArt.Arcs[bands - 1 - band];
-                    var size = new Vector2(sprite.Texture.Width, sprite.Texture.Height);
+                    var size = new Vector2(sprite.Texture.Width, sprite.Texture.Height) * ArcScale;
                     var arc = UiParts.Rect(rect.GameObject, $"Arc {bumper}-{sensor}-{band}", Centre, at, size);
                     arc.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle);
                     aids.Arcs[(bumper * ParkingSensors.PerBumper + sensor) * bands + band] = UiParts.Image(arc, Color.White, sprite);

@@ -22,6 +22,9 @@ public static class ParkingViews
     private const float BackingGap = 0.7f;
     private const float CarHalfLength = 2.15f;
     private const float NothingBehind = 4f;
+
+    // Share of full lock the wheels are turned by, so the guide lines bend without leaving the picture.
+    private const float TourSteer = 0.4f;
     private const float CarHeight = PlayerCarTemplate.RideHeight + 0.05f;
 
     public static void Add(GameObject root)
@@ -55,7 +58,7 @@ public static class ParkingViews
 
     /// <summary>
     /// The car on the bay's line, its tail <see cref="BackingGap"/> from the nearest obstacle behind
-    /// the bay's middle, held on the handbrake in reverse with the wheels turned right.
+    /// the bay's middle, held on the handbrake in reverse with the wheels turned a little right.
     /// </summary>
     private static void Backing()
     {
@@ -69,7 +72,7 @@ public static class ParkingViews
         car.throttleInput = 0f;
         car.brakeInput = 0f;
         car.handbrakeInput = 1f;
-        car.steerInput = 1f;
+        car.steerInput = TourSteer;
         if (GameObject.FindObjectOfType<ChaseCamera>() is { } chase)
             chase.Enabled = true;
     }
