@@ -20,10 +20,8 @@ public sealed class ParkingSensors : Component
     /// <summary>Metres beyond which a sensor reports nothing.</summary>
     public const float Range = 2f;
 
-    // Where the sensors sit in the car's frame, metres: across, the bumper faces, height; the sphere's size.
+    // Where the sensors sit across the car, metres, and the spheres' size.
     private static readonly float[] Across = [-0.6f, 0f, 0.6f];
-    private const float BumperZ = 2.15f;
-    private const float Height = -0.42f;
     private const float Radius = 0.3f;
 
     // How far behind the bumper face each sphere's leading edge starts, metres.
@@ -36,6 +34,15 @@ public sealed class ParkingSensors : Component
 
     /// <summary>Keeps the sensors on whatever the gear, for a parking run.</summary>
     public bool AlwaysOn;
+
+    /// <summary>How far the bumpers' faces stand ahead of and behind the car's origin, metres (the hatchback's).</summary>
+    public float BumperReach { get; set; } = 2.15f;
+
+    /// <summary>
+    /// The sensors' height in the car's frame, metres: for the hatchback, half a metre over the
+    /// ground, so a sphere passes over a kerb.
+    /// </summary>
+    public float MountHeight { get; set; } = -0.42f;
 
     public ParkingSensors()
     {
@@ -79,7 +86,7 @@ public sealed class ParkingSensors : Component
         var outwards = Transform.Forward * end;
         for (var i = 0; i < PerBumper; i++)
         {
-            var origin = Transform.TransformPoint(new Vector3(Across[i], Height, end * (BumperZ - StartInset - Radius)));
+            var origin = Transform.TransformPoint(new Vector3(Across[i], MountHeight, end * (BumperReach - StartInset - Radius)));
             _hits.Clear();
             physics.SphereCastAll(origin, Radius, outwards, _hits, Range + StartInset, PhysicsWorld.DefaultCastLayers, QueryTriggers.Ignore);
             var nearest = float.PositiveInfinity;

@@ -38,10 +38,13 @@ public sealed class ParkingBay : Component
     /// <summary>The failure text's key once an obstacle was touched; null while none was.</summary>
     public string? FailureKey { get; private set; }
 
-    /// <summary>An obstacle of this run was touched: the run fails with <paramref name="reasonKey"/>.</summary>
+    /// <summary>
+    /// An obstacle of this run was touched: the run fails with <paramref name="reasonKey"/>. Only
+    /// once the clock runs: before, the car is still being put on the start and cannot be driven.
+    /// </summary>
     public void Hit(string reasonKey)
     {
-        if (_done || GameManager.instance is not { State: ChallengeState.Starting or ChallengeState.Running } manager)
+        if (_done || GameManager.instance is not { State: ChallengeState.Running } manager)
             return;
         _done = true;
         FailureKey = reasonKey;

@@ -52,6 +52,7 @@ public sealed class ParkingAids : Component
     private ParkingSensors? _sensors;
     private RearViewCamera? _rear;
     private PlayerCar? _car;
+    private RectTransform? _pictureRect;
     private float _sinceBeep = float.PositiveInfinity;
 
     /// <summary>Seconds between beeps now: infinity silent, 0 the steady tone.</summary>
@@ -168,7 +169,8 @@ public sealed class ParkingAids : Component
     {
         var camera = _rear!.Camera;
         var toClip = camera.ViewMatrix * camera.ProjectionMatrix((float)RearViewCamera.PictureWidth / RearViewCamera.PictureHeight);
-        var size = Picture.GetComponent<RectTransform>()!.SizeDelta;
+        _pictureRect ??= Picture.GetComponent<RectTransform>()!;
+        var size = _pictureRect.SizeDelta;
         for (var i = 0; i < Dots.Length; i++)
         {
             var side = i < DotsPerLine ? -1f : 1f;

@@ -67,7 +67,7 @@ public static class ParkingLevelTemplate
         var start = Child(root, "Start", level.Start.Ground + new Vector3(0f, SpotTemplates.CarHeight, 0f), level.Start.Rotation);
         start.AddComponent<CarPosition>();
 
-        var bay = Child(root, "Bay", level.Bay.Ground + new Vector3(0f, 0f, 0f), level.Bay.Rotation);
+        var bay = Child(root, "Bay", level.Bay.Ground, level.Bay.Rotation);
         var judge = bay.AddComponent<ParkingBay>();
         judge.Size = level.BaySize;
         Paint(bay, level.BaySize);
