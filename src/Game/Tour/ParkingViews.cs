@@ -18,10 +18,10 @@ namespace Curbside.Game.Tour;
 public static class ParkingViews
 {
     // Metres: the gap left behind the backing car, its half length, the obstacle distance taken
-    // when none stands behind the bay, and the car origin's height over the ground.
+    // when none stands in line with the bay, and the car origin's height over the ground.
     private const float BackingGap = 0.7f;
     private const float CarHalfLength = 2.15f;
-    private const float NothingBehind = 4f;
+    private const float NothingInLine = 4f;
 
     // Share of full lock the wheels are turned by, so the guide lines bend without leaving the picture.
     private const float TourSteer = 0.4f;
@@ -57,16 +57,21 @@ public static class ParkingViews
     }
 
     /// <summary>
-    /// The car on the bay's line, its tail <see cref="BackingGap"/> from the nearest obstacle behind
-    /// the bay's middle, held on the handbrake in reverse with the wheels turned a little right.
+    /// The car on the bay's line, its tail <see cref="BackingGap"/> from the nearest obstacle in
+    /// line with the bay (behind it, or past its head for a slanted bay, the car then turned round),
+    /// held on the handbrake in reverse with the wheels turned a little right.
     /// </summary>
     private static void Backing()
     {
         if (Bay() is not { } bay || CarSceneRegistry.activePlayerVehicle is not { } car)
             return;
         var at = bay.Transform;
-        var position = at.Position - at.Forward * (NearestBehind(bay) - BackingGap - CarHalfLength);
-        InstantiateManager.PlaceCar(car.GameObject, position with { Y = position.Y + CarHeight }, at.Rotation);
+        var behind = NearestInLine(bay, -at.Forward);
+        var ahead = NearestInLine(bay, at.Forward);
+        var towards = behind <= ahead ? -at.Forward : at.Forward;
+        var position = at.Position + towards * (MathF.Min(behind, ahead) - BackingGap - CarHalfLength);
+        var rotation = Transform.LookRotation(-towards, Vector3.UnitY);
+        InstantiateManager.PlaceCar(car.GameObject, position with { Y = position.Y + CarHeight }, rotation);
         car.externalController = true;
         car.Gearbox.SelectDirection(reverse: true);
         car.throttleInput = 0f;
@@ -77,18 +82,18 @@ public static class ParkingViews
             chase.Enabled = true;
     }
 
-    /// <summary>Metres from the bay's middle, backwards along it, to the face of the nearest obstacle in the car's lane.</summary>
-    private static float NearestBehind(ParkingBay bay)
+    /// <summary>Metres from the bay's middle along <paramref name="direction"/> to the face of the nearest obstacle in the car's lane.</summary>
+    private static float NearestInLine(ParkingBay bay, Vector3 direction)
     {
-        var nearest = NothingBehind;
+        var nearest = NothingInLine;
         foreach (var obstacle in GameObject.FindObjectsOfType<ParkingObstacle>())
         {
             var offset = obstacle.Transform.Position - bay.Transform.Position;
-            var behind = -Vector3.Dot(offset, bay.Transform.Forward);
+            var along = Vector3.Dot(offset, direction);
             var across = MathF.Abs(Vector3.Dot(offset, bay.Transform.Right));
             var half = (obstacle.GetComponent<BoxCollider>()?.Size.Z ?? 0f) * 0.5f;
-            if (behind > 0f && across < 1.2f)
-                nearest = MathF.Min(nearest, behind - half);
+            if (along > 0f && across < 1.2f)
+                nearest = MathF.Min(nearest, along - half);
         }
 
         return nearest;
