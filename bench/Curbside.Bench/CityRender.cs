@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Curbside.CarKit;
 using Curbside.Engine.Core;
+using Curbside.Engine.Storage;
 using Curbside.Engine.Desktop.Diagnostics;
 using Curbside.Engine.Desktop.Hosting;
 using Curbside.Engine.Graphics;
@@ -9,6 +10,7 @@ using Curbside.Engine.SceneManagement;
 using Curbside.Game.Maps.City;
 using Curbside.Game.Cameras;
 using Curbside.Game.Core;
+using Curbside.Game.Platform;
 
 namespace Curbside.Bench;
 
@@ -24,6 +26,24 @@ internal static class CityRender
     private const int FramesPerRound = 120;
 
     public static void Measure(DesktopHost host, Runtime runtime)
+    {
+        // Started as the executable starts the game, with a store of its own, so the city builds
+        // its HUD; ads never fill, so no screen covers the view.
+        GameSetup.Apply(new GameSettings { houseAdFillRate = 0f });
+        var folder = Directory.CreateTempSubdirectory("curbside-render-").FullName;
+        using var store = PrefsStore.Open(Path.Combine(folder, DataFolder.PrefsFileName));
+        Prefs.Use(store);
+        try
+        {
+            MeasureCity(host, runtime);
+        }
+        finally
+        {
+            Prefs.Use(null);
+        }
+    }
+
+    private static void MeasureCity(DesktopHost host, Runtime runtime)
     {
         runtime.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
         runtime.LoadSceneNow(BuildIndex.City);

@@ -128,6 +128,8 @@ public static class CitySuite
         car.Gearbox.SelectDirection(reverse: true);
         car.handbrakeInput = 1f;
         host.Step(WarmupFrames);
+        if (manager.State != ChallengeState.Running || GameUI.instance?.parkingAids is not { Sensors.Active: true, RearView.Showing: true })
+            throw new InvalidOperationException("the parking run is not under way with its sensors and reversing camera on");
         return car;
     }
 

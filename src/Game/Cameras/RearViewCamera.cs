@@ -19,10 +19,11 @@ public sealed class RearViewCamera : Component
     public static readonly Vector3 Mount = new(0f, 0.1f, -2.12f);
     public const float TiltDegrees = 32f;
 
-    // Vertical field of view, degrees (about 100° across at 16:9), and the clip planes, metres.
+    // Vertical field of view, degrees (about 100° across at 16:9), and the clip planes, metres:
+    // the picture is small and only the ground near the bumper matters, so it sees no further than a block.
     private const float FieldOfView = 72f;
     private const float NearClip = 0.05f;
-    private const float FarClip = 90f;
+    private const float FarClip = 50f;
 
     private Camera _camera = null!;
 
