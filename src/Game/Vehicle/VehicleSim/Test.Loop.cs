@@ -128,7 +128,7 @@ public sealed partial class Test
     /// A wheel that barely moves, has had no strong knock lately and needs no holding (or is on a
     /// car with a handbrake) gets no motor torque, which lets its collider rest.
     /// </summary>
-    private void UpdateWheelSleep(WheelData wd)
+    internal void UpdateWheelSleep(WheelData wd)
     {
         var holding = wd.rawTireForce.Y >= MathF.Abs(wd.localRigForce.Y) && wd.rawTireForce.X >= MathF.Abs(wd.localRigForce.X);
         var calm = wd.localVelocity.Length() < sleepVelocity
@@ -137,9 +137,14 @@ public sealed partial class Test
         wd.collider.MotorTorque = calm ? 0f : VehicleSetup.AwakeTorque;
     }
 
-    protected override void OnCollisionStarted(Collision collision)
+    internal float LastStrongImpactTime => m_lastStrongImpactTime;
+
+    protected override void OnCollisionStarted(Collision collision) => RecordImpact(collision.RelativeVelocity);
+
+    /// <summary>Keeps the wheels awake for a moment after a knock harder than <see cref="StrongImpactSpeed"/>.</summary>
+    internal void RecordImpact(Vector3 relativeVelocity)
     {
-        if (collision.RelativeVelocity.Length() > StrongImpactSpeed)
+        if (relativeVelocity.Length() > StrongImpactSpeed)
             m_lastStrongImpactTime = Time.GameTime;
     }
 
