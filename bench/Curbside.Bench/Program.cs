@@ -9,6 +9,7 @@ var suites = new Dictionary<string, Action>
     ["render"] = RenderSuite.Run,
     ["handling"] = HandlingSuite.Run,
     ["city"] = CitySuite.Run,
+    ["vehicle"] = VehicleSuite.Run,
 };
 
 var wanted = args.Length == 0 ? "all" : args[0];
