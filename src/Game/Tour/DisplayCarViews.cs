@@ -14,7 +14,7 @@ public static class DisplayCarViews
 {
     // Where the camera stands in the simulated car's space, metres.
     private static readonly Vector3 PairEye = new(1.2f, 1.8f, 7.2f);
-    private static readonly Vector3 WheelEye = new(3.4f, 0.7f, 3.4f);
+    private static readonly Vector3 WheelEye = new(1.4f, 0.6f, 4.8f);
 
     private const float DropHeight = 0.5f;
 

@@ -92,22 +92,11 @@ public sealed partial class MenuCar : Component
     /// <summary>Puts one wheel model on the ground below its collider; its turn stays as the scene set it.</summary>
     private void UpdateTransform(WheelData wd)
     {
-        if (wd.wheel.wheelTransform is not { } model)
-        {
-            wd.rayHit = wd.rayHit with { Point = wd.hit.Point, Normal = wd.hit.Normal };
-            return;
-        }
-
         var col = wd.collider;
-        if (!col.Enabled || !col.GameObject.ActiveInHierarchy)
-        {
-            model.GameObject.SetActive(false);
+        if (WheelModelDrop.ModelToPlace(wd.wheel.wheelTransform, col, wd.hit, ref wd.rayHit) is not { } model)
             return;
-        }
-
-        var drop = wheelPositionMode == PositionMode.Fast
-            ? WheelModelDrop.Fast(col, wd.suspensionCompression, wd.hit, ref wd.rayHit)
-            : WheelModelDrop.Accurate(col, wd.origin, wd.suspensionCompression, wd.hit, ref wd.rayHit);
+        var fast = wheelPositionMode == PositionMode.Fast;
+        var drop = WheelModelDrop.Distance(col, fast, wd.origin, wd.suspensionCompression, wd.hit, ref wd.rayHit);
         model.GameObject.SetActive(true);
         model.Position = wd.transform.Position - wd.transform.Up * drop;
     }

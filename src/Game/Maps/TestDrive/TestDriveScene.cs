@@ -123,7 +123,7 @@ public static class TestDriveScene
         var simulated = DisplayCarTemplate.Template.Instantiate(DisplayStand + height, facing);
         // Three metres to its left, in red.
         var beside = DisplayCarTemplate.MenuCarTemplate.Instantiate(DisplayStand + height + Vector3.Transform(new Vector3(-3.3f, 0f, 0f), facing), facing);
-        foreach (var renderer in beside.GetComponentsInChildren<MeshRenderer>())
+        foreach (var renderer in beside.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
             foreach (var material in renderer.Materials)
             {

@@ -99,24 +99,14 @@ public sealed partial class Test
     /// <summary>Puts one wheel model on the ground below its collider, spun and steered, tilted as the collider is.</summary>
     private void UpdateTransform(WheelData wd, float deltaTime)
     {
-        if (wd.wheel.wheelTransform is not { } model)
-        {
-            wd.rayHit = wd.rayHit with { Point = wd.hit.Point, Normal = wd.hit.Normal };
-            return;
-        }
-
         var col = wd.collider;
-        if (!col.Enabled || !col.GameObject.ActiveInHierarchy)
-        {
-            model.GameObject.SetActive(false);
+        if (WheelModelDrop.ModelToPlace(wd.wheel.wheelTransform, col, wd.hit, ref wd.rayHit) is not { } model)
             return;
-        }
 
         var spin = wd.angularVelocity * deltaTime;
         wd.angularPosition = (wd.angularPosition + (invertVisualWheelSpinDirection ? -spin : spin)) % (2f * MathF.PI);
-        var drop = wheelPositionMode == PositionMode.Fast
-            ? WheelModelDrop.Fast(col, wd.suspensionCompression, wd.hit, ref wd.rayHit)
-            : WheelModelDrop.Accurate(col, wd.origin, wd.suspensionCompression, wd.hit, ref wd.rayHit);
+        var fast = wheelPositionMode == PositionMode.Fast;
+        var drop = WheelModelDrop.Distance(col, fast, wd.origin, wd.suspensionCompression, wd.hit, ref wd.rayHit);
 
         var t = wd.transform;
         model.GameObject.SetActive(true);
