@@ -35,6 +35,9 @@ internal abstract class ChallengeKind
     /// <summary>The failure text's key for a run of this kind that failed.</summary>
     public virtual string FailureKey(GameManager manager) => GameManager.TimeUpKey;
 
+    /// <summary>What a passenger adds to the reward of a completed run (0 when it gives nothing); null for a run with no passenger.</summary>
+    public virtual int? Tip(GameManager manager) => null;
+
     protected static GameObject RandomLevel(Template[] levels) => levels[GameRandom.Range(0, levels.Length)].Prototype;
 
     protected static GameManager Manager() =>

@@ -207,9 +207,13 @@ public sealed class GameManager : Component
         ui.timer.SetActive(false);
         var spawner = spawnerInstance;
         spawner.ActivateChallenges();
+        // A passenger's tip is paid with the reward, in the same single change of the money.
+        var kind = ChallengeKind.Of(gameType);
+        var tip = kind?.Tip(this);
         ui.earnedText.Content = MoneyText.Format(rewardAmount);
-        StoredKeys.AddMoney(rewardAmount);
-        ChallengeKind.Of(gameType)?.TearDown(spawner);
+        ui.completed.GetComponentInChildren<TipLine>(includeInactive: true)?.Show(tip);
+        StoredKeys.AddMoney(rewardAmount + (tip ?? 0));
+        kind?.TearDown(spawner);
 
         state = ChallengeState.Completed;
         ShowAd();

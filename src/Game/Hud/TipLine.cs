@@ -1,0 +1,34 @@
+using Curbside.Engine.Core;
+using Curbside.Engine.UI;
+using Curbside.Game.Platform;
+
+namespace Curbside.Game.Hud;
+
+/// <summary>
+/// The completed panel's line under the reward for a ride with a passenger: the tip paid with
+/// it, or that the passenger gave none. Hidden for a run without a passenger.
+/// </summary>
+public sealed class TipLine : Component
+{
+    public const string TipKey = "tip";
+    public const string NoTipKey = "noTip";
+
+    public Text? Label;
+    public Image? Face;
+
+    /// <summary>Shows <paramref name="tip"/> (0: no tip), or hides the line when null.</summary>
+    public void Show(int? tip)
+    {
+        GameObject.SetActive(tip is not null);
+        if (tip is not { } amount || Label is null)
+            return;
+        var texts = Localization.instance;
+        Label.Content = amount > 0 ? texts.GetTextByKey(TipKey) + " " + MoneyText.Gain(amount) : texts.GetTextByKey(NoTipKey);
+        var mood = amount > 0 ? PassengerMood.Happy : PassengerMood.Upset;
+        if (Face is not null)
+        {
+            Face.Sprite = ComfortFaceArt.Of(mood);
+            Face.Color = ComfortFace.ColorOf(mood);
+        }
+    }
+}
