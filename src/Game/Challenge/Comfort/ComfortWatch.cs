@@ -132,11 +132,10 @@ public sealed class ComfortWatch : Component
         var kerb = false;
         for (var i = 0; i < Wheels; i++)
         {
+            // A wheel off the ground keeps the last surface it stood on: one dropping off a kerb
+            // may leave it for a step before it lands below.
             if (_wheels[i]?.wheelCollider is not { } wheel || !wheel.GetGroundHit(out var hit))
-            {
-                _ground[i] = null;
                 continue;
-            }
 
             if (_ground[i] is { } before && before != hit.Collider && MathF.Abs(hit.Point.Y - _groundHeight[i]) > KerbStep)
                 kerb = true;

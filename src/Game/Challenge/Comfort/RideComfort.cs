@@ -29,14 +29,13 @@ public sealed class RideComfort
     // wobble in it counts once.
     private const float CalmSeconds = 0.4f;
 
-    // Mood bands and the tip's ramp over the rating.
+    // The tip's ramp over the rating, and the happy band; a passenger who tips nothing is upset.
     public const float HappyFrom = 0.8f;
-    public const float UneasyFrom = 0.5f;
     public const float FullTipFrom = 0.9f;
     public const float NoTipBelow = 0.5f;
     public const float MaxTipShare = 0.5f;
 
-    // Tips are paid in round hundreds.
+    // Tips are paid to the nearest hundred.
     private const int TipStep = 100;
 
     private float _cornerCalm = float.PositiveInfinity;
@@ -56,7 +55,7 @@ public sealed class RideComfort
     /// <summary>Raised when a harsh moment starts, a hit or a kerb: the passenger felt a jolt.</summary>
     public event Action? Jolted;
 
-    public PassengerMood Mood => Rating >= HappyFrom ? PassengerMood.Happy : Rating >= UneasyFrom ? PassengerMood.Uneasy : PassengerMood.Upset;
+    public PassengerMood Mood => Rating >= HappyFrom ? PassengerMood.Happy : Rating > NoTipBelow ? PassengerMood.Uneasy : PassengerMood.Upset;
 
     /// <summary>
     /// The car's acceleration over <paramref name="seconds"/>: across it (either side) and along
@@ -84,11 +83,11 @@ public sealed class RideComfort
         Lose(KerbCost);
     }
 
-    /// <summary>The tip for a ride paying <paramref name="reward"/>: half of it from a rating of 0.9 up, none below 0.5, in hundreds.</summary>
+    /// <summary>The tip for a ride paying <paramref name="reward"/>: half of it from a rating of 0.9 up, none below 0.5, to the nearest hundred.</summary>
     public int TipFor(int reward)
     {
         var share = Math.Clamp((Rating - NoTipBelow) / (FullTipFrom - NoTipBelow), 0f, 1f) * MaxTipShare;
-        return (int)(reward * share) / TipStep * TipStep;
+        return (int)MathF.Round(reward * share / TipStep) * TipStep;
     }
 
     /// <summary>One harsh measure's step: true when a harsh moment starts now.</summary>

@@ -20,16 +20,16 @@ public sealed class RouteChevrons
     public const float FirstAhead = 7f;
     public const float Spacing = 6f;
     private const float Height = 0.03f;
-    private const float HalfWidth = 1.1f;
-    private const float Length = 1.5f;
-    private const float Stroke = 0.55f;
+    private const float HalfWidth = 1.4f;
+    private const float Length = 2.2f;
+    private const float Stroke = 0.8f;
 
     // Metres per second the chevrons drift along the route.
     private const float DriftSpeed = 3f;
 
     // Metres over which a chevron fades in at the near end and out at the far end.
     private const float FadeReach = 6f;
-    private const float Opacity = 0.9f;
+    private const float Opacity = 0.95f;
 
     /// <summary>The chevrons' colour, the info blue of the HUD, glowing so it reads on dark asphalt.</summary>
     public static readonly Color Tint = UiParts.Info;
@@ -43,7 +43,7 @@ public sealed class RouteChevrons
     {
         for (var i = 0; i < Count; i++)
         {
-            _materials[i] = PropParts.Glowing("route chevron", Tint, 0.55f, Opacity);
+            _materials[i] = PropParts.Glowing("route chevron", Tint, 0.8f, Opacity);
             var part = PropParts.Part(parent, "Chevron", Shape, _materials[i], Vector3.Zero);
             _chevrons[i] = part.GetComponent<MeshRenderer>()!;
             _chevrons[i].CastShadows = false;
