@@ -71,7 +71,9 @@ public sealed class ComfortWatch : Component
     protected override void OnDestroyed()
     {
         Comfort.Jolted -= Jolted;
-        Face?.GameObject.SetActive(false);
+        // With the scene going, the HUD may be gone first.
+        if (Face is { GameObject.IsDestroyed: false })
+            Face.GameObject.SetActive(false);
     }
 
     protected override void OnPhysicsStep()

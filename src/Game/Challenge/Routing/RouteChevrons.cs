@@ -20,15 +20,15 @@ public sealed class RouteChevrons
     public const float FirstAhead = 7f;
     public const float Spacing = 6f;
     private const float Height = 0.03f;
-    private const float HalfWidth = 1.4f;
-    private const float Length = 2.2f;
-    private const float Stroke = 0.8f;
+    private const float HalfWidth = 1.5f;
+    private const float Length = 2.4f;
+    private const float Stroke = 0.95f;
 
     // Metres per second the chevrons drift along the route.
     private const float DriftSpeed = 3f;
 
     // Metres over which a chevron fades in at the near end and out at the far end.
-    private const float FadeReach = 6f;
+    private const float FadeReach = 3f;
     private const float Opacity = 0.95f;
 
     /// <summary>The chevrons' colour, the info blue of the HUD, glowing so it reads on dark asphalt.</summary>

@@ -48,6 +48,16 @@ public sealed class RouteSearch
         path.Clear();
         if (_graph.StreetCount == 0)
             return false;
+
+        // Two points in one lot are joined across it, not out through a driveway and back.
+        var area = _graph.EntrancesAround(from);
+        if (area.Count > 0 && ReferenceEquals(area, _graph.EntrancesAround(to)))
+        {
+            path.Add(from);
+            path.Add(to);
+            return true;
+        }
+
         _startCount = Attach(from, _starts);
         _endCount = Attach(to, _ends);
 

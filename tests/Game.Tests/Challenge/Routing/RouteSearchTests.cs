@@ -19,6 +19,8 @@ public sealed class RouteSearchTests
     // Out of the lot by its nearer entrance, and into it by the one nearer the car.
     [InlineData(50f, 50f, 100f, 50f, 150f)]
     [InlineData(200f, 50f, 50f, 50f, 250f)]
+    // Across the lot, both ends in it.
+    [InlineData(30f, 30f, 70f, 60f, 50f)]
     // A point off the streets is taken to the nearest one.
     [InlineData(196f, 120f, 104f, 190f, 176f)]
     public void TheRouteIsTheShortestWayAlongTheStreets(float fromX, float fromZ, float toX, float toZ, float metres)
@@ -94,6 +96,8 @@ public sealed class RouteSearchTests
     {
         bool InLot(Vector2 p) => p.X >= StreetFixture.LotMin.X && p.X <= StreetFixture.LotMax.X && p.Y >= StreetFixture.LotMin.Y && p.Y <= StreetFixture.LotMax.Y;
         bool OnLine(float v) => v is 0f or 100f or 200f;
+        if (InLot(a) && InLot(b))
+            return true;
         if (InLot(a) || InLot(b))
             return a.X == b.X || a.Y == b.Y;
         return (a.X == b.X && OnLine(a.X)) || (a.Y == b.Y && OnLine(a.Y));
