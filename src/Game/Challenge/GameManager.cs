@@ -211,8 +211,12 @@ public sealed class GameManager : Component
         var kind = ChallengeKind.Of(gameType);
         var tip = kind?.Tip(this);
         ui.earnedText.Content = MoneyText.Format(rewardAmount);
-        ui.completed.GetComponentInChildren<TipLine>(includeInactive: true)?.Show(tip);
-        StoredKeys.AddMoney(rewardAmount + (tip ?? 0));
+        var tipLine = ui.completed.GetComponentInChildren<TipLine>(includeInactive: true);
+        if (tip is { } given)
+            tipLine?.Show(given.Amount, given.Mood);
+        else
+            tipLine?.Hide();
+        StoredKeys.AddMoney(rewardAmount + (tip?.Amount ?? 0));
         kind?.TearDown(spawner);
 
         state = ChallengeState.Completed;

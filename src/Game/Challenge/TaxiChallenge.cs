@@ -95,8 +95,10 @@ internal sealed class TaxiChallenge : ChallengeKind
         manager.isHitCharacter ? GameManager.CrushPassengerKey : GameManager.TimeUpKey;
 
     /// <summary>The passenger's tip for how smooth the ride was.</summary>
-    public override int? Tip(GameManager manager) =>
-        CarSceneRegistry.activePlayerVehicle?.GetComponent<ComfortWatch>()?.Comfort.TipFor(manager.rewardAmount) ?? 0;
+    public override PassengerTip? Tip(GameManager manager) =>
+        CarSceneRegistry.activePlayerVehicle?.GetComponent<ComfortWatch>()?.Comfort is { } comfort
+            ? new PassengerTip(comfort.TipFor(manager.rewardAmount), comfort.Mood)
+            : new PassengerTip(0, PassengerMood.Upset);
 
     /// <summary>The passenger while it waits, the finish zone once it is on board.</summary>
     private static Vector3? RouteTarget(Passenger ride, Character? rider, GameObject? finishZone)

@@ -16,7 +16,7 @@ public static partial class CityHud
     // The tip's face and text line up under the reward's coin and amount.
     private const float TipLineY = -392f;
     private static readonly Vector2 TipRowSize = new(520f, 64f);
-    private const float TipFaceSide = 52f;
+    private const float TipFaceSide = 60f;
     private static readonly Vector2 TipLabelAt = new(400f, 0f);
     private static readonly Vector2 TipLabelSize = new(600f, 64f);
 
@@ -43,7 +43,7 @@ public static partial class CityHud
         var label = UiParts.Rect(row.GameObject, "Label", left, TipLabelAt, TipLabelSize);
         var line = row.GameObject.AddComponent<TipLine>();
         line.Face = face;
-        line.Label = UiParts.Label(label, "", UiParts.BodySize, UiParts.Gold, bold: true, TextAlignment.MiddleLeft);
+        line.Label = UiParts.Label(label, "", UiParts.HeadingSize, UiParts.Gold, bold: true, TextAlignment.MiddleLeft);
         row.GameObject.SetActive(false);
     }
 }

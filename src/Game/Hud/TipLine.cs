@@ -16,19 +16,21 @@ public sealed class TipLine : Component
     public Text? Label;
     public Image? Face;
 
-    /// <summary>Shows <paramref name="tip"/> (0: no tip), or hides the line when null.</summary>
-    public void Show(int? tip)
+    /// <summary>Shows <paramref name="amount"/> (0: no tip) with the face of the passenger's <paramref name="mood"/>.</summary>
+    public void Show(int amount, PassengerMood mood)
     {
-        GameObject.SetActive(tip is not null);
-        if (tip is not { } amount || Label is null)
+        GameObject.SetActive(true);
+        if (Label is null)
             return;
         var texts = Localization.instance;
         Label.Content = amount > 0 ? texts.GetTextByKey(TipKey) + " " + MoneyText.Gain(amount) : texts.GetTextByKey(NoTipKey);
-        var mood = amount > 0 ? PassengerMood.Happy : PassengerMood.Upset;
         if (Face is not null)
         {
             Face.Sprite = ComfortFaceArt.Of(mood);
             Face.Color = ComfortFace.ColorOf(mood);
         }
     }
+
+    /// <summary>A run without a passenger has no tip line.</summary>
+    public void Hide() => GameObject.SetActive(false);
 }

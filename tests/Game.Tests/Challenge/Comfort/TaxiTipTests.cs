@@ -42,6 +42,7 @@ public sealed class TaxiTipTests : IDisposable
         Assert.Equal(1, _moneyChanges);
         Assert.Equal(MoneyText.Format(Reward), _play.Ui.earnedText.Content);
         Assert.Equal("Tip " + MoneyText.Gain(Reward / 2), TipText.Content);
+        Assert.Same(ComfortFaceArt.Happy, TipFace.Sprite);
         Assert.False(Face.GameObject.ActiveSelf);
         Assert.True(watch.GameObject.GetComponent<ComfortWatch>() is null, "the ride's watch stayed on the car");
 
@@ -65,6 +66,7 @@ public sealed class TaxiTipTests : IDisposable
         Assert.Equal(Reward, StoredKeys.money.Read());
         Assert.Equal(1, _moneyChanges);
         Assert.Equal("No tip", TipText.Content);
+        Assert.Same(ComfortFaceArt.Upset, TipFace.Sprite);
     }
 
     [Fact]
@@ -94,7 +96,11 @@ public sealed class TaxiTipTests : IDisposable
 
     private ComfortFace Face => _play.Ui.GameObject.GetComponentInChildren<ComfortFace>(includeInactive: true)!;
 
-    private Text TipText => _play.Ui.completed.GetComponentInChildren<TipLine>(includeInactive: true)!.Label!;
+    private TipLine Tip => _play.Ui.completed.GetComponentInChildren<TipLine>(includeInactive: true)!;
+
+    private Text TipText => Tip.Label!;
+
+    private Image TipFace => Tip.Face!;
 
     /// <summary>Drives up to the passenger, stops beside it and waits until it sits.</summary>
     private ComfortWatch PickUp()
