@@ -48,6 +48,20 @@ public sealed class ComfortWatchTests : IDisposable
     }
 
     [Fact]
+    public void AHardTurnAtSpeedIsAHarshCorner()
+    {
+        _play.Host.PressKey(Key.W);
+        Assert.True(_play.Host.StepUntil(() => Body.Velocity.Length() > 14f, 10f), "the car never got up to speed");
+        _play.Host.PressKey(Key.D);
+        _play.Host.StepSeconds(1.5f);
+        _play.Host.ReleaseKey(Key.D);
+        _play.Host.ReleaseKey(Key.W);
+
+        Assert.True(Comfort.Corners >= 1, $"no harsh corner, rating {Comfort.Rating}");
+        Assert.Equal(0, Comfort.Brakings);
+    }
+
+    [Fact]
     public void AWallAheadIsAHit()
     {
         Wall(Start + new Vector3(0f, 1f, 12f), new Vector3(8f, 2f, 1f));
