@@ -1,19 +1,14 @@
-using System.Numerics;
-using Curbside.CarKit.Cameras;
 using Curbside.Engine.Core;
-using Curbside.Engine.Graphics;
 using Curbside.Engine.Hosting;
 using Curbside.Engine.Physics;
-using Curbside.Game.Cameras;
 using Curbside.Game.Drift;
 using Curbside.Game.Platform;
 
 namespace Curbside.Game.Tour;
 
 /// <summary>
-/// The screenshot tour's stops on the drift arena: the arena from above and from behind the car,
-/// the HUD with a drift's grade, the result panel with its offer, the rewarded video over it, and
-/// the result once the video has tripled the pay.
+/// The screenshot tour's stops through a drift run: the HUD with a drift's grade, the result panel
+/// with its offer, the rewarded video over it, and the result once the video has tripled the pay.
 /// </summary>
 public static class DriftViews
 {
@@ -23,32 +18,12 @@ public static class DriftViews
     private const float KickSideways = 8f;
     private const float KickYaw = 1.6f;
 
-    private static readonly Vector3 AboveEye = new(-175f, 130f, -205f);
-    private static readonly Vector3 AboveTarget = new(0f, 0f, 15f);
-
-    public static void Add(GameObject root, Camera camera, GameObject car)
-    {
-        var chase = camera.GameObject.GetComponent<ChaseCamera>()!;
-        var orbit = camera.GameObject.GetComponent<CameraRotate>()!;
+    public static void Add(GameObject root, GameObject car) =>
         root.AddComponent<NamedViews>()
-            .Add("arena from above", () =>
-            {
-                chase.Enabled = false;
-                orbit.Enabled = false;
-                camera.Transform.Position = AboveEye;
-                camera.Transform.LookAt(AboveTarget);
-            })
-            .Add("arena from the car", () =>
-            {
-                chase.Enabled = true;
-                orbit.Enabled = true;
-                camera.Transform.Position = car.Transform.TransformPoint(new Vector3(0f, 2.1f, -5.6f));
-            })
             .Add("drift grade", () => Kick(car))
             .Add("drift result", EndRun)
             .Add("drift rewarded ad", () => GameManagerDrift.instance?.ShowRewardedAd())
             .Add("drift result tripled", WatchedToTheEnd);
-    }
 
     /// <summary>Throws the car sideways into a short slide, so its end shows the drift's grade.</summary>
     private static void Kick(GameObject car)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.CarKit.Cameras;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
+using Curbside.Engine.Hosting;
 using Curbside.Game.Cameras;
 using Curbside.Game.Drift;
 using Curbside.Game.Maps.City;
@@ -20,8 +21,8 @@ namespace Curbside.Game.Maps.DriftArena;
 /// </summary>
 public static class DriftArenaScene
 {
-    // The arena's far corner seen from the start box is about 300 m off.
-    private const float FarClip = 600f;
+    // The arena's far corner seen from the start box is about 260 m off.
+    private const float FarClip = 500f;
 
     public static IEnumerable<float> Build()
     {
@@ -46,7 +47,33 @@ public static class DriftArenaScene
         var camera = MainCamera(car);
         new GameObject(nameof(GameManagerDrift)).AddComponent<GameManagerDrift>();
         var hud = DriftHud.Build(camera.GameObject.GetComponent<CameraSwitcher>()!);
-        DriftViews.Add(hud.GameObject, camera, car);
+        Views(camera, car);
+        DriftViews.Add(hud.GameObject, car);
+    }
+
+    /// <summary>Tour pictures: the west circle from above, the stand from the pad, then the chase view handed back.</summary>
+    private static void Views(Camera camera, GameObject car)
+    {
+        var chase = camera.GameObject.GetComponent<ChaseCamera>()!;
+        var orbit = camera.GameObject.GetComponent<CameraRotate>()!;
+        void Still(Vector3 eye, Vector3 target)
+        {
+            chase.Enabled = false;
+            orbit.Enabled = false;
+            camera.Transform.Position = eye;
+            camera.Transform.LookAt(target);
+        }
+
+        var west = Circles[0];
+        new GameObject("Views").AddComponent<NamedViews>()
+            .Add("arena from above", () => Still(new Vector3(west.X - 45f, 60f, west.Y - 80f), new Vector3(west.X + 5f, 0f, west.Y)))
+            .Add("grandstand", () => Still(new Vector3(35f, 5f, StandFront - 60f), new Vector3(0f, 5f, StandFront + 5f)))
+            .Add("arena from the car", () =>
+            {
+                chase.Enabled = true;
+                orbit.Enabled = true;
+                camera.Transform.Position = car.Transform.TransformPoint(new Vector3(0f, 2.1f, -5.6f));
+            });
     }
 
     /// <summary>A cone at each circle's centre with three round it, and a cone on each side of every gate.</summary>
