@@ -1,4 +1,3 @@
-using System.Globalization;
 using Curbside.CarKit;
 using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
@@ -51,9 +50,9 @@ public sealed class GameManagerDrift : Component
     private InterstitialAd? interstitial;
     private RewardedAd? rewardedAd;
 
-    private readonly Wait gradeWait = Wait.Seconds(GradeSeconds);
-    private Sequence? gradeHide;
+    private float gradeHideAt = float.PositiveInfinity;
     private bool isTripled;
+    private DriftTexts? texts;
 
     public static GameManagerDrift? instance => SceneSingleton<GameManagerDrift>.Instance;
 
@@ -75,6 +74,7 @@ public sealed class GameManagerDrift : Component
     protected override void OnStarted()
     {
         timeImg = hud.timeImg;
+        texts = new DriftTexts((int)(RunSeconds * DriftFrameRate));
         isTimeEnded = false;
         showText = false;
         AudioListener.Volume = StoredKeys.sfx.Read() == 1 ? 1f : 0f;
@@ -90,6 +90,7 @@ public sealed class GameManagerDrift : Component
 
     protected override void OnFrame()
     {
+        HideGradeWhenDue();
         if (isTimeEnded)
             return;
         if (time > 0f && timeImg is not null)
@@ -117,7 +118,7 @@ public sealed class GameManagerDrift : Component
         else if (showText)
         {
             showText = false;
-            hud.driftPointText.Content = driftPoint.ToString(CultureInfo.InvariantCulture);
+            hud.driftPointText.Content = texts!.Number(driftPoint);
             ShowGrade(tempPoint);
             tempPoint = 0;
         }
@@ -163,22 +164,22 @@ public sealed class GameManagerDrift : Component
 
     private void ShowGrade(int frames)
     {
-        var (key, color) = Grade(frames);
         var text = hud.driftText;
         text.GameObject.SetActive(true);
-        text.Color = color;
-        text.Content = Localization.instance.GetTextByKey(key) + frames.ToString(CultureInfo.InvariantCulture);
+        text.Color = Grade(frames).Color;
+        text.Content = texts!.Grade(frames);
 
-        // Each label stays its full time: a newer drift's label outlives the older one's timer.
-        StopSequence(gradeHide);
-        gradeHide = StartSequence(HideGrade());
+        // Each label stays its full time: a newer drift's label resets the clock of the one it replaces.
+        gradeHideAt = Time.GameTime + GradeSeconds;
     }
 
-    private IEnumerator<Wait?> HideGrade()
+    /// <summary>Hides the grade 1.5 s of game time after it was shown, also once the run is over.</summary>
+    private void HideGradeWhenDue()
     {
-        yield return gradeWait;
+        if (Time.GameTime < gradeHideAt)
+            return;
+        gradeHideAt = float.PositiveInfinity;
         hud.driftText.GameObject.SetActive(false);
-        gradeHide = null;
     }
 
     private void CompletedDrift()

@@ -17,6 +17,7 @@ internal static class ArenaBuilder
 {
     // Sizes, metres.
     private const float PaintY = 0.006f;
+    private const float GrassSide = 900f;
     private const float LineWidth = 0.35f;
     private const float BarrierSegment = 3f;
     private const float TyreRadius = 0.36f;
@@ -41,9 +42,15 @@ internal static class ArenaBuilder
     public static void Ground(ArenaKit kit, GameObject colliders)
     {
         kit.Box(new Vector3(0f, -0.5f, 0f), new Vector3(PadHalf * 2f, 1f, PadHalf * 2f), Palette.Road);
-        kit.Box(new Vector3(0f, -0.52f, 0f), new Vector3(900f, 1f, 900f), Palette.Grass);
+        // Grass round the pad, not under it: the software renderer pays for every covered pixel twice.
+        var band = (GrassSide - PadHalf * 2f) * 0.5f;
+        var bandMiddle = PadHalf + band * 0.5f;
+        kit.Box(new Vector3(0f, -0.52f, bandMiddle), new Vector3(GrassSide, 1f, band), Palette.Grass);
+        kit.Box(new Vector3(0f, -0.52f, -bandMiddle), new Vector3(GrassSide, 1f, band), Palette.Grass);
+        kit.Box(new Vector3(bandMiddle, -0.52f, 0f), new Vector3(band, 1f, PadHalf * 2f), Palette.Grass);
+        kit.Box(new Vector3(-bandMiddle, -0.52f, 0f), new Vector3(band, 1f, PadHalf * 2f), Palette.Grass);
         Solid(colliders, "Pad collider", new Vector3(0f, -0.5f, 0f), new Vector3(PadHalf * 2f, 1f, PadHalf * 2f), 0f);
-        Solid(colliders, "Grass collider", new Vector3(0f, -0.52f, 0f), new Vector3(900f, 1f, 900f), 0f);
+        Solid(colliders, "Grass collider", new Vector3(0f, -0.52f, 0f), new Vector3(GrassSide, 1f, GrassSide), 0f);
         kit.EndWidePiece("Ground");
     }
 
