@@ -1,3 +1,4 @@
+using Curbside.CarKit;
 using Curbside.Engine.Core;
 using Curbside.Engine.Hosting;
 using Curbside.Engine.Physics;
@@ -7,32 +8,37 @@ using Curbside.Game.Platform;
 namespace Curbside.Game.Tour;
 
 /// <summary>
-/// The screenshot tour's stops through a drift run: the HUD with a drift's grade, the result panel
+/// The screenshot tour's stops through a drift run: the HUD during a held drift and with its grade, the result panel
 /// with its offer, the rewarded video over it, and the result once the video has tripled the pay.
 /// </summary>
 public static class DriftViews
 {
-    // The kick that throws the car into a slide, m/s and rad/s: fast enough ahead to count and
-    // wide enough sideways that the tail is well past the drift angle.
-    private const float KickForward = 13f;
-    private const float KickSideways = 8f;
-    private const float KickYaw = 1.6f;
+    // How fast the car rolls when its driver starts the slide, m/s.
+    private const float EntrySpeed = 12f;
 
     public static void Add(GameObject root, GameObject car) =>
         root.AddComponent<NamedViews>()
-            .Add("drift grade", () => Kick(car))
+            .Add("drifting", () => StartSlide(car))
+            .Add("drifting on", () => { })
+            .Add("drift grade", () => LetGo(car))
             .Add("drift result", EndRun)
             .Add("drift rewarded ad", () => GameManagerDrift.instance?.ShowRewardedAd())
             .Add("drift result tripled", WatchedToTheEnd);
 
-    /// <summary>Throws the car sideways into a short slide, so its end shows the drift's grade.</summary>
-    private static void Kick(GameObject car)
+    /// <summary>The car rolling at the drift's entry speed with a driver on board who throws it into a slide and holds it.</summary>
+    private static void StartSlide(GameObject car)
     {
-        if (car.GetComponent<Rigidbody>() is not { } body)
+        if (car.GetComponent<Rigidbody>() is not { } body || car.GetComponent<PlayerCar>() is not { } player)
             return;
-        var t = car.Transform;
-        body.Velocity = t.Forward * KickForward + t.Right * KickSideways;
-        body.AngularVelocity = t.Up * KickYaw;
+        body.Velocity = car.Transform.Forward * EntrySpeed;
+        car.AddComponent<SlideDriver>().Car = player;
+    }
+
+    /// <summary>The driver lets go: the slide dies and the drift's grade shows.</summary>
+    private static void LetGo(GameObject car)
+    {
+        if (car.GetComponent<SlideDriver>() is { } driver)
+            driver.Destroy();
     }
 
     /// <summary>The time bar run out on the next frame; the interstitial this load may have drawn is kept off the panel.</summary>

@@ -45,9 +45,10 @@ public static class DriftArenaScene
         Sun();
         var car = PlayerCarTemplate.Template.Instantiate(Start, Quaternion.Identity);
         var camera = MainCamera(car);
+        // The scenery views go before the run's, and the last of them hands the chase view back.
+        Views(camera, car);
         new GameObject(nameof(GameManagerDrift)).AddComponent<GameManagerDrift>();
         var hud = DriftHud.Build(camera.GameObject.GetComponent<CameraSwitcher>()!);
-        Views(camera, car);
         DriftViews.Add(hud.GameObject, car);
     }
 
