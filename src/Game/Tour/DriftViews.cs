@@ -1,37 +1,32 @@
 using Curbside.CarKit;
 using Curbside.Engine.Core;
 using Curbside.Engine.Hosting;
-using Curbside.Engine.Physics;
 using Curbside.Game.Drift;
 using Curbside.Game.Platform;
 
 namespace Curbside.Game.Tour;
 
 /// <summary>
-/// The screenshot tour's stops through a drift run: the HUD during a held drift and with its grade, the result panel
-/// with its offer, the rewarded video over it, and the result once the video has tripled the pay.
+/// The screenshot tour's stops through a drift run: a held drift's grade, the result panel with its
+/// offer, the rewarded video over it, and the result once the video has tripled the pay.
 /// </summary>
 public static class DriftViews
 {
-    // How fast the car rolls when its driver starts the slide, m/s.
-    private const float EntrySpeed = 12f;
-
     public static void Add(GameObject root, GameObject car) =>
         root.AddComponent<NamedViews>()
-            .Add("drifting", () => StartSlide(car))
-            .Add("drifting on", () => { })
             .Add("drift grade", () => LetGo(car))
             .Add("drift result", EndRun)
             .Add("drift rewarded ad", () => GameManagerDrift.instance?.ShowRewardedAd())
             .Add("drift result tripled", WatchedToTheEnd);
 
-    /// <summary>The car rolling at the drift's entry speed with a driver on board who throws it into a slide and holds it.</summary>
-    private static void StartSlide(GameObject car)
+    /// <summary>
+    /// A driver on board who pulls away, throws the car into a slide and holds it until the
+    /// "drift grade" stop; the arena starts it with its first view, so the slide is long by then.
+    /// </summary>
+    public static void StartSlide(GameObject car)
     {
-        if (car.GetComponent<Rigidbody>() is not { } body || car.GetComponent<PlayerCar>() is not { } player)
-            return;
-        body.Velocity = car.Transform.Forward * EntrySpeed;
-        car.AddComponent<SlideDriver>().Car = player;
+        if (car.GetComponent<PlayerCar>() is { } player)
+            car.AddComponent<SlideDriver>().Car = player;
     }
 
     /// <summary>The driver lets go: the slide dies and the drift's grade shows.</summary>

@@ -52,7 +52,10 @@ public static class DriftArenaScene
         DriftViews.Add(hud.GameObject, car);
     }
 
-    /// <summary>Tour pictures: the west circle from above, the stand from the pad, then the chase view handed back.</summary>
+    /// <summary>
+    /// Tour pictures: the west circle from above, the stand from the pad, then the chase view
+    /// handed back, by when the tour's driver, on board from the first view, is deep in a drift.
+    /// </summary>
     private static void Views(Camera camera, GameObject car)
     {
         var chase = camera.GameObject.GetComponent<ChaseCamera>()!;
@@ -67,7 +70,11 @@ public static class DriftArenaScene
 
         var west = Circles[0];
         new GameObject("Views").AddComponent<NamedViews>()
-            .Add("arena from above", () => Still(new Vector3(west.X - 45f, 60f, west.Y - 80f), new Vector3(west.X + 5f, 0f, west.Y)))
+            .Add("arena from above", () =>
+            {
+                Still(new Vector3(west.X - 45f, 60f, west.Y - 80f), new Vector3(west.X + 5f, 0f, west.Y));
+                DriftViews.StartSlide(car);
+            })
             .Add("grandstand", () => Still(new Vector3(35f, 5f, StandFront - 60f), new Vector3(0f, 5f, StandFront + 5f)))
             .Add("arena from the car", () =>
             {
