@@ -127,7 +127,7 @@ public sealed class GameManagerDrift : Component
     /// <summary>The result panel's offer: shows the loaded video and takes the offer away.</summary>
     public void ShowRewardedAd()
     {
-        if (isTripled || rewardedAd is null || !rewardedAd.IsLoaded())
+        if (!isTimeEnded || isTripled || rewardedAd is null || !rewardedAd.IsLoaded())
             return;
         rewardedAd.Show();
         hud.rewarded3x.SetActive(false);
