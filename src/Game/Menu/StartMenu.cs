@@ -8,7 +8,7 @@ using Curbside.Game.Ui;
 namespace Curbside.Game.Menu;
 
 /// <summary>
-/// The start screen's buttons: drive the city, take the car for a test drive, switch between
+/// The start screen's buttons: drive the city, take the car for a test drive or to the drift arena, switch between
 /// English and Turkish, or quit. Escape asks whether to quit; asked, Escape again stays.
 /// </summary>
 public sealed class StartMenu : Component
@@ -24,6 +24,8 @@ public sealed class StartMenu : Component
     public void Play() => Scenes.Load(BuildIndex.City);
 
     public void TestDrive() => Scenes.Load(BuildIndex.TestDrive);
+
+    public void DriftArena() => Scenes.Load(BuildIndex.Drift);
 
     /// <summary>English and Turkish in turn; the choice is stored as the settings panel stores it.</summary>
     public void Language()

@@ -6,8 +6,10 @@ using Curbside.Engine.SceneManagement;
 using Curbside.Engine.UI;
 using Curbside.Game.Challenge;
 using Curbside.Game.Core;
+using Curbside.Game.Maps.DriftArena;
 using Curbside.Game.Maps.Menu;
 using Curbside.Game.Menu;
+using Curbside.Game.Platform;
 using Curbside.Game.Maps.TestDrive;
 using Curbside.Game.Tests.Challenge;
 
@@ -57,6 +59,24 @@ public sealed class StartScreenTests
     }
 
     [Fact]
+    public void TheDriftArenaButtonOpensTheArenaOnTheDriftPreset()
+    {
+        using var game = new GameHost(settings: new GameSettings { houseAdFillRate = 0f });
+        var host = game.Engine;
+        host.RegisterScene(BuildIndex.Menu, new SceneDefinition("Start", StartScreen.Build));
+        host.RegisterScene(BuildIndex.Drift, new SceneDefinition("Drift arena", DriftArenaScene.Build));
+        host.LoadScene(BuildIndex.Menu);
+        host.Step();
+        Assert.Equal("DRIFT ARENA", GameObject.Find("DriftArenaButton")!.GetComponentInChildren<Text>()!.Content);
+
+        using var log = Log.Capture();
+        host.Click("DriftArenaButton");
+        host.Step(2);
+        Assert.Equal(BuildIndex.Drift, Scenes.ActiveBuildIndex);
+        Assert.Contains("setted beh: Drift", log.Messages(LogLevel.Info));
+    }
+
+    [Fact]
     public void TheKeyboardAloneWalksTheButtonsRoundAndPressesTheRingedOne()
     {
         using var game = new GameHost();
@@ -67,11 +87,14 @@ public sealed class StartScreenTests
 
         Tap(host, Key.Down);
         Tap(host, Key.S);
+        Assert.Equal("DriftArenaButton", buttons.Focused.Name);
+        Tap(host, Key.Down);
         Assert.Equal("LanguageButton", buttons.Focused.Name);
         Assert.False(Ring("PlayButton").ActiveSelf);
         Tap(host, Key.Enter);
         Assert.Equal(1, StoredKeys.language.Read());
 
+        Tap(host, Key.Up);
         Tap(host, Key.Up);
         Tap(host, Key.Up);
         Tap(host, Key.Up);
