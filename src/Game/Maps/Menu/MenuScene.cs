@@ -1,0 +1,67 @@
+using System.Numerics;
+using Curbside.Engine.Audio;
+using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
+using Curbside.Game.Cameras;
+using Curbside.Game.Services;
+using Curbside.Game.Tour;
+using Curbside.Game.Ui;
+using Curbside.Game.Vehicle;
+using SoundManager = Curbside.Game.Menu.SoundManager;
+
+namespace Curbside.Game.Maps.Menu;
+
+/// <summary>
+/// Scene 0: the main menu over the garage, with the player's car on its springs on the turntable.
+/// Built in stages, so a load from a map shows its bar moving.
+/// </summary>
+public static class MenuScene
+{
+    /// <summary>Where the menu camera stands and what it looks at: the car in the left two-thirds of the picture.</summary>
+    public static readonly Vector3 CameraAt = new(1.3f, 1.75f, -6.4f);
+
+    public static readonly Vector3 CameraLooksAt = new(2.1f, 0.75f, 0.6f);
+
+    private static readonly Color Sky = Color.FromBytes(150, 195, 235);
+
+    public static IEnumerable<float> Build()
+    {
+        var (doorLeft, doorRight) = GarageRoom.Build();
+        yield return 0.4f;
+
+        var turntable = GarageRoom.Turntable();
+        var car = DisplayCarTemplate.Template.Instantiate(new Vector3(0f, PlayerCarTemplate.RideHeight, 0f), Quaternion.Identity, turntable.Transform);
+        car.Name = "DisplayCar";
+        turntable.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -30f * MathF.PI / 180f);
+        yield return 0.6f;
+
+        var view = new GameObject("Main camera");
+        view.Transform.Position = CameraAt;
+        view.Transform.LookAt(CameraLooksAt);
+        var camera = view.AddComponent<Camera>();
+        camera.ClearColor = Sky;
+        camera.FieldOfView = 50f;
+
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Type = LightType.Directional;
+        sun.Transform.EulerAngles = new Vector3(50f, 150f, 0f);
+        sun.Color = Palette.Sun;
+        sun.Intensity = 0.8f;
+
+        var controllers = new GameObject("Menu controllers");
+        var sound = controllers.AddComponent<SoundManager>();
+        sound.doorOpen = GarageSounds.DoorOpen;
+        sound.doorClose = GarageSounds.DoorClose;
+        controllers.AddComponent<AudioSource>();
+        var ads = controllers.AddComponent<MenuAds>();
+        var swipe = controllers.AddComponent<SwipeHandler>();
+        swipe.rotationTarget = turntable.Transform;
+        yield return 0.8f;
+
+        var menu = MenuCanvas.Build(swipe);
+        menu.doorLeft = doorLeft;
+        menu.doorRight = doorRight;
+        ads.rewards = menu;
+        MenuViews.Add(menu);
+    }
+}
