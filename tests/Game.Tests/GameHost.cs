@@ -17,7 +17,7 @@ internal sealed class GameHost : IDisposable
 {
     private const int DefaultSeed = 1;
 
-    /// <param name="dataPath">A store folder to share with a later host, as a second start of the game would; a fresh one by default.</param>
+    // A dataPath shares the store with a later host, as a second start of the game would; a fresh folder by default.
     public GameHost(float frameTime = 1f / 30f, GameSettings? settings = null, int seed = DefaultSeed, string? dataPath = null)
     {
         GameRandom.Seed(seed);
