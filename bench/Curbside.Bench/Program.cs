@@ -10,6 +10,7 @@ var suites = new Dictionary<string, Action>
     ["handling"] = HandlingSuite.Run,
     ["city"] = CitySuite.Run,
     ["vehicle"] = VehicleSuite.Run,
+    ["menu"] = MenuSuite.Run,
 };
 
 var wanted = args.Length == 0 ? "all" : args[0];

@@ -44,7 +44,7 @@ public static class GarageRoom
         ground.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(HalfWidth * 2f, 1f, (BackWallZ - FrontZ) * 2f);
 
-        PropParts.Part(room, "Turntable ring", PropParts.Ring(TurntableRadius + 0.05f, TurntableRadius + 0.3f, 64), PropParts.Glowing("ring paint", UiParts.Amber, 0.15f), new Vector3(0f, 0.003f, 0f))
+        PropParts.Part(room, "Turntable ring", PropParts.Ring(TurntableRadius + 0.05f, TurntableRadius + 0.3f, 64), PropParts.Glowing("ring paint", UiParts.Amber, 0.05f), new Vector3(0f, 0.003f, 0f))
             .GetComponent<MeshRenderer>()!.IsStatic = true;
 
         Walls(room);

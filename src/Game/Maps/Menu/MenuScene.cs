@@ -18,9 +18,12 @@ namespace Curbside.Game.Maps.Menu;
 public static class MenuScene
 {
     /// <summary>Where the menu camera stands and what it looks at: the car in the left two-thirds of the picture.</summary>
-    public static readonly Vector3 CameraAt = new(1.3f, 1.75f, -6.4f);
+    public static readonly Vector3 CameraAt = new(1.9f, 2.3f, -9.2f);
 
-    public static readonly Vector3 CameraLooksAt = new(2.1f, 0.75f, 0.6f);
+    public static readonly Vector3 CameraLooksAt = new(2.0f, 0.55f, 0.4f);
+
+    // The front three-quarter view the menu opens on, degrees.
+    private const float StartHeading = -36f;
 
     private static readonly Color Sky = Color.FromBytes(150, 195, 235);
 
@@ -30,9 +33,10 @@ public static class MenuScene
         yield return 0.4f;
 
         var turntable = GarageRoom.Turntable();
-        var car = DisplayCarTemplate.Template.Instantiate(new Vector3(0f, PlayerCarTemplate.RideHeight, 0f), Quaternion.Identity, turntable.Transform);
+        // Nose to the camera at the turntable's 0, as the garage's section angles count from the front.
+        var car = DisplayCarTemplate.Template.Instantiate(new Vector3(0f, PlayerCarTemplate.RideHeight, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI), turntable.Transform);
         car.Name = "DisplayCar";
-        turntable.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -30f * MathF.PI / 180f);
+        turntable.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, StartHeading * MathF.PI / 180f);
         yield return 0.6f;
 
         var view = new GameObject("Main camera");
