@@ -62,6 +62,8 @@ public static class MenuViews
             .Add("loading screen", () =>
             {
                 Press("RewardedClose");
+                // As the load does: no banner over the loading screen.
+                MenuAds.instance?.bannerView?.Hide();
                 if (UIManager.instance is { loading: { } loading, loadingImg: { } bar })
                 {
                     loading.SetActive(true);
@@ -71,6 +73,7 @@ public static class MenuViews
             .Add("turkish", () =>
             {
                 UIManager.instance?.loading?.SetActive(false);
+                MenuAds.instance?.bannerView?.Show();
                 menu.Language();
             })
             .Add("turkish mode panel", menu.Play)

@@ -48,6 +48,7 @@ public static class GarageRoom
             .GetComponent<MeshRenderer>()!.IsStatic = true;
 
         Walls(room);
+        Ceiling(room);
         ToolBoards(room);
         Shelves(room);
         Lift(room);
@@ -88,6 +89,15 @@ public static class GarageRoom
         Box(room, new Vector3(0f, DoorHeight + 0.1f, BackWallZ - 0.2f), new Vector3(DoorHalfOpening * 2f + 0.4f, 0.2f, 0.1f), Palette.Metal);
         Box(room, new Vector3(-HalfWidth + 0.16f, 0.4f, (BackWallZ + FrontZ) * 0.5f), new Vector3(0.02f, 0.8f, BackWallZ - FrontZ), Palette.Concrete);
         Box(room, new Vector3(HalfWidth - 0.16f, 0.4f, (BackWallZ + FrontZ) * 0.5f), new Vector3(0.02f, 0.8f, BackWallZ - FrontZ), Palette.Concrete);
+    }
+
+    // Casts no shadow, so the sun still reaches in as if through roof lights; it hides the sky above the walls.
+    private static void Ceiling(GameObject room)
+    {
+        var part = PropParts.Part(room, "Ceiling", Shapes.Box(new Vector3(HalfWidth * 2f, 0.2f, BackWallZ - FrontZ)), Paint(Color.FromBytes(225, 222, 215)), new Vector3(0f, WallHeight + 0.1f, (BackWallZ + FrontZ) * 0.5f));
+        var renderer = part.GetComponent<MeshRenderer>()!;
+        renderer.IsStatic = true;
+        renderer.CastShadows = false;
     }
 
     private static void ToolBoards(GameObject room)

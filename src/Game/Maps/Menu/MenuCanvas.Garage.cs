@@ -42,14 +42,14 @@ public static partial class MenuCanvas
         var card = Card(slot, 30f);
         Title(card, "garageTitle", 60f);
         var buttons = new Button[categories.Length + 1];
-        var size = new Vector2(300f, 78f);
+        var size = new Vector2(300f, 62f);
         for (var i = 0; i < categories.Length; i++)
         {
-            var at = new Vector2(i % 2 == 0 ? -160f : 160f, 250f - i / 2 * 90f);
+            var at = new Vector2(i % 2 == 0 ? -160f : 160f, 250f - i / 2 * 72f);
             buttons[i] = UiParts.SecondaryButton(card.GameObject, categories[i].Name + "Button", Centre, at, size, categories[i].Key, categories[i].Open, UiParts.SmallSize);
         }
 
-        buttons[^1] = UiParts.PrimaryButton(card.GameObject, "GarageBack", Bottom, new Vector2(160f, 65f), size, menu.BackGarage);
+        buttons[^1] = UiParts.PrimaryButton(card.GameObject, "GarageBack", Bottom, new Vector2(0f, 60f), new Vector2(300f, 80f), menu.BackGarage);
         UiParts.LocalizedLabel(buttons[^1].GameObject, "back", UiParts.BodySize, UiParts.DarkText, bold: true);
         menu.AddLayer(new MenuLayer(slot.GameObject, KeyboardMenu.Add(card.GameObject, buttons), menu.BackGarage));
 

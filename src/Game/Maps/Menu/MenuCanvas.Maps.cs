@@ -5,7 +5,6 @@ using Curbside.Engine.Procedural;
 using Curbside.Engine.UI;
 using Curbside.Game.Hud;
 using Curbside.Game.Menu;
-using Curbside.Game.Platform;
 using Curbside.Game.Services;
 using Curbside.Game.Ui;
 using MainMenu = Curbside.Game.Menu.Menu;
@@ -65,7 +64,7 @@ public static partial class MenuCanvas
         UiParts.Image(shade, new Color(0f, 0f, 0f, 0.62f)).CornerRadius = 14f;
         UiParts.Image(UiParts.Rect(shade.GameObject, "Padlock", Centre, new Vector2(0f, 40f), new Vector2(110f, 110f)), Color.White, LockIcon);
         UiParts.Image(UiParts.Rect(shade.GameObject, "Coin", Centre, new Vector2(-95f, -70f), new Vector2(44f, 44f)), UiParts.Gold, HudArt.Coin);
-        UiParts.Label(UiParts.Rect(shade.GameObject, "Price", Centre, new Vector2(25f, -70f), new Vector2(200f, 60f)), MoneyText.Format(price), UiParts.BodySize + 4, UiParts.Gold, bold: true);
+        MoneyLabel.Add(UiParts.Label(UiParts.Rect(shade.GameObject, "Price", Centre, new Vector2(25f, -70f), new Vector2(200f, 60f)), "", UiParts.BodySize + 4, UiParts.Gold, bold: true), price, gain: false);
         return shade.GameObject;
     }
 
@@ -89,7 +88,7 @@ public static partial class MenuCanvas
     private static void Loading(GameObject root, UIManager ui, MainMenu menu)
     {
         var screen = UiParts.Fill(root, "Loading");
-        UiParts.Image(screen, UiParts.PanelColor with { A = 1f }, HudArt.EdgeTop, catchesPointer: true);
+        UiParts.Image(screen, UiParts.PanelColor with { A = 1f }, catchesPointer: true);
         var title = UiParts.Rect(screen.GameObject, "Title", Centre, new Vector2(0f, 90f), new Vector2(1000f, 100f));
         UiParts.LocalizedLabel(title.GameObject, "gameTitle", UiParts.TitleSize + 32, UiParts.Amber, bold: true);
         var caption = UiParts.Rect(screen.GameObject, "Caption", Centre, new Vector2(0f, -30f), new Vector2(1000f, 60f));

@@ -4,7 +4,6 @@ using Curbside.Engine.Graphics;
 using Curbside.Engine.Procedural;
 using Curbside.Engine.UI;
 using Curbside.Game.Menu;
-using Curbside.Game.Platform;
 using Curbside.Game.Ui;
 using MainMenu = Curbside.Game.Menu.Menu;
 
@@ -18,7 +17,7 @@ public static partial class MenuCanvas
     /// <summary>The settings panel's frame: its title, the language, and the close button; the rest of its controls come later.</summary>
     private static void Settings(GameObject root, UIManager ui, MainMenu menu)
     {
-        var slot = Slot(root, "Settings", Right, new Vector2(760f, 1000f), new Vector2(MainMenu.SideOutX, 0f));
+        var slot = Slot(root, "Settings", Right, new Vector2(760f, 820f), new Vector2(MainMenu.SideOutX, 0f));
         ui.settings = slot;
         var card = Card(slot, 30f);
         Title(card, "settingsTitle");
@@ -42,21 +41,21 @@ public static partial class MenuCanvas
         Title(card, "giftTitle");
         Hint(card, "giftHint", 140f);
         var close = CloseButton(card, "GiftClose", menu.CloseGift);
-        var instagram = GiftButton(card, "GiftInstagram", "giftInstagram", new Vector2(0f, 80f), MoneyText.Gain(Game.Menu.Gift.VisitReward));
-        var youtube = GiftButton(card, "GiftYoutube", "giftYoutube", new Vector2(0f, -60f), MoneyText.Gain(Game.Menu.Gift.VisitReward));
-        var video = GiftButton(card, "GiftVideo", "giftVideo", new Vector2(0f, -200f), MoneyText.Gain(Game.Services.MenuAds.MoneyReward));
+        var instagram = GiftButton(card, "GiftInstagram", "giftInstagram", new Vector2(0f, 80f), Game.Menu.Gift.VisitReward);
+        var youtube = GiftButton(card, "GiftYoutube", "giftYoutube", new Vector2(0f, -60f), Game.Menu.Gift.VisitReward);
+        var video = GiftButton(card, "GiftVideo", "giftVideo", new Vector2(0f, -200f), Game.Services.MenuAds.MoneyReward);
         // The buttons' own order under the card is what the component reads; the rings the keyboard adds are not buttons.
         slot.GameObject.AddComponent<Game.Menu.Gift>();
         var keys = KeyboardMenu.Add(card.GameObject, instagram, youtube, video, close);
         menu.AddLayer(new MenuLayer(slot.GameObject, keys, menu.CloseGift));
     }
 
-    private static Button GiftButton(RectTransform card, string name, string key, Vector2 at, string reward)
+    private static Button GiftButton(RectTransform card, string name, string key, Vector2 at, int reward)
     {
         var button = UiParts.SecondaryButton(card.GameObject, name, Centre, at, new Vector2(760f, 110f), () => { });
         UiParts.LocalizedLabel(UiParts.Rect(button.GameObject, "Name", new Vector2(0f, 0.5f), new Vector2(280f, 0f), new Vector2(520f, 100f)).GameObject,
             key, UiParts.BodySize, UiParts.Amber, bold: true, TextAlignment.MiddleLeft);
-        UiParts.Label(UiParts.Rect(button.GameObject, "Reward", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(180f, 100f)), reward, UiParts.BodySize, UiParts.Gold, bold: true);
+        MoneyLabel.Add(UiParts.Label(UiParts.Rect(button.GameObject, "Reward", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(180f, 100f)), "", UiParts.BodySize, UiParts.Gold, bold: true), reward, gain: true);
         var tick = UiParts.Rect(button.GameObject, "Tick", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(72f, 72f));
         UiParts.Image(tick, UiParts.Success, TickIcon);
         tick.GameObject.SetActive(false);

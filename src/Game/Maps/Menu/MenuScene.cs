@@ -18,9 +18,9 @@ namespace Curbside.Game.Maps.Menu;
 public static class MenuScene
 {
     /// <summary>Where the menu camera stands and what it looks at: the car in the left two-thirds of the picture.</summary>
-    public static readonly Vector3 CameraAt = new(1.9f, 2.3f, -9.2f);
+    public static readonly Vector3 CameraAt = new(1.7f, 1.85f, -7.9f);
 
-    public static readonly Vector3 CameraLooksAt = new(2.0f, 0.55f, 0.4f);
+    public static readonly Vector3 CameraLooksAt = new(1.8f, 0.75f, 0.5f);
 
     // The front three-quarter view the menu opens on, degrees.
     private const float StartHeading = -36f;
