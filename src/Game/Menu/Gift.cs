@@ -26,7 +26,6 @@ public sealed class Gift : Component
     public Button? instagramButton;
     public Button? youtubeButton;
     public Button? videoButton;
-    public string rateLink = GameSettings.current.rateLink;
 
     private Wait? tickDelay;
 

@@ -2,6 +2,8 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Diagnostics;
 using Curbside.Engine.SceneManagement;
 using Curbside.Game.Core;
+using Curbside.Game.Hud;
+using Curbside.Game.Maps.City;
 using MainMenu = Curbside.Game.Menu.Menu;
 
 namespace Curbside.Game.Tests.Maps.Menu;
@@ -173,5 +175,30 @@ public sealed class MenuMapsTests
 
         Assert.Equal(int.MaxValue, StoredKeys.money.Read());
         Assert.Equal(int.MaxValue, MenuPlay.Ui.Money);
+    }
+
+    [Fact]
+    public void BackFromAMapsPausePanelTheMenuIsBuiltAgainWithTheRunsUnlocks()
+    {
+        using var play = new MenuPlay();
+        play.Host.StepSeconds(MenuPlay.AdLatency * 2f);
+        play.Press("PlayButton");
+        play.Press("MapAirport");
+        play.Press("BuyMapWatch");
+        play.WatchVideo();
+        var firstMenu = MenuPlay.Ui;
+        play.Host.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
+        play.Press("MapCity");
+        Assert.True(play.Host.StepUntil(() => GameUI.instance?.IsInitialised == true, 10f), "the city never started");
+
+        play.Host.Click("PauseButton");
+        play.Host.Click("PauseMenu");
+        play.Host.Step();
+
+        Assert.Equal(BuildIndex.Menu, Scenes.ActiveBuildIndex);
+        Assert.NotSame(firstMenu, MenuPlay.Ui);
+        Assert.False(MenuPlay.Ui.mapLocks[1]!.ActiveSelf);
+        Assert.True(MenuPlay.Ui.mapLocks[0]!.ActiveSelf && MenuPlay.Ui.mapLocks[2]!.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
     }
 }
