@@ -27,8 +27,8 @@ public static class HouseBannerStrip
             UiParts.Image(dot, MapTints[i]).CornerRadius = 20f;
         }
 
-        var text = UiParts.Rect(strip.GameObject, "BannerText", new Vector2(0.5f, 0.5f), new Vector2(110f, 0f), new Vector2(560f, 100f));
-        UiParts.LocalizedLabel(text.GameObject, "bannerText", UiParts.BodySize - 4, Color.White, bold: true);
+        var text = UiParts.Rect(strip.GameObject, "BannerText", new Vector2(0.5f, 0.5f), new Vector2(120f, 0f), new Vector2(600f, 100f));
+        UiParts.LocalizedLabel(text.GameObject, "bannerText", UiParts.SmallSize + 2, Color.White, bold: true);
         strip.GameObject.SetActive(false);
         return strip.GameObject;
     }

@@ -70,8 +70,8 @@ public static partial class MenuCanvas
         var card = Card(slot, 10f);
         Title(card, "notEnoughTitle");
         Hint(card, "notEnoughHint", 150f);
-        var close = CloseButton(card, "NotEnoughClose", () => { });
-        var watch = UiParts.PrimaryButton(card.GameObject, "NotEnoughWatch", Bottom, new Vector2(0f, 110f), new Vector2(460f, 120f), "watchVideo", () => { });
+        var close = UiParts.SecondaryButton(card.GameObject, "NotEnoughClose", Bottom, new Vector2(-200f, 110f), new Vector2(300f, 110f), "close", () => { }, UiParts.BodySize);
+        var watch = UiParts.PrimaryButton(card.GameObject, "NotEnoughWatch", Bottom, new Vector2(170f, 110f), new Vector2(400f, 120f), "watchVideo", () => { });
         slot.GameObject.AddComponent<PopUp>();
         menu.AddLayer(new MenuLayer(slot.GameObject, KeyboardMenu.Add(card.GameObject, watch, close), () => close.OnClick.Invoke()));
     }
