@@ -17,7 +17,7 @@ public static partial class MenuCanvas
 
     private static void GarageMenus(GameObject root, UIManager ui, MainMenu menu)
     {
-        DoorControl(root, ui, menu);
+        var (open, close) = DoorControl(root, ui, menu);
         Category[] categories =
         [
             new("Wheels", "catWheels", menu.Wheels, (u, r) => u.wheel = r),
@@ -41,7 +41,8 @@ public static partial class MenuCanvas
         ui.mainGarage = slot;
         var card = Card(slot, 30f);
         Title(card, "garageTitle", 60f);
-        var buttons = new Button[categories.Length + 1];
+        // The categories, back, then the doors' two buttons beside the garage.
+        var buttons = new Button[categories.Length + 3];
         var size = new Vector2(300f, 62f);
         for (var i = 0; i < categories.Length; i++)
         {
@@ -49,8 +50,9 @@ public static partial class MenuCanvas
             buttons[i] = UiParts.SecondaryButton(card.GameObject, categories[i].Name + "Button", Centre, at, size, categories[i].Key, categories[i].Open, UiParts.SmallSize);
         }
 
-        buttons[^1] = UiParts.PrimaryButton(card.GameObject, "GarageBack", Bottom, new Vector2(0f, 60f), new Vector2(300f, 80f), menu.BackGarage);
-        UiParts.LocalizedLabel(buttons[^1].GameObject, "back", UiParts.BodySize, UiParts.DarkText, bold: true);
+        buttons[^3] = UiParts.PrimaryButton(card.GameObject, "GarageBack", Bottom, new Vector2(0f, 60f), new Vector2(300f, 80f), "back", menu.BackGarage);
+        buttons[^2] = open;
+        buttons[^1] = close;
         menu.AddLayer(new MenuLayer(slot.GameObject, KeyboardMenu.Add(card.GameObject, buttons), menu.BackGarage));
 
         foreach (var category in categories)
@@ -70,12 +72,12 @@ public static partial class MenuCanvas
     }
 
     /// <summary>The doors' two buttons at the bottom left, shown with the garage.</summary>
-    private static void DoorControl(GameObject root, UIManager ui, MainMenu menu)
+    private static (Button Open, Button Close) DoorControl(GameObject root, UIManager ui, MainMenu menu)
     {
         var slot = Slot(root, "DoorControl", Vector2.Zero, new Vector2(520f, 200f), new Vector2(MainMenu.DoorOutX, 0f));
         ui.door = slot;
         var card = Card(slot, 30f);
-        UiParts.SecondaryButton(card.GameObject, "OpenDoorsButton", Centre, new Vector2(-115f, 0f), new Vector2(210f, 100f), "openDoors", menu.OpenDoors, UiParts.SmallSize);
-        UiParts.SecondaryButton(card.GameObject, "CloseDoorsButton", Centre, new Vector2(115f, 0f), new Vector2(210f, 100f), "closeDoors", menu.CloseDoors, UiParts.SmallSize);
+        return (UiParts.SecondaryButton(card.GameObject, "OpenDoorsButton", Centre, new Vector2(-115f, 0f), new Vector2(210f, 100f), "openDoors", menu.OpenDoors, UiParts.SmallSize),
+            UiParts.SecondaryButton(card.GameObject, "CloseDoorsButton", Centre, new Vector2(115f, 0f), new Vector2(210f, 100f), "closeDoors", menu.CloseDoors, UiParts.SmallSize));
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
 using Curbside.Engine.Diagnostics;
+using Curbside.Engine.Input;
 using Curbside.Game.Maps.Menu;
 using Curbside.Game.Menu;
 using Curbside.Game.Platform;
@@ -34,6 +35,26 @@ public sealed class GarageDoorsTests
         play.Host.StepSeconds(0.4f);
         Assert.Equal(0f, Yaw("DoorLeft"), 0.5f);
         Assert.Equal(0f, Yaw("DoorRight"), 0.5f);
+    }
+
+    [Fact]
+    public void TheKeyboardReachesTheDoorsFromTheGarageMenu()
+    {
+        using var play = new MenuPlay();
+        play.Press("GarageButton");
+
+        // Up from the first category wraps round to the last of the garage's buttons.
+        foreach (var key in new[] { Key.Up, Key.Up, Key.Enter })
+        {
+            play.Host.PressKey(key);
+            play.Host.Step();
+            play.Host.ReleaseKey(key);
+            play.Host.Step();
+        }
+
+        play.Host.StepSeconds(0.8f);
+        Assert.Equal(45f, Yaw("DoorLeft"), 0.5f);
+        Assert.True(MenuPlay.Shows(MenuPlay.Ui.mainGarage));
     }
 
     [Theory]
