@@ -11,6 +11,7 @@ var suites = new Dictionary<string, Action>
     ["city"] = CitySuite.Run,
     ["vehicle"] = VehicleSuite.Run,
     ["maps"] = MapsSuite.Run,
+    ["menu"] = MenuSuite.Run,
 };
 
 var wanted = args.Length == 0 ? "all" : args[0];

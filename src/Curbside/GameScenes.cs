@@ -14,7 +14,7 @@ internal static class GameScenes
 {
     public static void Register(Runtime runtime)
     {
-        runtime.RegisterScene(BuildIndex.Menu, new SceneDefinition("Start", StartScreen.Build));
+        runtime.RegisterScene(BuildIndex.Menu, new SceneDefinition("Menu", MenuScene.Build));
         runtime.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
         runtime.RegisterScene(BuildIndex.Drift, new SceneDefinition("Drift arena", DriftArenaScene.Build));
         runtime.RegisterScene(BuildIndex.TestDrive, new SceneDefinition("Test drive", TestDriveScene.Build));

@@ -69,7 +69,7 @@ public sealed class RewardedAdScreen : Component
     {
         IsLoaded = false;
         StopAllSequences();
-        StartSequence(Fill(settings.houseAdLatency, settings.houseAdFillRate));
+        StartSequence(Fill(settings.LatencyOf(_unitId), settings.FillRateOf(_unitId)));
     }
 
     /// <summary>Shows a loaded ad; one that is not loaded fails to show on the next frame instead.</summary>

@@ -35,7 +35,7 @@ public sealed class ScreenTextTests
         var host = game.Engine;
         Localization.instance.CurrentLanguage = language;
         StoredKeys.money.Write(11000);
-        host.RegisterScene(BuildIndex.Menu, new SceneDefinition("Start", StartScreen.Build));
+        host.RegisterScene(BuildIndex.Menu, new SceneDefinition("Menu", MenuScene.Build));
         host.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
         host.RegisterScene(BuildIndex.TestDrive, new SceneDefinition("Test drive", TestDriveScene.Build));
         host.RegisterScene(BuildIndex.Drift, new SceneDefinition("Drift arena", DriftArenaScene.Build));
