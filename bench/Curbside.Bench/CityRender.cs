@@ -117,7 +117,7 @@ internal static class CityRender
     /// copy of each moving thing (car parts, cones, markers, coins) baked where it stands, so both
     /// loops draw the same meshes and the same number of pieces.
     /// </summary>
-    private static List<Mesh> WorldMeshes(Camera camera)
+    internal static List<Mesh> WorldMeshes(Camera camera)
     {
         var meshes = new List<Mesh>();
         foreach (var renderer in MeshRenderer.Live)

@@ -9,6 +9,9 @@ var suites = new Dictionary<string, Action>
     ["render"] = RenderSuite.Run,
     ["handling"] = HandlingSuite.Run,
     ["city"] = CitySuite.Run,
+    ["vehicle"] = VehicleSuite.Run,
+    ["maps"] = MapsSuite.Run,
+    ["menu"] = MenuSuite.Run,
 };
 
 var wanted = args.Length == 0 ? "all" : args[0];

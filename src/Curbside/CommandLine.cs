@@ -1,4 +1,5 @@
 using System.Globalization;
+using Curbside.Game.Core;
 
 namespace Curbside;
 
@@ -11,13 +12,15 @@ internal sealed record CommandLine
     private const int MaxSide = 8192;
 
     public const string Usage = """
-        usage: Curbside [--data-dir DIR] [--seed N] [--window WxH] [--fullscreen] [--screenshot-tour DIR]
+        usage: Curbside [--data-dir DIR] [--seed N] [--window WxH] [--fullscreen] [--scene NAME] [--screenshot-tour DIR]
 
           --data-dir DIR  keep settings, progress and the log in DIR
                           (default: $CURBSIDE_DATA_DIR, else Curbside in the user's data folder)
           --seed N        fix the game's randomness with the whole number N
           --window WxH    open a window W by H pixels (default: the last run's window)
           --fullscreen    open fullscreen (F11 switches in the game)
+          --scene NAME    start in another scene than the menu, for developers:
+                          city, test-drive or showroom
           --screenshot-tour DIR
                           save a picture of every scene and view into DIR, then exit
                           (non-zero when an error was logged)
@@ -37,6 +40,18 @@ internal sealed record CommandLine
     public (int Width, int Height)? Window { get; init; }
 
     public bool Fullscreen { get; init; }
+
+    /// <summary>The build index of the scene to start in; the menu unless a developer asks for another.</summary>
+    public int StartScene { get; init; } = BuildIndex.Menu;
+
+    // The scenes a developer can start in by name.
+    private static readonly Dictionary<string, int> SceneNames = new(StringComparer.Ordinal)
+    {
+        ["menu"] = BuildIndex.Menu,
+        ["city"] = BuildIndex.City,
+        ["test-drive"] = BuildIndex.TestDrive,
+        ["showroom"] = BuildIndex.Showroom,
+    };
 
     /// <summary>The options in <paramref name="args"/>, or null with what was wrong in <paramref name="error"/>.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
@@ -68,6 +83,11 @@ internal sealed record CommandLine
                     break;
                 case "--fullscreen":
                     options = options with { Fullscreen = true };
+                    break;
+                case "--scene":
+                    if (TakeValue(args, ref i) is not { } sceneName || !SceneNames.TryGetValue(sceneName, out var scene))
+                        return Fail($"{name} needs one of {string.Join(", ", SceneNames.Keys)}", out error);
+                    options = options with { StartScene = scene };
                     break;
                 case "--screenshot-tour":
                     if (TakeValue(args, ref i) is not { } tourFolder)

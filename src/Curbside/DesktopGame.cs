@@ -49,7 +49,8 @@ internal static class DesktopGame
             return ScreenshotTour.Run(host, runtime, tour, [BuildIndex.Menu, BuildIndex.City]);
         }
 
-        runtime.LoadSceneNow(BuildIndex.Menu);
+        LinkOpener.Browser = SystemBrowser.Open;
+        runtime.LoadSceneNow(start.Options.StartScene);
         host.Run();
         WindowMemory.Write(host.Placement);
         return Launcher.ExitOk;

@@ -7,7 +7,8 @@ namespace Curbside;
 
 /// <summary>
 /// What the game is handed once per run, before its first scene: the settings, the car package's
-/// share of them and the drift map's index, and the look of the house network's full-screen ad.
+/// share of them and the drift map's index, the look of the house network's ads, and the social
+/// pages' first addresses.
 /// </summary>
 internal static class GameSetup
 {
@@ -17,5 +18,8 @@ internal static class GameSetup
         CarPackageSettings.Instance.RegistrationDelay = settings.carRegistrationDelay;
         CarPackageSettings.Instance.DriftSceneIndex = BuildIndex.Drift;
         HouseAdScreen.PanelBuilder = HouseAdPanel.Build;
+        RewardedAdScreen.PanelBuilder = HouseAdPanel.BuildRewarded;
+        HouseBannerScreen.StripBuilder = HouseBannerStrip.Build;
+        LinkFromWeb.Reset(settings);
     }
 }

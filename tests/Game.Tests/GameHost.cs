@@ -17,10 +17,11 @@ internal sealed class GameHost : IDisposable
 {
     private const int DefaultSeed = 1;
 
-    public GameHost(float frameTime = 1f / 30f, GameSettings? settings = null, int seed = DefaultSeed)
+    // A dataPath shares the store with a later host, as a second start of the game would; a fresh folder by default.
+    public GameHost(float frameTime = 1f / 30f, GameSettings? settings = null, int seed = DefaultSeed, string? dataPath = null)
     {
         GameRandom.Seed(seed);
-        Engine = new EngineHost(frameTime);
+        Engine = new EngineHost(frameTime, dataPath);
         GameSetup.Apply(settings ?? new GameSettings());
         // English whatever the machine's language, so texts read the same on every machine.
         Localization.instance = new Localization(GameAssets.LocalizationFolder, Localization.English);
@@ -37,6 +38,10 @@ internal sealed class GameHost : IDisposable
         GameSettings.current = new GameSettings();
         CarPackageSettings.Instance.Reset();
         HouseAdScreen.PanelBuilder = null;
+        RewardedAdScreen.PanelBuilder = null;
+        HouseBannerScreen.StripBuilder = null;
+        LinkOpener.Browser = null;
+        Menu.Menu.ForgetUnlocks();
         Localization.Reset();
         Character.isInsideCar = false;
         GameRandom.Seed(Environment.TickCount);

@@ -1,6 +1,7 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.Randomness;
 using Curbside.Engine.Templates;
+using Curbside.Game.Challenge.Comfort;
 using Curbside.Game.Hud;
 
 namespace Curbside.Game.Challenge;
@@ -47,6 +48,9 @@ internal abstract class ChallengeKind
     public virtual void ShowResult(GameUI ui)
     {
     }
+
+    /// <summary>What a passenger adds to the reward of a completed run; null for a run with no passenger.</summary>
+    public virtual PassengerTip? Tip(GameManager manager) => null;
 
     protected static GameObject RandomLevel(Template[] levels) => levels[GameRandom.Range(0, levels.Length)].Prototype;
 

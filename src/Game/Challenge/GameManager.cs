@@ -208,12 +208,19 @@ public sealed class GameManager : Component
         ui.timer.SetActive(false);
         var spawner = spawnerInstance;
         spawner.ActivateChallenges();
+        // A passenger's tip is paid with the reward, in the same single change of the money.
         var kind = ChallengeKind.Of(gameType);
+        var tip = kind?.Tip(this);
         var payout = kind?.Payout(this) ?? rewardAmount;
         ui.earnedText.Content = MoneyText.Format(payout);
+        var tipLine = ui.completed.GetComponentInChildren<TipLine>(includeInactive: true);
+        if (tip is { } given)
+            tipLine?.Show(given.Amount, given.Mood);
+        else
+            tipLine?.Hide();
         ui.parkingStars?.Hide();
         kind?.ShowResult(ui);
-        StoredKeys.AddMoney(payout);
+        StoredKeys.AddMoney(payout + (tip?.Amount ?? 0));
         kind?.TearDown(spawner);
 
         state = ChallengeState.Completed;

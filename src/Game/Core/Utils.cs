@@ -9,8 +9,10 @@ namespace MyUtils;
 
 /// <summary>
 /// The UI motions every screen shares, each one tween (sometimes with a completion action) and
-/// no state. "Alpha" is that of the image, or of the text, on the rectangle's object. Earlier
-/// tweens on the same element are left running: callers never start two on one element at once.
+/// no state. "Alpha" is that of the image, or of the text, on the rectangle's object. A panel
+/// fade or slide first stops the one still running on that element, so a panel opened while its
+/// closing tween runs is not hidden when that tween would have ended. Other tweens on the same
+/// element are left running: callers never start two of those at once.
 /// </summary>
 public static class Utils
 {
@@ -38,29 +40,43 @@ public static class Utils
     public static void FadeInImageCustom(RectTransform rect, float to)
     {
         rect.GameObject.SetActive(true);
-        ImageOf(rect).FadeTo(to, FadeSeconds);
+        var image = ImageOf(rect);
+        Tweens.Kill(image);
+        image.FadeTo(to, FadeSeconds);
     }
 
-    public static void FadeOutImage(RectTransform rect) =>
-        ImageOf(rect).FadeTo(0f, FadeSeconds).OnComplete(() => rect.GameObject.SetActive(false));
+    public static void FadeOutImage(RectTransform rect)
+    {
+        var image = ImageOf(rect);
+        Tweens.Kill(image);
+        image.FadeTo(0f, FadeSeconds).OnComplete(() => rect.GameObject.SetActive(false));
+    }
 
     public static void MoveX(RectTransform rect, float to)
     {
         rect.GameObject.SetActive(true);
+        Tweens.Kill(rect);
         rect.MoveAnchoredX(to, SlideSeconds);
     }
 
-    public static void MoveXOut(RectTransform rect, float to) =>
+    public static void MoveXOut(RectTransform rect, float to)
+    {
+        Tweens.Kill(rect);
         rect.MoveAnchoredX(to, SlideSeconds).OnComplete(() => rect.GameObject.SetActive(false));
+    }
 
     public static void MoveY(RectTransform rect, float to)
     {
         rect.GameObject.SetActive(true);
+        Tweens.Kill(rect);
         rect.MoveAnchoredY(to, SlideSeconds);
     }
 
-    public static void MoveYOut(RectTransform rect, float to) =>
+    public static void MoveYOut(RectTransform rect, float to)
+    {
+        Tweens.Kill(rect);
         rect.MoveAnchoredY(to, SlideSeconds).OnComplete(() => rect.GameObject.SetActive(false));
+    }
 
     /// <summary>Opens a panel vertically from its current height; after <see cref="ScaleDown"/> that is 0.</summary>
     public static void ScaleUp(GameObject panel)

@@ -1,5 +1,6 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.UI;
+using Curbside.Game.Ui;
 
 namespace Curbside.Game.Hud;
 
@@ -7,10 +8,14 @@ namespace Curbside.Game.Hud;
 /// A drag surface for the garage orbit: the last drag movement in screen pixels, right and up
 /// positive, stays in <see cref="orbitX"/> and <see cref="orbitY"/> until the pointer moves again or lifts.
 /// </summary>
-public sealed class MobileDrag : Component, IDragHandler, IEndDragHandler
+public sealed class MobileDrag : Component, IDragHandler, IEndDragHandler, IDragSurface
 {
     public float orbitX;
     public float orbitY;
+
+    public float DragX => orbitX;
+
+    public float DragY => orbitY;
 
     protected override void OnStarted()
     {

@@ -49,7 +49,7 @@ public sealed class HouseAdScreen : Component
     {
         IsLoaded = false;
         StopAllSequences();
-        StartSequence(Fill(settings.houseAdLatency, settings.houseAdFillRate));
+        StartSequence(Fill(settings.LatencyOf(_unitId), settings.FillRateOf(_unitId)));
     }
 
     public void Show(Action onClosed)

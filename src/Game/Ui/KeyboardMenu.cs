@@ -7,9 +7,10 @@ using Curbside.Engine.UI;
 namespace Curbside.Game.Ui;
 
 /// <summary>
-/// Lets the keyboard and the gamepad work a column of buttons: up and down (arrows, W and S,
-/// the pad) move a ring from one to the next, Enter, Space or the pad's south button presses the
-/// ringed one. The first button holds the ring when the menu shows.
+/// Lets the keyboard and the gamepad work a column or a row of buttons: up and down (arrows, W
+/// and S, the pad; the left and right arrows too, for a row) move a ring from one to the next,
+/// Enter, Space or the pad's south button presses the ringed one. The first button holds the
+/// ring when the menu shows.
 /// </summary>
 public sealed class KeyboardMenu : Component
 {
@@ -42,9 +43,9 @@ public sealed class KeyboardMenu : Component
     {
         if (_buttons.Count == 0)
             return;
-        if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.S) || Input.GetGamepadButtonDown(GamepadButton.DPadDown))
+        if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.S) || Input.GetKeyDown(Key.Right) || Input.GetGamepadButtonDown(GamepadButton.DPadDown))
             FocusOn((_focus + 1) % _buttons.Count);
-        else if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.W) || Input.GetGamepadButtonDown(GamepadButton.DPadUp))
+        else if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.W) || Input.GetKeyDown(Key.Left) || Input.GetGamepadButtonDown(GamepadButton.DPadUp))
             FocusOn((_focus + _buttons.Count - 1) % _buttons.Count);
         else if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) || Input.GetGamepadButtonDown(GamepadButton.South))
             Press();

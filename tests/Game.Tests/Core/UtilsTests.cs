@@ -205,4 +205,21 @@ public sealed class UtilsTests : IDisposable
         Host.Step();
         Assert.Equal(0.95f, text.Color.A, 5);
     }
+
+    [Fact]
+    public void APanelBroughtBackWhileItLeavesStaysShown()
+    {
+        var image = AddImage(new Color(0f, 0f, 0f, 0.8f));
+        Utils.FadeOutImage(_rect);
+        Utils.MoveXOut(_rect, 700f);
+        Host.Step(Frames(0.1f));
+
+        Utils.FadeInImageCustom(_rect, 0.8f);
+        Utils.MoveX(_rect, 0f);
+        Host.Step(Frames(0.5f));
+
+        Assert.True(_panel.ActiveSelf);
+        Assert.Equal(0.8f, image.Color.A, 3);
+        Assert.Equal(0f, _rect.AnchoredPosition.X, 3);
+    }
 }

@@ -152,7 +152,7 @@ public sealed class GameUITests
     public void MenuFromPauseLoadsSceneZeroRunning()
     {
         using var play = new CoursePlay(55, FreeChallenge.BarrelExplode);
-        play.Host.RegisterScene(0, new SceneDefinition("Start", StartScreen.Build));
+        play.Host.RegisterScene(0, new SceneDefinition("Menu", MenuScene.Build));
         play.Host.Click("PauseButton");
         play.Host.Click("PauseMenu");
         play.Host.Step();
@@ -161,8 +161,9 @@ public sealed class GameUITests
         Assert.Equal(1f, Time.TimeScale);
         Assert.Null(GameUI.instance);
         play.Host.Click("PlayButton");
-        play.Host.Step();
-        Assert.Equal(ChallengeCourse.BuildIndex, Scenes.ActiveBuildIndex);
+        play.Host.StepSeconds(0.5f);
+        play.Host.Click("MapCity");
+        Assert.True(play.Host.StepUntil(() => Scenes.ActiveBuildIndex == ChallengeCourse.BuildIndex, 5f), "the city never loaded");
     }
 
     [Fact]

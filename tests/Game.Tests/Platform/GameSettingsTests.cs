@@ -30,21 +30,57 @@ public sealed class GameSettingsTests : IDisposable
     [Fact]
     public void TheDataFolderFileOverridesKeyByKey()
     {
-        var file = Write("""{ "houseAdFillRate": 0.25, "interstitialUnitId": "test-unit" }""");
+        var file = Write("""{ "houseAdFillRate": 0.25, "interstitialUnitId": "test-unit", "driftRewardedUnitId": "test-rewarded" }""");
         var settings = GameSettings.Load(GameAssets.SettingsFile, file);
         Assert.Equal(0.25f, settings.houseAdFillRate);
         Assert.Equal("test-unit", settings.interstitialUnitId);
+        Assert.Equal("test-rewarded", settings.driftRewardedUnitId);
         Assert.Equal(new GameSettings().houseAdLatency, settings.houseAdLatency);
+    }
+
+    [Fact]
+    public void AnAdUnitCanFillAndAnswerUnlikeTheRest()
+    {
+        using var log = Log.Capture();
+        var file = Write("""{ "houseAdFillRate": 0.5, "houseAdUnits": { "house-rewarded-menu": { "fillRate": 0, "latency": 3 }, "house-banner-menu": { "latency": 0.25 } } }""");
+        var settings = GameSettings.Load(GameAssets.SettingsFile, file);
+
+        Assert.Equal(0f, settings.FillRateOf("house-rewarded-menu"));
+        Assert.Equal(3f, settings.LatencyOf("house-rewarded-menu"));
+        Assert.Equal(0.5f, settings.FillRateOf("house-banner-menu"));
+        Assert.Equal(0.25f, settings.LatencyOf("house-banner-menu"));
+        Assert.Equal(0.5f, settings.FillRateOf("house-interstitial-menu"));
+        Assert.Equal(new GameSettings().houseAdLatency, settings.LatencyOf("house-interstitial-menu"));
+        Assert.Equal(0, log.Count(LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData("""{ "houseAdUnits": { "u": { "fillRate": 2 } } }""", "bad fillRate")]
+    [InlineData("""{ "houseAdUnits": { "u": { "latency": 11 } } }""", "bad latency")]
+    [InlineData("""{ "houseAdUnits": { "u": { "colour": 1 } } }""", "bad colour")]
+    [InlineData("""{ "houseAdUnits": { "u": 0.5 } }""", "not an object")]
+    public void ABadAdUnitEntryIsWarnedAboutAndChangesNothing(string json, string warning)
+    {
+        using var log = Log.Capture();
+        var settings = GameSettings.Load(GameAssets.SettingsFile, Write(json));
+
+        Assert.Equal(new GameSettings().houseAdFillRate, settings.FillRateOf("u"));
+        Assert.Equal(new GameSettings().houseAdLatency, settings.LatencyOf("u"));
+        Assert.Contains(log.Messages(LogLevel.Warning), message => message.Contains(warning, StringComparison.Ordinal));
     }
 
     [Theory]
     [InlineData("""{ "houseAdFillRate": 1.5 }""", "setting houseAdFillRate")]
+    [InlineData("""{ "menuRewardedUnitId": "" }""", "setting menuRewardedUnitId")]
+    [InlineData("""{ "rateLink": 3 }""", "setting rateLink")]
+    [InlineData("""{ "houseAdUnits": [] }""", "setting houseAdUnits")]
     [InlineData("""{ "houseAdLatency": -1 }""", "setting houseAdLatency")]
     [InlineData("""{ "houseAdLatency": 1e30 }""", "setting houseAdLatency")]
     [InlineData("""{ "carRegistrationDelay": "soon" }""", "setting carRegistrationDelay")]
     [InlineData("""{ "carRegistrationDelay": 1e30 }""", "setting carRegistrationDelay")]
     [InlineData("""{ "carRegistrationDelay": 2.5 }""", "setting carRegistrationDelay")]
     [InlineData("""{ "interstitialUnitId": "" }""", "setting interstitialUnitId")]
+    [InlineData("""{ "driftRewardedUnitId": 7 }""", "setting driftRewardedUnitId")]
     [InlineData("""{ "bannerColour": 3 }""", "unknown setting bannerColour")]
     [InlineData("""[1, 2]""", "holds no object")]
     [InlineData("""{ "houseAdFillRate": """, "is unreadable")]

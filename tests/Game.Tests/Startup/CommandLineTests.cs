@@ -24,6 +24,27 @@ public sealed class CommandLineTests
         Assert.Equal(new CommandLine { DataDir = dataDir, Seed = seed, ShowHelp = showHelp }, options);
     }
 
+    [Theory]
+    [InlineData("city", 1)]
+    [InlineData("test-drive", 5)]
+    [InlineData("showroom", 6)]
+    [InlineData("menu", 0)]
+    public void ADeveloperCanStartInAnotherScene(string name, int buildIndex)
+    {
+        Assert.Equal(0, new CommandLine().StartScene);
+        Assert.Equal(buildIndex, CommandLine.Parse(["--scene", name], out _)!.StartScene);
+    }
+
+    [Theory]
+    [InlineData("garage")]
+    [InlineData("Showroom")]
+    public void AnUnknownSceneIsRefusedWithTheNamesThereAre(string name)
+    {
+        Assert.Null(CommandLine.Parse(["--scene", name], out var error));
+        Assert.Contains("test-drive", error, StringComparison.Ordinal);
+        Assert.Null(CommandLine.Parse(["--scene"], out _));
+    }
+
     [Fact]
     public void TheScreenshotTourTakesItsFolder()
     {

@@ -20,7 +20,7 @@ public sealed class CityUnloadTests
     {
         using var game = new GameHost(Time.FixedStep);
         var host = game.Engine;
-        host.RegisterScene(BuildIndex.Menu, new SceneDefinition("Start", StartScreen.Build));
+        host.RegisterScene(BuildIndex.Menu, new SceneDefinition("Menu", MenuScene.Build));
         host.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
         host.LoadScene(BuildIndex.City);
         Assert.True(host.StepUntil(() => GameUI.instance?.IsInitialised == true, 5f), "the car never registered");

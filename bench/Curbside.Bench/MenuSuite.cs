@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using Curbside.Engine.Core;
+using Curbside.Engine.Desktop.Diagnostics;
+using Curbside.Engine.Desktop.Hosting;
+using Curbside.Engine.Graphics;
+using Curbside.Engine.Hosting;
+using Curbside.Engine.Randomness;
+using Curbside.Engine.SceneManagement;
+using Curbside.Game.Cameras;
+using Curbside.Game.Core;
+using Curbside.Game.Maps.Menu;
+using Curbside.Game.Platform;
+
+namespace Curbside.Bench;
+
+/// <summary>
+/// The main menu over the garage: how long it takes to build and switch to, the headless frame
+/// with the turntable spinning and the display car on its springs (and what it allocates), then
+/// in a window the engine's frame against the bare loop drawing the same meshes, rounds alternating.
+/// </summary>
+public static class MenuSuite
+{
+    private const float FrameTime = 1f / 60f;
+    private const int WarmupLoads = 2;
+    private const int LoadRounds = 7;
+    private const int WarmupFrames = 300;
+    private const int Rounds = 15;
+    private const int FramesPerRound = 240;
+    private const int RenderRounds = 7;
+    private const int RenderFrames = 120;
+
+    // Accumulated drag the turntable spins at, as a held mouse leaves it.
+    private const float Spin = 3f;
+
+    public static void Run()
+    {
+        Load();
+        Frame();
+        Render();
+    }
+
+    private static void Load()
+    {
+        using var host = Started();
+        var loads = new List<double>();
+        for (var round = 0; round < WarmupLoads + LoadRounds; round++)
+        {
+            var started = Stopwatch.GetTimestamp();
+            host.LoadScene(BuildIndex.Menu);
+            if (round >= WarmupLoads)
+                loads.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        }
+
+        Figure.Print("menu.load.ms", Figure.Median(loads), "ms");
+    }
+
+    private static void Frame()
+    {
+        using var host = Started();
+        host.LoadScene(BuildIndex.Menu);
+        host.Step();
+        SwipeHandler.instance!.orbitX = Spin;
+        host.Step(WarmupFrames);
+        var perFrameMs = new List<double>();
+        var perFrameBytes = new List<double>();
+        for (var round = 0; round < Rounds; round++)
+        {
+            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            var started = Stopwatch.GetTimestamp();
+            host.Step(FramesPerRound);
+            perFrameMs.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds / FramesPerRound);
+            perFrameBytes.Add((double)(GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / FramesPerRound);
+        }
+
+        Figure.Print("menu.frame.cpu.median", Figure.Median(perFrameMs), "ms");
+        Figure.Print("menu.frame.alloc.bytes", Figure.Median(perFrameBytes), "bytes");
+    }
+
+    private static void Render()
+    {
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine("menu suite: " + DisplayCheck.NoDisplayMessage + "; no render figure");
+            return;
+        }
+
+        using var runtime = new Runtime();
+        Setup();
+        runtime.RegisterScene(BuildIndex.Menu, new SceneDefinition("Menu", MenuScene.Build));
+        using var host = DesktopHost.Open(runtime, new DesktopOptions { DataFolder = Path.GetTempPath(), Window = new WindowPlacement(1280, 720) });
+        if (host is null)
+        {
+            Console.Error.WriteLine("menu suite: " + DisplayCheck.NoWindowMessage);
+            return;
+        }
+
+        runtime.LoadSceneNow(BuildIndex.Menu);
+        for (var i = 0; i < WarmupFrames; i++)
+            host.RunFrame();
+        // The menu asks for 60 frames a second; the figure is what the machine can draw.
+        Time.TargetFrameRate = 0;
+
+        var camera = Camera.Live.First(c => c.TargetTexture is null && c.Enabled);
+        using var bare = new BareRenderLoop(CityRender.WorldMeshes(camera), camera, 1280f / 720f);
+        bare.Run(WarmupFrames / 4);
+        var ratios = new List<double>();
+        var engineFps = new List<double>();
+        for (var round = 0; round < RenderRounds; round++)
+        {
+            var started = Stopwatch.GetTimestamp();
+            for (var i = 0; i < RenderFrames; i++)
+                host.RunFrame();
+            var engineSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+            var bareSeconds = bare.Run(RenderFrames);
+            engineFps.Add(RenderFrames / engineSeconds);
+            ratios.Add(bareSeconds / engineSeconds);
+        }
+
+        Figure.Print("render.menu.fps", Figure.Median(engineFps), "fps");
+        Figure.Print("render.menu.draws", host.DrawCalls, "draws");
+        Figure.Print("render.menu.overhead.ratio", Figure.Median(ratios), "ratio");
+    }
+
+    private static EngineHost Started()
+    {
+        var host = new EngineHost(frameTime: FrameTime);
+        Setup();
+        host.RegisterScene(BuildIndex.Menu, new SceneDefinition("Menu", MenuScene.Build));
+        return host;
+    }
+
+    // Started as the executable starts the game, with ads that never fill so no screen covers the run.
+    private static void Setup()
+    {
+        GameRandom.Seed(1);
+        GameSetup.Apply(new GameSettings { houseAdFillRate = 0f });
+    }
+}

@@ -1,0 +1,69 @@
+using Curbside.Engine.UI;
+using Curbside.Game.Cameras;
+using MyUtils;
+
+namespace Curbside.Game.Menu;
+
+public sealed partial class Menu
+{
+    // Turntable angles, degrees, that show each section's part to the camera.
+    private const float FrontThreeQuarter = -36f;
+    private const float Side = -75f;
+    private const float RearThreeQuarter = -140f;
+    private const float RearCorner = -160f;
+    private const float Front = 0f;
+    private const float Rear = -180f;
+
+    private RectTransform? openCategory;
+
+    public void Wheels() => OpenCategory(UIManager.instance?.wheel, Side);
+
+    public void CarColor() => OpenCategory(UIManager.instance?.carColor, Side);
+
+    public void WindowColor() => OpenCategory(UIManager.instance?.windowColor, Side);
+
+    public void Spoilers() => OpenCategory(UIManager.instance?.spoiler, RearThreeQuarter);
+
+    public void Scoops() => OpenCategory(UIManager.instance?.scoop, FrontThreeQuarter);
+
+    public void Stickers() => OpenCategory(UIManager.instance?.sticker, RearThreeQuarter);
+
+    public void CarPlate() => OpenCategory(UIManager.instance?.carPlate, RearCorner);
+
+    public void Exhausts() => OpenCategory(UIManager.instance?.exhaust, RearCorner);
+
+    public void Horns() => OpenCategory(UIManager.instance?.horn, null);
+
+    public void Camber() => OpenCategory(UIManager.instance?.camber, FrontThreeQuarter);
+
+    public void Suspension() => OpenCategory(UIManager.instance?.suspension, FrontThreeQuarter);
+
+    public void CarCover() => OpenCategory(UIManager.instance?.carCover, FrontThreeQuarter);
+
+    public void WindowTextFront() => OpenCategory(UIManager.instance?.windowTextFront, Front);
+
+    public void WindowTextBack() => OpenCategory(UIManager.instance?.windowTextBack, Rear);
+
+    public void HeadlightColor() => OpenCategory(UIManager.instance?.headlightColor, FrontThreeQuarter);
+
+    /// <summary>Back from a category panel to the garage's category menu.</summary>
+    public void CloseCategory()
+    {
+        if (openCategory is null || UIManager.instance is not { mainGarage: { } garage })
+            return;
+        Utils.MoveYOut(openCategory, GarageOutY);
+        Utils.MoveY(garage, 0f);
+        openCategory = null;
+    }
+
+    private void OpenCategory(RectTransform? panel, float? angle)
+    {
+        if (panel is null || UIManager.instance is not { mainGarage: { } garage })
+            return;
+        Utils.MoveYOut(garage, GarageOutY);
+        Utils.MoveY(panel, 0f);
+        openCategory = panel;
+        if (angle is { } to)
+            SwipeHandler.instance?.RotateTo(to);
+    }
+}

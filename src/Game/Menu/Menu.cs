@@ -1,0 +1,106 @@
+using Curbside.Engine.Core;
+using Curbside.Engine.Input;
+using Curbside.Game.Core;
+using Curbside.Game.Platform;
+using Curbside.Game.Services;
+
+namespace Curbside.Game.Menu;
+
+/// <summary>
+/// The main menu's button handlers: panel moves, the choice of map and the purchase of the three
+/// paid ones, the garage's category openers, the rate link, the garage doors, quitting, and the
+/// load of a driving scene behind a progress bar. Panels come from <see cref="UIManager"/>.
+/// Maps unlocked by a video stay open for the rest of the run through the static flags, which
+/// are never stored.
+/// </summary>
+public sealed partial class Menu : Component, IMenuRewards
+{
+    public GameObject? doorLeft;
+    public GameObject? doorRight;
+
+    public static bool isOffroad;
+    public static bool isAirport;
+    public static bool isDrift;
+
+    public readonly int offroadPrice = 140_000;
+    public readonly int airportPrice = 160_000;
+    public readonly int driftPrice = 150_000;
+
+    public string rateLink = GameSettings.current.rateLink;
+
+    private readonly List<MenuLayer> layers = [];
+    private MenuLayer? focused;
+
+    /// <summary>The question "leave the game?", hidden until asked.</summary>
+    public GameObject? QuitPanel { get; set; }
+
+    public bool IsAskingToQuit => QuitPanel is { ActiveSelf: true };
+
+    /// <summary>The video unlocks of this run back to none, as a fresh start of the game has them.</summary>
+    public static void ForgetUnlocks() => isOffroad = isAirport = isDrift = false;
+
+    /// <summary>Adds a screen for the keyboard, above the ones added before it.</summary>
+    public void AddLayer(MenuLayer layer) => layers.Insert(0, layer);
+
+    public void RateApp() => LinkOpener.Open(rateLink);
+
+    /// <summary>English and Turkish in turn; the choice is stored as the settings panel stores it.</summary>
+    public void Language()
+    {
+        var turkish = Localization.instance.CurrentLanguage != Localization.Turkish;
+        StoredKeys.language.Write(turkish ? 1 : 0);
+        Localization.instance.CurrentLanguage = turkish ? Localization.Turkish : Localization.English;
+    }
+
+    /// <summary>Every set is stored as it happens, so there is nothing left to save.</summary>
+    public void Quit() => Runtime.Current?.RequestQuit();
+
+    public void AskToQuit() => QuitPanel?.SetActive(true);
+
+    public void Stay() => QuitPanel?.SetActive(false);
+
+    public void PayReward(int amount) => UIManager.instance?.Earn(amount);
+
+    protected override void OnStarted()
+    {
+        var ui = UIManager.instance;
+        if (ui is null)
+            return;
+        if (StoredKeys.offroad.Read() != 0 || isOffroad)
+            ui.mapLocks[0]?.SetActive(false);
+        if (StoredKeys.airport.Read() != 0 || isAirport)
+            ui.mapLocks[1]?.SetActive(false);
+        if (StoredKeys.drift.Read() != 0 || isDrift)
+            ui.mapLocks[2]?.SetActive(false);
+    }
+
+    protected override void OnFrame()
+    {
+        FocusTopLayer();
+        if (Input.GetKeyDown(Key.Escape))
+            focused?.Back?.Invoke();
+    }
+
+    /// <summary>Only the topmost shown screen hears the keyboard.</summary>
+    private void FocusTopLayer()
+    {
+        MenuLayer? top = null;
+        for (var i = 0; i < layers.Count; i++)
+        {
+            if (layers[i].Panel.ActiveInHierarchy)
+            {
+                top = layers[i];
+                break;
+            }
+        }
+
+        if (top == focused)
+            return;
+        focused = top;
+        for (var i = 0; i < layers.Count; i++)
+        {
+            if (layers[i].Keys is { } keys)
+                keys.Enabled = layers[i] == top;
+        }
+    }
+}

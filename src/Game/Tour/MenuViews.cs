@@ -1,0 +1,98 @@
+using Curbside.Engine.Core;
+using Curbside.Engine.Hosting;
+using Curbside.Engine.UI;
+using Curbside.Game.Menu;
+using Curbside.Game.Services;
+using MyUtils;
+using MainMenu = Curbside.Game.Menu.Menu;
+
+namespace Curbside.Game.Tour;
+
+/// <summary>
+/// The screenshot tour's walk through the main menu: each panel in turn, opened by the menu's
+/// own operations and closed by them before the next, then the bottom menu and the mode panel
+/// in Turkish; it leaves the menu in the language it found.
+/// </summary>
+public static class MenuViews
+{
+    // Share of the loading bar shown, 0..1.
+    private const float LoadingShown = 0.6f;
+    private const float BackdropAlpha = 0.8f;
+
+    public static void Add(MainMenu menu)
+    {
+        menu.GameObject.AddComponent<NamedViews>()
+            .Add("mode panel", menu.Play)
+            .Add("buy map panel", menu.ModeAirport)
+            .Add("garage", () =>
+            {
+                menu.CloseBuyMap();
+                menu.BackPlay();
+                menu.OpenGarage();
+            })
+            .Add("garage doors open", menu.OpenDoors)
+            .Add("category panel", menu.Spoilers)
+            .Add("gift panel", () =>
+            {
+                menu.CloseCategory();
+                menu.BackGarage();
+                menu.CloseDoors();
+                menu.OpenGift();
+            })
+            .Add("not enough panel", () =>
+            {
+                menu.CloseGift();
+                NotEnough();
+            })
+            .Add("settings frame", () =>
+            {
+                Press("NotEnoughClose");
+                menu.OpenSettings();
+            })
+            .Add("quit question", () =>
+            {
+                menu.CloseSettings();
+                menu.AskToQuit();
+            })
+            .Add("rewarded video", () =>
+            {
+                menu.Stay();
+                MenuAds.instance?.ShowRewardedAd();
+            })
+            .Add("loading screen", () =>
+            {
+                Press("RewardedClose");
+                // As the load does: no banner over the loading screen.
+                MenuAds.instance?.bannerView?.Hide();
+                if (UIManager.instance is { loading: { } loading, loadingImg: { } bar })
+                {
+                    loading.SetActive(true);
+                    bar.FillAmount = LoadingShown;
+                }
+            })
+            .Add("turkish", () =>
+            {
+                UIManager.instance?.loading?.SetActive(false);
+                MenuAds.instance?.bannerView?.Show();
+                menu.Language();
+            })
+            .Add("turkish mode panel", menu.Play)
+            .Add("english again", () =>
+            {
+                menu.BackPlay();
+                menu.Language();
+            });
+    }
+
+    // The garage slides this panel in when a purchase falls short.
+    private static void NotEnough()
+    {
+        if (UIManager.instance is not { background: { } backdrop, notEnough: { } panel })
+            return;
+        Utils.FadeInImageCustom(backdrop, BackdropAlpha);
+        Utils.MoveX(panel, 0f);
+        MenuAds.instance?.bannerView?.Hide();
+    }
+
+    private static void Press(string button) => GameObject.Find(button)?.GetComponent<Button>()?.OnClick.Invoke();
+}
