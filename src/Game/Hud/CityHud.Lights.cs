@@ -16,7 +16,7 @@ public static partial class CityHud
     private static readonly Vector2 TopRight = new(1f, 1f);
 
     /// <summary>Left, right, hazard, headlight and horn, on the controls so they hide with them.</summary>
-    private static void LightButtons(HudControls ui, GameObject controls)
+    internal static void LightButtons(HudControls ui, GameObject controls)
     {
         ui.blinkLeftButton = Lit(controls, "SignalLeft", 4, HudArt.ArrowLeft, UiParts.Amber, ui.SignalLeft);
         ui.blinkAllButton = Lit(controls, "SignalAll", 3, HudArt.Hazard, UiParts.Danger, ui.SignalAll);

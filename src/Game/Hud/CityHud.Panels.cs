@@ -40,7 +40,7 @@ public static partial class CityHud
         return Closed(panel);
     }
 
-    private static GameObject PausePanel(GameObject root, GameUI ui)
+    internal static GameObject PausePanel(GameObject root, HudControls ui)
     {
         var shade = UiParts.Fill(root, "PausePanel");
         UiParts.Image(shade, new Color(0f, 0f, 0f, 0.55f), catchesPointer: true);
