@@ -1,6 +1,7 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.SceneManagement;
 using Curbside.Game.Core;
+using Curbside.Game.Maps.Airport;
 using Curbside.Game.Maps.City;
 using Curbside.Game.Maps.Menu;
 using Curbside.Game.Maps.Offroad;
@@ -17,6 +18,7 @@ internal static class GameScenes
         runtime.RegisterScene(BuildIndex.Menu, new SceneDefinition("Start", StartScreen.Build));
         runtime.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
         runtime.RegisterScene(BuildIndex.Offroad, new SceneDefinition("Offroad", OffroadScene.Build));
+        runtime.RegisterScene(BuildIndex.Airport, new SceneDefinition("Airport", AirportScene.Build));
         runtime.RegisterScene(BuildIndex.TestDrive, new SceneDefinition("Test drive", TestDriveScene.Build));
         runtime.RegisterScene(BuildIndex.Showroom, new SceneDefinition("Showroom", ShowroomScene.Build));
     }

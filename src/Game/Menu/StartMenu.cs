@@ -8,8 +8,8 @@ using Curbside.Game.Ui;
 namespace Curbside.Game.Menu;
 
 /// <summary>
-/// The start screen's buttons: drive the city, take the car for a test drive, switch between
-/// English and Turkish, or quit. Escape asks whether to quit; asked, Escape again stays.
+/// The start screen's buttons: drive the city, the offroad hills or the airport, take the car
+/// for a test drive, switch between English and Turkish, or quit. Escape asks whether to quit; asked, Escape again stays.
 /// </summary>
 public sealed class StartMenu : Component
 {
@@ -22,6 +22,10 @@ public sealed class StartMenu : Component
     public bool IsAskingToQuit => QuitPanel is { ActiveSelf: true };
 
     public void Play() => Scenes.Load(BuildIndex.City);
+
+    public void Offroad() => Scenes.Load(BuildIndex.Offroad);
+
+    public void Airport() => Scenes.Load(BuildIndex.Airport);
 
     public void TestDrive() => Scenes.Load(BuildIndex.TestDrive);
 

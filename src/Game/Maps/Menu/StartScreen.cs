@@ -8,7 +8,7 @@ using Curbside.Game.Ui;
 
 namespace Curbside.Game.Maps.Menu;
 
-/// <summary>Scene 0 until the menu and garage arrive: the game's name, the city, the test drive, the language and the way out.</summary>
+/// <summary>Scene 0 until the menu and garage arrive: the game's name, the city, the offroad hills and the airport, the test drive, the language and the way out.</summary>
 public static class StartScreen
 {
     private static readonly Color Sky = Color.FromBytes(120, 170, 220);
@@ -24,7 +24,7 @@ public static class StartScreen
         UiParts.Image(backdrop, Color.White, HudArt.EdgeBottom);
 
         var centre = new Vector2(0.5f, 0.5f);
-        var card = UiParts.Rect(root, "Card", centre, Vector2.Zero, new Vector2(900f, 880f));
+        var card = UiParts.Rect(root, "Card", centre, Vector2.Zero, new Vector2(900f, 1000f));
         UiParts.Panel(card);
         var title = UiParts.Rect(card.GameObject, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(800f, 120f));
         UiParts.LocalizedLabel(title.GameObject, "gameTitle", 96, UiParts.Amber, bold: true);
@@ -32,7 +32,9 @@ public static class StartScreen
         UiParts.LocalizedLabel(tagline.GameObject, "tagline", UiParts.BodySize, UiParts.BodyGrey);
         var bottom = new Vector2(0.5f, 0f);
         menu.Buttons = KeyboardMenu.Add(card.GameObject,
-            UiParts.PrimaryButton(card.GameObject, "PlayButton", bottom, new Vector2(0f, 480f), new Vector2(560f, 120f), "play", menu.Play),
+            UiParts.PrimaryButton(card.GameObject, "PlayButton", bottom, new Vector2(0f, 590f), new Vector2(560f, 120f), "play", menu.Play),
+            UiParts.SecondaryButton(card.GameObject, "OffroadButton", bottom, new Vector2(-145f, 460f), new Vector2(270f, 90f), "mapOffroad", menu.Offroad, UiParts.BodySize),
+            UiParts.SecondaryButton(card.GameObject, "AirportButton", bottom, new Vector2(145f, 460f), new Vector2(270f, 90f), "mapAirport", menu.Airport, UiParts.BodySize),
             UiParts.SecondaryButton(card.GameObject, "TestDriveButton", bottom, new Vector2(0f, 345f), new Vector2(440f, 90f), "testDrive", menu.TestDrive, UiParts.BodySize),
             UiParts.SecondaryButton(card.GameObject, "LanguageButton", bottom, new Vector2(0f, 230f), new Vector2(320f, 90f), "languageName", menu.Language, UiParts.BodySize),
             UiParts.SecondaryButton(card.GameObject, "QuitButton", bottom, new Vector2(0f, 100f), new Vector2(320f, 90f), "quit", menu.Quit, UiParts.BodySize));

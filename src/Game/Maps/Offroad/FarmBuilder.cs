@@ -83,7 +83,7 @@ internal static class FarmBuilder
     private static void BaleAt(MapKit kit, Vector3 centre, Quaternion turn)
     {
         // Round bales lie on their side.
-        var lying = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 0.5f) * turn;
+        var lying = turn * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 0.5f);
         kit.Shape(kit.Scenery, Bale, Matrix4x4.CreateFromQuaternion(lying) * Matrix4x4.CreateTranslation(centre), Hay);
         kit.Shape(kit.Scenery, Bale, Matrix4x4.CreateScale(0.92f, 1.02f, 0.92f) * Matrix4x4.CreateFromQuaternion(lying) * Matrix4x4.CreateTranslation(centre), HayEnd);
         kit.Obstacles.AddBox(centre, new Vector3(1.2f, 1.6f, 1.6f), turn);

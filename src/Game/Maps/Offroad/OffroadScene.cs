@@ -56,9 +56,9 @@ public static class OffroadScene
             spots.Add(OffroadTerrain.OnGround(spot));
         FreeRoamRig.Build("Offroad", OffroadTerrain.OnGround(OffroadLayout.CarStart), OffroadLayout.CarStartYaw, spots,
         [
-            ("from above", new Vector3(-330f, 230f, -330f), new Vector3(20f, 0f, 20f)),
+            ("from above", new Vector3(-230f, 120f, -250f), new Vector3(-60f, 0f, -90f)),
             ("farm", OffroadTerrain.OnGround(OffroadLayout.Farm + new Vector2(-45f, 50f), 14f), OffroadTerrain.OnGround(OffroadLayout.Farm, 3f)),
-            ("jump", Jump(0, -14f, 4f), Jump(0, 6f, 1f)),
+            ("jump", Jump(0, -16f, 2.5f), Jump(0, 10f, 0f)),
             ("hills", OffroadTerrain.OnGround(new Vector2(-60f, 160f), 18f), OffroadTerrain.OnGround(new Vector2(60f, 230f), 0f)),
         ]);
     }

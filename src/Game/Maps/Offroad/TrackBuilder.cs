@@ -9,13 +9,16 @@ internal static class TrackBuilder
     private static readonly Color Dirt = Color.FromBytes(165, 125, 85);
     private static readonly Color Verge = Color.FromBytes(150, 135, 85);
     private static readonly Color Rut = Color.FromBytes(125, 92, 62);
-    private static readonly Color RampWood = Color.FromBytes(175, 130, 80);
+    private static readonly Color RampWood = Color.FromBytes(215, 175, 115);
     private static readonly Color RampSide = Color.FromBytes(130, 95, 60);
     private static readonly Color PostColor = Color.FromBytes(90, 90, 95);
 
     // Metres between the ribbon's cross-sections, and its lift over the facets it lies on.
     private const float Step = 2f;
-    private const float Lift = 0.06f;
+    private const float Lift = 0.08f;
+
+    // Widest piece of a strip across the track, metres.
+    private const float StripWidth = 1.8f;
 
     // The ruts: their distance from the middle, their half width, metres.
     private const float RutOffset = 0.95f;
@@ -32,10 +35,10 @@ internal static class TrackBuilder
             {
                 var a = track[i];
                 var b = track[i + 1];
-                Ribbon(kit, dirt, a, b, -OffroadLayout.TrackHalfWidth - 0.6f, OffroadLayout.TrackHalfWidth + 0.6f, Lift - 0.01f, Verge);
+                Ribbon(kit, dirt, a, b, -OffroadLayout.TrackHalfWidth - 0.6f, OffroadLayout.TrackHalfWidth + 0.6f, Lift - 0.02f, Verge);
                 Ribbon(kit, dirt, a, b, -OffroadLayout.TrackHalfWidth, OffroadLayout.TrackHalfWidth, Lift, Dirt);
-                Ribbon(kit, dirt, a, b, -RutOffset - RutHalfWidth, -RutOffset + RutHalfWidth, Lift + 0.01f, Rut);
-                Ribbon(kit, dirt, a, b, RutOffset - RutHalfWidth, RutOffset + RutHalfWidth, Lift + 0.01f, Rut);
+                Ribbon(kit, dirt, a, b, -RutOffset - RutHalfWidth, -RutOffset + RutHalfWidth, Lift + 0.03f, Rut);
+                Ribbon(kit, dirt, a, b, RutOffset - RutHalfWidth, RutOffset + RutHalfWidth, Lift + 0.03f, Rut);
                 kit.EndPiece("Track", (a + b) * 0.5f);
             }
         }
@@ -53,16 +56,20 @@ internal static class TrackBuilder
         var steps = Math.Max(1, (int)MathF.Ceiling((length + 2f * overrun) / Step));
         var builder = kit.For(material);
         builder.Color = color;
+        // Cut across too, so the strip follows the ground's facets rather than bridging them.
+        var strips = Math.Max(1, (int)MathF.Ceiling((right - left) / StripWidth));
         for (var k = 0; k < steps; k++)
         {
             var t0 = -overrun + (length + 2f * overrun) * k / steps;
             var t1 = -overrun + (length + 2f * overrun) * (k + 1) / steps;
-            Vector3 P(float t, float across) => OffroadTerrain.OnGround(a + along * t + side * across, lift);
-            var uv0 = t0 / MapKit.TileMetres;
-            var uv1 = t1 / MapKit.TileMetres;
-            builder.AddFlatQuad(P(t0, left), P(t1, left), P(t1, right), P(t0, right),
-                new Vector2(left / MapKit.TileMetres, uv0), new Vector2(left / MapKit.TileMetres, uv1),
-                new Vector2(right / MapKit.TileMetres, uv1), new Vector2(right / MapKit.TileMetres, uv0));
+            for (var m = 0; m < strips; m++)
+            {
+                var l = left + (right - left) * m / strips;
+                var r = left + (right - left) * (m + 1) / strips;
+                Vector3 P(float t, float across) => OffroadTerrain.OnGround(a + along * t + side * across, lift);
+                Vector2 Uv(float t, float across) => new Vector2(across, t) / MapKit.TileMetres;
+                builder.AddFlatQuad(P(t0, l), P(t1, l), P(t1, r), P(t0, r), Uv(t0, l), Uv(t1, l), Uv(t1, r), Uv(t0, r));
+            }
         }
 
         builder.Color = Color.White;

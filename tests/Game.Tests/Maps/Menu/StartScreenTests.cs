@@ -6,7 +6,9 @@ using Curbside.Engine.SceneManagement;
 using Curbside.Engine.UI;
 using Curbside.Game.Challenge;
 using Curbside.Game.Core;
+using Curbside.Game.Maps.Airport;
 using Curbside.Game.Maps.Menu;
+using Curbside.Game.Maps.Offroad;
 using Curbside.Game.Menu;
 using Curbside.Game.Maps.TestDrive;
 using Curbside.Game.Tests.Challenge;
@@ -56,6 +58,23 @@ public sealed class StartScreenTests
         Assert.Equal(BuildIndex.Menu, Scenes.ActiveBuildIndex);
     }
 
+    [Theory]
+    [InlineData("OffroadButton", "OFFROAD", BuildIndex.Offroad)]
+    [InlineData("AirportButton", "AIRPORT", BuildIndex.Airport)]
+    public void EachFreeRoamMapHasItsButtonThatLoadsIt(string button, string label, int scene)
+    {
+        using var game = new GameHost();
+        var host = Started(game);
+        host.RegisterScene(BuildIndex.Offroad, new SceneDefinition("Offroad", OffroadScene.Build));
+        host.RegisterScene(BuildIndex.Airport, new SceneDefinition("Airport", AirportScene.Build));
+        Assert.Equal(label, GameObject.Find(button)!.GetComponentInChildren<Text>()!.Content);
+
+        host.Click(button);
+        host.Step();
+
+        Assert.Equal(scene, Scenes.ActiveBuildIndex);
+    }
+
     [Fact]
     public void TheKeyboardAloneWalksTheButtonsRoundAndPressesTheRingedOne()
     {
@@ -67,14 +86,15 @@ public sealed class StartScreenTests
 
         Tap(host, Key.Down);
         Tap(host, Key.S);
+        Tap(host, Key.Down);
+        Tap(host, Key.S);
         Assert.Equal("LanguageButton", buttons.Focused.Name);
         Assert.False(Ring("PlayButton").ActiveSelf);
         Tap(host, Key.Enter);
         Assert.Equal(1, StoredKeys.language.Read());
 
-        Tap(host, Key.Up);
-        Tap(host, Key.Up);
-        Tap(host, Key.Up);
+        for (var i = 0; i < 5; i++)
+            Tap(host, Key.Up);
         Assert.Equal("QuitButton", buttons.Focused.Name);
     }
 
