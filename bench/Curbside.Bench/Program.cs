@@ -9,6 +9,7 @@ var suites = new Dictionary<string, Action>
     ["render"] = RenderSuite.Run,
     ["handling"] = HandlingSuite.Run,
     ["city"] = CitySuite.Run,
+    ["maps"] = MapsSuite.Run,
 };
 
 var wanted = args.Length == 0 ? "all" : args[0];

@@ -73,8 +73,12 @@ internal sealed class MapKit
         return builder;
     }
 
-    /// <summary>Turns what was drawn since the last call into static renderers of the district holding <paramref name="middle"/>.</summary>
-    public void EndPiece(string name, Vector2 middle)
+    /// <summary>
+    /// Turns what was drawn since the last call into static renderers of the district holding
+    /// <paramref name="middle"/>. A piece that is already all of its district's share of a
+    /// material (a terrain chunk) asks not to be <paramref name="batched"/>: merging it would only copy it.
+    /// </summary>
+    public void EndPiece(string name, Vector2 middle, bool batched = true)
     {
         var i = Math.Clamp((int)((middle.X - _west) / _span), 0, _perSide - 1);
         var j = Math.Clamp((int)((middle.Y - _south) / _span), 0, _perSide - 1);
@@ -88,7 +92,7 @@ internal sealed class MapKit
             var renderer = go.AddComponent<MeshRenderer>();
             renderer.Mesh = builder.ToMesh(name);
             renderer.Material = material;
-            renderer.IsStatic = true;
+            renderer.IsStatic = batched;
         }
 
         _builders.Clear();

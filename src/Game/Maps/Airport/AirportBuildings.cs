@@ -12,8 +12,8 @@ internal static class AirportBuildings
     private static readonly Color TerminalWall = Color.FromBytes(225, 225, 220);
     private static readonly Color GlassLit = Color.FromBytes(60, 100, 130);
     private static readonly Color GlassFrame = Color.FromBytes(70, 75, 82);
-    private static readonly Color HangarWall = Color.FromBytes(170, 175, 180);
-    private static readonly Color HangarRoof = Color.FromBytes(130, 140, 150);
+    private static readonly Color HangarWall = Color.FromBytes(200, 205, 210);
+    private static readonly Color HangarRoof = Color.FromBytes(160, 170, 180);
     private static readonly Color HangarDoor = Color.FromBytes(120, 160, 190);
     private static readonly Color TowerShaft = Color.FromBytes(235, 232, 225);
     private static readonly Color SockOrange = Color.FromBytes(250, 120, 30);

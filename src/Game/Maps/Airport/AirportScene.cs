@@ -23,7 +23,7 @@ public static class AirportScene
     private const float Tile = 120f;
 
     private static readonly Texture GrassGrain = TexturePainter.ValueNoise(128, 128, 16, 4, 53, new Color(0.82f, 0.84f, 0.8f, 1f), Color.White);
-    private static readonly Texture ConcreteGrain = TexturePainter.ValueNoise(128, 128, 8, 3, 61, new Color(0.86f, 0.86f, 0.85f, 1f), Color.White);
+    private static readonly Texture ConcreteGrain = TexturePainter.ValueNoise(128, 128, 32, 3, 61, new Color(0.93f, 0.93f, 0.92f, 1f), Color.White);
     private static readonly Texture AsphaltGrain = TexturePainter.ValueNoise(64, 64, 4, 3, 67, new Color(0.8f, 0.8f, 0.82f, 1f), Color.White);
 
     public static IEnumerable<float> Build()
@@ -63,7 +63,7 @@ public static class AirportScene
             spots.Add(new Vector3(spot.X, 0f, spot.Y));
         FreeRoamRig.Build("Airport", new Vector3(CarStart.X, 0f, CarStart.Y), CarStartYaw, spots,
         [
-            ("from above", new Vector3(-40f, 260f, -420f), new Vector3(0f, 0f, 10f)),
+            ("from above", new Vector3(-70f, 100f, -200f), new Vector3(-10f, 0f, -50f)),
             ("runway numbers", new Vector3(-330f, 30f, 125f), new Vector3(-230f, 0f, 125f)),
             ("terminal and stands", new Vector3(60f, 22f, -10f), new Vector3(0f, 4f, -110f)),
             ("hangars", new Vector3(-190f, 14f, -60f), new Vector3(-240f, 6f, -150f)),

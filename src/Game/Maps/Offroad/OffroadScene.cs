@@ -35,7 +35,7 @@ public static class OffroadScene
             {
                 OffroadTerrain.Chunk(kit, ground, scenery, ci, cj);
                 var middle = new Vector2(-OffroadLayout.Half + (ci + 0.5f) * chunkSide, -OffroadLayout.Half + (cj + 0.5f) * chunkSide);
-                kit.EndPiece($"Ground {ci}-{cj}", middle);
+                kit.EndPiece($"Ground {ci}-{cj}", middle, batched: false);
             }
         }
 

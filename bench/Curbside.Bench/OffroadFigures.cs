@@ -1,0 +1,17 @@
+using Curbside.Engine.SceneManagement;
+using Curbside.Game.Core;
+using Curbside.Game.Maps.Offroad;
+
+namespace Curbside.Bench;
+
+/// <summary>The offroad map's figures: the car round the loop track, over its jumps.</summary>
+internal static class OffroadFigures
+{
+    private static readonly MapBench Map = new("offroad", BuildIndex.Offroad, new SceneDefinition("Offroad", OffroadScene.Build), OffroadLayout.Loop[..^1]);
+
+    public static void Run()
+    {
+        MapFigures.Headless(Map);
+        MapRender.Measure(Map);
+    }
+}
