@@ -1,3 +1,4 @@
+using System.Numerics;
 using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
 using Curbside.Engine.Diagnostics;
@@ -49,7 +50,7 @@ public sealed class GameManagerFree : Component
         }
 
         for (var i = 0; i < wanted; i++)
-            moneyObject.Instantiate(markers[randomMoney[i]].Transform.Position, System.Numerics.Quaternion.Identity);
+            moneyObject.Instantiate(markers[randomMoney[i]].Transform.Position, Quaternion.Identity);
         markers.Clear();
     }
 

@@ -98,6 +98,18 @@ internal sealed class MapKit
         _builders.Clear();
     }
 
+    /// <summary>0..1 from an integer hash: props placed and shaded by it come out the same on every run, and the game's random stream is left alone.</summary>
+    public static float Hash(int a, int b)
+    {
+        unchecked
+        {
+            var h = (uint)(a * 374761393 + b * 668265263 + 1013904223);
+            h = (h ^ (h >> 13)) * 1274126177u;
+            h ^= h >> 16;
+            return (h & 0xFFFFFF) / (float)0xFFFFFF;
+        }
+    }
+
     /// <summary>Merges every district; the obstacles become one mesh collider.</summary>
     public void Finish()
     {

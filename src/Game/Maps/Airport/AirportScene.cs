@@ -2,7 +2,6 @@ using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Physics;
-using Curbside.Engine.Procedural;
 using Curbside.Game.Ui;
 using static Curbside.Game.Maps.Airport.AirportLayout;
 
@@ -19,25 +18,21 @@ public static class AirportScene
     // The ground box: as wide as the field and then some, its top at y = 0, metres.
     private static readonly Vector3 GroundSize = new(2f * HalfX + 200f, 2f, 2f * HalfZ + 200f);
 
-    // Side of a grass tile, metres.
+    // Side of a grass tile, metres, and the mowing stripes across one.
     private const float Tile = 120f;
+    private const int MowingStripes = 6;
 
-    private static readonly Texture GrassGrain = TexturePainter.ValueNoise(128, 128, 16, 4, 53, new Color(0.82f, 0.84f, 0.8f, 1f), Color.White);
-    private static readonly Texture ConcreteGrain = TexturePainter.ValueNoise(128, 128, 32, 3, 61, new Color(0.93f, 0.93f, 0.92f, 1f), Color.White);
-    private static readonly Texture AsphaltGrain = TexturePainter.ValueNoise(64, 64, 4, 3, 67, new Color(0.8f, 0.8f, 0.82f, 1f), Color.White);
+    private static readonly Color MownGrass = Color.FromBytes(122, 180, 90);
 
     public static IEnumerable<float> Build()
     {
         var scenery = new GameObject("Scenery");
         var side = 2f * HalfX + 200f;
         var kit = new MapKit(scenery, -side * 0.5f, -side * 0.5f, side, 4);
-        var grass = new Material("airport grass") { MainTexture = GrassGrain };
-        var concrete = new Material("airport concrete") { MainTexture = ConcreteGrain };
-        var asphalt = new Material("airport asphalt") { MainTexture = AsphaltGrain };
-        Grass(kit, grass);
-        RunwayPaint.Aprons(kit, concrete);
-        RunwayPaint.Taxiways(kit, asphalt);
-        RunwayPaint.Runways(kit, asphalt);
+        Grass(kit);
+        RunwayPaint.Aprons(kit);
+        RunwayPaint.Taxiways(kit);
+        RunwayPaint.Runways(kit);
         yield return 0.4f;
 
         AirportBuildings.Terminal(kit);
@@ -71,8 +66,8 @@ public static class AirportScene
         ]);
     }
 
-    /// <summary>Grass over the field in tiles, so the districts cull it.</summary>
-    private static void Grass(MapKit kit, Material grass)
+    /// <summary>Grass over the field in tiles, so the districts cull it, mown in stripes of two greens.</summary>
+    private static void Grass(MapKit kit)
     {
         var halfX = HalfX + 100f;
         var halfZ = HalfZ + 100f;
@@ -83,7 +78,13 @@ public static class AirportScene
                 var w = MathF.Min(Tile, halfX - x);
                 var d = MathF.Min(Tile, halfZ - z);
                 var middle = new Vector2(x + w * 0.5f, z + d * 0.5f);
-                kit.Flat(grass, middle, new Vector2(w, d), 0f, 0f, Palette.Grass);
+                for (var k = 0; k < MowingStripes; k++)
+                {
+                    var stripe = w / MowingStripes;
+                    var at = new Vector2(x + (k + 0.5f) * stripe, middle.Y);
+                    kit.Flat(kit.Scenery, at, new Vector2(stripe, d), 0f, 0f, k % 2 == 0 ? Palette.Grass : MownGrass);
+                }
+
                 kit.EndPiece("Grass", middle);
             }
         }

@@ -17,6 +17,11 @@ internal static class RunwayPaint
     private static readonly Color EdgeBlue = Color.FromBytes(60, 120, 255);
     private static readonly Color EdgeWhite = Color.FromBytes(255, 250, 235);
 
+    // Concrete slabs: side and the joint between them, metres.
+    private const float SlabSide = 10f;
+    private const float Joint = 0.25f;
+    private static readonly Color JointColor = Color.FromBytes(150, 148, 142);
+
     // Paint sizes, metres.
     private const float LineWidth = 0.9f;
     private const float DashLength = 24f;
@@ -27,11 +32,27 @@ internal static class RunwayPaint
     private const float DigitWidth = 7f;
     private const float DigitStroke = 1.5f;
 
-    public static void Aprons(MapKit kit, Material concrete)
+    /// <summary>The aprons in concrete slabs, each a shade off its neighbours, with dark joints between.</summary>
+    public static void Aprons(MapKit kit)
     {
         foreach (var apron in AirportLayout.Aprons)
         {
-            Rect(kit, concrete, apron, 0f, 0f, apron.Length, apron.Width, ApronY, Palette.Concrete);
+            var along = (int)MathF.Round(apron.Length / SlabSide);
+            var across = (int)MathF.Round(apron.Width / SlabSide);
+            var slabL = apron.Length / along;
+            var slabW = apron.Width / across;
+            for (var i = 0; i < along; i++)
+            {
+                for (var j = 0; j < across; j++)
+                {
+                    var shade = 0.95f + 0.05f * MapKit.Hash(i, j);
+                    var c = Palette.Concrete;
+                    Rect(kit, kit.Scenery, apron, (i + 0.5f) * slabL - apron.Length * 0.5f, (j + 0.5f) * slabW - apron.Width * 0.5f,
+                        slabL - Joint, slabW - Joint, ApronY, new Color(c.R * shade, c.G * shade, c.B * shade, 1f));
+                }
+            }
+
+            Rect(kit, kit.Scenery, apron, 0f, 0f, apron.Length, apron.Width, ApronY - 0.01f, JointColor);
             kit.EndPiece("Apron", apron.Middle);
         }
 
@@ -46,13 +67,13 @@ internal static class RunwayPaint
         kit.EndPiece("Stands", stand.Middle);
     }
 
-    public static void Runways(MapKit kit, Material asphalt)
+    public static void Runways(MapKit kit)
     {
         for (var r = 0; r < AirportLayout.Runways.Length; r++)
         {
             var runway = AirportLayout.Runways[r];
             var half = runway.Length * 0.5f;
-            Rect(kit, asphalt, runway, 0f, 0f, runway.Length + 8f, runway.Width + 4f, PavingY, RunwayAsphalt);
+            Rect(kit, kit.Scenery, runway, 0f, 0f, runway.Length + 8f, runway.Width + 4f, PavingY, RunwayAsphalt);
             foreach (var side in new[] { -1f, 1f })
                 Rect(kit, kit.Scenery, runway, 0f, side * (runway.Width * 0.5f - 1.2f), runway.Length - 10f, LineWidth, PaintY, Palette.WhiteLine);
 
@@ -69,11 +90,11 @@ internal static class RunwayPaint
         }
     }
 
-    public static void Taxiways(MapKit kit, Material asphalt)
+    public static void Taxiways(MapKit kit)
     {
         foreach (var taxiway in AirportLayout.Taxiways)
         {
-            Rect(kit, asphalt, taxiway, 0f, 0f, taxiway.Length + taxiway.Width, taxiway.Width, PavingY - 0.01f, Palette.Road);
+            Rect(kit, kit.Scenery, taxiway, 0f, 0f, taxiway.Length + taxiway.Width, taxiway.Width, PavingY - 0.01f, Palette.Road);
             Rect(kit, kit.Scenery, taxiway, 0f, 0f, taxiway.Length + taxiway.Width, 0.45f, PaintY - 0.01f, Palette.YellowLine);
             Lights(kit, taxiway, 30f, EdgeBlue);
             kit.EndPiece("Taxiway", taxiway.Middle);

@@ -38,15 +38,15 @@ internal static class Countryside
             for (var i = 0; i < cells; i++)
             {
                 var at = new Vector2(
-                    -OffroadLayout.FenceLine + (i + 0.15f + 0.7f * OffroadLayout.Hash(i, j)) * ScatterCell,
-                    -OffroadLayout.FenceLine + (j + 0.15f + 0.7f * OffroadLayout.Hash(j + 101, i)) * ScatterCell);
+                    -OffroadLayout.FenceLine + (i + 0.15f + 0.7f * MapKit.Hash(i, j)) * ScatterCell,
+                    -OffroadLayout.FenceLine + (j + 0.15f + 0.7f * MapKit.Hash(j + 101, i)) * ScatterCell);
                 if (!IsOpen(at))
                     continue;
-                var pick = OffroadLayout.Hash(i * 31 + 5, j * 17 + 3);
-                var size = 0.8f + 0.5f * OffroadLayout.Hash(i + 55, j + 77);
+                var pick = MapKit.Hash(i * 31 + 5, j * 17 + 3);
+                var size = 0.8f + 0.5f * MapKit.Hash(i + 55, j + 77);
                 if (pick < TreeShare)
                 {
-                    if (OffroadLayout.Hash(i, j + 999) < 0.55f)
+                    if (MapKit.Hash(i, j + 999) < 0.55f)
                         PineTree(kit, at, size);
                     else
                         LeafyTree(kit, at, size, pick < TreeShare * 0.5f);
@@ -99,7 +99,7 @@ internal static class Countryside
     {
         var foot = OffroadTerrain.OnGround(at, -0.2f);
         kit.Shape(kit.Scenery, Trunk, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(foot + new Vector3(0f, 1.5f * size, 0f)), Palette.Trunk);
-        var tint = OffroadLayout.Hash((int)at.X, (int)at.Y) > 0.5f ? Pine : DarkPine;
+        var tint = MapKit.Hash((int)at.X, (int)at.Y) > 0.5f ? Pine : DarkPine;
         for (var tier = 0; tier < 3; tier++)
         {
             var scale = size * (1f - tier * 0.22f);
@@ -124,9 +124,9 @@ internal static class Countryside
     private static void Stone(MapKit kit, Vector2 at, float size, int seed)
     {
         var foot = OffroadTerrain.OnGround(at);
-        var stretch = new Vector3(1.2f + 0.6f * OffroadLayout.Hash(seed, 1), 0.7f + 0.4f * OffroadLayout.Hash(seed, 2), 1f + 0.5f * OffroadLayout.Hash(seed, 3)) * size;
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, OffroadLayout.Hash(seed, 4) * MathF.Tau);
-        var tint = OffroadLayout.Hash(seed, 5) > 0.5f ? Rock : DarkRock;
+        var stretch = new Vector3(1.2f + 0.6f * MapKit.Hash(seed, 1), 0.7f + 0.4f * MapKit.Hash(seed, 2), 1f + 0.5f * MapKit.Hash(seed, 3)) * size;
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MapKit.Hash(seed, 4) * MathF.Tau);
+        var tint = MapKit.Hash(seed, 5) > 0.5f ? Rock : DarkRock;
         kit.Shape(kit.Scenery, Boulder, Matrix4x4.CreateScale(stretch) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(foot + new Vector3(0f, stretch.Y * 0.35f, 0f)), tint);
         kit.Obstacles.AddBox(foot + new Vector3(0f, stretch.Y * 0.35f, 0f), stretch * 1.6f, turn);
     }

@@ -126,18 +126,6 @@ public static class OffroadLayout
         return t * t * (3f - 2f * t);
     }
 
-    /// <summary>0..1 from an integer hash, for placing props the same way on every run.</summary>
-    public static float Hash(int a, int b)
-    {
-        unchecked
-        {
-            var h = (uint)(a * 374761393 + b * 668265263 + 1013904223);
-            h = (h ^ (h >> 13)) * 1274126177u;
-            h ^= h >> 16;
-            return (h & 0xFFFFFF) / (float)0xFFFFFF;
-        }
-    }
-
     // The long, low swells the tracks keep to.
     private static float Broad(float x, float z) => 6f * MathF.Sin(x / 70f + 0.3f) * MathF.Cos(z / 60f - 0.4f);
 

@@ -108,7 +108,7 @@ public static class OffroadTerrain
         var color = Color.Lerp(Palette.Grass, DryGrass, dry * 0.6f);
         if (normal.Y < SteepNormalY)
             color = Color.Lerp(color, Earth, Math.Clamp((SteepNormalY - normal.Y) * 6f, 0f, 0.8f));
-        var shade = 0.93f + 0.07f * OffroadLayout.Hash(seedA, seedB);
+        var shade = 0.93f + 0.07f * MapKit.Hash(seedA, seedB);
         builder.Color = new Color(color.R * shade, color.G * shade, color.B * shade, 1f);
         builder.AddFlatTriangle(a, b, c, Uv(a), Uv(b), Uv(c));
         builder.Color = Color.White;

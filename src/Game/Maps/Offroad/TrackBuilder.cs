@@ -24,6 +24,9 @@ internal static class TrackBuilder
     private const float RutOffset = 0.95f;
     private const float RutHalfWidth = 0.28f;
 
+    // Planks across a ramp's slope.
+    private const int Planks = 8;
+
     /// <summary>Ramp size: width, run-up length and height at the lip, metres.</summary>
     public static readonly Vector3 RampSize = new(5f, 8f, 1.3f);
 
@@ -108,6 +111,18 @@ internal static class TrackBuilder
         builder.AddFlatQuad(br, lr, ll, bl, Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX);
         builder.AddFlatTriangle(fl, bl, ll, Vector2.Zero, Vector2.UnitX, Vector2.One);
         builder.AddFlatTriangle(fr, lr, br, Vector2.Zero, Vector2.One, Vector2.UnitX);
+
+        // Gaps between the planks, a little proud of the slope.
+        builder.Color = RampSide;
+        var lift = new Vector3(0f, 0.02f, 0f);
+        for (var k = 1; k < Planks; k++)
+        {
+            var t0 = (k - 0.06f) / Planks;
+            var t1 = (k + 0.06f) / Planks;
+            builder.AddFlatQuad(Vector3.Lerp(fl, ll, t0) + lift, Vector3.Lerp(fl, ll, t1) + lift, Vector3.Lerp(fr, lr, t1) + lift, Vector3.Lerp(fr, lr, t0) + lift,
+                Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX);
+        }
+
         builder.Color = Color.White;
         kit.Obstacles.Face(fl, ll, lr, fr);
         kit.Obstacles.Face(br, lr, ll, bl);
