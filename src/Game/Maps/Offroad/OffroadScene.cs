@@ -56,7 +56,7 @@ public static class OffroadScene
             spots.Add(OffroadTerrain.OnGround(spot));
         FreeRoamRig.Build("Offroad", OffroadTerrain.OnGround(OffroadLayout.CarStart), OffroadLayout.CarStartYaw, spots,
         [
-            ("from above", new Vector3(-230f, 120f, -250f), new Vector3(-60f, 0f, -90f)),
+            ("from above", new Vector3(-190f, 75f, -215f), new Vector3(-100f, 0f, -125f)),
             ("farm", OffroadTerrain.OnGround(OffroadLayout.Farm + new Vector2(-45f, 50f), 14f), OffroadTerrain.OnGround(OffroadLayout.Farm, 3f)),
             ("jump", Jump(0, -16f, 2.5f), Jump(0, 10f, 0f)),
             ("hills", OffroadTerrain.OnGround(new Vector2(-60f, 160f), 18f), OffroadTerrain.OnGround(new Vector2(60f, 230f), 0f)),
