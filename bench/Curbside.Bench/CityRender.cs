@@ -1,5 +1,10 @@
+using System.Diagnostics;
+using Curbside.CarKit;
 using Curbside.Engine.Core;
+using Curbside.Engine.Desktop.Diagnostics;
 using Curbside.Engine.Desktop.Hosting;
+using Curbside.Engine.Graphics;
+using Curbside.Engine.Procedural;
 using Curbside.Engine.SceneManagement;
 using Curbside.Game.Maps.City;
 using Curbside.Game.Core;
@@ -13,6 +18,67 @@ namespace Curbside.Bench;
 /// </summary>
 internal static class CityRender
 {
-    public static void Measure(DesktopHost host, Runtime runtime) =>
-        MapRender.InWindow(host, runtime, "city", BuildIndex.City, new SceneDefinition("City", CityScene.Build));
+    private const int SettleFrames = 90;
+    private const int Rounds = 7;
+    private const int FramesPerRound = 120;
+
+    public static void Measure(DesktopHost host, Runtime runtime)
+    {
+        runtime.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
+        runtime.LoadSceneNow(BuildIndex.City);
+        for (var i = 0; i < SettleFrames && CarSceneRegistry.activePlayerVehicle is null; i++)
+            host.RunFrame();
+        for (var i = 0; i < SettleFrames; i++)
+            host.RunFrame();
+        // The city asks for 30 frames a second; the figure is what the machine can draw.
+        Time.TargetFrameRate = 0;
+
+        var camera = Camera.Live.First(c => c.TargetTexture is null && c.Enabled);
+        using var bare = new BareRenderLoop(WorldMeshes(camera), camera, 1280f / 720f);
+        bare.Run(SettleFrames);
+
+        var engineFps = new List<double>();
+        var ratios = new List<double>();
+        for (var round = 0; round < Rounds; round++)
+        {
+            var started = Stopwatch.GetTimestamp();
+            for (var i = 0; i < FramesPerRound; i++)
+                host.RunFrame();
+            var engineSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+            var bareSeconds = bare.Run(FramesPerRound);
+            engineFps.Add(FramesPerRound / engineSeconds);
+            ratios.Add(bareSeconds / engineSeconds);
+        }
+
+        Figure.Print("render.city.fps", Figure.Median(engineFps), "fps");
+        Figure.Print("render.city.draws", host.DrawCalls, "draws");
+        Figure.Print("render.city.overhead.ratio", Figure.Median(ratios), "ratio");
+    }
+
+    /// <summary>
+    /// Everything the camera's layers show, in world space: the merged scenery as it is, and a
+    /// copy of each moving thing (car parts, cones, markers, coins) baked where it stands, so both
+    /// loops draw the same meshes and the same number of pieces.
+    /// </summary>
+    internal static List<Mesh> WorldMeshes(Camera camera)
+    {
+        var meshes = new List<Mesh>();
+        foreach (var renderer in MeshRenderer.Live)
+        {
+            if (renderer.Mesh is not { } mesh || !renderer.Visible || !camera.SeesLayer(renderer.GameObject.Layer))
+                continue;
+            // The merged scenery sits at the origin, its vertices already in the world.
+            if (renderer.Transform.LocalToWorld.IsIdentity)
+            {
+                meshes.Add(mesh);
+                continue;
+            }
+
+            var builder = new MeshBuilder();
+            builder.Append(mesh, renderer.Transform.LocalToWorld);
+            meshes.Add(builder.ToMesh(mesh.Name));
+        }
+
+        return meshes;
+    }
 }

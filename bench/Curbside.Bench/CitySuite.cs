@@ -14,7 +14,7 @@ using Curbside.Game.Platform;
 namespace Curbside.Bench;
 
 /// <summary>
-/// How long the city takes to load, then the city headless with the car driving a scripted lap (full throttle, steering right for
+/// How long the city takes to load and to search a run's route across it, then the city headless with the car driving a scripted lap (full throttle, steering right for
 /// two seconds in every six): the frame's logic, physics and animation, and what it allocates; then the same during a taxi
 /// ride with the passenger walking.
 /// </summary>
@@ -32,6 +32,7 @@ public static class CitySuite
     public static void Run()
     {
         CityLoad.Measure();
+        RouteRecompute.Measure();
         using var host = new EngineHost(frameTime: FrameTime);
         GameRandom.Seed(1);
         // Started as the executable starts the game, with ads that never fill so no screen covers the run.

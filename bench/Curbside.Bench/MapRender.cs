@@ -4,9 +4,7 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Desktop.Diagnostics;
 using Curbside.Engine.Desktop.Hosting;
 using Curbside.Engine.Graphics;
-using Curbside.Engine.Procedural;
 using Curbside.Engine.SceneManagement;
-using Curbside.Game.Platform;
 
 namespace Curbside.Bench;
 
@@ -19,27 +17,6 @@ internal static class MapRender
     private const int SettleFrames = 90;
     private const int Rounds = 7;
     private const int FramesPerRound = 120;
-
-    /// <summary>Opens a window of its own for <paramref name="map"/>; without a display it says so and measures nothing.</summary>
-    public static void Measure(MapBench map)
-    {
-        if (!DisplayCheck.HasDisplay())
-        {
-            Console.Error.WriteLine($"render of {map.Name}: " + DisplayCheck.NoDisplayMessage);
-            return;
-        }
-
-        using var runtime = new Runtime();
-        GameSetup.Apply(new GameSettings { houseAdFillRate = 0f });
-        using var host = DesktopHost.Open(runtime, new DesktopOptions { DataFolder = Path.GetTempPath(), Window = new WindowPlacement(1280, 720) });
-        if (host is null)
-        {
-            Console.Error.WriteLine($"render of {map.Name}: " + DisplayCheck.NoWindowMessage);
-            return;
-        }
-
-        InWindow(host, runtime, map.Name, map.BuildIndex, map.Scene);
-    }
 
     /// <summary>Loads the scene in <paramref name="host"/>'s window and prints render.<paramref name="name"/>.fps, .draws and .overhead.ratio.</summary>
     public static void InWindow(DesktopHost host, Runtime runtime, string name, int buildIndex, SceneDefinition scene)
@@ -54,7 +31,7 @@ internal static class MapRender
         Time.TargetFrameRate = 0;
 
         var camera = Camera.Live.First(c => c.TargetTexture is null && c.Enabled);
-        using var bare = new BareRenderLoop(WorldMeshes(camera), camera, 1280f / 720f);
+        using var bare = new BareRenderLoop(CityRender.WorldMeshes(camera), camera, 1280f / 720f);
         bare.Run(SettleFrames);
 
         var engineFps = new List<double>();
@@ -73,32 +50,5 @@ internal static class MapRender
         Figure.Print($"render.{name}.fps", Figure.Median(engineFps), "fps");
         Figure.Print($"render.{name}.draws", host.DrawCalls, "draws");
         Figure.Print($"render.{name}.overhead.ratio", Figure.Median(ratios), "ratio");
-    }
-
-    /// <summary>
-    /// Everything the camera's layers show, in world space: the merged scenery as it is, and a
-    /// copy of each moving thing (car parts, coins) baked where it stands, so both loops draw the
-    /// same meshes and the same number of pieces.
-    /// </summary>
-    private static List<Mesh> WorldMeshes(Camera camera)
-    {
-        var meshes = new List<Mesh>();
-        foreach (var renderer in MeshRenderer.Live)
-        {
-            if (renderer.Mesh is not { } mesh || !renderer.Visible || !camera.SeesLayer(renderer.GameObject.Layer))
-                continue;
-            // The merged scenery sits at the origin, its vertices already in the world.
-            if (renderer.Transform.LocalToWorld.IsIdentity)
-            {
-                meshes.Add(mesh);
-                continue;
-            }
-
-            var builder = new MeshBuilder();
-            builder.Append(mesh, renderer.Transform.LocalToWorld);
-            meshes.Add(builder.ToMesh(mesh.Name));
-        }
-
-        return meshes;
     }
 }

@@ -1,14 +1,38 @@
+using Curbside.Engine.Core;
+using Curbside.Engine.Desktop.Hosting;
+
 namespace Curbside.Bench;
 
 /// <summary>
-/// The free-roam maps, one after another: load time, headless frame cost and allocations with
-/// the car driving, and the render overhead against the bare loop (in a window: run it under xvfb-run).
+/// The maps' figures, one file per map: each map's headless figures, then, when a display is
+/// there, each map drawn in one shared 1280×720 window. Run the suite under xvfb-run.
 /// </summary>
 public static class MapsSuite
 {
+    private static readonly Action[] Headless = [DriftFigures.Measure, OffroadFigures.Measure, AirportFigures.Measure];
+
+    private static readonly Action<DesktopHost, Runtime>[] Windowed = [DriftFigures.Render, OffroadFigures.Render, AirportFigures.Render];
+
     public static void Run()
     {
-        OffroadFigures.Run();
-        AirportFigures.Run();
+        foreach (var measure in Headless)
+            measure();
+
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine("maps suite, render figures: " + DisplayCheck.NoDisplayMessage);
+            return;
+        }
+
+        using var runtime = new Runtime();
+        using var host = DesktopHost.Open(runtime, new DesktopOptions { DataFolder = Path.GetTempPath(), Window = new WindowPlacement(1280, 720) });
+        if (host is null)
+        {
+            Console.Error.WriteLine("maps suite, render figures: " + DisplayCheck.NoWindowMessage);
+            return;
+        }
+
+        foreach (var measure in Windowed)
+            measure(host, runtime);
     }
 }

@@ -1,3 +1,5 @@
+using Curbside.Engine.Core;
+using Curbside.Engine.Desktop.Hosting;
 using Curbside.Engine.SceneManagement;
 using Curbside.Game.Core;
 using Curbside.Game.Maps.Offroad;
@@ -9,9 +11,7 @@ internal static class OffroadFigures
 {
     private static readonly MapBench Map = new("offroad", BuildIndex.Offroad, new SceneDefinition("Offroad", OffroadScene.Build), OffroadLayout.Loop[..^1]);
 
-    public static void Run()
-    {
-        MapFigures.Headless(Map);
-        MapRender.Measure(Map);
-    }
+    public static void Measure() => MapFigures.Headless(Map);
+
+    public static void Render(DesktopHost host, Runtime runtime) => MapRender.InWindow(host, runtime, Map.Name, Map.BuildIndex, Map.Scene);
 }

@@ -9,6 +9,7 @@ var suites = new Dictionary<string, Action>
     ["render"] = RenderSuite.Run,
     ["handling"] = HandlingSuite.Run,
     ["city"] = CitySuite.Run,
+    ["vehicle"] = VehicleSuite.Run,
     ["maps"] = MapsSuite.Run,
 };
 

@@ -17,5 +17,6 @@ internal static class GameSetup
         CarPackageSettings.Instance.RegistrationDelay = settings.carRegistrationDelay;
         CarPackageSettings.Instance.DriftSceneIndex = BuildIndex.Drift;
         HouseAdScreen.PanelBuilder = HouseAdPanel.Build;
+        RewardedAdScreen.PanelBuilder = HouseAdPanel.BuildRewarded;
     }
 }

@@ -29,6 +29,11 @@ internal static class GameFolders
         ["Maps"] = ["Core", "Platform", "Ui", "Cameras", "Hud", "Characters", "Challenge", "Drift", "Vehicle", "Menu", "Garage", "Services", "Tour"],
     };
 
-    /// <summary>The namespaces a folder holds: its own and those of its subfolders; Core also keeps the design's `MyUtils`.</summary>
-    public static string[] Namespaces(string folder) => folder == "Core" ? [Root + folder, "MyUtils"] : [Root + folder];
+    /// <summary>The namespaces a folder holds: its own and those of its subfolders; Core also keeps the design's `MyUtils`, Vehicle its `VehicleSim`.</summary>
+    public static string[] Namespaces(string folder) => folder switch
+    {
+        "Core" => [Root + folder, "MyUtils"],
+        "Vehicle" => [Root + folder, "VehicleSim"],
+        _ => [Root + folder],
+    };
 }

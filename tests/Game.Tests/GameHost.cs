@@ -37,6 +37,7 @@ internal sealed class GameHost : IDisposable
         GameSettings.current = new GameSettings();
         CarPackageSettings.Instance.Reset();
         HouseAdScreen.PanelBuilder = null;
+        RewardedAdScreen.PanelBuilder = null;
         Localization.Reset();
         Character.isInsideCar = false;
         GameRandom.Seed(Environment.TickCount);

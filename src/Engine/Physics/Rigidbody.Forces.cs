@@ -111,6 +111,15 @@ public sealed partial class Rigidbody
             }
         }
 
+        // A dynamic body is already where it was sent: its transform says so too, so the wheels,
+        // which read it before the step, push it from there and not from where it was.
+        if (!IsKinematic && (_movePosition is not null || _moveRotation is not null))
+        {
+            var orientation = jitter.Orientation.ToNumerics();
+            body.PoseSource.SetPositionAndRotation(jitter.Position.ToNumerics() - Vector3.Transform(body.CenterOfMass, orientation), orientation);
+            body.RememberPose();
+        }
+
         var impulse = _impulse + _force * dt;
         var angularImpulse = _angularImpulse + _torque * dt;
         if (impulse != Vector3.Zero)

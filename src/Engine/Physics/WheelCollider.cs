@@ -67,6 +67,9 @@ public sealed partial class WheelCollider : Component
     private int _stepsBelow = 8;
     private int _stepsAbove = 2;
 
+    private float _suspensionDistance = 0.3f;
+    private SuspensionSpring _suspensionSpring = new(35_000f, 4_500f, 0.5f);
+
     internal PhysicsBody? Body;
     internal bool BadInputLogged;
 
@@ -79,10 +82,31 @@ public sealed partial class WheelCollider : Component
     /// <summary>Kilograms; with the radius it gives the spin inertia.</summary>
     public float Mass { get; set; } = 20f;
 
-    /// <summary>Metres of travel, positive.</summary>
-    public float SuspensionDistance { get; set; } = 0.3f;
+    /// <summary>Metres of travel, positive. A change wakes a sleeping car, so it settles on the new travel.</summary>
+    public float SuspensionDistance
+    {
+        get => _suspensionDistance;
+        set
+        {
+            if (value == _suspensionDistance)
+                return;
+            _suspensionDistance = value;
+            WakeBody();
+        }
+    }
 
-    public SuspensionSpring SuspensionSpring { get; set; } = new(35_000f, 4_500f, 0.5f);
+    /// <summary>A change wakes a sleeping car, as <see cref="SuspensionDistance"/> does.</summary>
+    public SuspensionSpring SuspensionSpring
+    {
+        get => _suspensionSpring;
+        set
+        {
+            if (value == _suspensionSpring)
+                return;
+            _suspensionSpring = value;
+            WakeBody();
+        }
+    }
 
     public WheelFrictionCurve ForwardFriction { get; set; } = new(0.2f, 1f, 0.6f, 0.75f, 1f);
 
@@ -119,10 +143,10 @@ public sealed partial class WheelCollider : Component
         _stepsAbove = Math.Max(1, stepsAboveThreshold);
     }
 
-    /// <summary>This step's contact, if grounded.</summary>
+    /// <summary>This step's contact, if grounded; an empty hit otherwise.</summary>
     public bool GetGroundHit(out WheelHit hit)
     {
-        hit = _hit;
+        hit = _grounded ? _hit : default;
         return _grounded;
     }
 
@@ -142,6 +166,12 @@ public sealed partial class WheelCollider : Component
     {
         Runtime.Current?.Physics.RemoveWheel(this);
         _grounded = false;
+    }
+
+    private void WakeBody()
+    {
+        if (Body is { IsStatic: false } body && !body.Jitter.IsActive)
+            body.Jitter.SetActivationState(true);
     }
 
     internal void ReportBadInput(string problem)

@@ -5,7 +5,8 @@ namespace Curbside.Engine.Physics;
 /// <summary>
 /// A grounded wheel's contact this step. Directions lie in the contact plane; <see cref="Force"/>
 /// is the suspension's normal force in newtons; slips are the dimensionless values fed to the
-/// friction curves (see <see cref="WheelCollider"/>).
+/// friction curves (see <see cref="WheelCollider"/>). <see cref="Collider"/> is the ground a
+/// wheel reports; a hit made up by code (a wheel in the air, placed at full extension) has none.
 /// </summary>
 public readonly record struct WheelHit(
     Vector3 Point,
@@ -15,4 +16,4 @@ public readonly record struct WheelHit(
     float Force,
     float ForwardSlip,
     float SidewaysSlip,
-    Collider Collider);
+    Collider? Collider);

@@ -1,6 +1,7 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.Randomness;
 using Curbside.Engine.Templates;
+using Curbside.Game.Challenge.Comfort;
 
 namespace Curbside.Game.Challenge;
 
@@ -34,6 +35,9 @@ internal abstract class ChallengeKind
 
     /// <summary>The failure text's key for a run of this kind that failed.</summary>
     public virtual string FailureKey(GameManager manager) => GameManager.TimeUpKey;
+
+    /// <summary>What a passenger adds to the reward of a completed run; null for a run with no passenger.</summary>
+    public virtual PassengerTip? Tip(GameManager manager) => null;
 
     protected static GameObject RandomLevel(Template[] levels) => levels[GameRandom.Range(0, levels.Length)].Prototype;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Engine.Core;
+using Curbside.Game.Challenge.Routing;
 
 namespace Curbside.Game.Challenge;
 
@@ -17,13 +18,17 @@ internal sealed class CheckpointChallenge : ChallengeKind
             points.Clear();
             foreach (var marker in markers)
                 points.Add(marker.Transform);
-            spawner.freeData.checkpointObject.Instantiate(points[0].Position, Quaternion.Identity);
+            var checkpoint = spawner.freeData.checkpointObject.Instantiate(points[0].Position, Quaternion.Identity);
             Manager().totalCount = markers.Count;
+            RouteGuide.Find()?.Follow(() => checkpoint.IsDestroyed ? null : checkpoint.Transform.Position);
         }
 
         spawner.LateCarPos(start?.Transform);
     }
 
-    public override void TearDown(InstantiateManager spawner) =>
+    public override void TearDown(InstantiateManager spawner)
+    {
         GameObject.FindObjectOfType<CheckpointManager>()?.GameObject.Destroy();
+        RouteGuide.Find()?.Stop();
+    }
 }

@@ -207,9 +207,17 @@ public sealed class GameManager : Component
         ui.timer.SetActive(false);
         var spawner = spawnerInstance;
         spawner.ActivateChallenges();
+        // A passenger's tip is paid with the reward, in the same single change of the money.
+        var kind = ChallengeKind.Of(gameType);
+        var tip = kind?.Tip(this);
         ui.earnedText.Content = MoneyText.Format(rewardAmount);
-        StoredKeys.AddMoney(rewardAmount);
-        ChallengeKind.Of(gameType)?.TearDown(spawner);
+        var tipLine = ui.completed.GetComponentInChildren<TipLine>(includeInactive: true);
+        if (tip is { } given)
+            tipLine?.Show(given.Amount, given.Mood);
+        else
+            tipLine?.Hide();
+        StoredKeys.AddMoney(rewardAmount + (tip?.Amount ?? 0));
+        kind?.TearDown(spawner);
 
         state = ChallengeState.Completed;
         ShowAd();

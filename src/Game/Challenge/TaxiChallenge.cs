@@ -2,8 +2,11 @@ using System.Numerics;
 using Curbside.CarKit;
 using Curbside.Engine.Core;
 using Curbside.Engine.Randomness;
+using Curbside.Game.Challenge.Comfort;
+using Curbside.Game.Challenge.Routing;
 using Curbside.Game.Characters;
 using Curbside.Game.Core;
+using Curbside.Game.Hud;
 
 namespace Curbside.Game.Challenge;
 
@@ -22,17 +25,18 @@ internal sealed class TaxiChallenge : ChallengeKind
         var data = spawner.freeData;
         var level = RandomLevel(data.taxiLevels);
         var manager = Manager();
-        manager.GameObject.AddComponent<Passenger>();
+        var ride = manager.GameObject.AddComponent<Passenger>();
         var start = level.GetComponentInChildren<CarPosition>(includeInactive: true);
         var spot = level.GetComponentInChildren<ObjectPos>(includeInactive: true);
         var finish = level.GetComponentInChildren<FinishPos>(includeInactive: true);
         var passenger = spawner.passengerRoot = data.characters[GameRandom.Range(0, data.characters.Length)]
             .Instantiate(spot?.Transform.Position ?? Vector3.Zero, spot?.Transform.Rotation ?? Quaternion.Identity);
-        if (finish is not null)
-            data.finishObject.Instantiate(finish.Transform.Position, finish.Transform.Rotation);
+        var finishZone = finish is null ? null : data.finishObject.Instantiate(finish.Transform.Position, finish.Transform.Rotation);
         var front = StoredKeys.suspensionFront.Read();
         var back = StoredKeys.suspensionBack.Read();
-        passenger.GetComponentInChildren<Character>()?.animator.SetTrigger(IdleTrigger);
+        var rider = passenger.GetComponentInChildren<Character>();
+        rider?.animator.SetTrigger(IdleTrigger);
+        RouteGuide.Find()?.Follow(() => RouteTarget(ride, rider, finishZone));
         if (passenger.GetComponentInChildren<CharacterInteraction>() is { } interaction)
         {
             interaction.insideTriggerChanged = inside => manager.isInsideTrigger = inside;
@@ -45,6 +49,9 @@ internal sealed class TaxiChallenge : ChallengeKind
                 InstantiateManager.BuildPassengerDoor(car.GameObject, InstantiateManager.SitStartY(front, back));
             if (car.GetComponent<CarCollision>() is null)
                 car.GameObject.AddComponent<CarCollision>();
+            var watch = car.GameObject.AddComponent<ComfortWatch>();
+            watch.Ride = ride;
+            watch.Face = GameUI.instance?.GameObject.GetComponentInChildren<ComfortFace>(includeInactive: true);
         }
 
         spawner.LateCarPos(start?.Transform);
@@ -69,8 +76,10 @@ internal sealed class TaxiChallenge : ChallengeKind
 
         GameObject.FindObjectOfType<FinishTrigger>()?.Transform.Parent?.GameObject.Destroy();
         Manager().GameObject.GetComponent<Passenger>()?.Destroy();
+        RouteGuide.Find()?.Stop();
         if (CarSceneRegistry.activePlayerVehicle is { } car)
         {
+            car.GetComponent<ComfortWatch>()?.Destroy();
             car.GameObject.GetComponentInChildren<InteractiveObject>(includeInactive: true)?.GameObject.Destroy();
             foreach (var child in car.Transform.Children)
             {
@@ -84,4 +93,17 @@ internal sealed class TaxiChallenge : ChallengeKind
 
     public override string FailureKey(GameManager manager) =>
         manager.isHitCharacter ? GameManager.CrushPassengerKey : GameManager.TimeUpKey;
+
+    /// <summary>The passenger's tip for how smooth the ride was.</summary>
+    public override PassengerTip? Tip(GameManager manager) =>
+        CarSceneRegistry.activePlayerVehicle?.GetComponent<ComfortWatch>()?.Comfort is { } comfort
+            ? new PassengerTip(comfort.TipFor(manager.rewardAmount), comfort.Mood)
+            : new PassengerTip(0, PassengerMood.Upset);
+
+    /// <summary>The passenger while it waits, the finish zone once it is on board.</summary>
+    private static Vector3? RouteTarget(Passenger ride, Character? rider, GameObject? finishZone)
+    {
+        var target = ride.isPassengerOn ? finishZone : rider?.GameObject;
+        return target is null || target.IsDestroyed ? null : target.Transform.Position;
+    }
 }

@@ -57,7 +57,7 @@ public static partial class CityHud
     }
 
     /// <summary>A result or offer card: the house panel with an accent strip along its top edge.</summary>
-    private static GameObject Card(GameObject root, string name, Color accent)
+    internal static GameObject Card(GameObject root, string name, Color accent)
     {
         var rect = UiParts.Rect(root, name, Centre, new Vector2(0f, 40f), PanelSize);
         UiParts.Panel(rect);
@@ -67,7 +67,7 @@ public static partial class CityHud
     }
 
     /// <summary>Panels open with a vertical scale from 0, so they start closed.</summary>
-    private static GameObject Closed(GameObject panel)
+    internal static GameObject Closed(GameObject panel)
     {
         panel.Transform.LocalScale = new Vector3(1f, 0f, 1f);
         panel.SetActive(false);
@@ -80,14 +80,14 @@ public static partial class CityHud
         return UiParts.Label(rect, content, size, color, bold);
     }
 
-    private static void LocalizedLine(GameObject panel, string name, float y, float height, string key, int size, Color color)
+    internal static void LocalizedLine(GameObject panel, string name, float y, float height, string key, int size, Color color)
     {
         var rect = UiParts.Rect(panel, name, Top, new Vector2(0f, y), new Vector2(PanelSize.X - 100f, height));
         UiParts.LocalizedLabel(rect.GameObject, key, size, color, bold: true);
     }
 
     /// <summary>A coin and a gold amount side by side, centred on the panel.</summary>
-    private static Text Reward(GameObject panel, float y)
+    internal static Text Reward(GameObject panel, float y)
     {
         var row = UiParts.Rect(panel, "Reward", Top, new Vector2(0f, y), new Vector2(520f, 90f));
         UiParts.Image(UiParts.Rect(row.GameObject, "Coin", new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(72f, 72f)), UiParts.Gold, HudArt.Coin);

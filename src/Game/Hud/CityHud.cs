@@ -49,12 +49,14 @@ public static partial class CityHud
         ui.minimapUI = Minimap(root);
         ui.timer = Timer(root, out ui.timeImg);
         ui.challengeInfo = Progress(root);
+        ComfortBadge(root);
         ui.moneyAnim = money.Rise;
         ui.background = Backdrop(root);
         ui.counterImg = Countdown(root);
         ui.challenge = Offer(root, ui, startChallenge);
         ui.completed = Completed(root, ui);
         ui.failed = Failed(root, ui);
+        TipRow(ui.completed);
 
         // The pause button stays over the set-up and the panels, and under the pause panel's shade.
         UiParts.IconButton(root, "PauseButton", new Vector2(0f, 1f), new Vector2(100f, -230f), 120f, HudArt.Pause, ui.Pause);

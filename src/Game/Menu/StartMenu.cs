@@ -9,7 +9,8 @@ namespace Curbside.Game.Menu;
 
 /// <summary>
 /// The start screen's buttons: drive the city, the offroad hills or the airport, take the car
-/// for a test drive, switch between English and Turkish, or quit. Escape asks whether to quit; asked, Escape again stays.
+/// for a test drive or to the drift arena, switch between English and Turkish, or quit. Escape
+/// asks whether to quit; asked, Escape again stays.
 /// </summary>
 public sealed class StartMenu : Component
 {
@@ -28,6 +29,8 @@ public sealed class StartMenu : Component
     public void Airport() => Scenes.Load(BuildIndex.Airport);
 
     public void TestDrive() => Scenes.Load(BuildIndex.TestDrive);
+
+    public void DriftArena() => Scenes.Load(BuildIndex.Drift);
 
     /// <summary>English and Turkish in turn; the choice is stored as the settings panel stores it.</summary>
     public void Language()

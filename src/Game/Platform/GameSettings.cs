@@ -21,6 +21,9 @@ public sealed record GameSettings
     /// <summary>Ad unit of the interstitial the city and drift maps show.</summary>
     public string interstitialUnitId = "house-interstitial-game";
 
+    /// <summary>Ad unit of the rewarded video that triples a drift run's pay.</summary>
+    public string driftRewardedUnitId = "house-rewarded-drift";
+
     /// <summary>Share of house-ad requests that fill, 0..1.</summary>
     public float houseAdFillRate = 1f;
 
@@ -77,13 +80,15 @@ public sealed record GameSettings
         {
             case nameof(interstitialUnitId) when value.ValueKind == JsonValueKind.String && value.GetString() is { Length: > 0 } unit:
                 return settings with { interstitialUnitId = unit };
+            case nameof(driftRewardedUnitId) when value.ValueKind == JsonValueKind.String && value.GetString() is { Length: > 0 } rewarded:
+                return settings with { driftRewardedUnitId = rewarded };
             case nameof(houseAdFillRate) when Number(value) is { } rate && rate is >= 0f and <= 1f:
                 return settings with { houseAdFillRate = rate };
             case nameof(houseAdLatency) when Number(value) is { } latency && latency is >= 0f and <= MaxHouseAdLatency:
                 return settings with { houseAdLatency = latency };
             case nameof(carRegistrationDelay) when Number(value) is { } delay && delay is >= 0f and <= MaxCarRegistrationDelay:
                 return settings with { carRegistrationDelay = delay };
-            case nameof(interstitialUnitId) or nameof(houseAdFillRate) or nameof(houseAdLatency) or nameof(carRegistrationDelay):
+            case nameof(interstitialUnitId) or nameof(driftRewardedUnitId) or nameof(houseAdFillRate) or nameof(houseAdLatency) or nameof(carRegistrationDelay):
                 Log.Warning($"setting {property.Name} in {file} has a bad value {value.GetRawText()}; keeping {settings.ValueText(property.Name)}");
                 return settings;
             default:
@@ -98,6 +103,7 @@ public sealed record GameSettings
     private string ValueText(string name) => name switch
     {
         nameof(interstitialUnitId) => interstitialUnitId,
+        nameof(driftRewardedUnitId) => driftRewardedUnitId,
         nameof(houseAdFillRate) => houseAdFillRate.ToString(CultureInfo.InvariantCulture),
         nameof(houseAdLatency) => houseAdLatency.ToString(CultureInfo.InvariantCulture),
         _ => carRegistrationDelay.ToString(CultureInfo.InvariantCulture),

@@ -1,20 +1,45 @@
 using System.Numerics;
 using Curbside.Engine.Core;
+using Curbside.Engine.UI;
+using Curbside.Game.Platform;
 using Curbside.Game.Ui;
 
 namespace Curbside.Game.Services;
 
-/// <summary>What the house network's full-screen ad shows: the game's other maps, and a close button.</summary>
+/// <summary>What the house network's full-screen ads show: the game's other maps, and a close button; the rewarded video adds its countdown.</summary>
 public static class HouseAdPanel
 {
     private static readonly string[] MapKeys = ["mapOffroad", "mapAirport", "mapDrift"];
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static GameObject Build(GameObject root, Action close)
     {
-        var shade = UiParts.Fill(root, "InterstitialPanel");
+        var shade = Promotion(root, "InterstitialPanel", out var card);
+        UiParts.PrimaryButton(card.GameObject, "InterstitialClose", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(420f, 110f), "close", close);
+        return shade.GameObject;
+    }
+
+    /// <summary>The promotion with the countdown in a pill at the screen's top right, a hint under the card and the close button.</summary>
+    public static RewardedAdView BuildRewarded(GameObject root, Action close)
+    {
+        var shade = Promotion(root, "RewardedPanel", out var card);
+        var pill = UiParts.Rect(shade.GameObject, "Countdown", new Vector2(1f, 1f), new Vector2(-220f, -90f), new Vector2(360f, 96f));
+        var ring = UiParts.Image(pill, UiParts.PanelColor with { A = 1f });
+        ring.CornerRadius = 48f;
+        ring.BorderWidth = 4f;
+        ring.BorderColor = UiParts.Amber;
+        var countdown = UiParts.Label(pill, "", UiParts.HeadingSize, UiParts.Amber, bold: true);
+        UiParts.LocalizedLabel(UiParts.Rect(shade.GameObject, "Hint", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(1200f, 50f)).GameObject,
+            "adRewardHint", UiParts.BodySize, UiParts.BodyGrey);
+        UiParts.SecondaryButton(card.GameObject, "RewardedClose", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(420f, 110f), "close", close);
+        return new RewardedAdView(shade.GameObject, countdown);
+    }
+
+    private static RectTransform Promotion(GameObject root, string name, out RectTransform card)
+    {
+        var shade = UiParts.Fill(root, name);
         UiParts.Image(shade, new Engine.Graphics.Color(0.02f, 0.03f, 0.06f, 0.96f), catchesPointer: true);
-        var centre = new Vector2(0.5f, 0.5f);
-        var card = UiParts.Rect(shade.GameObject, "Card", centre, Vector2.Zero, new Vector2(1300f, 760f));
+        card = UiParts.Rect(shade.GameObject, "Card", Centre, Vector2.Zero, new Vector2(1300f, 760f));
         UiParts.Panel(card);
         UiParts.LocalizedLabel(UiParts.Rect(card.GameObject, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(1200f, 90f)).GameObject,
             "adTitle", UiParts.TitleSize, UiParts.Amber, bold: true);
@@ -23,14 +48,13 @@ public static class HouseAdPanel
         var tints = new[] { UiParts.Success, UiParts.Info, UiParts.Danger };
         for (var i = 0; i < MapKeys.Length; i++)
         {
-            var tile = UiParts.Rect(card.GameObject, "Map" + i, centre, new Vector2((i - 1) * 400f, -30f), new Vector2(360f, 260f));
+            var tile = UiParts.Rect(card.GameObject, "Map" + i, Centre, new Vector2((i - 1) * 400f, -30f), new Vector2(360f, 260f));
             var image = UiParts.Image(tile, tints[i]);
             image.CornerRadius = 20f;
             UiParts.LocalizedLabel(tile.GameObject, MapKeys[i], UiParts.HeadingSize, Engine.Graphics.Color.White, bold: true);
         }
 
-        UiParts.PrimaryButton(card.GameObject, "InterstitialClose", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(420f, 110f), "close", close);
         shade.GameObject.SetActive(false);
-        return shade.GameObject;
+        return shade;
     }
 }

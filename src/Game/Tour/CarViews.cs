@@ -32,7 +32,8 @@ public static class CarViews
         })
         .Add("car passenger door open", () => HoldDoorOpen(car));
 
-    private static void Still(GameObject camera, GameObject car, Vector3 eye)
+    /// <summary>Stops the camera following the car and stands it at <paramref name="eye"/> in the car's space, looking at the car.</summary>
+    internal static void Still(GameObject camera, GameObject car, Vector3 eye)
     {
         if (camera.GetComponent<ChaseCamera>() is { } chase)
             chase.Enabled = false;

@@ -5,6 +5,7 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Hosting;
 using Curbside.Game.Cameras;
 using Curbside.Game.Challenge;
+using Curbside.Game.Challenge.Comfort;
 using Curbside.Game.Characters;
 using Curbside.Game.Hud;
 
@@ -13,8 +14,9 @@ namespace Curbside.Game.Tour;
 /// <summary>
 /// The screenshot tour's stops through a taxi ride, after the other challenge's: the ride under
 /// way, the car stopped by the passenger, the passenger getting in, the ride with the minimap,
-/// and the delivery's completed panel. Each stop runs on from the last; the tour's settle time
-/// between them is what the passenger spends walking and climbing in.
+/// the passenger's face after a few kerbs, and the delivery's completed panel with the tip.
+/// Each stop runs on from the last; the tour's settle time between them is what the passenger
+/// spends walking and climbing in.
 /// </summary>
 public static class TaxiViews
 {
@@ -28,6 +30,7 @@ public static class TaxiViews
             .Add("taxi pick-up", PickUp)
             .Add("taxi getting in", CloserToTheDoor)
             .Add("taxi ride with minimap", Chase)
+            .Add("taxi ride after kerbs", Kerbs)
             .Add("taxi delivered", Deliver);
     }
 
@@ -68,6 +71,15 @@ public static class TaxiViews
             return;
         var at = car.Transform;
         Still(at.TransformPoint(new Vector3(3.6f, 0.7f, -3.4f)), at.TransformPoint(new Vector3(0.8f, -0.2f, 0.1f)));
+    }
+
+    /// <summary>Three kerbs taken on the way: the passenger's face turns uneasy and the tip shrinks.</summary>
+    private static void Kerbs()
+    {
+        if (CarSceneRegistry.activePlayerVehicle?.GetComponent<ComfortWatch>() is not { } watch)
+            return;
+        for (var i = 0; i < 3; i++)
+            watch.Comfort.Kerb();
     }
 
     /// <summary>The car put down at rest in the finish zone, where the passenger is let out.</summary>

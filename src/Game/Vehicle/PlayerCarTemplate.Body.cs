@@ -20,7 +20,8 @@ public static partial class PlayerCarTemplate
     private static readonly Mesh IndicatorLens = Shapes.Box(new Vector3(0.16f, 0.1f, 0.08f));
     private static readonly Mesh StickerPanel = Shapes.Box(new Vector3(1.72f, 0.3f, 1.6f));
 
-    private static void AddBody(GameObject root, CarLooks looks)
+    /// <summary>The body every hatchback shares: its colliders, looks, sticker, part mounts, plates, window texts and door.</summary>
+    internal static void AddBody(GameObject root, CarLooks looks)
     {
         var shellBox = root.AddComponent<BoxCollider>();
         shellBox.Size = new Vector3(1.66f, 0.62f, 4.3f);

@@ -40,7 +40,7 @@ public static partial class PlayerCarTemplate
     private static readonly WheelFrictionCurve TyreForward = new(0.2f, 1.2f, 0.6f, 0.9f, 1f);
 
     // Centre of mass below the origin, metres: low, as the engine and floor are.
-    private const float CentreOfMassHeight = -0.56f;
+    internal const float CentreOfMassHeight = -0.56f;
 
     public static Template Template { get; } = new("PlayerCar", Build);
 
@@ -90,7 +90,7 @@ public static partial class PlayerCarTemplate
         return package;
     }
 
-    private static GameObject Child(GameObject parent, string name, Vector3 localPosition)
+    internal static GameObject Child(GameObject parent, string name, Vector3 localPosition)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent.Transform, worldPositionStays: false);

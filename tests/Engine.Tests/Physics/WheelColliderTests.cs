@@ -29,6 +29,51 @@ public class WheelColliderTests : IDisposable
         Assert.All(car.Wheels, w => Assert.True(w.GetGroundHit(out var hit) && MathF.Abs(hit.Force - TestCar.Mass * 9.81f / 4f) < 50f, $"force {hit.Force}"));
     }
 
+    [Fact]
+    public void ALongerTravelGivenToASleepingCarWakesItAndItRisesOnIt()
+    {
+        Bodies.Ground();
+        var car = new TestCar(new Vector3(0f, 0.6f, 0f), Quaternion.Identity);
+        _host.StepSeconds(4f);
+        Assert.True(car.Body.IsSleeping);
+        var resting = car.Transform.Position.Y;
+
+        foreach (var wheel in car.Wheels)
+            wheel.SuspensionDistance += 0.1f;
+        _host.StepSeconds(3f);
+
+        Assert.True(car.Transform.Position.Y > resting + 0.03f);
+        Assert.Equal(car.RestHeight(), car.Transform.Position.Y, car.RestHeight() * 0.02f);
+    }
+
+    [Fact]
+    public void AWheelInTheAirReportsAnEmptyHit()
+    {
+        Bodies.Ground();
+        var car = new TestCar(new Vector3(0f, 0.6f, 0f), Quaternion.Identity);
+        _host.StepSeconds(1f);
+        car.Body.MovePosition(new Vector3(0f, 20f, 0f));
+        _host.Step(2);
+
+        Assert.False(car.Wheels[0].GetGroundHit(out var hit));
+        Assert.Equal(default, hit);
+    }
+
+    [Fact]
+    public void ACarSentElsewhereIsPushedByItsWheelsFromWhereItArrives()
+    {
+        Bodies.Ground();
+        var car = new TestCar(new Vector3(0f, 0.6f, 0f), Quaternion.Identity);
+        _host.StepSeconds(2f);
+        var height = car.Transform.Position.Y;
+
+        car.Body.MovePosition(new Vector3(40f, height, -30f));
+        _host.Step(3);
+
+        Assert.True(car.Body.AngularVelocity.Length() < 0.05f, $"spun at {car.Body.AngularVelocity}");
+        Assert.Equal(height, car.Transform.Position.Y, 0.01f);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(180f)]

@@ -3,6 +3,7 @@ using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Diagnostics;
 using Curbside.Game.Challenge;
+using Curbside.Game.Challenge.Comfort;
 using Curbside.Game.Characters;
 using Curbside.Game.Core;
 using Curbside.Game.Maps.City;
@@ -147,15 +148,17 @@ public sealed class CityChallengeTests
             Assert.Same(car.Find(InstantiateManager.SitStartName), character.Transform.Parent);
             Assert.Equal(ChallengeState.Running, play.Manager.State);
 
+            var comfort = play.Car.GetComponent<ComfortWatch>()!.Comfort;
+
             // Into the bay from 15 m short of it, and stop.
             var bay = GameObject.FindObjectOfType<FinishTrigger>()!.Transform;
             play.TeleportBefore(bay.Position, bay.Position - bay.Forward, 15f);
             Assert.True(play.DriveAndStop(() => Vector3.Dot(bay.Position - car.Position, bay.Forward), 15f, cruise: 4f), "never stopped in the bay");
             Assert.True(play.Host.StepUntil(() => passenger.isGameEnd, 1f), "the delivery never started");
-            // A coin picked up on the way is the player's too; the ride adds its reward on top.
+            // A coin picked up on the way is the player's too; the ride adds its reward and the tip on top.
             var before = StoredKeys.money.Read();
             Assert.True(play.Host.StepUntil(() => play.Manager.State == ChallengeState.Completed, 2f));
-            Assert.Equal(before + 7000, StoredKeys.money.Read());
+            Assert.Equal(before + 7000 + comfort.TipFor(7000), StoredKeys.money.Read());
         }
         finally
         {

@@ -3,6 +3,7 @@ using Curbside.Engine.Animation;
 using Curbside.Engine.Core;
 using Curbside.Engine.Physics;
 using Curbside.Game.Challenge;
+using Curbside.Game.Challenge.Comfort;
 using Curbside.Game.Characters;
 using Curbside.Game.Core;
 using Curbside.Game.Platform;
@@ -48,6 +49,8 @@ public sealed class TaxiRideTests
         Assert.True(character.GetComponent<Collider>()!.IsTrigger);
         Assert.Equal(ChallengeState.Running, play.Manager.State);
 
+        var comfort = play.Car.GetComponent<ComfortWatch>()!.Comfort;
+
         // To the finish 80 m on, with the passenger aboard.
         Assert.True(play.DriveAndStop(() => ChallengeCourse.FinishSpot.Z - play.Car.Transform.Position.Z, 40f), "never stopped in the finish");
         Assert.True(play.Host.StepUntil(() => passenger.isGameEnd, 1f), "the delivery never started");
@@ -66,7 +69,7 @@ public sealed class TaxiRideTests
 
         Assert.True(play.Host.StepUntil(() => play.Manager.State == ChallengeState.Completed, 1.5f));
         play.Host.Step();
-        Assert.Equal(reward, StoredKeys.money.Read());
+        Assert.Equal(reward + comfort.TipFor(reward), StoredKeys.money.Read());
         Assert.True(play.Ui.completed.ActiveSelf);
         Assert.False(play.Ui.controlCanvas.ActiveSelf);
         AssertTornDown(play);

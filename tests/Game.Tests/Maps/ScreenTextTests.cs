@@ -5,6 +5,7 @@ using Curbside.Engine.UI;
 using Curbside.Game.Core;
 using Curbside.Game.Hud;
 using Curbside.Game.Maps.City;
+using Curbside.Game.Maps.DriftArena;
 using Curbside.Game.Maps.Menu;
 using Curbside.Game.Maps.TestDrive;
 using Curbside.Game.Platform;
@@ -19,7 +20,7 @@ public sealed class ScreenTextTests
         var data = new TheoryData<string, int>();
         foreach (var language in new[] { Localization.English, Localization.Turkish })
         {
-            foreach (var index in new[] { BuildIndex.Menu, BuildIndex.City, BuildIndex.TestDrive })
+            foreach (var index in new[] { BuildIndex.Menu, BuildIndex.City, BuildIndex.TestDrive, BuildIndex.Drift })
                 data.Add(language, index);
         }
 
@@ -37,6 +38,7 @@ public sealed class ScreenTextTests
         host.RegisterScene(BuildIndex.Menu, new SceneDefinition("Start", StartScreen.Build));
         host.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
         host.RegisterScene(BuildIndex.TestDrive, new SceneDefinition("Test drive", TestDriveScene.Build));
+        host.RegisterScene(BuildIndex.Drift, new SceneDefinition("Drift arena", DriftArenaScene.Build));
         host.LoadScene(buildIndex);
         host.StepSeconds(1f);
         if (buildIndex == BuildIndex.City)

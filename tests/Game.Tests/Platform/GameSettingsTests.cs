@@ -30,10 +30,11 @@ public sealed class GameSettingsTests : IDisposable
     [Fact]
     public void TheDataFolderFileOverridesKeyByKey()
     {
-        var file = Write("""{ "houseAdFillRate": 0.25, "interstitialUnitId": "test-unit" }""");
+        var file = Write("""{ "houseAdFillRate": 0.25, "interstitialUnitId": "test-unit", "driftRewardedUnitId": "test-rewarded" }""");
         var settings = GameSettings.Load(GameAssets.SettingsFile, file);
         Assert.Equal(0.25f, settings.houseAdFillRate);
         Assert.Equal("test-unit", settings.interstitialUnitId);
+        Assert.Equal("test-rewarded", settings.driftRewardedUnitId);
         Assert.Equal(new GameSettings().houseAdLatency, settings.houseAdLatency);
     }
 
@@ -45,6 +46,7 @@ public sealed class GameSettingsTests : IDisposable
     [InlineData("""{ "carRegistrationDelay": 1e30 }""", "setting carRegistrationDelay")]
     [InlineData("""{ "carRegistrationDelay": 2.5 }""", "setting carRegistrationDelay")]
     [InlineData("""{ "interstitialUnitId": "" }""", "setting interstitialUnitId")]
+    [InlineData("""{ "driftRewardedUnitId": 7 }""", "setting driftRewardedUnitId")]
     [InlineData("""{ "bannerColour": 3 }""", "unknown setting bannerColour")]
     [InlineData("""[1, 2]""", "holds no object")]
     [InlineData("""{ "houseAdFillRate": """, "is unreadable")]

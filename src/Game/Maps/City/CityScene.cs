@@ -65,6 +65,7 @@ public static class CityScene
         // The scenery views go before the challenge's, and the last of them hands the chase view back.
         Views(camera, car);
         ChallengeRig.Build(CityFreeData.FreeData, camera.GameObject.GetComponent<CameraSwitcher>()!);
+        Tour.RouteViews.Add(CityStreets.Guide().GameObject);
     }
 
     private static IEnumerable<Vector3> ConePlaces()

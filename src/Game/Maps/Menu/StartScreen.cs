@@ -8,7 +8,7 @@ using Curbside.Game.Ui;
 
 namespace Curbside.Game.Maps.Menu;
 
-/// <summary>Scene 0 until the menu and garage arrive: the game's name, the city, the offroad hills and the airport, the test drive, the language and the way out.</summary>
+/// <summary>Scene 0 until the menu and garage arrive: the game's name, the city, the offroad hills and the airport, the test drive, the drift arena, the language and the way out.</summary>
 public static class StartScreen
 {
     private static readonly Color Sky = Color.FromBytes(120, 170, 220);
@@ -33,9 +33,10 @@ public static class StartScreen
         var bottom = new Vector2(0.5f, 0f);
         menu.Buttons = KeyboardMenu.Add(card.GameObject,
             UiParts.PrimaryButton(card.GameObject, "PlayButton", bottom, new Vector2(0f, 590f), new Vector2(560f, 120f), "play", menu.Play),
-            UiParts.SecondaryButton(card.GameObject, "OffroadButton", bottom, new Vector2(-145f, 460f), new Vector2(270f, 90f), "mapOffroad", menu.Offroad, UiParts.BodySize),
-            UiParts.SecondaryButton(card.GameObject, "AirportButton", bottom, new Vector2(145f, 460f), new Vector2(270f, 90f), "mapAirport", menu.Airport, UiParts.BodySize),
-            UiParts.SecondaryButton(card.GameObject, "TestDriveButton", bottom, new Vector2(0f, 345f), new Vector2(440f, 90f), "testDrive", menu.TestDrive, UiParts.BodySize),
+            UiParts.SecondaryButton(card.GameObject, "OffroadButton", bottom, new Vector2(-215f, 460f), new Vector2(400f, 90f), "mapOffroad", menu.Offroad, UiParts.BodySize),
+            UiParts.SecondaryButton(card.GameObject, "AirportButton", bottom, new Vector2(215f, 460f), new Vector2(400f, 90f), "mapAirport", menu.Airport, UiParts.BodySize),
+            UiParts.SecondaryButton(card.GameObject, "TestDriveButton", bottom, new Vector2(-215f, 345f), new Vector2(400f, 90f), "testDrive", menu.TestDrive, UiParts.BodySize),
+            UiParts.SecondaryButton(card.GameObject, "DriftArenaButton", bottom, new Vector2(215f, 345f), new Vector2(400f, 90f), "driftArena", menu.DriftArena, UiParts.BodySize),
             UiParts.SecondaryButton(card.GameObject, "LanguageButton", bottom, new Vector2(0f, 230f), new Vector2(320f, 90f), "languageName", menu.Language, UiParts.BodySize),
             UiParts.SecondaryButton(card.GameObject, "QuitButton", bottom, new Vector2(0f, 100f), new Vector2(320f, 90f), "quit", menu.Quit, UiParts.BodySize));
         menu.QuitPanel = QuitQuestion(root, menu);

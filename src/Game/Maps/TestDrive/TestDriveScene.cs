@@ -10,13 +10,14 @@ using Curbside.Game.Cameras;
 using Curbside.Game.Hud;
 using Curbside.Game.Tour;
 using Curbside.Game.Vehicle;
+using VehicleSim;
 
 namespace Curbside.Game.Maps.TestDrive;
 
 /// <summary>
 /// A proving ground for the car: an asphalt strip 120 m wide and 3 km long with a 15% slope, a
 /// ramp, a low-grip patch, a slalom of cones and a clear lane for runs at speed. The handling benchmark drives it; the tour photographs the car on it by
-/// day and at dusk with its lamps lit.
+/// day and at dusk with its lamps lit, and the garage's two display cars standing beside the start.
 /// </summary>
 public static class TestDriveScene
 {
@@ -38,6 +39,9 @@ public static class TestDriveScene
     public static readonly Vector3 LowGripCentre = new(30f, 0f, 40f);
 
     public const float LowGrip = 0.35f;
+
+    /// <summary>Where the garage's two display cars stand on their springs, beside the start.</summary>
+    public static readonly Vector3 DisplayStand = new(-11f, 0f, 9f);
 
     private static readonly Mesh ConeMesh = Shapes.Cone(0.2f, 0.7f);
     private static readonly Color DayClear = Color.FromBytes(185, 215, 240);
@@ -108,6 +112,27 @@ public static class TestDriveScene
                 Lighting(dusk: false);
             });
         CarViews.Add(views, car, view);
+        DisplayCarViews.Add(views, BuildDisplayStand(), view);
+    }
+
+    /// <summary>The display car on its simulation and, beside it, the one on the simpler display component.</summary>
+    private static Test BuildDisplayStand()
+    {
+        var height = new Vector3(0f, PlayerCarTemplate.RideHeight, 0f);
+        var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 200f * MathF.PI / 180f);
+        var simulated = DisplayCarTemplate.Template.Instantiate(DisplayStand + height, facing);
+        // Three metres to its left, in red.
+        var beside = DisplayCarTemplate.MenuCarTemplate.Instantiate(DisplayStand + height + Vector3.Transform(new Vector3(-3.3f, 0f, 0f), facing), facing);
+        foreach (var renderer in beside.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            foreach (var material in renderer.Materials)
+            {
+                if (material?.Name == "car paint")
+                    material.Color = Color.FromBytes(220, 55, 45);
+            }
+        }
+
+        return simulated.GetComponent<Test>()!;
     }
 
     private static GameObject Block(GameObject parent, string name, Vector3 centre, Vector3 size, Quaternion rotation, Material material)

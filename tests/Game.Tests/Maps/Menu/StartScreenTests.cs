@@ -7,9 +7,11 @@ using Curbside.Engine.UI;
 using Curbside.Game.Challenge;
 using Curbside.Game.Core;
 using Curbside.Game.Maps.Airport;
+using Curbside.Game.Maps.DriftArena;
 using Curbside.Game.Maps.Menu;
 using Curbside.Game.Maps.Offroad;
 using Curbside.Game.Menu;
+using Curbside.Game.Platform;
 using Curbside.Game.Maps.TestDrive;
 using Curbside.Game.Tests.Challenge;
 
@@ -76,6 +78,24 @@ public sealed class StartScreenTests
     }
 
     [Fact]
+    public void TheDriftArenaButtonOpensTheArenaOnTheDriftPreset()
+    {
+        using var game = new GameHost(settings: new GameSettings { houseAdFillRate = 0f });
+        var host = game.Engine;
+        host.RegisterScene(BuildIndex.Menu, new SceneDefinition("Start", StartScreen.Build));
+        host.RegisterScene(BuildIndex.Drift, new SceneDefinition("Drift arena", DriftArenaScene.Build));
+        host.LoadScene(BuildIndex.Menu);
+        host.Step();
+        Assert.Equal("DRIFT ARENA", GameObject.Find("DriftArenaButton")!.GetComponentInChildren<Text>()!.Content);
+
+        using var log = Log.Capture();
+        host.Click("DriftArenaButton");
+        host.Step(2);
+        Assert.Equal(BuildIndex.Drift, Scenes.ActiveBuildIndex);
+        Assert.Contains("setted beh: Drift", log.Messages(LogLevel.Info));
+    }
+
+    [Fact]
     public void TheKeyboardAloneWalksTheButtonsRoundAndPressesTheRingedOne()
     {
         using var game = new GameHost();
@@ -88,12 +108,14 @@ public sealed class StartScreenTests
         Tap(host, Key.S);
         Tap(host, Key.Down);
         Tap(host, Key.S);
+        Assert.Equal("DriftArenaButton", buttons.Focused.Name);
+        Tap(host, Key.Down);
         Assert.Equal("LanguageButton", buttons.Focused.Name);
         Assert.False(Ring("PlayButton").ActiveSelf);
         Tap(host, Key.Enter);
         Assert.Equal(1, StoredKeys.language.Read());
 
-        for (var i = 0; i < 5; i++)
+        for (var i = 0; i < 6; i++)
             Tap(host, Key.Up);
         Assert.Equal("QuitButton", buttons.Focused.Name);
     }

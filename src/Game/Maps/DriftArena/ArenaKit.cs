@@ -1,0 +1,78 @@
+using System.Numerics;
+using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
+using Curbside.Engine.Procedural;
+using Curbside.Game.Ui;
+
+namespace Curbside.Game.Maps.DriftArena;
+
+/// <summary>
+/// What the arena's builders draw with: a lit material coloured by its vertices, a glowing one for
+/// the lamp heads, one mesh builder per material for the piece being built, and four quarters
+/// (by the sign of x and z) that each batch on their own, so the renderer can leave out the
+/// quarters behind the camera; the pad and its paint span the arena and batch apart.
+/// </summary>
+internal sealed class ArenaKit
+{
+    private static readonly Mesh UnitBox = Shapes.Box(Vector3.One);
+
+    private readonly GameObject _wide;
+    private readonly GameObject[] _quarters = new GameObject[4];
+    private readonly Dictionary<Material, MeshBuilder> _builders = [];
+
+    public ArenaKit(GameObject root)
+    {
+        _wide = Child(root, "Arena wide");
+        for (var i = 0; i < _quarters.Length; i++)
+            _quarters[i] = Child(root, $"Quarter {i}");
+    }
+
+    public IEnumerable<GameObject> BatchRoots => _quarters.Append(_wide);
+
+    public Material Scenery { get; } = new("arena scenery");
+
+    public Material Glow { get; } = PropParts.Glowing("arena glow", Color.FromBytes(255, 246, 220), 0.9f);
+
+    public void Box(Vector3 centre, Vector3 size, Color color, float headingDegrees = 0f) =>
+        Shape(Scenery, UnitBox, Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(headingDegrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(centre), color);
+
+    public void Shape(Material material, Mesh mesh, Matrix4x4 transform, Color color)
+    {
+        if (!_builders.TryGetValue(material, out var builder))
+        {
+            builder = new MeshBuilder();
+            _builders.Add(material, builder);
+        }
+
+        builder.Append(mesh, transform, color);
+    }
+
+    /// <summary>Turns what was drawn since the last call into static renderers of the quarter holding <paramref name="middle"/>.</summary>
+    public void EndPiece(string name, Vector2 middle) => EndPiece(name, _quarters[(middle.X < 0f ? 0 : 1) + (middle.Y < 0f ? 0 : 2)]);
+
+    public void EndWidePiece(string name) => EndPiece(name, _wide);
+
+    private void EndPiece(string name, GameObject root)
+    {
+        foreach (var (material, builder) in _builders)
+        {
+            if (builder.VertexCount == 0)
+                continue;
+            var go = new GameObject($"{name} {material.Name}");
+            go.Transform.SetParent(root.Transform, worldPositionStays: false);
+            var renderer = go.AddComponent<MeshRenderer>();
+            renderer.Mesh = builder.ToMesh(name);
+            renderer.Material = material;
+            renderer.IsStatic = true;
+        }
+
+        _builders.Clear();
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        return go;
+    }
+}

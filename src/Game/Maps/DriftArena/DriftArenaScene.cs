@@ -1,0 +1,131 @@
+using System.Numerics;
+using Curbside.CarKit.Cameras;
+using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
+using Curbside.Engine.Hosting;
+using Curbside.Game.Cameras;
+using Curbside.Game.Drift;
+using Curbside.Game.Maps.City;
+using Curbside.Game.Tour;
+using Curbside.Game.Ui;
+using Curbside.Game.Vehicle;
+using static Curbside.Game.Maps.DriftArena.DriftArenaLayout;
+
+namespace Curbside.Game.Maps.DriftArena;
+
+/// <summary>
+/// Scene 4, the drift arena: the pad and its paint, barriers, tyre walls, masts and stand merged
+/// into a few static meshes over a handful of box colliders, loose cones at the circles' centres
+/// and in the gates, the car in the start box with the chase camera behind it, and the timed run
+/// with its HUD. Built in stages so an asynchronous load shows progress.
+/// </summary>
+public static class DriftArenaScene
+{
+    // The arena's far corner seen from the start box is about 260 m off.
+    private const float FarClip = 500f;
+
+    public static IEnumerable<float> Build()
+    {
+        var scenery = new GameObject("Scenery");
+        var colliders = new GameObject("Colliders");
+        var kit = new ArenaKit(scenery);
+        ArenaBuilder.Ground(kit, colliders);
+        ArenaBuilder.Paint(kit);
+        yield return 0.3f;
+
+        ArenaBuilder.Barriers(kit, colliders);
+        ArenaBuilder.TyreWalls(kit, colliders);
+        ArenaBuilder.Masts(kit);
+        ArenaBuilder.Grandstand(kit);
+        foreach (var root in kit.BatchRoots)
+            StaticBatcher.Combine(root);
+        yield return 0.7f;
+
+        PropBuilder.Cones(new GameObject("Cones"), new Material("cone") { Color = Palette.Cone }, ConePlaces());
+        Sun();
+        var car = PlayerCarTemplate.Template.Instantiate(Start, Quaternion.Identity);
+        var camera = MainCamera(car);
+        // The scenery views go before the run's, and the last of them hands the chase view back.
+        Views(camera, car);
+        new GameObject(nameof(GameManagerDrift)).AddComponent<GameManagerDrift>();
+        var hud = DriftHud.Build(camera.GameObject.GetComponent<CameraSwitcher>()!);
+        DriftViews.Add(hud.GameObject, car);
+    }
+
+    /// <summary>
+    /// Tour pictures: the west circle from above, the stand from the pad, then the chase view
+    /// handed back, by when the tour's driver, on board from the first view, is deep in a drift.
+    /// </summary>
+    private static void Views(Camera camera, GameObject car)
+    {
+        var chase = camera.GameObject.GetComponent<ChaseCamera>()!;
+        var orbit = camera.GameObject.GetComponent<CameraRotate>()!;
+        void Still(Vector3 eye, Vector3 target)
+        {
+            chase.Enabled = false;
+            orbit.Enabled = false;
+            camera.Transform.Position = eye;
+            camera.Transform.LookAt(target);
+        }
+
+        var west = Circles[0];
+        new GameObject("Views").AddComponent<NamedViews>()
+            .Add("arena from above", () =>
+            {
+                Still(new Vector3(west.X - 45f, 60f, west.Y - 80f), new Vector3(west.X + 5f, 0f, west.Y));
+                DriftViews.StartSlide(car);
+            })
+            .Add("grandstand", () => Still(new Vector3(35f, 5f, StandFront - 60f), new Vector3(0f, 5f, StandFront + 5f)))
+            .Add("arena from the car", () =>
+            {
+                chase.Enabled = true;
+                orbit.Enabled = true;
+                camera.Transform.Position = car.Transform.TransformPoint(new Vector3(0f, 2.1f, -5.6f));
+            });
+    }
+
+    /// <summary>A cone at each circle's centre with three round it, and a cone on each side of every gate.</summary>
+    public static IEnumerable<Vector3> ConePlaces()
+    {
+        foreach (var c in Circles)
+        {
+            yield return new Vector3(c.X, 0f, c.Y);
+            for (var i = 0; i < 3; i++)
+            {
+                var (sin, cos) = MathF.SinCos(i * MathF.Tau / 3f);
+                yield return new Vector3(c.X + 1.2f * sin, 0f, c.Y + 1.2f * cos);
+            }
+        }
+
+        foreach (var (middle, alongX) in Gates)
+        {
+            var across = alongX ? new Vector2(0f, GateHalfWidth) : new Vector2(GateHalfWidth, 0f);
+            yield return new Vector3(middle.X - across.X, 0f, middle.Y - across.Y);
+            yield return new Vector3(middle.X + across.X, 0f, middle.Y + across.Y);
+        }
+    }
+
+    private static void Sun()
+    {
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Type = LightType.Directional;
+        sun.Transform.EulerAngles = new Vector3(50f, 60f, 0f);
+        sun.Color = Palette.Sun;
+        sun.Intensity = 0.9f;
+    }
+
+    private static Camera MainCamera(GameObject car)
+    {
+        var view = new GameObject("Main camera");
+        view.Transform.Position = car.Transform.Position + Vector3.Transform(new Vector3(0f, 2.1f, -5.6f), car.Transform.Rotation);
+        var camera = view.AddComponent<Camera>();
+        camera.ClearColor = Palette.SkyClear;
+        camera.FarClip = FarClip;
+        view.AddComponent<ChaseCamera>().Target = car.Transform;
+        var orbit = view.AddComponent<CameraRotate>();
+        orbit.targetObject = car.Transform;
+        orbit.targetOffset = new Vector3(0f, -1f, 0f);
+        view.AddComponent<CameraSwitcher>();
+        return camera;
+    }
+}

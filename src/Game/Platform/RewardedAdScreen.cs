@@ -1,0 +1,139 @@
+using System.Globalization;
+using System.Numerics;
+using Curbside.Engine.Core;
+using Curbside.Engine.Diagnostics;
+using Curbside.Engine.Randomness;
+using Curbside.Engine.Sequences;
+using Curbside.Engine.UI;
+
+namespace Curbside.Game.Platform;
+
+/// <summary>
+/// The house network's rewarded video: a request fills at the configured rate after the
+/// configured latency; a shown ad promotes the game's own maps with a countdown, and only a
+/// countdown run to its end earns the reward. The close button works throughout. Every event is
+/// raised from the frame loop or a click, so on the main thread.
+/// </summary>
+public sealed class RewardedAdScreen : Component
+{
+    /// <summary>How long the video runs before it pays, seconds of real time (a paused game still counts down).</summary>
+    public const float WatchSeconds = 5f;
+
+    /// <summary>Above every game canvas.</summary>
+    private const int AdSortOrder = 1000;
+
+    // The countdown's whole seconds, made once so the frame builds no strings.
+    private static readonly string[] SecondsLeft = Enumerable.Range(0, (int)WatchSeconds + 1)
+        .Select(s => s.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    private string _unitId = "";
+    private RewardedAdView _view = null!;
+    private float _remaining;
+    private bool _earned;
+    private bool _failedToShow;
+
+    public bool IsLoaded { get; private set; }
+
+    public bool IsShowing => _view.Panel.ActiveSelf;
+
+    /// <summary>Seconds of the video still to run; 0 once the reward is earned.</summary>
+    public float Remaining => _remaining;
+
+    public Action? Closed { get; set; }
+
+    public Action<string>? FailedToShow { get; set; }
+
+    public Action? EarnedReward { get; set; }
+
+    /// <summary>
+    /// Builds the panel of a shown ad under the ad's canvas, handed over at start-up: it comes back
+    /// hidden, and its close button calls the given action.
+    /// </summary>
+    public static Func<GameObject, Action, RewardedAdView>? PanelBuilder { get; set; }
+
+    public static RewardedAdScreen Build(string unitId)
+    {
+        var buildPanel = PanelBuilder ?? throw new InvalidOperationException("house ads have no rewarded panel: set RewardedAdScreen.PanelBuilder at start-up");
+        var root = new GameObject("RewardedAd");
+        root.AddComponent<Canvas>().SortOrder = AdSortOrder;
+        var rect = root.AddComponent<RectTransform>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        var screen = root.AddComponent<RewardedAdScreen>();
+        screen._unitId = unitId;
+        screen._view = buildPanel(root, screen.Close);
+        return screen;
+    }
+
+    public void Load(GameSettings settings)
+    {
+        IsLoaded = false;
+        StopAllSequences();
+        StartSequence(Fill(settings.houseAdLatency, settings.houseAdFillRate));
+    }
+
+    /// <summary>Shows a loaded ad; one that is not loaded fails to show on the next frame instead.</summary>
+    public void Show()
+    {
+        if (!IsLoaded)
+        {
+            _failedToShow = true;
+            return;
+        }
+
+        // One show per load, as a network's ad object is spent once seen.
+        IsLoaded = false;
+        _remaining = WatchSeconds;
+        _earned = false;
+        _view.Countdown.Content = SecondsLeft[^1];
+        _view.Panel.SetActive(true);
+        Log.Info($"rewarded {_unitId} shown");
+    }
+
+    public void Close()
+    {
+        if (!IsShowing)
+            return;
+        _view.Panel.SetActive(false);
+        Log.Info(_earned ? $"rewarded {_unitId} closed" : $"rewarded {_unitId} closed before the reward");
+        Closed?.Invoke();
+    }
+
+    protected override void OnFrame()
+    {
+        if (_failedToShow)
+        {
+            _failedToShow = false;
+            Log.Info($"rewarded {_unitId} failed to show: not loaded");
+            FailedToShow?.Invoke("not loaded");
+        }
+
+        if (!IsShowing || _earned)
+            return;
+        _remaining = MathF.Max(0f, _remaining - Time.UnscaledDeltaTime);
+        if (_remaining > 0f)
+        {
+            _view.Countdown.Content = SecondsLeft[(int)MathF.Ceiling(_remaining)];
+            return;
+        }
+
+        _earned = true;
+        _view.Countdown.Content = Localization.instance.GetTextByKey("adRewardEarned");
+        Log.Info($"rewarded {_unitId} reward earned");
+        EarnedReward?.Invoke();
+    }
+
+    private IEnumerator<Wait?> Fill(float latency, float fillRate)
+    {
+        yield return Wait.Seconds(latency);
+        if (GameRandom.Value < fillRate)
+        {
+            IsLoaded = true;
+            Log.Info($"rewarded {_unitId} loaded");
+        }
+        else
+        {
+            Log.Info($"rewarded {_unitId} failed to load: no fill");
+        }
+    }
+}
