@@ -9,9 +9,9 @@ namespace Curbside.Bench;
 /// </summary>
 public static class MapsSuite
 {
-    private static readonly Action[] Headless = [DriftFigures.Measure];
+    private static readonly Action[] Headless = [DriftFigures.Measure, OffroadFigures.Measure, AirportFigures.Measure];
 
-    private static readonly Action<DesktopHost, Runtime>[] Windowed = [DriftFigures.Render];
+    private static readonly Action<DesktopHost, Runtime>[] Windowed = [DriftFigures.Render, OffroadFigures.Render, AirportFigures.Render];
 
     public static void Run()
     {

@@ -46,7 +46,7 @@ internal static class DesktopGame
             // The same pictures every run: the spots, rewards and ad coin come from one seed.
             if (start.Options.Seed is null)
                 GameRandom.Seed(TourSeed);
-            return ScreenshotTour.Run(host, runtime, tour, [BuildIndex.Menu, BuildIndex.City]);
+            return ScreenshotTour.Run(host, runtime, tour, [BuildIndex.Menu, BuildIndex.City, BuildIndex.Offroad, BuildIndex.Airport]);
         }
 
         LinkOpener.Browser = SystemBrowser.Open;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
-using Curbside.Engine.Procedural;
 using Curbside.Engine.UI;
 using Curbside.Game.Cameras;
 using Curbside.Game.Ui;
@@ -42,7 +41,7 @@ public static partial class CityHud
         ui.controlCanvas = controls;
         ui.controlHolder = holder;
         controls.AddComponent<ControlsLock>();
-        ui.hornData = [SoundSynth.Horn(new HornVoice(400f, 500f, 6, 0.6f))];
+        ui.hornData = [HudCues.StockHorn];
         LightButtons(ui, controls);
 
         ui.gradientTop = Gradient(root, "GradientTop", Top, HudArt.EdgeTop);

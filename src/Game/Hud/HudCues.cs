@@ -11,4 +11,7 @@ public static class HudCues
     public static readonly AudioClip Go = SoundSynth.CountdownBeep(go: true);
     public static readonly AudioClip Completed = SoundSynth.SuccessSting();
     public static readonly AudioClip Failed = SoundSynth.FailureSting();
+
+    /// <summary>The horn until the garage sells others.</summary>
+    public static readonly AudioClip StockHorn = SoundSynth.Horn(new HornVoice(400f, 500f, 6, 0.6f));
 }

@@ -94,7 +94,7 @@ public static class CityScene
         sun.Intensity = 0.9f;
     }
 
-    private static Camera MainCamera(GameObject car)
+    internal static Camera MainCamera(GameObject car)
     {
         var view = new GameObject("Main camera");
         view.Transform.Position = car.Transform.Position + Vector3.Transform(new Vector3(0f, 2.1f, -5.6f), car.Transform.Rotation);

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
+using Curbside.Engine.Templates;
+using Curbside.Game.Cameras;
+using Curbside.Game.Challenge;
+using Curbside.Game.Hud;
+using Curbside.Game.Maps.City;
+using Curbside.Game.Tour;
+using Curbside.Game.Vehicle;
+
+namespace Curbside.Game.Maps;
+
+/// <summary>
+/// What a free-roam map adds to its scenery: the car on its start, the chase camera, the
+/// controller that scatters the money over the map's spots, the free-roam HUD, and the tour's views.
+/// </summary>
+public static class FreeRoamRig
+{
+    /// <summary>Height of a placed car's origin over the ground it stands on, metres.</summary>
+    public const float CarHeight = PlayerCarTemplate.RideHeight + 0.05f;
+
+    /// <param name="map">The map's name, for its objects.</param>
+    /// <param name="carAt">The ground under the car's start.</param>
+    /// <param name="carYaw">The car's heading, degrees.</param>
+    /// <param name="moneySpots">The ground under every money spot.</param>
+    /// <param name="stills">The map's tour stills, from above first.</param>
+    public static GameUIFree Build(string map, Vector3 carAt, float carYaw, IReadOnlyList<Vector3> moneySpots, IReadOnlyList<(string Name, Vector3 Eye, Vector3 Target)> stills)
+    {
+        var car = PlayerCarTemplate.Template.Instantiate(carAt + new Vector3(0f, CarHeight, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, carYaw * MathF.PI / 180f));
+        var camera = CityScene.MainCamera(car);
+        var manager = new GameObject(nameof(GameManagerFree)).AddComponent<GameManagerFree>();
+        manager.moneyPosTemplate = Spots($"{map} money spots", moneySpots);
+        manager.moneyObject = MoneyTemplate.Template;
+        var hud = FreeHud.Build(camera.GameObject.GetComponent<CameraSwitcher>()!);
+        FreeRoamViews.Add(new GameObject("Views"), camera, car.Transform, stills);
+        return hud;
+    }
+
+    /// <summary>A template of one <see cref="ObjectPos"/> per point, in order.</summary>
+    public static Template Spots(string name, IReadOnlyList<Vector3> points) => new(name, () =>
+    {
+        var root = new GameObject(name);
+        for (var i = 0; i < points.Count; i++)
+        {
+            var go = new GameObject($"{name} {i}");
+            go.Transform.SetParent(root.Transform, worldPositionStays: false);
+            go.Transform.Position = points[i];
+            go.AddComponent<ObjectPos>();
+        }
+
+        return root;
+    });
+
+    /// <summary>The map's sun: <paramref name="pitch"/> degrees up, from <paramref name="yaw"/>.</summary>
+    public static void Sun(float pitch, float yaw, Color color, float intensity)
+    {
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Type = LightType.Directional;
+        sun.Transform.EulerAngles = new Vector3(pitch, yaw, 0f);
+        sun.Color = color;
+        sun.Intensity = intensity;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Curbside.CarKit.Cameras;
+using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
+using Curbside.Engine.Hosting;
+using Curbside.Game.Cameras;
+using Curbside.Game.Challenge;
+using Curbside.Game.Hud;
+
+namespace Curbside.Game.Tour;
+
+/// <summary>
+/// The screenshot tour's stops on a free-roam map: the map's own stills (from above first), a
+/// coin close up, the pause panel, and last the chase view from the car, handed back to the chase camera.
+/// </summary>
+public static class FreeRoamViews
+{
+    // Where the chase camera starts behind the car, in the car's space, metres.
+    private static readonly Vector3 ChaseEye = new(0f, 2.1f, -5.6f);
+
+    /// <param name="host">The object the views hang on.</param>
+    /// <param name="camera">The chase camera the stills borrow.</param>
+    /// <param name="car">What the chase view stands behind.</param>
+    /// <param name="stills">Name, eye and target of each still, in the order taken.</param>
+    public static void Add(GameObject host, Camera camera, Transform car, IReadOnlyList<(string Name, Vector3 Eye, Vector3 Target)> stills)
+    {
+        var views = host.AddComponent<NamedViews>();
+        foreach (var (name, eye, target) in stills)
+            views.Add(name, () => Still(camera, eye, target));
+        views
+            .Add("money", () =>
+            {
+                if (GameObject.FindObjectOfType<MoneyAdd>() is { } coin)
+                    Still(camera, coin.Transform.Position + new Vector3(3f, 2.2f, -4f), coin.Transform.Position + new Vector3(0f, 1.1f, 0f));
+            })
+            .Add("paused", () =>
+            {
+                Behind(camera, car);
+                GameUIFree.instance?.Pause();
+            })
+            .Add("from the car", () =>
+            {
+                GameUIFree.instance?.Continue();
+                Behind(camera, car);
+            });
+    }
+
+    private static void Still(Camera camera, Vector3 eye, Vector3 target)
+    {
+        Follow(camera, false);
+        camera.Transform.Position = eye;
+        camera.Transform.LookAt(target);
+    }
+
+    private static void Behind(Camera camera, Transform car)
+    {
+        Follow(camera, true);
+        camera.Transform.Position = car.TransformPoint(ChaseEye);
+        camera.Transform.LookAt(car.Position + new Vector3(0f, 1f, 0f));
+    }
+
+    private static void Follow(Camera camera, bool follow)
+    {
+        if (camera.GameObject.GetComponent<ChaseCamera>() is { } chase)
+            chase.Enabled = follow;
+        if (camera.GameObject.GetComponent<CameraRotate>() is { } orbit)
+            orbit.Enabled = follow;
+    }
+}

@@ -1,0 +1,51 @@
+using Curbside.Engine.Audio;
+using Curbside.Engine.Core;
+using Curbside.Engine.SceneManagement;
+using Curbside.Game.Core;
+using Curbside.Game.Hud;
+using Curbside.Game.Maps.Airport;
+using Curbside.Game.Maps.Menu;
+
+namespace Curbside.Game.Tests.Maps.FreeRoam;
+
+public sealed class FreeHudTests
+{
+    [Fact]
+    public void PausingHoldsTheRunAndRestartReloadsTheMapRunningWithSound()
+    {
+        using var play = new FreeRoamPlay(BuildIndex.Airport, new SceneDefinition("Airport", AirportScene.Build));
+        var first = GameUIFree.instance!;
+
+        play.Host.Click("PauseButton");
+        Assert.True(first.pause.ActiveSelf);
+        Assert.False(first.controlCanvas.ActiveInHierarchy);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(AudioListener.Paused);
+
+        play.Host.Click("PauseRestart");
+        play.Host.Step(2);
+
+        Assert.True(first.IsDestroyed);
+        Assert.Equal(BuildIndex.Airport, Scenes.ActiveBuildIndex);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(AudioListener.Paused);
+        Assert.True(play.Host.StepUntil(() => GameUIFree.instance?.IsInitialised == true, 5f));
+        Assert.False(GameUIFree.instance!.pause.ActiveSelf);
+        Assert.True(GameUIFree.instance.controlCanvas.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheMenuButtonOfThePausePanelGoesBackToTheMenuUnpaused()
+    {
+        using var play = new FreeRoamPlay(BuildIndex.Airport, new SceneDefinition("Airport", AirportScene.Build));
+        play.Host.RegisterScene(BuildIndex.Menu, new SceneDefinition("Menu", MenuScene.Build));
+
+        play.Host.Click("PauseButton");
+        play.Host.Click("PauseMenu");
+        play.Host.Step(2);
+
+        Assert.Equal(BuildIndex.Menu, Scenes.ActiveBuildIndex);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(AudioListener.Paused);
+    }
+}
