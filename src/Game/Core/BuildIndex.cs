@@ -3,7 +3,7 @@ namespace Curbside.Game.Core;
 /// <summary>Every scene's build index, the one table the scene loads, the car package and the executable read.</summary>
 public static class BuildIndex
 {
-    /// <summary>The scene the game opens with: the start screen, until the garage menu takes its place.</summary>
+    /// <summary>The scene the game opens with: the main menu over the garage.</summary>
     public const int Menu = 0;
 
     public const int City = 1;
