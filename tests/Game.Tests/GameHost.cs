@@ -43,6 +43,7 @@ internal sealed class GameHost : IDisposable
         LinkOpener.Browser = null;
         Menu.Menu.ForgetUnlocks();
         Localization.Reset();
+        SystemInfo.Reset();
         Character.isInsideCar = false;
         GameRandom.Seed(Environment.TickCount);
     }

@@ -74,13 +74,13 @@ public static class MenuViews
             {
                 UIManager.instance?.loading?.SetActive(false);
                 MenuAds.instance?.bannerView?.Show();
-                menu.Language();
+                GameObject.FindObjectOfType<Settings>()?.Language();
             })
             .Add("turkish mode panel", menu.Play)
             .Add("english again", () =>
             {
                 menu.BackPlay();
-                menu.Language();
+                GameObject.FindObjectOfType<Settings>()?.Language();
             });
     }
 
