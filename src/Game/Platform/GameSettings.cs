@@ -18,6 +18,9 @@ public sealed record GameSettings
     private const float MaxHouseAdLatency = 10f;
     private const float MaxCarRegistrationDelay = 2f;
 
+    // A document fetch given longer than this holds the menu's message back past any use.
+    private const float MaxRemoteTimeLimit = 60f;
+
     /// <summary>Ad unit of the interstitial the city and drift maps show.</summary>
     public string interstitialUnitId = "house-interstitial-game";
 
@@ -35,6 +38,19 @@ public sealed record GameSettings
     /// <summary>The two social pages the gift panel pays a visit to, until the links document says otherwise.</summary>
     public string instagramLink = "https://www.instagram.com/curbside.game";
     public string youtubeLink = "https://www.youtube.com/@curbside.game";
+
+    /// <summary>The social-network page, until the links document says otherwise.</summary>
+    public string facebookLink = "https://www.facebook.com/curbside.game";
+
+    /// <summary>Where the links document and the promotion document are fetched from.</summary>
+    public string linksUrl = "https://curbside-game.example/links.json";
+    public string promotionUrl = "https://curbside-game.example/promotion.json";
+
+    /// <summary>Seconds a document fetch may take in all, over 0..60.</summary>
+    public float remoteTimeLimit = 5f;
+
+    /// <summary>Largest document body accepted, bytes, at least 1.</summary>
+    public int remoteBodyLimit = 1024 * 1024;
 
     /// <summary>Share of house-ad requests that fill, 0..1.</summary>
     public float houseAdFillRate = 1f;
@@ -114,6 +130,16 @@ public sealed record GameSettings
                 return settings with { instagramLink = value.GetString()! };
             case nameof(youtubeLink) when value.ValueKind == JsonValueKind.String:
                 return settings with { youtubeLink = value.GetString()! };
+            case nameof(facebookLink) when value.ValueKind == JsonValueKind.String:
+                return settings with { facebookLink = value.GetString()! };
+            case nameof(linksUrl) when value.ValueKind == JsonValueKind.String:
+                return settings with { linksUrl = value.GetString()! };
+            case nameof(promotionUrl) when value.ValueKind == JsonValueKind.String:
+                return settings with { promotionUrl = value.GetString()! };
+            case nameof(remoteTimeLimit) when Number(value) is { } limit && limit is > 0f and <= MaxRemoteTimeLimit:
+                return settings with { remoteTimeLimit = limit };
+            case nameof(remoteBodyLimit) when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var cap) && cap > 0:
+                return settings with { remoteBodyLimit = cap };
             case nameof(houseAdUnits) when value.ValueKind == JsonValueKind.Object:
                 return settings with { houseAdUnits = settings.houseAdUnits.With(value, file, MaxHouseAdLatency) };
             case nameof(houseAdFillRate) when Number(value) is { } rate && rate is >= 0f and <= 1f:
@@ -123,7 +149,8 @@ public sealed record GameSettings
             case nameof(carRegistrationDelay) when Number(value) is { } delay && delay is >= 0f and <= MaxCarRegistrationDelay:
                 return settings with { carRegistrationDelay = delay };
             case nameof(menuBannerUnitId) or nameof(menuInterstitialUnitId) or nameof(menuRewardedUnitId)
-                or nameof(rateLink) or nameof(instagramLink) or nameof(youtubeLink) or nameof(houseAdUnits):
+                or nameof(rateLink) or nameof(instagramLink) or nameof(youtubeLink) or nameof(houseAdUnits)
+                or nameof(facebookLink) or nameof(linksUrl) or nameof(promotionUrl) or nameof(remoteTimeLimit) or nameof(remoteBodyLimit):
             case nameof(interstitialUnitId) or nameof(driftRewardedUnitId) or nameof(houseAdFillRate) or nameof(houseAdLatency) or nameof(carRegistrationDelay):
                 Log.Warning($"setting {property.Name} in {file} has a bad value {value.GetRawText()}; keeping {settings.ValueText(property.Name)}");
                 return settings;
@@ -149,6 +176,11 @@ public sealed record GameSettings
         nameof(rateLink) => rateLink,
         nameof(instagramLink) => instagramLink,
         nameof(youtubeLink) => youtubeLink,
+        nameof(facebookLink) => facebookLink,
+        nameof(linksUrl) => linksUrl,
+        nameof(promotionUrl) => promotionUrl,
+        nameof(remoteTimeLimit) => remoteTimeLimit.ToString(CultureInfo.InvariantCulture),
+        nameof(remoteBodyLimit) => remoteBodyLimit.ToString(CultureInfo.InvariantCulture),
         nameof(houseAdUnits) => "the units before",
         nameof(houseAdFillRate) => houseAdFillRate.ToString(CultureInfo.InvariantCulture),
         nameof(houseAdLatency) => houseAdLatency.ToString(CultureInfo.InvariantCulture),
