@@ -100,9 +100,15 @@ public sealed class CrossPromotion : Component
             yield break;
         }
 
-        var game = ParseJSON_ToGame(answer.Text!);
+        Apply(answer.Text!);
+    }
+
+    /// <summary>Takes a fetched document: its texts and prize, and the message button while the message is new.</summary>
+    public void Apply(string json)
+    {
+        var game = ParseJSON_ToGame(json);
         if (game is null || !game.showPromo)
-            yield break;
+            return;
         document = game;
         msgIndex = game.msgIndex;
         link = game.link ?? "";
