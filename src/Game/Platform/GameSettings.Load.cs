@@ -15,7 +15,7 @@ public sealed partial record GameSettings
     /// <summary>
     /// The shipped file, then the data folder's, then the environment, each over the one before;
     /// missing files change nothing. A value that does not bind or fails its checks keeps what was
-    /// there with a warning naming the key; an unknown key is warned about; an unreadable file is
+    /// there with a warning naming the key; an unknown key in a file is warned about; an unreadable file is
     /// skipped whole. <paramref name="environment"/> stands in for the process's variables (names
     /// without the prefix), for tests.
     /// </summary>
@@ -27,7 +27,8 @@ public sealed partial record GameSettings
         var variables = environment is null
             ? new ConfigurationBuilder().AddEnvironmentVariables(EnvironmentPrefix).Build()
             : new ConfigurationBuilder().AddInMemoryCollection(environment).Build();
-        return Apply(settings, variables, "the environment");
+        // The prefix is shared with the start-up's own variables (CURBSIDE_DATA_DIR): a name that is no setting is not one of ours to warn about.
+        return Apply(settings, variables, "the environment", warnUnknown: false);
     }
 
     private static IConfiguration? FromFile(string file)
@@ -45,7 +46,7 @@ public sealed partial record GameSettings
         }
     }
 
-    private static GameSettings Apply(GameSettings settings, IConfiguration? layer, string source)
+    private static GameSettings Apply(GameSettings settings, IConfiguration? layer, string source, bool warnUnknown = true)
     {
         if (layer is null)
             return settings;
@@ -53,8 +54,10 @@ public sealed partial record GameSettings
         foreach (var section in layer.GetChildren())
         {
             var property = Array.Find(settingProperties, p => string.Equals(p.Name, section.Key, StringComparison.OrdinalIgnoreCase));
-            if (property is null)
+            if (property is null && warnUnknown)
                 Log.Warning($"unknown setting {section.Key} in {source} is ignored");
+            else if (property is null)
+                continue;
             else if (property.PropertyType == typeof(HouseAdUnits))
                 result = result with { houseAdUnits = ReadUnits(result.houseAdUnits, section, source) };
             else if (Read(property, section) is { } value)

@@ -107,12 +107,13 @@ public sealed class GameSettingsTests : IDisposable
             ["houseAdLatency"] = "4.5",
             ["remoteTimeLimit"] = "soon",
             ["houseAdUnits:house-banner-menu:fillRate"] = "0.5",
+            ["DATA_DIR"] = "/somewhere",
         });
 
         Assert.Equal(4.5f, settings.houseAdLatency);
         Assert.Equal(2f, settings.remoteTimeLimit);
         Assert.Equal(0.5f, settings.FillRateOf("house-banner-menu"));
-        Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("setting remoteTimeLimit in the environment has a bad value 'soon'; keeping 2", StringComparison.Ordinal));
+        Assert.Equal(["setting remoteTimeLimit in the environment has a bad value 'soon'; keeping 2"], log.Messages(LogLevel.Warning));
     }
 
     private string Write(string json)
