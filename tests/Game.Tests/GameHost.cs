@@ -25,6 +25,8 @@ internal sealed class GameHost : IDisposable
         GameSetup.Apply(settings ?? new GameSettings());
         // English whatever the machine's language, so texts read the same on every machine.
         Localization.instance = new Localization(GameAssets.LocalizationFolder, Localization.English);
+        // No test reaches the real web: one that fetches says so and serves the documents itself.
+        SystemInfo.InternetReachable = () => false;
     }
 
     public EngineHost Engine { get; }
@@ -43,6 +45,7 @@ internal sealed class GameHost : IDisposable
         LinkOpener.Browser = null;
         Menu.Menu.ForgetUnlocks();
         Localization.Reset();
+        SystemInfo.Reset();
         Character.isInsideCar = false;
         GameRandom.Seed(Environment.TickCount);
     }

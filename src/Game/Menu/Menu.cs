@@ -44,14 +44,6 @@ public sealed partial class Menu : Component, IMenuRewards
 
     public void RateApp() => LinkOpener.Open(rateLink);
 
-    /// <summary>English and Turkish in turn; the choice is stored as the settings panel stores it.</summary>
-    public void Language()
-    {
-        var turkish = Localization.instance.CurrentLanguage != Localization.Turkish;
-        StoredKeys.language.Write(turkish ? 1 : 0);
-        Localization.instance.CurrentLanguage = turkish ? Localization.Turkish : Localization.English;
-    }
-
     /// <summary>Every set is stored as it happens, so there is nothing left to save.</summary>
     public void Quit() => Runtime.Current?.RequestQuit();
 

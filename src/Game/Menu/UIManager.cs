@@ -1,4 +1,5 @@
 using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
 using Curbside.Engine.UI;
 using Curbside.Game.Core;
 using Curbside.Game.Platform;
@@ -50,6 +51,14 @@ public sealed class UIManager : Component
     public GameObject?[] mapLocks = new GameObject?[3];
 
     public RectTransform? door;
+
+    /// <summary>The settings panel's control-type images, in "_Control" order, and its flag and checkmarks.</summary>
+    public Image?[] controlImgs = new Image?[4];
+    public Image? languageImg;
+    public Sprite? spriteEng;
+    public Sprite? spriteTr;
+    public GameObject? gearCheckmark;
+    public GameObject? soundCheckmark;
 
     public int money;
 

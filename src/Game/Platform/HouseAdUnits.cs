@@ -1,5 +1,5 @@
-using System.Text.Json;
 using Curbside.Engine.Diagnostics;
+using Microsoft.Extensions.Configuration;
 
 namespace Curbside.Game.Platform;
 
@@ -21,33 +21,33 @@ public sealed class HouseAdUnits : IEquatable<HouseAdUnits>
     public HouseAdUnits With(string unitId, HouseAdUnit unit) => new(new Dictionary<string, HouseAdUnit>(_units) { [unitId] = unit });
 
     /// <summary>
-    /// These units with those of a settings object: { "unit": { "fillRate": 0..1, "latency": 0..max } }.
+    /// These units with those of a settings section: { "unit": { "fillRate": 0..1, "latency": 0..max } }.
     /// A bad entry or value is warned about and leaves what was there.
     /// </summary>
-    internal HouseAdUnits With(JsonElement units, string file, float maxLatency)
+    internal HouseAdUnits With(IConfigurationSection units, string source, float maxLatency)
     {
         var result = this;
-        foreach (var entry in units.EnumerateObject())
+        foreach (var entry in units.GetChildren())
         {
-            if (entry.Value.ValueKind != JsonValueKind.Object)
+            if (entry.Value is not null)
             {
-                Log.Warning($"house ad unit {entry.Name} in {file} is not an object; ignored");
+                Log.Warning($"house ad unit {entry.Key} in {source} is not an object; ignored");
                 continue;
             }
 
-            var unit = result.Of(entry.Name);
-            foreach (var property in entry.Value.EnumerateObject())
+            var unit = result.Of(entry.Key);
+            foreach (var property in entry.GetChildren())
             {
                 var number = GameSettings.Number(property.Value);
-                if (property.Name == "fillRate" && number is >= 0f and <= 1f)
+                if (property.Key == "fillRate" && number is >= 0f and <= 1f)
                     unit = unit with { FillRate = number };
-                else if (property.Name == "latency" && number >= 0f && number <= maxLatency)
+                else if (property.Key == "latency" && number >= 0f && number <= maxLatency)
                     unit = unit with { Latency = number };
                 else
-                    Log.Warning($"house ad unit {entry.Name} in {file} has a bad {property.Name} {property.Value.GetRawText()}; ignored");
+                    Log.Warning($"house ad unit {entry.Key} in {source} has a bad {property.Key} '{property.Value}'; ignored");
             }
 
-            result = result.With(entry.Name, unit);
+            result = result.With(entry.Key, unit);
         }
 
         return result;

@@ -14,7 +14,7 @@ public static class LinkOpener
 
     public static void Open(string? link)
     {
-        if (!Uri.TryCreate(link, UriKind.Absolute, out var address) || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
+        if (!WebAddress.TryParse(link, out var address))
         {
             Log.Warning($"link '{link}' is not an absolute http or https address; not opened");
             return;

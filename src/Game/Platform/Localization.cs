@@ -40,7 +40,7 @@ public sealed class Localization
     /// <summary>The service of the running game, reading the shipped tables; tests may put their own.</summary>
     public static Localization instance
     {
-        get => shared ??= new Localization(GameAssets.LocalizationFolder, SystemLanguageName(CultureInfo.CurrentUICulture));
+        get => shared ??= new Localization(GameAssets.LocalizationFolder, SystemInfo.Language);
         set => shared = value;
     }
 

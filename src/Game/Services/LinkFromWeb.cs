@@ -1,20 +1,79 @@
+using System.Text.Json;
+using Curbside.Engine.Core;
+using Curbside.Engine.Diagnostics;
+using Curbside.Engine.Sequences;
 using Curbside.Game.Platform;
 
 namespace Curbside.Game.Services;
 
 /// <summary>
-/// The two social pages' addresses, kept for the whole run. They start as the settings' defaults;
-/// the links document may replace them once a run.
+/// The social pages' addresses, kept for the whole run and shared with the gift panel. They
+/// start as the settings' defaults; the links document replaces them once a run, and a failed
+/// fetch is tried again the next time a <see cref="LinkFromWeb"/> starts.
 /// </summary>
-public static class LinkFromWeb
+public sealed class LinkFromWeb : Component
 {
-    public static string instagram = "";
+    public static string facebook = "";
     public static string youtube = "";
+    public static string instagram = "";
+    public static bool isCached;
+
+    public string jsonUrl = "";
 
     /// <summary>Back to the settings' addresses, as at the start of a run.</summary>
     public static void Reset(GameSettings settings)
     {
-        instagram = settings.instagramLink;
+        facebook = settings.facebookLink;
         youtube = settings.youtubeLink;
+        instagram = settings.instagramLink;
+        isCached = false;
+    }
+
+    public void Facebook() => LinkOpener.Open(facebook);
+
+    public void Youtube() => LinkOpener.Open(youtube);
+
+    public void Instagram() => LinkOpener.Open(instagram);
+
+    protected override void OnStarted()
+    {
+        if (!SystemInfo.InternetReachable())
+        {
+            Log.Info("Error. Check internet connection!");
+            return;
+        }
+
+        if (!isCached)
+            StartSequence(LoadLinks());
+    }
+
+    private IEnumerator<Wait?> LoadLinks()
+    {
+        var fetch = RemoteDocuments.Get(jsonUrl);
+        yield return Wait.Until(() => fetch.IsCompleted);
+        var document = fetch.Result;
+        if (!document.Succeeded)
+        {
+            Log.Warning(document.Error!);
+            yield break;
+        }
+
+        Links? links;
+        try
+        {
+            links = JsonSerializer.Deserialize(document.Text!, ServiceDocuments.Default.Links);
+        }
+        catch (JsonException e)
+        {
+            Log.Warning(e.Message);
+            yield break;
+        }
+
+        if (links is null)
+            yield break;
+        facebook = links.Facebook ?? "";
+        youtube = links.Youtube ?? "";
+        instagram = links.Instagram ?? "";
+        isCached = true;
     }
 }

@@ -11,13 +11,20 @@ namespace Curbside.Game.Tour;
 /// <summary>
 /// The screenshot tour's walk through the main menu: each panel in turn, opened by the menu's
 /// own operations and closed by them before the next, then the bottom menu and the mode panel
-/// in Turkish; it leaves the menu in the language it found.
+/// in Turkish with the settings panel, then the promotion's button and panel fed a document of
+/// its own; it leaves the menu in the language it found.
 /// </summary>
 public static class MenuViews
 {
     // Share of the loading bar shown, 0..1.
     private const float LoadingShown = 0.6f;
     private const float BackdropAlpha = 0.8f;
+
+    // A message as the web would send it, so the tour shows the promotion without a network.
+    private const string PromotionDocument = """
+        {"showPromo":true,"msgIndex":1,"link":"https://curbside-game.example/next","btnText":"İNDİR","btnTextEN":"GET IT",
+         "messageText":"Yeni oyunumuz çıktı!","messageTextEN":"Our new game is out!","isReward":true,"rewardAmount":12500,"isButton":true}
+        """;
 
     public static void Add(MainMenu menu)
     {
@@ -44,7 +51,7 @@ public static class MenuViews
                 menu.CloseGift();
                 NotEnough();
             })
-            .Add("settings frame", () =>
+            .Add("settings panel", () =>
             {
                 Press("NotEnoughClose");
                 menu.OpenSettings();
@@ -74,14 +81,21 @@ public static class MenuViews
             {
                 UIManager.instance?.loading?.SetActive(false);
                 MenuAds.instance?.bannerView?.Show();
-                menu.Language();
+                GameObject.FindObjectOfType<Settings>()?.Language();
             })
             .Add("turkish mode panel", menu.Play)
-            .Add("english again", () =>
+            .Add("turkish settings panel", () =>
             {
                 menu.BackPlay();
-                menu.Language();
-            });
+                menu.OpenSettings();
+            })
+            .Add("english again", () =>
+            {
+                menu.CloseSettings();
+                GameObject.FindObjectOfType<Settings>()?.Language();
+            })
+            .Add("promotion message button", () => GameObject.FindObjectOfType<CrossPromotion>()?.Apply(PromotionDocument))
+            .Add("promotion panel", () => GameObject.FindObjectOfType<CrossPromotion>()?.MessageButtonClick());
     }
 
     // The garage slides this panel in when a purchase falls short.

@@ -34,6 +34,9 @@ public sealed class ScreenTextTests
         using var game = new GameHost();
         var host = game.Engine;
         Localization.instance.CurrentLanguage = language;
+        // The menu's settings panel sets the language from the stored choice when it starts.
+        StoredKeys.language.Write(language == Localization.Turkish ? 1 : 0);
+        StoredKeys.defaultLanguage.Write(1);
         StoredKeys.money.Write(11000);
         host.RegisterScene(BuildIndex.Menu, new SceneDefinition("Menu", MenuScene.Build));
         host.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));

@@ -73,14 +73,19 @@ public sealed class GameSettingsTests : IDisposable
     [InlineData("""{ "houseAdFillRate": 1.5 }""", "setting houseAdFillRate")]
     [InlineData("""{ "menuRewardedUnitId": "" }""", "setting menuRewardedUnitId")]
     [InlineData("""{ "rateLink": 3 }""", "setting rateLink")]
-    [InlineData("""{ "houseAdUnits": [] }""", "setting houseAdUnits")]
+    [InlineData("""{ "houseAdUnits": 5 }""", "setting houseAdUnits")]
     [InlineData("""{ "houseAdLatency": -1 }""", "setting houseAdLatency")]
     [InlineData("""{ "houseAdLatency": 1e30 }""", "setting houseAdLatency")]
     [InlineData("""{ "carRegistrationDelay": "soon" }""", "setting carRegistrationDelay")]
     [InlineData("""{ "carRegistrationDelay": 1e30 }""", "setting carRegistrationDelay")]
     [InlineData("""{ "carRegistrationDelay": 2.5 }""", "setting carRegistrationDelay")]
     [InlineData("""{ "interstitialUnitId": "" }""", "setting interstitialUnitId")]
-    [InlineData("""{ "driftRewardedUnitId": 7 }""", "setting driftRewardedUnitId")]
+    [InlineData("""{ "driftRewardedUnitId": "  " }""", "setting driftRewardedUnitId")]
+    [InlineData("""{ "promotionUrl": "file:///etc/passwd" }""", "setting promotionUrl")]
+    [InlineData("""{ "linksUrl": "links.json" }""", "setting linksUrl")]
+    [InlineData("""{ "remoteTimeLimit": 0 }""", "setting remoteTimeLimit")]
+    [InlineData("""{ "remoteBodyLimit": 0 }""", "setting remoteBodyLimit")]
+    [InlineData("""{ "remoteBodyLimit": 1.5 }""", "setting remoteBodyLimit")]
     [InlineData("""{ "bannerColour": 3 }""", "unknown setting bannerColour")]
     [InlineData("""[1, 2]""", "holds no object")]
     [InlineData("""{ "houseAdFillRate": """, "is unreadable")]
@@ -90,6 +95,25 @@ public sealed class GameSettingsTests : IDisposable
         var settings = GameSettings.Load(GameAssets.SettingsFile, Write(json));
         Assert.Equal(new GameSettings(), settings);
         Assert.Contains(log.Messages(LogLevel.Warning), message => message.Contains(warning, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheEnvironmentComesLastAndIsCheckedLikeTheFiles()
+    {
+        using var log = Log.Capture();
+        var file = Write("""{ "houseAdLatency": 3, "remoteTimeLimit": 2 }""");
+        var settings = GameSettings.Load(GameAssets.SettingsFile, file, new Dictionary<string, string?>
+        {
+            ["houseAdLatency"] = "4.5",
+            ["remoteTimeLimit"] = "soon",
+            ["houseAdUnits:house-banner-menu:fillRate"] = "0.5",
+            ["DATA_DIR"] = "/somewhere",
+        });
+
+        Assert.Equal(4.5f, settings.houseAdLatency);
+        Assert.Equal(2f, settings.remoteTimeLimit);
+        Assert.Equal(0.5f, settings.FillRateOf("house-banner-menu"));
+        Assert.Equal(["setting remoteTimeLimit in the environment has a bad value 'soon'; keeping 2"], log.Messages(LogLevel.Warning));
     }
 
     private string Write(string json)

@@ -29,6 +29,10 @@ public sealed class LinkOpenerTests : IDisposable
     [InlineData("file:///etc/passwd")]
     [InlineData("javascript:alert(1)")]
     [InlineData("mailto:a@example.com")]
+    [InlineData("https://example.com/a page")]
+    [InlineData(" https://example.com")]
+    [InlineData("https://example.com/\npage")]
+    [InlineData("https://example.com/\u0007")]
     public void AnythingElseIsLoggedAndNotOpened(string? link)
     {
         using var log = Log.Capture();

@@ -14,20 +14,67 @@ public static partial class MenuCanvas
     private static readonly Vector2 Right = new(1f, 0.5f);
     private static readonly Sprite TickIcon = new(Icons.Draw(IconShape.Tick, 96), "tick");
 
-    /// <summary>The settings panel's frame: its title, the language, and the close button; the rest of its controls come later.</summary>
+    /// <summary>
+    /// The settings panel: the four control types in "_Control" order, the manual gearbox and
+    /// sound checkboxes, and the language button with its flag, all handled by <see cref="Game.Menu.Settings"/>.
+    /// </summary>
     private static void Settings(GameObject root, UIManager ui, MainMenu menu)
     {
         var slot = Slot(root, "Settings", Right, new Vector2(760f, 820f), new Vector2(MainMenu.SideOutX, 0f));
         ui.settings = slot;
         var card = Card(slot, 30f);
+        // On the canvas, not the hidden panel, so it starts with the menu and the texts open in the stored language.
+        var settings = root.AddComponent<Game.Menu.Settings>();
         Title(card, "settingsTitle");
-        var label = UiParts.Rect(card.GameObject, "LanguageLabel", new Vector2(0.5f, 1f), new Vector2(-140f, -200f), new Vector2(300f, 70f));
-        UiParts.LocalizedLabel(label.GameObject, "settingsLanguage", UiParts.BodySize, UiParts.BodyGrey, alignment: TextAlignment.MiddleLeft);
-        var keys = KeyboardMenu.Add(card.GameObject,
-            UiParts.SecondaryButton(card.GameObject, "LanguageButton", new Vector2(0.5f, 1f), new Vector2(140f, -200f), new Vector2(280f, 90f), "languageName", menu.Language, UiParts.BodySize),
-            CloseButton(card, "SettingsClose", menu.CloseSettings));
+        RowLabel(card, "ControlsLabel", "settingsControls", new Vector2(0f, -160f), 620f, TextAlignment.MiddleCenter);
+        var controls = new[]
+        {
+            ControlButton(card, ui, 0, "ControlButtons", "settingsButtons", IconShape.ArrowLeft, settings.Touch),
+            ControlButton(card, ui, 1, "ControlTilt", "settingsTilt", IconShape.ArrowUp, settings.Gyro),
+            ControlButton(card, ui, 2, "ControlWheel", "settingsWheel", IconShape.Circle, settings.Steering),
+            ControlButton(card, ui, 3, "ControlJoystick", "settingsJoystick", IconShape.Play, settings.Joystick),
+        };
+        RowLabel(card, "KeysHint", "settingsKeysHint", new Vector2(0f, -375f), 640f, TextAlignment.MiddleCenter, UiParts.SmallSize);
+        var gear = CheckRow(card, "Gear", "settingsManualGear", -455f, settings.SetTransmission, out ui.gearCheckmark);
+        var sound = CheckRow(card, "Sound", "settingsSound", -560f, settings.SetSound, out ui.soundCheckmark);
+        RowLabel(card, "LanguageLabel", "settingsLanguage", new Vector2(-150f, -665f), 300f, TextAlignment.MiddleLeft);
+        var language = UiParts.SecondaryButton(card.GameObject, "LanguageButton", new Vector2(0.5f, 1f), new Vector2(140f, -665f), new Vector2(300f, 90f), settings.Language);
+        ui.spriteEng = Flags.English();
+        ui.spriteTr = Flags.Turkish();
+        ui.languageImg = UiParts.Image(UiParts.Rect(language.GameObject, "Flag", new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(72f, 48f)), Color.White, ui.spriteEng);
+        var name = UiParts.Rect(language.GameObject, "Name", new Vector2(1f, 0.5f), new Vector2(-100f, 0f), new Vector2(190f, 80f));
+        UiParts.LocalizedLabel(name.GameObject, "languageName", UiParts.BodySize, UiParts.Amber, bold: true);
+        var keys = KeyboardMenu.Add(card.GameObject, [.. controls, gear, sound, language, CloseButton(card, "SettingsClose", menu.CloseSettings)]);
         menu.AddLayer(new MenuLayer(slot.GameObject, keys, menu.CloseSettings));
     }
+
+    private static void RowLabel(RectTransform card, string name, string key, Vector2 at, float width, TextAlignment alignment, int size = UiParts.BodySize)
+    {
+        var label = UiParts.Rect(card.GameObject, name, new Vector2(0.5f, 1f), at, new Vector2(width, 70f));
+        UiParts.LocalizedLabel(label.GameObject, key, size, UiParts.BodyGrey, alignment: alignment);
+    }
+
+    // The icon is the image the panel turns green for the chosen type; the name sits under it.
+    private static Button ControlButton(RectTransform card, UIManager ui, int index, string name, string key, IconShape icon, Action choose)
+    {
+        var button = UiParts.SecondaryButton(card.GameObject, name, new Vector2(0.5f, 1f), new Vector2(-240f + index * 160f, -270f), new Vector2(145f, 145f), choose);
+        ui.controlImgs[index] = UiParts.Image(UiParts.Rect(button.GameObject, "Icon", new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(64f, 64f)), Color.White, IconSprite(icon));
+        var label = UiParts.Rect(button.GameObject, "Name", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(140f, 40f));
+        UiParts.LocalizedLabel(label.GameObject, key, UiParts.SmallSize, UiParts.BodyGrey);
+        return button;
+    }
+
+    private static Button CheckRow(RectTransform card, string name, string key, float y, Action toggle, out GameObject checkmark)
+    {
+        RowLabel(card, name + "Label", key, new Vector2(-100f, y), 400f, TextAlignment.MiddleLeft);
+        var box = UiParts.SecondaryButton(card.GameObject, name + "Button", new Vector2(0.5f, 1f), new Vector2(230f, y), new Vector2(90f, 90f), toggle);
+        var tick = UiParts.Rect(box.GameObject, "Checkmark", Centre, Vector2.Zero, new Vector2(64f, 64f));
+        UiParts.Image(tick, UiParts.Success, TickIcon);
+        checkmark = tick.GameObject;
+        return box;
+    }
+
+    private static Sprite IconSprite(IconShape icon) => new(Icons.Draw(icon, 96), icon.ToString());
 
     /// <summary>
     /// The gift panel, its buttons in the child order <see cref="Gift"/> reads: close, the two

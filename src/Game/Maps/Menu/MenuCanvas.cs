@@ -44,6 +44,7 @@ public static partial class MenuCanvas
         NotEnough(root, ui, menu);
         ui.background2 = Backdrop(root, "Background2");
         BuyMap(root, ui, menu);
+        Promotion(root, ui, menu);
         ui.moneyText = Money(root);
         Loading(root, ui, menu);
         menu.QuitPanel = QuitQuestion(root, menu);

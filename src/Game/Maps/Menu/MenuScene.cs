@@ -3,6 +3,7 @@ using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Game.Cameras;
+using Curbside.Game.Platform;
 using Curbside.Game.Services;
 using Curbside.Game.Tour;
 using Curbside.Game.Ui;
@@ -58,6 +59,7 @@ public static class MenuScene
         sound.doorClose = GarageSounds.DoorClose;
         controllers.AddComponent<AudioSource>();
         var ads = controllers.AddComponent<MenuAds>();
+        controllers.AddComponent<LinkFromWeb>().jsonUrl = GameSettings.current.linksUrl;
         var swipe = controllers.AddComponent<SwipeHandler>();
         swipe.rotationTarget = turntable.Transform;
         yield return 0.8f;
