@@ -5,6 +5,7 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Hosting;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Randomness;
+using Curbside.Engine.SceneManagement;
 using Curbside.Game.Platform;
 
 namespace Curbside.Bench;
@@ -32,7 +33,7 @@ internal static class MapFigures
 
     public static void Headless(MapBench map)
     {
-        Load(map);
+        Load(map.Name, map.BuildIndex, map.Scene);
         using var host = new EngineHost(frameTime: FrameTime);
         GameRandom.Seed(1);
         // Started as the executable starts the game, with ads that never fill.
@@ -60,22 +61,24 @@ internal static class MapFigures
         Figure.Print($"{map.Name}.route.metres", driver.Metres, "m");
     }
 
-    private static void Load(MapBench map)
+    /// <summary>Prints <paramref name="name"/>.load.ms: building the scene and switching to it, after two warm-up loads.</summary>
+    public static void Load(string name, int buildIndex, SceneDefinition scene)
     {
         using var host = new EngineHost();
-        host.RegisterScene(map.BuildIndex, map.Scene);
+        GameSetup.Apply(new GameSettings { houseAdFillRate = 0f });
+        host.RegisterScene(buildIndex, scene);
         for (var i = 0; i < WarmupLoads; i++)
-            host.LoadScene(map.BuildIndex);
+            host.LoadScene(buildIndex);
 
         var loads = new List<double>();
         for (var round = 0; round < LoadRounds; round++)
         {
             var started = Stopwatch.GetTimestamp();
-            host.LoadScene(map.BuildIndex);
+            host.LoadScene(buildIndex);
             loads.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         }
 
-        Figure.Print($"{map.Name}.load.ms", Figure.Median(loads), "ms");
+        Figure.Print($"{name}.load.ms", Figure.Median(loads), "ms");
     }
 
     /// <summary>Steers the car for each waypoint of a closed route in turn, round and round; the car starts on the first.</summary>
