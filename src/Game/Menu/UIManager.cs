@@ -51,6 +51,17 @@ public sealed class UIManager : Component
 
     public RectTransform? door;
 
+    // The garage's buy panel and its tuning controls.
+    public GameObject? buyObject;
+    public Text? buyPrice;
+    public Image? buyImage;
+    public Slider? camberSlider;
+    public Slider? suspensionFrontSlider;
+    public Slider? suspensionBackSlider;
+    public InputField? plateInput;
+    public InputField? windowFrontInput;
+    public InputField? windowBackInput;
+
     public int money;
 
     public static UIManager? instance => SceneSingleton<UIManager>.Instance;

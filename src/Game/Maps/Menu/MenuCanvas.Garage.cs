@@ -13,7 +13,7 @@ public static partial class MenuCanvas
     private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Vector2 GaragePanelSize = new(700f, 860f);
 
-    private sealed record Category(string Name, string Key, Action Open, Action<UIManager, RectTransform> Register);
+    private sealed record Category(string Name, string Key, Action Open, Action<UIManager, RectTransform> Register, Action<RectTransform, UIManager>? Fill = null);
 
     private static void GarageMenus(GameObject root, UIManager ui, MainMenu menu)
     {
@@ -26,14 +26,14 @@ public static partial class MenuCanvas
             new("Spoilers", "catSpoiler", menu.Spoilers, (u, r) => u.spoiler = r),
             new("Scoops", "catScoop", menu.Scoops, (u, r) => u.scoop = r),
             new("Stickers", "catSticker", menu.Stickers, (u, r) => u.sticker = r),
-            new("CarPlate", "catCarPlate", menu.CarPlate, (u, r) => u.carPlate = r),
+            new("CarPlate", "catCarPlate", menu.CarPlate, (u, r) => u.carPlate = r, PlateControls),
             new("Exhausts", "catExhaust", menu.Exhausts, (u, r) => u.exhaust = r),
             new("Horns", "catHorn", menu.Horns, (u, r) => u.horn = r),
-            new("Camber", "catCamber", menu.Camber, (u, r) => u.camber = r),
-            new("Suspension", "catSuspension", menu.Suspension, (u, r) => u.suspension = r),
+            new("Camber", "catCamber", menu.Camber, (u, r) => u.camber = r, CamberControls),
+            new("Suspension", "catSuspension", menu.Suspension, (u, r) => u.suspension = r, SuspensionControls),
             new("CarCover", "catCarCover", menu.CarCover, (u, r) => u.carCover = r),
-            new("WindowTextFront", "catWindowTextFront", menu.WindowTextFront, (u, r) => u.windowTextFront = r),
-            new("WindowTextBack", "catWindowTextBack", menu.WindowTextBack, (u, r) => u.windowTextBack = r),
+            new("WindowTextFront", "catWindowTextFront", menu.WindowTextFront, (u, r) => u.windowTextFront = r, WindowFrontControls),
+            new("WindowTextBack", "catWindowTextBack", menu.WindowTextBack, (u, r) => u.windowTextBack = r, WindowBackControls),
             new("HeadlightColor", "catHeadlightColor", menu.HeadlightColor, (u, r) => u.headlightColor = r),
         ];
 
@@ -56,16 +56,19 @@ public static partial class MenuCanvas
         menu.AddLayer(new MenuLayer(slot.GameObject, KeyboardMenu.Add(card.GameObject, buttons), menu.BackGarage));
 
         foreach (var category in categories)
-            category.Register(ui, CategoryPanel(root, category, menu));
+            category.Register(ui, CategoryPanel(root, category, menu, ui));
     }
 
     /// <summary>A category's panel: its title and, until its items come, a line saying they will; back returns to the categories.</summary>
-    private static RectTransform CategoryPanel(GameObject root, Category category, MainMenu menu)
+    private static RectTransform CategoryPanel(GameObject root, Category category, MainMenu menu, UIManager ui)
     {
         var slot = Slot(root, category.Name + "Panel", BottomRight, GaragePanelSize, new Vector2(0f, MainMenu.GarageOutY));
         var card = Card(slot, 30f);
         Title(card, category.Key, 60f);
-        Hint(card, "categoryEmpty", 380f);
+        if (category.Fill is { } fill)
+            fill(card, ui);
+        else
+            Hint(card, "categoryEmpty", 380f);
         var back = UiParts.PrimaryButton(card.GameObject, category.Name + "Back", Bottom, new Vector2(0f, 65f), new Vector2(300f, 90f), "back", menu.CloseCategory);
         menu.AddLayer(new MenuLayer(slot.GameObject, KeyboardMenu.Add(card.GameObject, back), menu.CloseCategory));
         return slot;
