@@ -76,7 +76,7 @@ public static class GarageRig
 
     /// <summary>The material the car's renderers share under <paramref name="name"/>.</summary>
     private static Material? CarMaterial(GameObject car, string name) =>
-        car.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => r.Material).FirstOrDefault(m => m?.Name == name);
+        car.GetComponentsInChildren<MeshRenderer>(includeInactive: true).SelectMany(r => r.Materials).FirstOrDefault(m => m?.Name == name);
 
     /// <summary>Plates and window texts stay hidden until the garage gives them a text.</summary>
     private static TextMesh? HiddenText(GameObject car, string name)
