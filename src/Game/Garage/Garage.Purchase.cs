@@ -30,8 +30,9 @@ public sealed partial class Garage
             setMoney(money - currentPartPrice);
         else
             StoredKeys.money.Write(money - currentPartPrice);
+        // Hidden, not destroyed: the strip hands its buttons, badge and all, on to other items.
         if (currentLock is not null && !currentLock.IsDestroyed)
-            currentLock.Destroy();
+            currentLock.SetActive(false);
     }
 
     /// <summary>Puts the stored choices back on the display car, as when a category is left after a preview.</summary>

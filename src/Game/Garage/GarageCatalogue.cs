@@ -39,4 +39,9 @@ public sealed partial class GarageCatalogue
     public TextureData StickerData { get; }
     public TextureData CoverData { get; }
     public SoundData HornData { get; }
+
+    private UIData? _icons;
+
+    /// <summary>The item icons, drawn on first use (rendering the models takes a moment).</summary>
+    public UIData Icons => _icons ??= GarageIcons.Build(this);
 }

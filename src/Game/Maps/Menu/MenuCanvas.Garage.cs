@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.UI;
+using Curbside.Game.Core;
 using Curbside.Game.Menu;
 using Curbside.Game.Ui;
 using MainMenu = Curbside.Game.Menu.Menu;
@@ -20,21 +21,21 @@ public static partial class MenuCanvas
         var (open, close) = DoorControl(root, ui, menu);
         Category[] categories =
         [
-            new("Wheels", "catWheels", menu.Wheels, (u, r) => u.wheel = r),
-            new("CarColor", "catCarColor", menu.CarColor, (u, r) => u.carColor = r),
-            new("WindowColor", "catWindowColor", menu.WindowColor, (u, r) => u.windowColor = r),
-            new("Spoilers", "catSpoiler", menu.Spoilers, (u, r) => u.spoiler = r),
-            new("Scoops", "catScoop", menu.Scoops, (u, r) => u.scoop = r),
-            new("Stickers", "catSticker", menu.Stickers, (u, r) => u.sticker = r),
+            new("Wheels", "catWheels", menu.Wheels, (u, r) => u.wheel = r, Items(PartType.Wheel, (g, i) => g.SetWheel(i))),
+            new("CarColor", "catCarColor", menu.CarColor, (u, r) => u.carColor = r, Items(PartType.CarColor, (g, i) => g.SetCarColor(i))),
+            new("WindowColor", "catWindowColor", menu.WindowColor, (u, r) => u.windowColor = r, Items(PartType.WindowColor, (g, i) => g.SetWindowColor(i))),
+            new("Spoilers", "catSpoiler", menu.Spoilers, (u, r) => u.spoiler = r, Items(PartType.Spoiler, (g, i) => g.SetSpoiler(i))),
+            new("Scoops", "catScoop", menu.Scoops, (u, r) => u.scoop = r, Items(PartType.Scoop, (g, i) => g.SetScoop(i))),
+            new("Stickers", "catSticker", menu.Stickers, (u, r) => u.sticker = r, Items(PartType.Sticker, (g, i) => g.SetSticker(i))),
             new("CarPlate", "catCarPlate", menu.CarPlate, (u, r) => u.carPlate = r, PlateControls),
-            new("Exhausts", "catExhaust", menu.Exhausts, (u, r) => u.exhaust = r),
-            new("Horns", "catHorn", menu.Horns, (u, r) => u.horn = r),
+            new("Exhausts", "catExhaust", menu.Exhausts, (u, r) => u.exhaust = r, Items(PartType.Exhaust, (g, i) => g.SetExhaust(i))),
+            new("Horns", "catHorn", menu.Horns, (u, r) => u.horn = r, Items(PartType.Horn, (g, i) => g.SetHorn(i))),
             new("Camber", "catCamber", menu.Camber, (u, r) => u.camber = r, CamberControls),
             new("Suspension", "catSuspension", menu.Suspension, (u, r) => u.suspension = r, SuspensionControls),
-            new("CarCover", "catCarCover", menu.CarCover, (u, r) => u.carCover = r),
+            new("CarCover", "catCarCover", menu.CarCover, (u, r) => u.carCover = r, Items(PartType.CarCover, (g, i) => g.SetCarCover(i))),
             new("WindowTextFront", "catWindowTextFront", menu.WindowTextFront, (u, r) => u.windowTextFront = r, WindowFrontControls),
             new("WindowTextBack", "catWindowTextBack", menu.WindowTextBack, (u, r) => u.windowTextBack = r, WindowBackControls),
-            new("HeadlightColor", "catHeadlightColor", menu.HeadlightColor, (u, r) => u.headlightColor = r),
+            new("HeadlightColor", "catHeadlightColor", menu.HeadlightColor, (u, r) => u.headlightColor = r, Items(PartType.HeadlightColor, (g, i) => g.SetHeadlightColor(i))),
         ];
 
         var slot = Slot(root, "MainGarage", BottomRight, GaragePanelSize, new Vector2(0f, MainMenu.GarageOutY));
@@ -69,7 +70,9 @@ public static partial class MenuCanvas
             fill(card, ui);
         else
             Hint(card, "categoryEmpty", 380f);
-        var back = UiParts.PrimaryButton(card.GameObject, category.Name + "Back", Bottom, new Vector2(0f, 65f), new Vector2(300f, 90f), "back", menu.CloseCategory);
+        // The back button's own part does the leaving, so a click leaves once.
+        var back = UiParts.PrimaryButton(card.GameObject, category.Name + "Back", Bottom, new Vector2(0f, 65f), new Vector2(300f, 90f), "back", () => { });
+        back.GameObject.AddComponent<BackGaragePart>();
         menu.AddLayer(new MenuLayer(slot.GameObject, KeyboardMenu.Add(card.GameObject, back), menu.CloseCategory));
         return slot;
     }

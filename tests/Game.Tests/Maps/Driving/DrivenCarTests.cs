@@ -104,7 +104,7 @@ public sealed class DrivenCarTests
             play.Press(category + "Button");
             pick();
             play.Press("BuyPartButton");
-            play.Press(category + "Back");
+            play.LeaveCategory(category);
         }
 
         Assert.Equal(0, StoredKeys.money.Read());

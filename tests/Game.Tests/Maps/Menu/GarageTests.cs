@@ -109,7 +109,7 @@ public sealed class GarageTests
         Assert.Equal(1, StoredKeys.Ownership(PartType.Wheel, 4).Read());
         Assert.Equal(4, StoredKeys.wheel.Read());
         Assert.False(MenuPlay.Ui.buyObject!.ActiveSelf);
-        Assert.True(badge.IsDestroyed);
+        Assert.False(badge.ActiveSelf);
         Assert.True(Garage.wheelsRL[4]!.ActiveSelf);
     }
 
