@@ -16,7 +16,7 @@ public static class GarageIcons
     private const int Size = 96;
 
     // Where the models are seen from, and where their light comes from.
-    private static readonly Vector3 ModelView = Vector3.Normalize(new Vector3(-0.8f, -0.45f, -1f));
+    private static readonly Vector3 ModelView = Vector3.Normalize(new Vector3(-0.7f, -0.9f, 1f));
     private static readonly Vector3 WheelView = Vector3.Normalize(new Vector3(-1f, -0.05f, -0.15f));
     private static readonly Vector3 LightFrom = Vector3.Normalize(new Vector3(-0.4f, 1f, -0.6f));
 
@@ -63,9 +63,24 @@ public static class GarageIcons
         return new Sprite(texture, "glow");
     }
 
-    // The texture itself; the empty first entry draws a ring.
+    // The texture itself; the empty first entry shows the "none" sign.
     private static Sprite Preview(Texture texture) =>
-        new(texture.Name.EndsWith("none", StringComparison.Ordinal) ? Icons.Draw(IconShape.Circle, Size) : texture, texture.Name);
+        texture.Name.EndsWith("none", StringComparison.Ordinal) ? None() : new(texture, texture.Name);
+
+    /// <summary>A struck-through ring: the item that takes the part away.</summary>
+    private static Sprite None()
+    {
+        var texture = new Texture(Size, Size, "none");
+        var centre = new Vector2(Size / 2f);
+        Fill(texture, (x, y) =>
+        {
+            var p = new Vector2(x + 0.5f, y + 0.5f) - centre;
+            var ring = MathF.Abs(p.Length() - Size * 0.36f) < Size * 0.05f;
+            var slash = MathF.Abs(p.X - p.Y) < Size * 0.07f && p.Length() < Size * 0.36f;
+            return ring || slash ? SwatchEdge : Color.Clear;
+        });
+        return new Sprite(texture, "none");
+    }
 
     private static Sprite HornGlyph(int index)
     {
@@ -75,13 +90,13 @@ public static class GarageIcons
         return new Sprite(texture, "horn " + index);
     }
 
-    /// <summary>An orthographic, depth-tested, flat-shaded render of a model fitted into the icon; an empty model draws a ring.</summary>
+    /// <summary>An orthographic, depth-tested, flat-shaded render of a model fitted into the icon; an empty model shows the "none" sign.</summary>
     private static Sprite Model(Template template, Vector3 view)
     {
         var triangles = new List<(Vector3 A, Vector3 B, Vector3 C, Color Color)>();
         Gather(template.Prototype.Transform, Matrix4x4.Identity, triangles);
         if (triangles.Count == 0)
-            return new Sprite(Icons.Draw(IconShape.Circle, Size), template.Name);
+            return None();
 
         // Camera axes: looking along view, up roughly world up.
         var forward = view;

@@ -1,0 +1,79 @@
+using Curbside.Engine.Core;
+using Curbside.Engine.Hosting;
+using Curbside.Engine.UI;
+using Curbside.Game.Core;
+using MainMenu = Curbside.Game.Menu.Menu;
+using GarageController = Curbside.Game.Garage.Garage;
+
+namespace Curbside.Game.Tour;
+
+/// <summary>
+/// The tour's walk through the garage's categories, each with an item for sale previewed and
+/// offered, then a dressed car: the tour's own store is given a set of parts, as a player who
+/// bought them would have, so the maps after the menu show them on the driven car.
+/// </summary>
+public static class GarageViews
+{
+    private static readonly (string Name, Action<MainMenu> Open, Action<GarageController>? Preview)[] Categories =
+    [
+        ("wheels", m => m.Wheels(), _ => Click(3)),
+        ("paint", m => m.CarColor(), _ => Click(3)),
+        ("window tint", m => m.WindowColor(), _ => Click(3)),
+        ("spoilers", m => m.Spoilers(), _ => Click(3)),
+        ("scoops", m => m.Scoops(), _ => Click(2)),
+        ("stickers", m => m.Stickers(), _ => Click(3)),
+        ("plate", m => m.CarPlate(), null),
+        ("exhausts", m => m.Exhausts(), _ => Click(2)),
+        ("horns", m => m.Horns(), _ => Click(2)),
+        ("camber", m => m.Camber(), g => g.HandleCamber(-6f)),
+        ("suspension", m => m.Suspension(), null),
+        ("body covers", m => m.CarCover(), _ => Click(1)),
+        ("windscreen text", m => m.WindowTextFront(), null),
+        ("rear window text", m => m.WindowTextBack(), null),
+        ("headlight colour", m => m.HeadlightColor(), _ => Click(3)),
+    ];
+
+    public static void Add(NamedViews views, MainMenu menu)
+    {
+        foreach (var (name, open, preview) in Categories)
+        {
+            views.Add("garage " + name, () =>
+            {
+                menu.CloseCategory();
+                open(menu);
+                if (GarageController.instance is { } garage && preview is not null)
+                    preview(garage);
+            });
+        }
+
+        views.Add("garage dressed car", () =>
+        {
+            menu.CloseCategory();
+            Own(PartType.Wheel, 5);
+            Own(PartType.CarColor, 4);
+            Own(PartType.Spoiler, 4);
+            Own(PartType.Scoop, 2);
+            Own(PartType.Sticker, 1);
+            Own(PartType.Exhaust, 2);
+            StoredKeys.carPlate.Write("CURBSIDE");
+            StoredKeys.camber.Write(0f);
+            GarageController.instance?.SetCurrentCarValues();
+            if (GarageController.instance is { plateTextFront: { } front, plateTextBack: { } back })
+            {
+                front.Content = back.Content = "CURBSIDE";
+                front.GameObject.SetActive(true);
+                back.GameObject.SetActive(true);
+            }
+        });
+    }
+
+    // The open panel's item button, as a player's click: the pick and the offer's icon.
+    private static void Click(int index) =>
+        GameObject.Find(index.ToString(System.Globalization.CultureInfo.InvariantCulture))?.GetComponent<Button>()?.OnClick.Invoke();
+
+    private static void Own(PartType type, int index)
+    {
+        StoredKeys.Ownership(type, index).Write(1);
+        StoredKeys.Choice(type).Write(index);
+    }
+}
