@@ -50,12 +50,14 @@ public sealed class RecyclingList<TRecord>
         Refresh();
     }
 
-    /// <summary>Scrolls so record <paramref name="index"/> leads the viewport, over <paramref name="seconds"/>.</summary>
+    /// <summary>Scrolls so record <paramref name="index"/> leads the viewport (or the strip ends there), over <paramref name="seconds"/>.</summary>
     public Tween? Move(int index, float seconds)
     {
         if (_scroll?.Content is not { } content)
             return null;
-        var to = -OffsetOf(index);
+        // No further than the strip's end can come into view.
+        var farthest = MathF.Max(0f, content.SizeDelta.X - (_scroll.Viewport?.SizeDelta.X ?? 0f));
+        var to = -Math.Clamp(OffsetOf(index), 0f, farthest);
         return Tweens.To(() => content.AnchoredPosition.X, x =>
         {
             content.AnchoredPosition = content.AnchoredPosition with { X = x };

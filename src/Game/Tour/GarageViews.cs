@@ -16,21 +16,21 @@ public static class GarageViews
 {
     private static readonly (string Name, Action<MainMenu> Open, Action<GarageController>? Preview)[] Categories =
     [
-        ("wheels", m => m.Wheels(), _ => Click(3)),
-        ("paint", m => m.CarColor(), _ => Click(3)),
-        ("window tint", m => m.WindowColor(), _ => Click(3)),
-        ("spoilers", m => m.Spoilers(), _ => Click(3)),
-        ("scoops", m => m.Scoops(), _ => Click(2)),
-        ("stickers", m => m.Stickers(), _ => Click(3)),
+        ("wheels", m => m.Wheels(), _ => Click("Wheel", 3)),
+        ("paint", m => m.CarColor(), _ => Click("CarColor", 3)),
+        ("window tint", m => m.WindowColor(), _ => Click("WindowColor", 3)),
+        ("spoilers", m => m.Spoilers(), _ => Click("Spoiler", 3)),
+        ("scoops", m => m.Scoops(), _ => Click("Scoop", 2)),
+        ("stickers", m => m.Stickers(), _ => Click("Sticker", 3)),
         ("plate", m => m.CarPlate(), null),
-        ("exhausts", m => m.Exhausts(), _ => Click(2)),
-        ("horns", m => m.Horns(), _ => Click(2)),
+        ("exhausts", m => m.Exhausts(), _ => Click("Exhaust", 2)),
+        ("horns", m => m.Horns(), _ => Click("Horn", 2)),
         ("camber", m => m.Camber(), g => g.HandleCamber(-6f)),
         ("suspension", m => m.Suspension(), null),
-        ("body covers", m => m.CarCover(), _ => Click(1)),
+        ("body covers", m => m.CarCover(), _ => Click("CarCover", 1)),
         ("windscreen text", m => m.WindowTextFront(), null),
         ("rear window text", m => m.WindowTextBack(), null),
-        ("headlight colour", m => m.HeadlightColor(), _ => Click(3)),
+        ("headlight colour", m => m.HeadlightColor(), _ => Click("HeadlightColor", 3)),
     ];
 
     public static void Add(NamedViews views, MainMenu menu)
@@ -67,9 +67,9 @@ public static class GarageViews
         });
     }
 
-    // The open panel's item button, as a player's click: the pick and the offer's icon.
-    private static void Click(int index) =>
-        GameObject.Find(index.ToString(System.Globalization.CultureInfo.InvariantCulture))?.GetComponent<Button>()?.OnClick.Invoke();
+    // An item button of a category's strip, as a player's click: the pick and the offer's icon.
+    private static void Click(string kind, int index) =>
+        GameObject.Find(kind + "Items")?.Transform.Find("Content/" + index.ToString(System.Globalization.CultureInfo.InvariantCulture))?.GameObject.GetComponent<Button>()?.OnClick.Invoke();
 
     private static void Own(PartType type, int index)
     {
