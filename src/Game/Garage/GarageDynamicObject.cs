@@ -9,7 +9,9 @@ public sealed class GarageDynamicObject : RecyclingItem<GarageItemData>
 
     public override string ObjectName => "Item";
 
-    protected override void OnCreated()
+    protected override void OnCreated() => FindImages();
+
+    private void FindImages()
     {
         var images = GameObject.GetComponentsInChildren<Image>(includeInactive: true);
         background = GameObject.GetComponent<Image>();
@@ -20,6 +22,9 @@ public sealed class GarageDynamicObject : RecyclingItem<GarageItemData>
     public override void UpdateScrollObject(GarageItemData item, int index)
     {
         base.UpdateScrollObject(item, index);
+        // A strip filled as it is first shown updates its views before their own start.
+        if (background is null)
+            FindImages();
         if (img is not null)
             img.Sprite = item.sprite;
         if (lockImg is null)

@@ -29,7 +29,18 @@ public class GarageItemScroll : Component
 
     public readonly RecyclingList<GarageItemData> scroll = new();
 
-    protected override void OnStarted() => Init();
+    private bool begun;
+
+    // On the first showing, not the first frame after it, so a strip opened is a strip filled.
+    protected override void OnEnabled()
+    {
+        if (begun)
+            return;
+        begun = true;
+        Begin();
+    }
+
+    protected virtual void Begin() => Init();
 
     public void Move(int index) => scroll.Move(index, MoveSeconds);
 

@@ -6,7 +6,7 @@ namespace Curbside.Game.Garage;
 /// <summary>The wheels' strip: sized from the garage's wheel models, so it waits for the garage to register.</summary>
 public sealed class ScrollWheel : GarageItemScroll
 {
-    protected override void OnStarted()
+    protected override void Begin()
     {
         if (Garage.instance is null)
             StartSequence(WaitForGarage());

@@ -2,6 +2,7 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Hosting;
 using Curbside.Engine.UI;
 using Curbside.Game.Core;
+using Curbside.Game.Menu;
 using MainMenu = Curbside.Game.Menu.Menu;
 using GarageController = Curbside.Game.Garage.Garage;
 
@@ -25,7 +26,7 @@ public static class GarageViews
         ("plate", m => m.CarPlate(), null),
         ("exhausts", m => m.Exhausts(), _ => Click("Exhaust", 2)),
         ("horns", m => m.Horns(), _ => Click("Horn", 2)),
-        ("camber", m => m.Camber(), g => g.HandleCamber(-6f)),
+        ("camber", m => m.Camber(), _ => SetCamber(-6f)),
         ("suspension", m => m.Suspension(), null),
         ("body covers", m => m.CarCover(), _ => Click("CarCover", 1)),
         ("windscreen text", m => m.WindowTextFront(), null),
@@ -70,6 +71,12 @@ public static class GarageViews
     // An item button of a category's strip, as a player's click: the pick and the offer's icon.
     private static void Click(string kind, int index) =>
         GameObject.Find(kind + "Items")?.Transform.Find("Content/" + index.ToString(System.Globalization.CultureInfo.InvariantCulture))?.GameObject.GetComponent<Button>()?.OnClick.Invoke();
+
+    private static void SetCamber(float degrees)
+    {
+        if (UIManager.instance?.camberSlider is { } slider)
+            slider.Value = degrees;
+    }
 
     private static void Own(PartType type, int index)
     {
