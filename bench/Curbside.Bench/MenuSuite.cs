@@ -8,6 +8,7 @@ using Curbside.Engine.Randomness;
 using Curbside.Engine.SceneManagement;
 using Curbside.Game.Cameras;
 using Curbside.Game.Core;
+using Curbside.Game.Garage;
 using Curbside.Game.Maps.Menu;
 using Curbside.Game.Platform;
 
@@ -35,8 +36,41 @@ public static class MenuSuite
     public static void Run()
     {
         Load();
+        OpenCategory();
         Frame();
         Render();
+    }
+
+    /// <summary>The first opening of the wheels, the largest model category: every wheel's four copies made.</summary>
+    private static void OpenCategory()
+    {
+        using var host = Started();
+        var opens = new List<double>();
+        for (var round = 0; round < WarmupLoads + LoadRounds; round++)
+        {
+            host.LoadScene(BuildIndex.Menu);
+            host.Step();
+            var menu = GameObject.FindObjectOfType<Game.Menu.Menu>()!;
+            var started = Stopwatch.GetTimestamp();
+            menu.Wheels();
+            if (round >= WarmupLoads)
+                opens.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            if (Garage.instance is not { wheelsRL: [_, { } _, ..] })
+                throw new InvalidOperationException("opening the wheels made no copies");
+        }
+
+        Figure.Print("garage.open_category.ms", Figure.Median(opens), "ms");
+    }
+
+    // Every category's models made, as after a player has looked through the garage.
+    private static void CreateEverything()
+    {
+        var garage = Garage.instance!;
+        garage.CreateWheels();
+        garage.CreateSpoilers();
+        garage.CreateScoops();
+        garage.CreateExhausts();
+        garage.CreateSound();
     }
 
     private static void Load()
@@ -59,6 +93,7 @@ public static class MenuSuite
         using var host = Started();
         host.LoadScene(BuildIndex.Menu);
         host.Step();
+        CreateEverything();
         SwipeHandler.instance!.orbitX = Spin;
         host.Step(WarmupFrames);
         var perFrameMs = new List<double>();
@@ -119,6 +154,26 @@ public static class MenuSuite
         Figure.Print("render.menu.fps", Figure.Median(engineFps), "fps");
         Figure.Print("render.menu.draws", host.DrawCalls, "draws");
         Figure.Print("render.menu.overhead.ratio", Figure.Median(ratios), "ratio");
+
+        // The garage in use: every category made and the wheels' strip on screen.
+        GameObject.FindObjectOfType<Game.Menu.Menu>()!.OpenGarage();
+        CreateEverything();
+        GameObject.FindObjectOfType<Game.Menu.Menu>()!.Wheels();
+        for (var i = 0; i < WarmupFrames; i++)
+            host.RunFrame();
+        using var bareGarage = new BareRenderLoop(CityRender.WorldMeshes(camera), camera, 1280f / 720f);
+        bareGarage.Run(WarmupFrames / 4);
+        var garageRatios = new List<double>();
+        for (var round = 0; round < RenderRounds; round++)
+        {
+            var started = Stopwatch.GetTimestamp();
+            for (var i = 0; i < RenderFrames; i++)
+                host.RunFrame();
+            var engineSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+            garageRatios.Add(bareGarage.Run(RenderFrames) / engineSeconds);
+        }
+
+        Figure.Print("render.garage.overhead.ratio", Figure.Median(garageRatios), "ratio");
     }
 
     private static EngineHost Started()

@@ -254,7 +254,7 @@ public abstract class HudControls : Component
         var index = StoredKeys.horn.Read();
         if (index >= 0 && index < hornData.Length)
             return hornData[index];
-        Log.Warning($"stored horn {index} is not in the catalogue; the stock horn plays");
+        Log.Warning($"stored Horn {index} is outside its catalogue of {hornData.Length}; item 0 is used");
         return hornData[0];
     }
 

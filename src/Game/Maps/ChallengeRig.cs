@@ -4,6 +4,7 @@ using Curbside.Engine.Graphics;
 using Curbside.Engine.Mathematics;
 using Curbside.Game.Cameras;
 using Curbside.Game.Challenge;
+using Curbside.Game.Garage;
 using Curbside.Game.Hud;
 using Curbside.Game.Maps.City;
 using Curbside.Game.Tour;
@@ -23,6 +24,7 @@ public static class ChallengeRig
         spawner.freeData = freeData;
         var hud = CityHud.Build(cameras, () => GameManager.instance?.StartChallenge());
         hud.CarPlacer = () => InstantiateManager.instance?.RandomCarPos();
+        hud.hornData = GarageCatalogue.Shared.HornData.audioClips;
         Counter.Attach(hud.counterImg, HudArt.Countdown());
         ParkingHud.Build(hud);
         Minimap(spawner, hud);

@@ -16,23 +16,43 @@ public sealed partial class Menu
 
     private RectTransform? openCategory;
 
-    public void Wheels() => OpenCategory(UIManager.instance?.wheel, Side);
+    public void Wheels()
+    {
+        Garage.Garage.instance?.CreateWheels();
+        OpenCategory(UIManager.instance?.wheel, Side);
+    }
 
     public void CarColor() => OpenCategory(UIManager.instance?.carColor, Side);
 
     public void WindowColor() => OpenCategory(UIManager.instance?.windowColor, Side);
 
-    public void Spoilers() => OpenCategory(UIManager.instance?.spoiler, RearThreeQuarter);
+    public void Spoilers()
+    {
+        Garage.Garage.instance?.CreateSpoilers();
+        OpenCategory(UIManager.instance?.spoiler, RearThreeQuarter);
+    }
 
-    public void Scoops() => OpenCategory(UIManager.instance?.scoop, FrontThreeQuarter);
+    public void Scoops()
+    {
+        Garage.Garage.instance?.CreateScoops();
+        OpenCategory(UIManager.instance?.scoop, FrontThreeQuarter);
+    }
 
     public void Stickers() => OpenCategory(UIManager.instance?.sticker, RearThreeQuarter);
 
     public void CarPlate() => OpenCategory(UIManager.instance?.carPlate, RearCorner);
 
-    public void Exhausts() => OpenCategory(UIManager.instance?.exhaust, RearCorner);
+    public void Exhausts()
+    {
+        Garage.Garage.instance?.CreateExhausts();
+        OpenCategory(UIManager.instance?.exhaust, RearCorner);
+    }
 
-    public void Horns() => OpenCategory(UIManager.instance?.horn, null);
+    public void Horns()
+    {
+        Garage.Garage.instance?.CreateSound();
+        OpenCategory(UIManager.instance?.horn, null);
+    }
 
     public void Camber() => OpenCategory(UIManager.instance?.camber, FrontThreeQuarter);
 
@@ -54,6 +74,8 @@ public sealed partial class Menu
         Utils.MoveYOut(openCategory, GarageOutY);
         Utils.MoveY(garage, 0f);
         openCategory = null;
+        UIManager.instance.buyObject?.SetActive(false);
+        Garage.Garage.instance?.SetCurrentCarValues();
     }
 
     private void OpenCategory(RectTransform? panel, float? angle)

@@ -59,6 +59,16 @@ public sealed class UIManager : Component
     public Sprite? spriteTr;
     public GameObject? gearCheckmark;
     public GameObject? soundCheckmark;
+    // The garage's buy panel and its tuning controls.
+    public GameObject? buyObject;
+    public Text? buyPrice;
+    public Image? buyImage;
+    public Slider? camberSlider;
+    public Slider? suspensionFrontSlider;
+    public Slider? suspensionBackSlider;
+    public InputField? plateInput;
+    public InputField? windowFrontInput;
+    public InputField? windowBackInput;
 
     public int money;
 

@@ -28,7 +28,7 @@ public static class MenuViews
 
     public static void Add(MainMenu menu)
     {
-        menu.GameObject.AddComponent<NamedViews>()
+        var views = menu.GameObject.AddComponent<NamedViews>()
             .Add("mode panel", menu.Play)
             .Add("buy map panel", menu.ModeAirport)
             .Add("garage", () =>
@@ -38,7 +38,9 @@ public static class MenuViews
                 menu.OpenGarage();
             })
             .Add("garage doors open", menu.OpenDoors)
-            .Add("category panel", menu.Spoilers)
+            .Add("category panel", menu.Spoilers);
+        GarageViews.Add(views, menu);
+        views
             .Add("gift panel", () =>
             {
                 menu.CloseCategory();

@@ -59,6 +59,7 @@ public static class CityScene
         Sun();
         var start = CityLayout.CarStarts[0];
         var car = PlayerCarTemplate.Template.Instantiate(start.Ground + new Vector3(0f, SpotTemplates.CarHeight, 0f), start.Rotation);
+        DrivenCar.Dress(car);
         // Here rather than in the car's template, so the test drive has no minimap icon.
         MinimapMarkers.Car(car.Transform);
         var camera = MainCamera(car);

@@ -5,6 +5,7 @@ using Curbside.Engine.Graphics;
 using Curbside.Engine.Hosting;
 using Curbside.Game.Cameras;
 using Curbside.Game.Drift;
+using Curbside.Game.Garage;
 using Curbside.Game.Maps.City;
 using Curbside.Game.Tour;
 using Curbside.Game.Ui;
@@ -44,11 +45,13 @@ public static class DriftArenaScene
         PropBuilder.Cones(new GameObject("Cones"), new Material("cone") { Color = Palette.Cone }, ConePlaces());
         Sun();
         var car = PlayerCarTemplate.Template.Instantiate(Start, Quaternion.Identity);
+        DrivenCar.Dress(car);
         var camera = MainCamera(car);
         // The scenery views go before the run's, and the last of them hands the chase view back.
         Views(camera, car);
         new GameObject(nameof(GameManagerDrift)).AddComponent<GameManagerDrift>();
         var hud = DriftHud.Build(camera.GameObject.GetComponent<CameraSwitcher>()!);
+        hud.hornData = GarageCatalogue.Shared.HornData.audioClips;
         DriftViews.Add(hud.GameObject, car);
     }
 

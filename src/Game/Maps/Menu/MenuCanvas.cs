@@ -37,6 +37,7 @@ public static partial class MenuCanvas
         // Each layer the keyboard follows is added above the ones before it, in drawing order.
         BottomMenu(root, ui, menu);
         GarageMenus(root, ui, menu);
+        BuyPanel(root, ui);
         ui.background = Backdrop(root, "Background");
         ModePanel(root, ui, menu);
         Settings(root, ui, menu);

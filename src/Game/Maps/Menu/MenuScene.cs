@@ -8,6 +8,7 @@ using Curbside.Game.Services;
 using Curbside.Game.Tour;
 using Curbside.Game.Ui;
 using Curbside.Game.Vehicle;
+using Curbside.Game.Menu;
 using SoundManager = Curbside.Game.Menu.SoundManager;
 
 namespace Curbside.Game.Maps.Menu;
@@ -65,6 +66,7 @@ public static class MenuScene
         yield return 0.8f;
 
         var menu = MenuCanvas.Build(swipe);
+        GarageRig.Build(controllers, car, menu.GameObject.GetComponent<UIManager>()!);
         menu.doorLeft = doorLeft;
         menu.doorRight = doorRight;
         ads.rewards = menu;

@@ -62,6 +62,14 @@ internal sealed class MenuPlay : IDisposable
 
     public void Settle() => Host.StepSeconds(SettleSeconds);
 
+    /// <summary>Leaves a category by its back button and closes the interstitial that one time in three follows.</summary>
+    public void LeaveCategory(string category)
+    {
+        Press(category + "Back");
+        if (GameObject.Find("InterstitialPanel") is { ActiveInHierarchy: true })
+            Press("InterstitialClose");
+    }
+
     /// <summary>Plays the shown rewarded video to its end and closes it.</summary>
     public void WatchVideo()
     {

@@ -1,0 +1,64 @@
+using Curbside.Engine.Core;
+using Curbside.Game.Core;
+using MyUtils;
+
+namespace Curbside.Game.Garage;
+
+public sealed partial class Garage
+{
+    // How dark the backdrop behind the not-enough panel gets, 0..1.
+    private const float NotEnoughBackdropAlpha = 0.5f;
+
+    /// <summary>Buys the offered item when the money covers it (exact money does); otherwise shows the not-enough panel and stores nothing.</summary>
+    public void BuyPart()
+    {
+        var money = StoredKeys.money.Read();
+        if (money < currentPartPrice)
+        {
+            if (background is not null)
+                Utils.FadeInImageCustom(background, NotEnoughBackdropAlpha);
+            if (notEnough is not null)
+                Utils.MoveX(notEnough, 0f);
+            hideBanner?.Invoke();
+            return;
+        }
+
+        StoredKeys.Choice(currentPart).Write(currentPartIndex);
+        StoredKeys.Ownership(currentPart, currentPartIndex).Write(1);
+        buyObject?.SetActive(false);
+        if (setMoney is not null)
+            setMoney(money - currentPartPrice);
+        else
+            StoredKeys.money.Write(money - currentPartPrice);
+        // Hidden, not destroyed: the strip hands its buttons, badge and all, on to other items.
+        if (currentLock is not null && !currentLock.IsDestroyed)
+            currentLock.SetActive(false);
+    }
+
+    /// <summary>Puts the stored choices back on the display car, as when a category is left after a preview.</summary>
+    public void SetCurrentCarValues()
+    {
+        ShowModels(false);
+        InitValues();
+        ShowModels(true);
+        SetCarColor(carColorIndex);
+        SetWindowColor(windowIndex);
+        SetSticker(stickerIndex);
+        SetCarCover(carCoverIndex);
+        SetHeadlightColor(headlightIndex);
+    }
+
+    private void ShowModels(bool shown)
+    {
+        ShowWheelSet(wheelIndex, shown);
+        Show(spoilers, spoilerIndex, shown);
+        Show(scoops, scoopIndex, shown);
+        Show(exhausts, exhaustIndex, shown);
+    }
+
+    private static void Show(GameObject?[] slots, int index, bool shown)
+    {
+        if (index >= 0 && index < slots.Length)
+            slots[index]?.SetActive(shown);
+    }
+}

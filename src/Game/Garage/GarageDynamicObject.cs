@@ -1,0 +1,36 @@
+using Curbside.Engine.UI;
+
+namespace Curbside.Game.Garage;
+
+/// <summary>An item button of a garage strip: [0] its background, [1] the item's icon, [2] the lock badge.</summary>
+public sealed class GarageDynamicObject : RecyclingItem<GarageItemData>
+{
+    public Image? background, img, lockImg;
+
+    public override string ObjectName => "Item";
+
+    protected override void OnCreated() => FindImages();
+
+    private void FindImages()
+    {
+        var images = GameObject.GetComponentsInChildren<Image>(includeInactive: true);
+        background = GameObject.GetComponent<Image>();
+        img = images.Count > 1 ? images[1] : null;
+        lockImg = images.Count > 2 ? images[2] : null;
+    }
+
+    public override void UpdateScrollObject(GarageItemData item, int index)
+    {
+        base.UpdateScrollObject(item, index);
+        // A strip filled as it is first shown updates its views before their own start.
+        if (background is null)
+            FindImages();
+        if (img is not null)
+            img.Sprite = item.sprite;
+        if (lockImg is null)
+            return;
+        // Shown afresh, so the badge's own check of the new item's ownership runs again.
+        lockImg.GameObject.SetActive(false);
+        lockImg.GameObject.SetActive(item.isLocked);
+    }
+}

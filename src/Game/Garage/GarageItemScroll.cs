@@ -1,0 +1,66 @@
+using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
+using Curbside.Engine.Templates;
+using Curbside.Engine.UI;
+using Curbside.Game.Core;
+
+namespace Curbside.Game.Garage;
+
+/// <summary>
+/// A category's strip of item buttons on a recycling list: one record per catalogue item, its
+/// icon, and a lock badge on every item that can be bought (the badge removes itself for owned
+/// ones). <see cref="Move"/> scrolls to an item over two seconds.
+/// </summary>
+public class GarageItemScroll : Component
+{
+    // Seconds a move to an item takes.
+    private const float MoveSeconds = 2f;
+
+    // Reference pixels between buttons.
+    private const float ItemSpacing = 10f;
+
+    public ScrollRect? horizontalScroll;
+    public Template? referenceObject;
+    public GarageItemData[] itemData = [];
+
+    /// <summary>The kind listed and its icons, one per item; the scene sets them.</summary>
+    public PartType type;
+    public Sprite[] icons = [];
+
+    public readonly RecyclingList<GarageItemData> scroll = new();
+
+    private bool begun;
+
+    // On the first showing, not the first frame after it, so a strip opened is a strip filled.
+    protected override void OnEnabled()
+    {
+        if (begun)
+            return;
+        begun = true;
+        Begin();
+    }
+
+    protected virtual void Begin() => Init();
+
+    public void Move(int index) => scroll.Move(index, MoveSeconds);
+
+    protected void Init()
+    {
+        horizontalScroll ??= GameObject.GetComponent<ScrollRect>();
+        if (itemData.Length == 0)
+            itemData = Records(icons.Length);
+        if (horizontalScroll is null || referenceObject is null)
+            return;
+        scroll.Spacing = ItemSpacing;
+        scroll.Initiate(horizontalScroll, itemData, 0, referenceObject, createMoreIfNeeded: true);
+    }
+
+    /// <summary>Item i with its icon; every item but the stock one is buyable and so wears a badge.</summary>
+    protected GarageItemData[] Records(int count)
+    {
+        var records = new GarageItemData[count];
+        for (var i = 0; i < count; i++)
+            records[i] = new GarageItemData { index = i, isLocked = i > 0, sprite = i < icons.Length ? icons[i] : null };
+        return records;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Curbside.Game.Garage;
+
+/// <summary>The spoilers' strip.</summary>
+public sealed class ScrollSpoiler : GarageItemScroll
+{
+}

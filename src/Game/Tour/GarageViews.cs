@@ -1,0 +1,86 @@
+using Curbside.Engine.Core;
+using Curbside.Engine.Hosting;
+using Curbside.Engine.UI;
+using Curbside.Game.Core;
+using Curbside.Game.Menu;
+using MainMenu = Curbside.Game.Menu.Menu;
+using GarageController = Curbside.Game.Garage.Garage;
+
+namespace Curbside.Game.Tour;
+
+/// <summary>
+/// The tour's walk through the garage's categories, each with an item for sale previewed and
+/// offered, then a dressed car: the tour's own store is given a set of parts, as a player who
+/// bought them would have, so the maps after the menu show them on the driven car.
+/// </summary>
+public static class GarageViews
+{
+    private static readonly (string Name, Action<MainMenu> Open, Action<GarageController>? Preview)[] Categories =
+    [
+        ("wheels", m => m.Wheels(), _ => Click("Wheel", 3)),
+        ("paint", m => m.CarColor(), _ => Click("CarColor", 3)),
+        ("window tint", m => m.WindowColor(), _ => Click("WindowColor", 3)),
+        ("spoilers", m => m.Spoilers(), _ => Click("Spoiler", 3)),
+        ("scoops", m => m.Scoops(), _ => Click("Scoop", 2)),
+        ("stickers", m => m.Stickers(), _ => Click("Sticker", 3)),
+        ("plate", m => m.CarPlate(), null),
+        ("exhausts", m => m.Exhausts(), _ => Click("Exhaust", 2)),
+        ("horns", m => m.Horns(), _ => Click("Horn", 2)),
+        ("camber", m => m.Camber(), _ => SetCamber(-6f)),
+        ("suspension", m => m.Suspension(), null),
+        ("body covers", m => m.CarCover(), _ => Click("CarCover", 1)),
+        ("windscreen text", m => m.WindowTextFront(), null),
+        ("rear window text", m => m.WindowTextBack(), null),
+        ("headlight colour", m => m.HeadlightColor(), _ => Click("HeadlightColor", 3)),
+    ];
+
+    public static void Add(NamedViews views, MainMenu menu)
+    {
+        foreach (var (name, open, preview) in Categories)
+        {
+            views.Add("garage " + name, () =>
+            {
+                menu.CloseCategory();
+                open(menu);
+                if (GarageController.instance is { } garage && preview is not null)
+                    preview(garage);
+            });
+        }
+
+        views.Add("garage dressed car", () =>
+        {
+            menu.CloseCategory();
+            Own(PartType.Wheel, 5);
+            Own(PartType.CarColor, 4);
+            Own(PartType.Spoiler, 4);
+            Own(PartType.Scoop, 2);
+            Own(PartType.Sticker, 1);
+            Own(PartType.Exhaust, 2);
+            StoredKeys.carPlate.Write("CURBSIDE");
+            StoredKeys.camber.Write(0f);
+            GarageController.instance?.SetCurrentCarValues();
+            if (GarageController.instance is { plateTextFront: { } front, plateTextBack: { } back })
+            {
+                front.Content = back.Content = "CURBSIDE";
+                front.GameObject.SetActive(true);
+                back.GameObject.SetActive(true);
+            }
+        });
+    }
+
+    // An item button of a category's strip, as a player's click: the pick and the offer's icon.
+    private static void Click(string kind, int index) =>
+        GameObject.Find(kind + "Items")?.Transform.Find("Content/" + index.ToString(System.Globalization.CultureInfo.InvariantCulture))?.GameObject.GetComponent<Button>()?.OnClick.Invoke();
+
+    private static void SetCamber(float degrees)
+    {
+        if (UIManager.instance?.camberSlider is { } slider)
+            slider.Value = degrees;
+    }
+
+    private static void Own(PartType type, int index)
+    {
+        StoredKeys.Ownership(type, index).Write(1);
+        StoredKeys.Choice(type).Write(index);
+    }
+}

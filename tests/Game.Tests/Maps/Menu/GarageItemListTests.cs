@@ -1,0 +1,91 @@
+using Curbside.Engine.Core;
+using Curbside.Engine.UI;
+using Curbside.Game.Core;
+using Curbside.Game.Garage;
+using GarageController = Curbside.Game.Garage.Garage;
+
+namespace Curbside.Game.Tests.Maps.Menu;
+
+public sealed class GarageItemListTests
+{
+    private static GarageItemScroll Strip(string name) => GameObject.Find(name)!.GetComponent<GarageItemScroll>()!;
+
+    private static GameObject Button(GarageItemScroll strip, int index) =>
+        strip.scroll.Views.Single(v => v.Index == index).GameObject;
+
+    [Fact]
+    public void TheSpoilerStripShowsIconsAndBadgesOnlyOnItemsStillForSale()
+    {
+        using var play = new MenuPlay(beforeLoad: () => StoredKeys.Ownership(PartType.Spoiler, 3).Write(1));
+        play.Press("GarageButton");
+        play.Press("SpoilersButton");
+        var strip = Strip("SpoilerItems");
+        Assert.IsType<ScrollSpoiler>(strip);
+        Assert.Equal(GarageCatalogue.Shared.SpoilerData.objects.Length, strip.itemData.Length);
+        var three = Button(strip, 3);
+        Assert.Equal("3", three.Name);
+        var images = three.GetComponentsInChildren<Image>(includeInactive: true);
+        Assert.Same(GarageCatalogue.Shared.Icons.spoilers[3], images[1].Sprite);
+        Assert.False(images[2].GameObject.ActiveSelf);
+        Assert.True(Button(strip, 2).GetComponentsInChildren<Image>(includeInactive: true)[2].GameObject.ActiveSelf);
+        Assert.False(Button(strip, 0).GetComponentsInChildren<Image>(includeInactive: true)[2].GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ClickingAnOwnedItemStoresItAndCopiesItsIconToTheOffer()
+    {
+        using var play = new MenuPlay(beforeLoad: () => StoredKeys.Ownership(PartType.Spoiler, 1).Write(1));
+        play.Press("GarageButton");
+        play.Press("SpoilersButton");
+        var before = GarageController.instance!.currentLock;
+        play.Host.Click("1");
+        Assert.Equal(1, StoredKeys.spoiler.Read());
+        Assert.False(MenuPlay.Ui.buyObject!.ActiveSelf);
+        Assert.Same(GarageCatalogue.Shared.Icons.spoilers[1], MenuPlay.Ui.buyImage!.Sprite);
+        Assert.Same(before, GarageController.instance.currentLock);
+    }
+
+    [Fact]
+    public void BuyingFromTheStripTakesTheClickedItemsBadgeAway()
+    {
+        var price = GarageCatalogue.Shared.PriceData.carColor[2];
+        using var play = new MenuPlay(beforeLoad: () => StoredKeys.money.Write(price));
+        play.Press("GarageButton");
+        play.Press("CarColorButton");
+        play.Host.Click("2");
+        var badge = GarageController.instance!.currentLock!;
+        Assert.True(badge.ActiveSelf);
+        Assert.True(MenuPlay.Ui.buyObject!.ActiveSelf);
+        play.Press("BuyPartButton");
+        Assert.False(badge.ActiveSelf);
+        Assert.Equal(2, StoredKeys.carColor.Read());
+    }
+
+    [Fact]
+    public void TheStripScrollsToAnItemAndHandsItsViewsOn()
+    {
+        using var play = new MenuPlay();
+        play.Press("GarageButton");
+        play.Press("CarColorButton");
+        var strip = Strip("CarColorItems");
+        var views = strip.scroll.Views.Count;
+        Assert.InRange(views, 2, strip.itemData.Length - 1);
+        var last = strip.itemData.Length - 1;
+        strip.Move(last);
+        play.Host.StepSeconds(2.2f);
+        Assert.Contains(strip.scroll.Views, v => v.Index == last && v.GameObject.Name == last.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(views, strip.scroll.Views.Count);
+        Assert.DoesNotContain(strip.scroll.Views, v => v.Index == 0);
+    }
+
+    [Fact]
+    public void TheWheelStripWaitsForTheGarageAndSizesFromItsModels()
+    {
+        using var log = Engine.Diagnostics.Log.Capture();
+        using var play = new MenuPlay();
+        play.Press("GarageButton");
+        play.Press("WheelsButton");
+        Assert.Equal(GarageCatalogue.Shared.WheelData.objects.Length, Strip("WheelItems").itemData.Length);
+        Assert.Contains("item data: " + GarageCatalogue.Shared.WheelData.objects.Length, log.Messages(Engine.Diagnostics.LogLevel.Info));
+    }
+}

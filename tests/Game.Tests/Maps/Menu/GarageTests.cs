@@ -1,0 +1,268 @@
+using System.Globalization;
+using Curbside.Engine.Audio;
+using Curbside.Engine.Core;
+using Curbside.Engine.Diagnostics;
+using Curbside.Engine.Physics;
+using Curbside.Game.Core;
+using Curbside.Game.Garage;
+using GarageController = Curbside.Game.Garage.Garage;
+
+namespace Curbside.Game.Tests.Maps.Menu;
+
+public sealed class GarageTests
+{
+    private static GarageController Garage => GarageController.instance!;
+
+    private static GarageCatalogue Catalogue => GarageCatalogue.Shared;
+
+    private static WheelCollider Wheel(int i) => Garage.menuCar!.wheels[i].wheelCollider!;
+
+    [Fact]
+    public void AnEmptyStoreDressesTheStockItemOfEveryKindWithHiddenTexts()
+    {
+        using var play = new MenuPlay();
+        var g = Garage;
+        Assert.All(new[] { g.wheelsFR, g.wheelsFL, g.wheelsRR, g.wheelsRL }, set => Assert.True(set[0]!.ActiveSelf));
+        // The stock wheel model the car was built with made way for the catalogue's.
+        Assert.All(g.wheelTransforms, mount => Assert.Equal(1, mount!.ChildCount));
+        Assert.NotNull(g.spoilers[0]);
+        Assert.NotNull(g.scoops[0]);
+        Assert.NotNull(g.exhausts[0]);
+        Assert.Null(g.spoilers[1]);
+        Assert.Equal(Catalogue.CarColorData.colors[0], g.carBody!.Color);
+        Assert.Equal(Catalogue.WindowColorData.colors[0], g.carWindow!.Color);
+        Assert.Equal(Catalogue.HeadlightColorData.colors[0], g.headlightMat!.GlowColor);
+        Assert.Null(g.carBody.MainTexture);
+        Assert.False(g.sticker!.ActiveSelf);
+        Assert.All(new[] { g.plateTextFront, g.plateTextBack, g.windowTextFront, g.windowTextBack }, t => Assert.False(t!.GameObject.ActiveSelf));
+        Assert.All(Enumerable.Range(0, 4), i => Assert.Equal(0.24f, Wheel(i).SuspensionDistance, 4));
+        Assert.Equal(0f, g.camber);
+    }
+
+    [Fact]
+    public void AStoredIndexTheCatalogueLacksDressesTheStockItemWithAWarning()
+    {
+        using var log = Log.Capture();
+        using var play = new MenuPlay(beforeLoad: () => StoredKeys.wheel.Write(500));
+        Assert.Equal(0, Garage.wheelIndex);
+        Assert.True(Garage.wheelsFR[0]!.ActiveSelf);
+        Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("Wheel 500"));
+    }
+
+    [Theory]
+    [InlineData(PartType.Wheel)]
+    [InlineData(PartType.Spoiler)]
+    [InlineData(PartType.Sticker)]
+    [InlineData(PartType.CarCover)]
+    [InlineData(PartType.HeadlightColor)]
+    public void PickingTheStockItemStoresZeroAndHidesTheOffer(PartType type)
+    {
+        using var play = new MenuPlay(beforeLoad: () =>
+        {
+            StoredKeys.Ownership(type, 2).Write(1);
+            StoredKeys.Choice(type).Write(2);
+        });
+        OpenAll();
+        Pick(type, 3);
+        Assert.True(MenuPlay.Ui.buyObject!.ActiveSelf);
+        Pick(type, 0);
+        Assert.Equal(0, StoredKeys.Choice(type).Read());
+        Assert.False(MenuPlay.Ui.buyObject!.ActiveSelf);
+        if (type == PartType.Sticker)
+            Assert.False(Garage.sticker!.ActiveSelf);
+        if (type == PartType.CarCover)
+            Assert.Null(Garage.carBody!.MainTexture);
+    }
+
+    [Fact]
+    public void AnOwnedPickIsStoredAtOnceAndANotOwnedOneIsPreviewedAndOffered()
+    {
+        using var play = new MenuPlay(beforeLoad: () => StoredKeys.Ownership(PartType.Spoiler, 2).Write(7));
+        OpenAll();
+        Garage.SetSpoiler(2);
+        Assert.Equal(2, StoredKeys.spoiler.Read());
+        Assert.False(MenuPlay.Ui.buyObject!.ActiveSelf);
+
+        Garage.SetSpoiler(5);
+        Assert.True(Garage.spoilers[5]!.ActiveSelf);
+        Assert.False(Garage.spoilers[2]!.ActiveSelf);
+        Assert.Equal(2, StoredKeys.spoiler.Read());
+        Assert.True(MenuPlay.Ui.buyObject!.ActiveSelf);
+        var price = Catalogue.PriceData.spoilers[5];
+        Assert.Equal(price.ToString("n0", CultureInfo.CurrentCulture), MenuPlay.Ui.buyPrice!.Content);
+        Assert.Equal((PartType.Spoiler, 5, price), (Garage.currentPart, Garage.currentPartIndex, Garage.currentPartPrice));
+    }
+
+    [Fact]
+    public void ExactMoneyBuysThePartLeavesNothingAndTakesTheBadgeAway()
+    {
+        var price = Catalogue.PriceData.wheels[4];
+        using var play = new MenuPlay(beforeLoad: () => StoredKeys.money.Write(price));
+        OpenAll();
+        var badge = new GameObject("badge");
+        Garage.SetWheel(4);
+        Garage.currentLock = badge;
+        play.Host.Click("BuyPartButton");
+        play.Settle();
+        Assert.Equal(0, StoredKeys.money.Read());
+        Assert.Equal(0, MenuPlay.Ui.Money);
+        Assert.Equal(1, StoredKeys.Ownership(PartType.Wheel, 4).Read());
+        Assert.Equal(4, StoredKeys.wheel.Read());
+        Assert.False(MenuPlay.Ui.buyObject!.ActiveSelf);
+        Assert.False(badge.ActiveSelf);
+        Assert.True(Garage.wheelsRL[4]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TooLittleMoneyOpensTheOfferPanelAndStoresNothing()
+    {
+        var price = Catalogue.PriceData.carCovers[3];
+        using var play = new MenuPlay(beforeLoad: () => StoredKeys.money.Write(price - 1));
+        OpenAll();
+        Garage.SetCarCover(3);
+        play.Host.Click("BuyPartButton");
+        play.Settle();
+        Assert.True(MenuPlay.Shows(MenuPlay.Ui.notEnough));
+        Assert.Equal(0f, MenuPlay.Ui.notEnough!.AnchoredPosition.X, 1);
+        Assert.Equal(price - 1, StoredKeys.money.Read());
+        Assert.Equal(0, StoredKeys.carCover.Read());
+        Assert.Equal(0, StoredKeys.Ownership(PartType.CarCover, 3).Read());
+    }
+
+    [Fact]
+    public void LeavingACategoryPutsTheStoredItemsBack()
+    {
+        using var play = new MenuPlay(beforeLoad: () =>
+        {
+            StoredKeys.Ownership(PartType.Spoiler, 1).Write(1);
+            StoredKeys.spoiler.Write(1);
+        });
+        play.Press("GarageButton");
+        play.Press("SpoilersButton");
+        Garage.SetSpoiler(6);
+        Garage.SetCarColor(9);
+        Garage.SetSticker(4);
+        play.Press("SpoilersBack");
+        Assert.True(Garage.spoilers[1]!.ActiveSelf);
+        Assert.False(Garage.spoilers[6]!.ActiveSelf);
+        Assert.Equal(Catalogue.CarColorData.colors[0], Garage.carBody!.Color);
+        Assert.False(Garage.sticker!.ActiveSelf);
+        Assert.False(MenuPlay.Ui.buyObject!.ActiveSelf);
+        Assert.Equal(1, StoredKeys.spoiler.Read());
+    }
+
+    [Fact]
+    public void ThePlateShowsAfterTheFirstTextAndStaysWhenCleared()
+    {
+        using var play = new MenuPlay();
+        play.Press("GarageButton");
+        play.Press("CarPlateButton");
+        var input = MenuPlay.Ui.plateInput!;
+        input.Text = "34 ÇĞŞ 06";
+        Garage.SetCarPlate();
+        Assert.Equal("34 ÇĞŞ 06", StoredKeys.carPlate.Read());
+        Assert.True(Garage.plateTextFront!.GameObject.ActiveSelf);
+        Assert.Equal("34 ÇĞŞ 06", Garage.plateTextBack!.Content);
+        input.Text = "";
+        Garage.SetCarPlate();
+        Assert.True(Garage.plateTextBack.GameObject.ActiveSelf);
+        Assert.Equal("", StoredKeys.carPlate.Read());
+        Assert.True(StoredKeys.carPlate.Exists());
+    }
+
+    [Fact]
+    public void TheWindowTextTypedInItsPanelIsStoredAndShownWhenTheEditEnds()
+    {
+        using var play = new MenuPlay();
+        play.Press("GarageButton");
+        play.Press("WindowTextFrontButton");
+        var input = MenuPlay.Ui.windowFrontInput!;
+        input.Text = "ŞİMŞEK";
+        input.OnEndEdit.Invoke(input.Text);
+        Assert.Equal("ŞİMŞEK", StoredKeys.windowTextFront.Read());
+        Assert.True(Garage.windowTextFront!.GameObject.ActiveSelf);
+        Assert.False(Garage.windowTextBack!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AHornPlaysAtOnceAndStartsOverWhenPickedAgain()
+    {
+        using var play = new MenuPlay();
+        play.Press("GarageButton");
+        play.Press("HornsButton");
+        Garage.SetHorn(0);
+        var source = Garage.soundObject!.GetComponent<AudioSource>()!;
+        Assert.True(source.IsPlaying);
+        play.Host.StepSeconds(0.2f);
+        var into = source.Time;
+        Assert.True(into > 0.05f);
+        Garage.SetHorn(0);
+        Assert.True(source.Time < into);
+        Assert.Same(Catalogue.HornData.audioClips[0], source.Clip);
+    }
+
+    [Fact]
+    public void CamberLeansAllFourDisplayWheelsAlikeAndIsStored()
+    {
+        using var play = new MenuPlay();
+        play.Press("GarageButton");
+        play.Press("CamberButton");
+        var yaw = Enumerable.Range(0, 4).Select(i => Wheel(i).Transform.EulerAngles.Y).ToArray();
+        MenuPlay.Ui.camberSlider!.Value = 5f;
+        Assert.Equal(5f, StoredKeys.camber.Read());
+        for (var i = 0; i < 4; i++)
+        {
+            Assert.Equal(5f, Wheel(i).Transform.EulerAngles.Z, 2);
+            Assert.Equal(yaw[i], Wheel(i).Transform.EulerAngles.Y, 2);
+        }
+
+        // Both sides lean their tops the same way out from the car.
+        var leftTop = Vector3Dot(0);
+        var rightTop = Vector3Dot(1);
+        Assert.Equal(-leftTop, rightTop, 3);
+    }
+
+    [Fact]
+    public void TheSuspensionSlidersSetTheirAxleAndAreStored()
+    {
+        using var play = new MenuPlay();
+        play.Press("GarageButton");
+        play.Press("SuspensionButton");
+        MenuPlay.Ui.suspensionFrontSlider!.Value = 0.3f;
+        MenuPlay.Ui.suspensionBackSlider!.Value = 0.14f;
+        Assert.Equal(0.3f, Wheel(0).SuspensionDistance, 4);
+        Assert.Equal(0.3f, Wheel(1).SuspensionDistance, 4);
+        Assert.Equal(0.14f, Wheel(2).SuspensionDistance, 4);
+        Assert.Equal(0.14f, Wheel(3).SuspensionDistance, 4);
+        Assert.Equal(0.3f, StoredKeys.suspensionFront.Read(), 4);
+        Assert.Equal(0.14f, StoredKeys.suspensionBack.Read(), 4);
+    }
+
+    // How far a wheel's up leans towards the car's right, in the car's frame.
+    private static float Vector3Dot(int i)
+    {
+        var car = Garage.menuCar!.Transform;
+        return System.Numerics.Vector3.Dot(Wheel(i).Transform.Up, car.Right);
+    }
+
+    private static void OpenAll()
+    {
+        Garage.CreateWheels();
+        Garage.CreateSpoilers();
+        Garage.CreateScoops();
+        Garage.CreateExhausts();
+        Garage.CreateSound();
+    }
+
+    private static void Pick(PartType type, int i)
+    {
+        switch (type)
+        {
+            case PartType.Wheel: Garage.SetWheel(i); break;
+            case PartType.Spoiler: Garage.SetSpoiler(i); break;
+            case PartType.Sticker: Garage.SetSticker(i); break;
+            case PartType.CarCover: Garage.SetCarCover(i); break;
+            default: Garage.SetHeadlightColor(i); break;
+        }
+    }
+}
