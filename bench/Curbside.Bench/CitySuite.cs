@@ -1,8 +1,6 @@
-using System.Diagnostics;
 using Curbside.CarKit;
 using Curbside.Engine.Core;
 using Curbside.Engine.Hosting;
-using Curbside.Engine.Input;
 using Curbside.Engine.Randomness;
 using Curbside.Engine.SceneManagement;
 using Curbside.Game.Challenge;
@@ -26,10 +24,6 @@ public static class CitySuite
     private const int Rounds = 15;
     private const int FramesPerRound = 180;
 
-    // Frames of the lap script: straight, then a right turn.
-    private const int LapFrames = 180;
-    private const int TurnFrames = 60;
-
     public static void Run()
     {
         CityLoad.Measure();
@@ -41,73 +35,24 @@ public static class CitySuite
         host.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
         host.LoadScene(BuildIndex.City);
         host.StepUntil(() => CarSceneRegistry.activePlayerVehicle is not null, 5f);
-        host.PressKey(Key.W);
-        var frame = 0;
-        void Drive(int frames)
-        {
-            for (var i = 0; i < frames; i++, frame++)
-            {
-                if (frame % LapFrames == LapFrames - TurnFrames)
-                    host.PressKey(Key.D);
-                else if (frame % LapFrames == 0)
-                    host.ReleaseKey(Key.D);
-                host.Step();
-            }
-        }
+        var lap = new LapScript(host);
+        lap.Drive(WarmupFrames);
+        FrameCost.Print("city", Rounds, FramesPerRound, lap.Drive);
 
-        Drive(WarmupFrames);
-        var perFrameMs = new List<double>();
-        var perFrameBytes = new List<double>();
-        for (var round = 0; round < Rounds; round++)
-        {
-            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-            var started = Stopwatch.GetTimestamp();
-            Drive(FramesPerRound);
-            var elapsed = Stopwatch.GetElapsedTime(started);
-            perFrameMs.Add(elapsed.TotalMilliseconds / FramesPerRound);
-            perFrameBytes.Add((double)(GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / FramesPerRound);
-        }
-
-        Figure.Print("city.frame.cpu.median", Figure.Median(perFrameMs), "ms");
-        Figure.Print("city.frame.alloc.bytes", Figure.Median(perFrameBytes), "bytes");
-
-        host.ReleaseKey(Key.W);
-        host.ReleaseKey(Key.D);
+        lap.Stop();
         StartRide(host);
-        perFrameMs.Clear();
-        perFrameBytes.Clear();
-        for (var round = 0; round < Rounds; round++)
-        {
-            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-            var started = Stopwatch.GetTimestamp();
-            host.Step(FramesPerRound);
-            perFrameMs.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds / FramesPerRound);
-            perFrameBytes.Add((double)(GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / FramesPerRound);
-        }
-
-        Figure.Print("city.ride.frame.cpu.median", Figure.Median(perFrameMs), "ms");
-        Figure.Print("city.ride.frame.alloc.bytes", Figure.Median(perFrameBytes), "bytes");
+        FrameCost.Print("city.ride", Rounds, FramesPerRound, frames => host.Step(frames));
 
         var car = StartParking(host);
-        perFrameMs.Clear();
-        perFrameBytes.Clear();
-        for (var round = 0; round < Rounds; round++)
+        FrameCost.Print("city.parking", Rounds, FramesPerRound, frames =>
         {
-            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-            var started = Stopwatch.GetTimestamp();
-            for (var i = 0; i < FramesPerRound; i++)
+            for (var i = 0; i < frames; i++)
             {
                 // The wheels swept lock to lock, so the guide lines bend every frame.
                 car.steerInput = MathF.Sin(i * 0.1f);
                 host.Step();
             }
-
-            perFrameMs.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds / FramesPerRound);
-            perFrameBytes.Add((double)(GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / FramesPerRound);
-        }
-
-        Figure.Print("city.parking.frame.cpu.median", Figure.Median(perFrameMs), "ms");
-        Figure.Print("city.parking.frame.alloc.bytes", Figure.Median(perFrameBytes), "bytes");
+        });
     }
 
     /// <summary>

@@ -1,9 +1,7 @@
-using System.Diagnostics;
 using Curbside.CarKit;
 using Curbside.Engine.Core;
 using Curbside.Engine.Desktop.Hosting;
 using Curbside.Engine.Hosting;
-using Curbside.Engine.Input;
 using Curbside.Engine.Randomness;
 using Curbside.Engine.SceneManagement;
 using Curbside.Game.Core;
@@ -25,8 +23,6 @@ internal static class DriftFigures
     private const int WarmupFrames = 150;
     private const int Rounds = 15;
     private const int FramesPerRound = 120;
-    private const int LapFrames = 180;
-    private const int TurnFrames = 60;
 
     private static readonly SceneDefinition Arena = new("Drift arena", DriftArenaScene.Build);
 
@@ -45,34 +41,9 @@ internal static class DriftFigures
         host.RegisterScene(BuildIndex.Drift, Arena);
         host.LoadScene(BuildIndex.Drift);
         host.StepUntil(() => CarSceneRegistry.activePlayerVehicle is not null, 5f);
-        host.PressKey(Key.W);
-        var frame = 0;
-        void Drive(int frames)
-        {
-            for (var i = 0; i < frames; i++, frame++)
-            {
-                if (frame % LapFrames == LapFrames - TurnFrames)
-                    host.PressKey(Key.D);
-                else if (frame % LapFrames == 0)
-                    host.ReleaseKey(Key.D);
-                host.Step();
-            }
-        }
-
-        Drive(WarmupFrames);
-        var perFrameMs = new List<double>();
-        var perFrameBytes = new List<double>();
-        for (var round = 0; round < Rounds; round++)
-        {
-            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-            var started = Stopwatch.GetTimestamp();
-            Drive(FramesPerRound);
-            perFrameMs.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds / FramesPerRound);
-            perFrameBytes.Add((double)(GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / FramesPerRound);
-        }
-
-        Figure.Print("drift.frame.cpu.median", Figure.Median(perFrameMs), "ms");
-        Figure.Print("drift.frame.alloc.bytes", Figure.Median(perFrameBytes), "bytes");
+        var lap = new LapScript(host);
+        lap.Drive(WarmupFrames);
+        FrameCost.Print("drift", Rounds, FramesPerRound, lap.Drive);
     }
 
     /// <summary>The chase view behind the car in its start box, HUD and all, against the bare loop; no ad covers it.</summary>

@@ -45,19 +45,7 @@ internal static class MapFigures
         for (var f = 0; f < MaxWarmupFrames && driver.Laps == 0; f++)
             driver.Drive(host, 1);
 
-        var perFrameMs = new List<double>();
-        var perFrameBytes = new List<double>();
-        for (var round = 0; round < Rounds; round++)
-        {
-            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-            var started = Stopwatch.GetTimestamp();
-            driver.Drive(host, FramesPerRound);
-            perFrameMs.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds / FramesPerRound);
-            perFrameBytes.Add((double)(GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / FramesPerRound);
-        }
-
-        Figure.Print($"{map.Name}.frame.cpu.median", Figure.Median(perFrameMs), "ms");
-        Figure.Print($"{map.Name}.frame.alloc.bytes", Figure.Median(perFrameBytes), "bytes");
+        FrameCost.Print(map.Name, Rounds, FramesPerRound, frames => driver.Drive(host, frames));
         Figure.Print($"{map.Name}.route.metres", driver.Metres, "m");
     }
 

@@ -96,19 +96,7 @@ public static class MenuSuite
         CreateEverything();
         SwipeHandler.instance!.orbitX = Spin;
         host.Step(WarmupFrames);
-        var perFrameMs = new List<double>();
-        var perFrameBytes = new List<double>();
-        for (var round = 0; round < Rounds; round++)
-        {
-            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-            var started = Stopwatch.GetTimestamp();
-            host.Step(FramesPerRound);
-            perFrameMs.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds / FramesPerRound);
-            perFrameBytes.Add((double)(GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / FramesPerRound);
-        }
-
-        Figure.Print("menu.frame.cpu.median", Figure.Median(perFrameMs), "ms");
-        Figure.Print("menu.frame.alloc.bytes", Figure.Median(perFrameBytes), "bytes");
+        FrameCost.Print("menu", Rounds, FramesPerRound, frames => host.Step(frames));
     }
 
     private static void Render()
