@@ -1,10 +1,6 @@
 using System.Globalization;
-using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Diagnostics;
-using Curbside.Engine.Randomness;
-using Curbside.Engine.Sequences;
-using Curbside.Engine.UI;
 
 namespace Curbside.Game.Platform;
 
@@ -14,25 +10,21 @@ namespace Curbside.Game.Platform;
 /// countdown run to its end earns the reward. The close button works throughout. Every event is
 /// raised from the frame loop or a click, so on the main thread.
 /// </summary>
-public sealed class RewardedAdScreen : Component
+public sealed class RewardedAdScreen : HouseAdSlot
 {
     /// <summary>How long the video runs before it pays, seconds of real time (a paused game still counts down).</summary>
     public const float WatchSeconds = 5f;
-
-    /// <summary>Above every game canvas.</summary>
-    private const int AdSortOrder = 1000;
 
     // The countdown's whole seconds, made once so the frame builds no strings.
     private static readonly string[] SecondsLeft = Enumerable.Range(0, (int)WatchSeconds + 1)
         .Select(s => s.ToString(CultureInfo.InvariantCulture)).ToArray();
 
-    private string _unitId = "";
     private RewardedAdView _view = null!;
     private float _remaining;
     private bool _earned;
     private bool _failedToShow;
 
-    public bool IsLoaded { get; private set; }
+    protected override string Kind => "rewarded";
 
     public bool IsShowing => _view.Panel.ActiveSelf;
 
@@ -54,22 +46,9 @@ public sealed class RewardedAdScreen : Component
     public static RewardedAdScreen Build(string unitId)
     {
         var buildPanel = PanelBuilder ?? throw new InvalidOperationException("house ads have no rewarded panel: set RewardedAdScreen.PanelBuilder at start-up");
-        var root = new GameObject("RewardedAd");
-        root.AddComponent<Canvas>().SortOrder = AdSortOrder;
-        var rect = root.AddComponent<RectTransform>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        var screen = root.AddComponent<RewardedAdScreen>();
-        screen._unitId = unitId;
-        screen._view = buildPanel(root, screen.Close);
+        var screen = Create<RewardedAdScreen>("RewardedAd", AdSortOrder, unitId);
+        screen._view = buildPanel(screen.GameObject, screen.Close);
         return screen;
-    }
-
-    public void Load(GameSettings settings)
-    {
-        IsLoaded = false;
-        StopAllSequences();
-        StartSequence(Fill(settings.LatencyOf(_unitId), settings.FillRateOf(_unitId)));
     }
 
     /// <summary>Shows a loaded ad; one that is not loaded fails to show on the next frame instead.</summary>
@@ -87,7 +66,7 @@ public sealed class RewardedAdScreen : Component
         _earned = false;
         _view.Countdown.Content = SecondsLeft[^1];
         _view.Panel.SetActive(true);
-        Log.Info($"rewarded {_unitId} shown");
+        Log.Info($"rewarded {UnitId} shown");
     }
 
     public void Close()
@@ -95,7 +74,7 @@ public sealed class RewardedAdScreen : Component
         if (!IsShowing)
             return;
         _view.Panel.SetActive(false);
-        Log.Info(_earned ? $"rewarded {_unitId} closed" : $"rewarded {_unitId} closed before the reward");
+        Log.Info(_earned ? $"rewarded {UnitId} closed" : $"rewarded {UnitId} closed before the reward");
         Closed?.Invoke();
     }
 
@@ -104,7 +83,7 @@ public sealed class RewardedAdScreen : Component
         if (_failedToShow)
         {
             _failedToShow = false;
-            Log.Info($"rewarded {_unitId} failed to show: not loaded");
+            Log.Info($"rewarded {UnitId} failed to show: not loaded");
             FailedToShow?.Invoke("not loaded");
         }
 
@@ -119,21 +98,7 @@ public sealed class RewardedAdScreen : Component
 
         _earned = true;
         _view.Countdown.Content = Localization.instance.GetTextByKey("adRewardEarned");
-        Log.Info($"rewarded {_unitId} reward earned");
+        Log.Info($"rewarded {UnitId} reward earned");
         EarnedReward?.Invoke();
-    }
-
-    private IEnumerator<Wait?> Fill(float latency, float fillRate)
-    {
-        yield return Wait.Seconds(latency);
-        if (GameRandom.Value < fillRate)
-        {
-            IsLoaded = true;
-            Log.Info($"rewarded {_unitId} loaded");
-        }
-        else
-        {
-            Log.Info($"rewarded {_unitId} failed to load: no fill");
-        }
     }
 }
