@@ -1,6 +1,5 @@
 using System.Numerics;
 using Curbside.Engine.Core;
-using Curbside.Engine.Graphics;
 using Curbside.Engine.Templates;
 using Curbside.Game.Cameras;
 using Curbside.Game.Challenge;
@@ -20,6 +19,9 @@ public static class FreeRoamRig
     /// <summary>Height of a placed car's origin over the ground it stands on, metres.</summary>
     public const float CarHeight = PlayerCarTemplate.RideHeight + 0.05f;
 
+    // How far the chase camera sees, metres, as in the city.
+    private const float ChaseFarClip = 420f;
+
     /// <param name="map">The map's name, for its objects.</param>
     /// <param name="carAt">The ground under the car's start.</param>
     /// <param name="carYaw">The car's heading, degrees.</param>
@@ -28,7 +30,7 @@ public static class FreeRoamRig
     public static GameUIFree Build(string map, Vector3 carAt, float carYaw, IReadOnlyList<Vector3> moneySpots, IReadOnlyList<(string Name, Vector3 Eye, Vector3 Target)> stills)
     {
         var car = PlayerCarTemplate.Template.Instantiate(carAt + new Vector3(0f, CarHeight, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, carYaw * MathF.PI / 180f));
-        var camera = CityScene.MainCamera(car);
+        var camera = DrivingView.ChaseCamera(car, ChaseFarClip);
         var manager = new GameObject(nameof(GameManagerFree)).AddComponent<GameManagerFree>();
         manager.moneyPosTemplate = Spots($"{map} money spots", moneySpots);
         manager.moneyObject = MoneyTemplate.Template;
@@ -51,14 +53,4 @@ public static class FreeRoamRig
 
         return root;
     });
-
-    /// <summary>The map's sun: <paramref name="pitch"/> degrees up, from <paramref name="yaw"/>.</summary>
-    public static void Sun(float pitch, float yaw, Color color, float intensity)
-    {
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Type = LightType.Directional;
-        sun.Transform.EulerAngles = new Vector3(pitch, yaw, 0f);
-        sun.Color = color;
-        sun.Intensity = intensity;
-    }
 }

@@ -52,7 +52,7 @@ public static class AirportScene
         kit.Finish();
         yield return 0.9f;
 
-        FreeRoamRig.Sun(52f, 205f, Palette.Sun, 0.9f);
+        DrivingView.Sun(52f, 205f, Palette.Sun, 0.9f);
         var spots = new List<Vector3>();
         foreach (var spot in MoneySpots)
             spots.Add(new Vector3(spot.X, 0f, spot.Y));

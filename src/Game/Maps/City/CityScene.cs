@@ -16,6 +16,9 @@ namespace Curbside.Game.Maps.City;
 /// </summary>
 public static class CityScene
 {
+    // How far the chase camera sees, metres: the city's fog has closed in by then.
+    private const float FarClip = 420f;
+
     public static IEnumerable<float> Build()
     {
         var scenery = new GameObject("Scenery");
@@ -56,13 +59,13 @@ public static class CityScene
 
         var props = new GameObject("Props");
         PropBuilder.Cones(props, new Material("cone") { Color = Palette.Cone }, ConePlaces());
-        Sun();
+        DrivingView.Sun(50f, 60f, Palette.Sun, 0.9f);
         var start = CityLayout.CarStarts[0];
         var car = PlayerCarTemplate.Template.Instantiate(start.Ground + new Vector3(0f, SpotTemplates.CarHeight, 0f), start.Rotation);
         DrivenCar.Dress(car);
         // Here rather than in the car's template, so the test drive has no minimap icon.
         MinimapMarkers.Car(car.Transform);
-        var camera = MainCamera(car);
+        var camera = DrivingView.ChaseCamera(car, FarClip);
         // The scenery views go before the challenge's, and the last of them hands the chase view back.
         Views(camera, car);
         ChallengeRig.Build(CityFreeData.FreeData, camera.GameObject.GetComponent<CameraSwitcher>()!);
@@ -84,31 +87,6 @@ public static class CityScene
             yield return new Vector3(c.X - gap, 0f, c.Y + edge);
             yield return new Vector3(c.X + gap, 0f, c.Y + edge);
         }
-    }
-
-    private static void Sun()
-    {
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Type = LightType.Directional;
-        sun.Transform.EulerAngles = new Vector3(50f, 60f, 0f);
-        sun.Color = Palette.Sun;
-        sun.Intensity = 0.9f;
-    }
-
-    internal static Camera MainCamera(GameObject car)
-    {
-        var view = new GameObject("Main camera");
-        view.Transform.Position = car.Transform.Position + Vector3.Transform(new Vector3(0f, 2.1f, -5.6f), car.Transform.Rotation);
-        var camera = view.AddComponent<Camera>();
-        camera.ClearColor = Palette.SkyClear;
-        camera.FarClip = 420f;
-        camera.CullingMask = ~(1 << MinimapView.Layer);
-        view.AddComponent<ChaseCamera>().Target = car.Transform;
-        var orbit = view.AddComponent<CameraRotate>();
-        orbit.targetObject = car.Transform;
-        orbit.targetOffset = new Vector3(0f, -1f, 0f);
-        view.AddComponent<CameraSwitcher>();
-        return camera;
     }
 
     /// <summary>Tour pictures: the city from above, a street, a lot, the car wash, the plaza, the challenge props and the minimap.</summary>

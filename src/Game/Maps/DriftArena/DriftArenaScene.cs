@@ -43,10 +43,10 @@ public static class DriftArenaScene
         yield return 0.7f;
 
         PropBuilder.Cones(new GameObject("Cones"), new Material("cone") { Color = Palette.Cone }, ConePlaces());
-        Sun();
+        DrivingView.Sun(50f, 60f, Palette.Sun, 0.9f);
         var car = PlayerCarTemplate.Template.Instantiate(Start, Quaternion.Identity);
         DrivenCar.Dress(car);
-        var camera = MainCamera(car);
+        var camera = DrivingView.ChaseCamera(car, FarClip);
         // The scenery views go before the run's, and the last of them hands the chase view back.
         Views(camera, car);
         new GameObject(nameof(GameManagerDrift)).AddComponent<GameManagerDrift>();
@@ -106,29 +106,5 @@ public static class DriftArenaScene
             yield return new Vector3(middle.X - across.X, 0f, middle.Y - across.Y);
             yield return new Vector3(middle.X + across.X, 0f, middle.Y + across.Y);
         }
-    }
-
-    private static void Sun()
-    {
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Type = LightType.Directional;
-        sun.Transform.EulerAngles = new Vector3(50f, 60f, 0f);
-        sun.Color = Palette.Sun;
-        sun.Intensity = 0.9f;
-    }
-
-    private static Camera MainCamera(GameObject car)
-    {
-        var view = new GameObject("Main camera");
-        view.Transform.Position = car.Transform.Position + Vector3.Transform(new Vector3(0f, 2.1f, -5.6f), car.Transform.Rotation);
-        var camera = view.AddComponent<Camera>();
-        camera.ClearColor = Palette.SkyClear;
-        camera.FarClip = FarClip;
-        view.AddComponent<ChaseCamera>().Target = car.Transform;
-        var orbit = view.AddComponent<CameraRotate>();
-        orbit.targetObject = car.Transform;
-        orbit.targetOffset = new Vector3(0f, -1f, 0f);
-        view.AddComponent<CameraSwitcher>();
-        return camera;
     }
 }

@@ -50,7 +50,7 @@ public static class OffroadScene
         kit.Finish();
         yield return 0.9f;
 
-        FreeRoamRig.Sun(32f, 245f, AfternoonSun, 0.95f);
+        DrivingView.Sun(32f, 245f, AfternoonSun, 0.95f);
         var spots = new List<Vector3>();
         foreach (var spot in OffroadLayout.MoneySpots())
             spots.Add(OffroadTerrain.OnGround(spot));
