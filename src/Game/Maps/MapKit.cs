@@ -21,7 +21,7 @@ internal sealed class MapKit
     private static readonly Mesh UnitBox = Shapes.Box(Vector3.One);
 
     private readonly GameObject[] _districts;
-    private readonly Dictionary<Material, MeshBuilder> _builders = [];
+    private readonly PieceBatch _piece = new();
     private readonly int _perSide;
     private readonly float _west;
     private readonly float _south;
@@ -62,40 +62,14 @@ internal sealed class MapKit
 
     public CollisionMesh Obstacles { get; } = new();
 
-    public MeshBuilder For(Material material)
-    {
-        if (!_builders.TryGetValue(material, out var builder))
-        {
-            builder = new MeshBuilder();
-            _builders.Add(material, builder);
-        }
+    public MeshBuilder For(Material material) => _piece.For(material);
 
-        return builder;
-    }
-
-    /// <summary>
-    /// Turns what was drawn since the last call into static renderers of the district holding
-    /// <paramref name="middle"/>. A piece that is already all of its district's share of a
-    /// material (a terrain chunk) asks not to be <paramref name="batched"/>: merging it would only copy it.
-    /// </summary>
+    /// <summary>Turns what was drawn since the last call into renderers of the district holding <paramref name="middle"/> (see <see cref="PieceBatch.End"/>).</summary>
     public void EndPiece(string name, Vector2 middle, bool batched = true)
     {
         var i = Math.Clamp((int)((middle.X - _west) / _span), 0, _perSide - 1);
         var j = Math.Clamp((int)((middle.Y - _south) / _span), 0, _perSide - 1);
-        var district = _districts[j * _perSide + i];
-        foreach (var (material, builder) in _builders)
-        {
-            if (builder.VertexCount == 0)
-                continue;
-            var go = new GameObject($"{name} {material.Name}");
-            go.Transform.SetParent(district.Transform, worldPositionStays: false);
-            var renderer = go.AddComponent<MeshRenderer>();
-            renderer.Mesh = builder.ToMesh(name);
-            renderer.Material = material;
-            renderer.IsStatic = batched;
-        }
-
-        _builders.Clear();
+        _piece.End(name, _districts[j * _perSide + i], batched);
     }
 
     /// <summary>0..1 from an integer hash: props placed and shaded by it come out the same on every run, and the game's random stream is left alone.</summary>

@@ -23,7 +23,7 @@ internal sealed class CityKit
 
     private readonly GameObject _wide;
     private readonly GameObject[] _districts = new GameObject[Districts * Districts];
-    private readonly Dictionary<Material, MeshBuilder> _builders = [];
+    private readonly PieceBatch _piece = new();
 
     public CityKit(GameObject root)
     {
@@ -54,16 +54,7 @@ internal sealed class CityKit
 
     public CollisionMesh Obstacles { get; } = new();
 
-    public MeshBuilder For(Material material)
-    {
-        if (!_builders.TryGetValue(material, out var builder))
-        {
-            builder = new MeshBuilder();
-            _builders.Add(material, builder);
-        }
-
-        return builder;
-    }
+    public MeshBuilder For(Material material) => _piece.For(material);
 
     /// <summary>Turns what was drawn since the last call into static renderers of the district holding <paramref name="middle"/>.</summary>
     public void EndPiece(string name, Vector2 middle) => EndPiece(name, District(middle));
@@ -71,22 +62,7 @@ internal sealed class CityKit
     /// <summary>For pieces that span the city (the verge, the wall, the fields).</summary>
     public void EndWidePiece(string name) => EndPiece(name, _wide);
 
-    private void EndPiece(string name, GameObject root)
-    {
-        foreach (var (material, builder) in _builders)
-        {
-            if (builder.VertexCount == 0)
-                continue;
-            var go = new GameObject($"{name} {material.Name}");
-            go.Transform.SetParent(root.Transform, worldPositionStays: false);
-            var renderer = go.AddComponent<MeshRenderer>();
-            renderer.Mesh = builder.ToMesh(name);
-            renderer.Material = material;
-            renderer.IsStatic = true;
-        }
-
-        _builders.Clear();
-    }
+    private void EndPiece(string name, GameObject root) => _piece.End(name, root);
 
     private GameObject District(Vector2 at)
     {

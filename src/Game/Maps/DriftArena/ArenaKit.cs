@@ -18,7 +18,7 @@ internal sealed class ArenaKit
 
     private readonly GameObject _wide;
     private readonly GameObject[] _quarters = new GameObject[4];
-    private readonly Dictionary<Material, MeshBuilder> _builders = [];
+    private readonly PieceBatch _piece = new();
 
     public ArenaKit(GameObject root)
     {
@@ -36,38 +36,14 @@ internal sealed class ArenaKit
     public void Box(Vector3 centre, Vector3 size, Color color, float headingDegrees = 0f) =>
         Shape(Scenery, UnitBox, Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(headingDegrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(centre), color);
 
-    public void Shape(Material material, Mesh mesh, Matrix4x4 transform, Color color)
-    {
-        if (!_builders.TryGetValue(material, out var builder))
-        {
-            builder = new MeshBuilder();
-            _builders.Add(material, builder);
-        }
-
-        builder.Append(mesh, transform, color);
-    }
+    public void Shape(Material material, Mesh mesh, Matrix4x4 transform, Color color) => _piece.For(material).Append(mesh, transform, color);
 
     /// <summary>Turns what was drawn since the last call into static renderers of the quarter holding <paramref name="middle"/>.</summary>
     public void EndPiece(string name, Vector2 middle) => EndPiece(name, _quarters[(middle.X < 0f ? 0 : 1) + (middle.Y < 0f ? 0 : 2)]);
 
     public void EndWidePiece(string name) => EndPiece(name, _wide);
 
-    private void EndPiece(string name, GameObject root)
-    {
-        foreach (var (material, builder) in _builders)
-        {
-            if (builder.VertexCount == 0)
-                continue;
-            var go = new GameObject($"{name} {material.Name}");
-            go.Transform.SetParent(root.Transform, worldPositionStays: false);
-            var renderer = go.AddComponent<MeshRenderer>();
-            renderer.Mesh = builder.ToMesh(name);
-            renderer.Material = material;
-            renderer.IsStatic = true;
-        }
-
-        _builders.Clear();
-    }
+    private void EndPiece(string name, GameObject root) => _piece.End(name, root);
 
     private static GameObject Child(GameObject parent, string name)
     {
