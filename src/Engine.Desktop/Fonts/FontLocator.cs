@@ -5,7 +5,8 @@ namespace Curbside.Engine.Desktop.Fonts;
 
 /// <summary>
 /// Finds a TTF with every Turkish letter: what fontconfig answers for DejaVu Sans first, then the
-/// paths where Debian's fonts-dejavu-core and the Noto packages put their files.
+/// paths where Debian's fonts-dejavu-core and the Noto packages put their files, then the Arial
+/// every macOS and Windows has.
 /// </summary>
 public static class FontLocator
 {
@@ -22,6 +23,7 @@ public static class FontLocator
         "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
         "/usr/share/fonts/noto/NotoSans-Bold.ttf",
         "/Library/Fonts/DejaVuSans-Bold.ttf",
+        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
         "C:\\Windows\\Fonts\\DejaVuSans-Bold.ttf",
         "C:\\Windows\\Fonts\\arialbd.ttf",
     ];
@@ -34,6 +36,7 @@ public static class FontLocator
         "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
         "/usr/share/fonts/noto/NotoSans-Regular.ttf",
         "/Library/Fonts/DejaVuSans.ttf",
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
         "C:\\Windows\\Fonts\\DejaVuSans.ttf",
         "C:\\Windows\\Fonts\\arial.ttf",
     ];
