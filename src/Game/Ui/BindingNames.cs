@@ -1,0 +1,22 @@
+using Curbside.CarKit.Controls;
+using Curbside.Engine.Input;
+
+namespace Curbside.Game.Ui;
+
+/// <summary>The localisation keys of the actions' names and of every key and pad input, for the controls page and the pause panels.</summary>
+public static class BindingNames
+{
+    public static string Action(DrivingAction action) => "controlsAction" + action;
+
+    public static string Key(Key key) => "controlsKey" + key;
+
+    public static string Pad(PadInput pad) => "controlsPad" + (
+        pad.IsNone ? "None"
+        : !pad.IsAxis ? pad.Button.ToString()
+        : pad.Axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger ? pad.Axis.ToString()
+        : pad.Axis + (pad.Negative ? "Minus" : "Plus"));
+
+    /// <summary>The name of what <paramref name="slot"/> of <paramref name="binding"/> holds.</summary>
+    public static string Slot(ActionBinding binding, BindingSlot slot) =>
+        slot == BindingSlot.Pad ? Pad(binding.Pad) : Key(binding.KeyIn(slot));
+}
