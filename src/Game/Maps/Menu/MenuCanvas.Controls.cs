@@ -16,14 +16,16 @@ public static partial class MenuCanvas
     // name and its three slots, centred on the column; rows from the top of the card.
     private const int RowsPerColumn = 8;
     private const float ColumnX = 445f;
-    private const float HeaderY = -160f;
-    private const float FirstRowY = -235f;
-    private const float RowStep = 84f;
+    private const float HeaderY = -150f;
+    private const float FirstRowY = -215f;
+    private const float RowStep = 78f;
     private const float NameX = -300f;
     private const float NameWidth = 240f;
     private const float SlotHeight = 68f;
 
-    private static readonly Vector2 ControlsSize = new(1800f, 1000f);
+    // Lowered so its top stays clear of the money.
+    private static readonly Vector2 ControlsSize = new(1800f, 940f);
+    private const float ControlsY = -60f;
     private static readonly Vector2 QuestionSize = new(900f, 560f);
     private static readonly BindingSlot[] Slots = [BindingSlot.Key, BindingSlot.AltKey, BindingSlot.Pad];
     private static readonly string[] SlotHeaders = ["controlsKeyHeader", "controlsAltHeader", "controlsPadHeader"];
@@ -36,7 +38,7 @@ public static partial class MenuCanvas
     /// </summary>
     private static ControlsPage ControlsPanel(GameObject root, MainMenu menu, RectTransform firstPage)
     {
-        var slot = Slot(root, "Controls", Centre, ControlsSize, new Vector2(MainMenu.ModeOutX, 0f));
+        var slot = Slot(root, "Controls", Centre, ControlsSize, new Vector2(MainMenu.ModeOutX, ControlsY));
         var card = Card(slot, 10f);
         var page = slot.GameObject.AddComponent<ControlsPage>();
         page.Page = slot;
@@ -55,9 +57,9 @@ public static partial class MenuCanvas
                 RowLabel(card, "Header", SlotHeaders[s], new Vector2(x + SlotX[s], HeaderY), SlotWidth[s], TextAlignment.MiddleCenter, UiParts.SmallSize);
         }
 
-        var reset = UiParts.SecondaryButton(card.GameObject, "ControlsReset", Bottom, new Vector2(-580f, 80f), new Vector2(480f, 96f), "controlsReset", page.ResetToDefaults, UiParts.BodySize);
-        var back = UiParts.PrimaryButton(card.GameObject, "ControlsBack", Bottom, new Vector2(640f, 80f), new Vector2(340f, 104f), "controlsBack", page.Back);
-        var hint = UiParts.Rect(card.GameObject, "Hint", Bottom, new Vector2(30f, 80f), new Vector2(700f, 90f));
+        var reset = UiParts.SecondaryButton(card.GameObject, "ControlsReset", Bottom, new Vector2(-580f, 62f), new Vector2(480f, 88f), "controlsReset", page.ResetToDefaults, UiParts.BodySize);
+        var back = UiParts.PrimaryButton(card.GameObject, "ControlsBack", Bottom, new Vector2(640f, 62f), new Vector2(340f, 92f), "controlsBack", page.Back);
+        var hint = UiParts.Rect(card.GameObject, "Hint", Bottom, new Vector2(30f, 62f), new Vector2(700f, 90f));
         UiParts.LocalizedLabel(hint.GameObject, "controlsHint", UiParts.SmallSize, UiParts.BodyGrey);
         page.Keys = KeyboardGrid.Add(card.GameObject, [.. rows.Select(row => row.ToArray()), [reset, back]]);
         menu.AddLayer(new MenuLayer(slot.GameObject, null, page.Back));
