@@ -48,33 +48,33 @@ public static partial class CityHud
     {
         var shade = UiParts.Fill(root, "PausePanel");
         UiParts.Image(shade, new Color(0f, 0f, 0f, 0.55f), catchesPointer: true);
-        var card = UiParts.Rect(shade.GameObject, "Card", Centre, Vector2.Zero, new Vector2(1240f, 660f));
+        var card = UiParts.Rect(shade.GameObject, "Card", Centre, Vector2.Zero, new Vector2(1180f, 660f));
 
         // Opaque: it may open over a result panel.
         UiParts.Panel(card).Color = UiParts.PanelColor with { A = 1f };
         LocalizedLine(card.GameObject, "Title", -90f, 100f, "paused", UiParts.TitleSize, Color.White);
-        UiParts.PrimaryButton(card.GameObject, "PauseContinue", Top, new Vector2(-300f, -240f), ButtonSize, "continue", ui.Continue);
-        UiParts.SecondaryButton(card.GameObject, "PauseRestart", Top, new Vector2(-300f, -380f), ButtonSize, "restart", ui.Restart);
-        UiParts.SecondaryButton(card.GameObject, "PauseMenu", Top, new Vector2(-300f, -520f), ButtonSize, "menu", ui.Menu);
+        UiParts.PrimaryButton(card.GameObject, "PauseContinue", Top, new Vector2(-290f, -240f), ButtonSize, "continue", ui.Continue);
+        UiParts.SecondaryButton(card.GameObject, "PauseRestart", Top, new Vector2(-290f, -380f), ButtonSize, "restart", ui.Restart);
+        UiParts.SecondaryButton(card.GameObject, "PauseMenu", Top, new Vector2(-290f, -520f), ButtonSize, "menu", ui.Menu);
         KeyList(card.GameObject);
         shade.GameObject.SetActive(false);
         return shade.GameObject;
     }
 
     // Reference pixels from the card's top centre: a header, then one row per action of its
-    // name, keys and pad input.
+    // name, keys and pad input. The card stops short of the city's minimap.
     private static void KeyList(GameObject card)
     {
         var keys = card.AddComponent<PauseKeys>();
-        Cell(card, "KeysTitle", 330f, -180f, 540f, "controlsPauseTitle", UiParts.SmallSize, UiParts.Amber, TextAlignment.MiddleCenter);
+        Cell(card, "KeysTitle", 295f, -180f, 540f, "controlsPauseTitle", UiParts.SmallSize, UiParts.Amber, TextAlignment.MiddleCenter);
         for (var i = 0; i < PauseKeys.Listed.Length; i++)
         {
             var action = PauseKeys.Listed[i];
             var y = -225f - i * 40f;
-            Cell(card, "Name", 175f, y, 230f, BindingNames.Action(action), UiParts.SmallSize, UiParts.BodyGrey, TextAlignment.MiddleLeft);
-            keys.Add(action, BindingSlot.Key, Cell(card, "Key", 335f, y, 90f, BindingNames.Key(Key.None), UiParts.SmallSize, Color.White, TextAlignment.MiddleCenter));
-            keys.Add(action, BindingSlot.AltKey, Cell(card, "AltKey", 425f, y, 90f, BindingNames.Key(Key.None), UiParts.SmallSize, Color.White, TextAlignment.MiddleCenter));
-            keys.Add(action, BindingSlot.Pad, Cell(card, "Pad", 540f, y, 140f, BindingNames.Pad(PadInput.None), UiParts.SmallSize - 4, UiParts.BodyGrey, TextAlignment.MiddleCenter));
+            Cell(card, "Name", 130f, y, 220f, BindingNames.Action(action), UiParts.SmallSize, UiParts.BodyGrey, TextAlignment.MiddleLeft);
+            keys.Add(action, BindingSlot.Key, Cell(card, "Key", 285f, y, 90f, BindingNames.Key(Key.None), UiParts.SmallSize, Color.White, TextAlignment.MiddleCenter));
+            keys.Add(action, BindingSlot.AltKey, Cell(card, "AltKey", 375f, y, 90f, BindingNames.Key(Key.None), UiParts.SmallSize, Color.White, TextAlignment.MiddleCenter));
+            keys.Add(action, BindingSlot.Pad, Cell(card, "Pad", 495f, y, 150f, BindingNames.Pad(PadInput.None), UiParts.SmallSize - 4, UiParts.BodyGrey, TextAlignment.MiddleCenter));
         }
     }
 
