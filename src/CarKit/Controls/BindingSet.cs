@@ -68,6 +68,7 @@ public sealed class BindingSet
             if (stored.ContainsKey((DrivingAction)i))
                 continue;
             var fresh = bindings[i];
+            // Cleared first, so the action's own defaults do not count as taken.
             bindings[i] = new ActionBinding(Key.None, Key.None, PadInput.None);
             bindings[i] = new ActionBinding(
                 set.Holds(fresh.Key) ? Key.None : fresh.Key,
