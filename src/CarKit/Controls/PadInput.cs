@@ -13,8 +13,8 @@ public readonly record struct PadInput
     /// <summary>Travel 0..1 at which an axis counts as a press.</summary>
     public const float PressPoint = 0.5f;
 
-    /// <summary>Stick travel ignored round the centre, so a worn pad does not steer on its own.</summary>
-    public const float StickDeadZone = 0.12f;
+    // Stick travel ignored round the centre, so a worn pad does not steer on its own.
+    private const float StickDeadZone = 0.12f;
 
     private const char Plus = '+';
     private const char Minus = '-';

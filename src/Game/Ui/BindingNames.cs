@@ -10,11 +10,9 @@ public static class BindingNames
 
     public static string Key(Key key) => "controlsKey" + key;
 
-    public static string Pad(PadInput pad) => "controlsPad" + (
-        pad.IsNone ? "None"
-        : !pad.IsAxis ? pad.Button.ToString()
-        : pad.Axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger ? pad.Axis.ToString()
-        : pad.Axis + (pad.Negative ? "Minus" : "Plus"));
+    /// <summary>From the stored form: "LeftStickX-" is "controlsPadLeftStickXMinus".</summary>
+    public static string Pad(PadInput pad) =>
+        "controlsPad" + pad.ToString().Replace("+", "Plus", StringComparison.Ordinal).Replace("-", "Minus", StringComparison.Ordinal);
 
     /// <summary>The name of what <paramref name="slot"/> of <paramref name="binding"/> holds.</summary>
     public static string Slot(ActionBinding binding, BindingSlot slot) =>
