@@ -22,4 +22,7 @@ public static class CarKeys
     public static readonly IntKey Esp = new("_ESP");
 
     public static readonly IntKey SteeringHelper = new("_SH");
+
+    /// <summary>The player's keys and pad inputs, a <see cref="Controls.BindingsDocument"/>.</summary>
+    public static readonly StringKey Bindings = new("_Bindings");
 }

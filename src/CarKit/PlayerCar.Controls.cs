@@ -41,15 +41,15 @@ public sealed partial class PlayerCar
 
         if (!_gearbox.Automatic)
         {
-            if (DrivingKeys.GearUpPressed)
+            if (DrivingKeys.Pressed(DrivingAction.ShiftUp))
                 _gearbox.ShiftUp();
-            if (DrivingKeys.GearDownPressed)
+            if (DrivingKeys.Pressed(DrivingAction.ShiftDown))
                 _gearbox.ShiftDown();
         }
 
-        if (DrivingKeys.HeadlightsPressed)
+        if (DrivingKeys.Pressed(DrivingAction.Headlights))
             SetHeadlights(!lowBeamHeadLightsOn);
-        if (DrivingKeys.HighBeamPressed)
+        if (DrivingKeys.Pressed(DrivingAction.HighBeam))
             SetHighBeam(!highBeamHeadLightsOn);
     }
 

@@ -30,6 +30,9 @@ internal sealed class ButtonEdges(int count)
 
     public bool WentUp(int index) => _up[index];
 
+    /// <summary>The lowest index that went down this frame, or −1.</summary>
+    public int FirstWentDown() => Array.IndexOf(_down, true);
+
     public void Commit()
     {
         for (var i = 0; i < _held.Length; i++)

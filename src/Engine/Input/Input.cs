@@ -29,6 +29,14 @@ public static class Input
     /// <summary>True only in the frame the key went up.</summary>
     public static bool GetKeyUp(Key key) => Feed.Keys.WentUp((int)key);
 
+    /// <summary>A key that went down this frame, the first in <see cref="Key"/> order when several did; what a key-binding screen waits for.</summary>
+    public static bool TryGetKeyDown(out Key key)
+    {
+        var index = Feed.Keys.FirstWentDown();
+        key = index < 0 ? Key.None : (Key)index;
+        return index >= 0;
+    }
+
     public static bool GetMouseButton(MouseButton button) => Feed.MouseButtons.IsHeld((int)button);
 
     public static bool GetMouseButtonDown(MouseButton button) => Feed.MouseButtons.WentDown((int)button);
@@ -72,11 +80,22 @@ public static class Input
     /// <summary>0 while no gamepad is connected.</summary>
     public static float GetGamepadAxis(GamepadAxis axis) => Feed.GetAxis(axis);
 
+    /// <summary>The axis as it read in the frame before this one, so a reader can tell when it crossed a point; 0 while no gamepad was connected then.</summary>
+    public static float GetGamepadAxisLastFrame(GamepadAxis axis) => Feed.GetLastAxis(axis);
+
     public static bool GetGamepadButton(GamepadButton button) => Feed.GamepadButtons.IsHeld((int)button);
 
     public static bool GetGamepadButtonDown(GamepadButton button) => Feed.GamepadButtons.WentDown((int)button);
 
     public static bool GetGamepadButtonUp(GamepadButton button) => Feed.GamepadButtons.WentUp((int)button);
+
+    /// <summary>A gamepad button that went down this frame, the first in <see cref="GamepadButton"/> order when several did.</summary>
+    public static bool TryGetGamepadButtonDown(out GamepadButton button)
+    {
+        var index = Feed.GamepadButtons.FirstWentDown();
+        button = index < 0 ? default : (GamepadButton)index;
+        return index >= 0;
+    }
 
     internal static void BeginFrame() => Feed.Commit();
 

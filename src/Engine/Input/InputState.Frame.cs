@@ -7,6 +7,7 @@ public sealed partial class InputState
 {
     private readonly List<char> _characters = [];
     private readonly float[] _axes = new float[GamepadAxisCount];
+    private readonly float[] _lastAxes = new float[GamepadAxisCount];
     private readonly Vector2[] _fingers = new Vector2[MaxTouches];
     private readonly Vector2[] _fingerDeltas = new Vector2[MaxTouches];
     private readonly Touch[] _touches = new Touch[MaxTouches];
@@ -27,6 +28,8 @@ public sealed partial class InputState
 
     internal float GetAxis(GamepadAxis axis) => GamepadConnected ? _axes[(int)axis] : 0f;
 
+    internal float GetLastAxis(GamepadAxis axis) => _lastAxes[(int)axis];
+
     /// <summary>Makes what the host wrote since the last frame this frame's state.</summary>
     internal void Commit()
     {
@@ -44,6 +47,8 @@ public sealed partial class InputState
         _characters.Clear();
         _characters.AddRange(_pendingCharacters);
         _pendingCharacters.Clear();
+        for (var i = 0; i < _axes.Length; i++)
+            _lastAxes[i] = GetAxis((GamepadAxis)i);
         GamepadConnected = _pendingGamepadConnected;
         Array.Copy(_pendingAxes, _axes, _axes.Length);
 
@@ -71,6 +76,7 @@ public sealed partial class InputState
         _characters.Clear();
         Array.Clear(_pendingAxes);
         Array.Clear(_axes);
+        Array.Clear(_lastAxes);
         Array.Clear(_pendingFingers);
         Array.Clear(_fingers);
         Array.Clear(_fingerDeltas);

@@ -45,7 +45,7 @@ public sealed class CameraSwitcher : Component
 
     protected override void OnFrame()
     {
-        if (DrivingKeys.CameraPressed)
+        if (DrivingKeys.Pressed(DrivingAction.Camera))
             NextCamera();
     }
 }

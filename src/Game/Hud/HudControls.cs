@@ -3,7 +3,6 @@ using Curbside.CarKit.Controls;
 using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
 using Curbside.Engine.Diagnostics;
-using Curbside.Engine.Input;
 using Curbside.Engine.SceneManagement;
 using Curbside.Engine.Sequences;
 using Curbside.Engine.UI;
@@ -22,8 +21,6 @@ public abstract class HudControls : Component
 
     // The lit icon of a light button is its third image.
     private const int LitIconIndex = 2;
-
-    private const Key MapKey = Key.M;
 
     public GameObject controlCanvas = null!;
 
@@ -112,14 +109,15 @@ public abstract class HudControls : Component
     }
 
     /// <summary>
-    /// The keyboard's share of the HUD: Escape pauses and continues (or closes the full map), the
-    /// map key opens and closes the full map, the horn key sounds the horn.
+    /// The keyboard's and the pad's share of the HUD, through the player's bindings: the pause key
+    /// pauses and continues (or closes the full map), the map key opens and closes the full map,
+    /// and while the controls show, the horn and signal keys work their buttons.
     /// </summary>
     protected override void OnFrame()
     {
         if (!IsInitialised)
             return;
-        if (Input.GetKeyDown(Key.Escape))
+        if (DrivingKeys.Pressed(DrivingAction.Pause))
         {
             if (fullMap is { IsOpen: true })
                 fullMap.Close();
@@ -130,14 +128,22 @@ public abstract class HudControls : Component
             return;
         }
 
-        if (fullMap is not null && !pause.ActiveSelf && Input.GetKeyDown(MapKey))
+        if (fullMap is not null && !pause.ActiveSelf && DrivingKeys.Pressed(DrivingAction.Map))
         {
             fullMap.Toggle();
             return;
         }
 
-        if (controlCanvas.ActiveInHierarchy && DrivingKeys.HornPressed)
+        if (!controlCanvas.ActiveInHierarchy)
+            return;
+        if (DrivingKeys.Pressed(DrivingAction.Horn))
             PlayHorn();
+        if (DrivingKeys.Pressed(DrivingAction.SignalLeft))
+            SignalLeft();
+        if (DrivingKeys.Pressed(DrivingAction.SignalRight))
+            SignalRight();
+        if (DrivingKeys.Pressed(DrivingAction.Hazards))
+            SignalAll();
     }
 
     public void PlayHorn()

@@ -6,12 +6,13 @@ using Curbside.Engine.Hosting;
 using Curbside.Game.Cameras;
 using Curbside.Game.Challenge;
 using Curbside.Game.Hud;
+using Curbside.Game.Platform;
 
 namespace Curbside.Game.Tour;
 
 /// <summary>
 /// The screenshot tour's stops on a free-roam map: the map's own stills (from above first), a
-/// coin close up, the pause panel, and last the chase view from the car, handed back to the chase camera.
+/// coin close up, the pause panel with its keys in English and in Turkish, and last the chase view from the car, handed back to the chase camera.
 /// </summary>
 public static class FreeRoamViews
 {
@@ -25,6 +26,7 @@ public static class FreeRoamViews
     public static void Add(GameObject host, Camera camera, Transform car, IReadOnlyList<(string Name, Vector3 Eye, Vector3 Target)> stills)
     {
         var views = host.AddComponent<NamedViews>();
+        var language = Localization.instance.CurrentLanguage;
         foreach (var (name, eye, target) in stills)
             views.Add(name, () => Still(camera, eye, target));
         views
@@ -38,8 +40,14 @@ public static class FreeRoamViews
                 Behind(camera, car);
                 GameUIFree.instance?.Pause();
             })
+            .Add("turkish paused", () =>
+            {
+                language = Localization.instance.CurrentLanguage;
+                Localization.instance.CurrentLanguage = Localization.Turkish;
+            })
             .Add("from the car", () =>
             {
+                Localization.instance.CurrentLanguage = language;
                 GameUIFree.instance?.Continue();
                 Behind(camera, car);
             });

@@ -1,5 +1,6 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.Hosting;
+using Curbside.Engine.Input;
 using Curbside.Engine.UI;
 using Curbside.Game.Menu;
 using Curbside.Game.Services;
@@ -10,8 +11,9 @@ namespace Curbside.Game.Tour;
 
 /// <summary>
 /// The screenshot tour's walk through the main menu: each panel in turn, opened by the menu's
-/// own operations and closed by them before the next, then the bottom menu and the mode panel
-/// in Turkish with the settings panel, then the promotion's button and panel fed a document of
+/// own operations and closed by them before the next, the controls page with its prompt and swap
+/// question among them, then the bottom menu and the mode panel in Turkish with the settings panel
+/// and the controls page, then the promotion's button and panel fed a document of
 /// its own; it leaves the menu in the language it found.
 /// </summary>
 public static class MenuViews
@@ -57,9 +59,12 @@ public static class MenuViews
             {
                 Press("NotEnoughClose");
                 menu.OpenSettings();
-            })
+            });
+        ControlsViews(views, "");
+        views
             .Add("quit question", () =>
             {
+                LeaveControls();
                 menu.CloseSettings();
                 menu.AskToQuit();
             })
@@ -90,15 +95,29 @@ public static class MenuViews
             {
                 menu.BackPlay();
                 menu.OpenSettings();
-            })
+            });
+        ControlsViews(views, "turkish ");
+        views
             .Add("english again", () =>
             {
+                LeaveControls();
                 menu.CloseSettings();
                 GameObject.FindObjectOfType<Settings>()?.Language();
             })
             .Add("promotion message button", () => GameObject.FindObjectOfType<CrossPromotion>()?.Apply(PromotionDocument))
             .Add("promotion panel", () => GameObject.FindObjectOfType<CrossPromotion>()?.MessageButtonClick());
     }
+
+    /// <summary>The controls page from the settings panel, the prompt for the horn's key, and the question a key in use asks, left open.</summary>
+    private static void ControlsViews(NamedViews views, string language) => views
+        .Add(language + "controls page", () => Press("ControlsButton"))
+        .Add(language + "controls prompt", () => Press("HornKey"))
+        .Add(language + "controls swap question", () =>
+        {
+            // Space, the handbrake's, pressed and let go before the next frame, as a quick tap is.
+            Input.Feed.SetKey(Key.Space, true);
+            Input.Feed.SetKey(Key.Space, false);
+        });
 
     // The garage slides this panel in when a purchase falls short.
     private static void NotEnough()
@@ -108,6 +127,12 @@ public static class MenuViews
         Utils.FadeInImageCustom(backdrop, BackdropAlpha);
         Utils.MoveX(panel, 0f);
         MenuAds.instance?.bannerView?.Hide();
+    }
+
+    private static void LeaveControls()
+    {
+        Press("ControlsSwapNo");
+        Press("ControlsBack");
     }
 
     private static void Press(string button) => GameObject.Find(button)?.GetComponent<Button>()?.OnClick.Invoke();

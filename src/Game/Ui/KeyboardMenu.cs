@@ -66,7 +66,7 @@ public sealed class KeyboardMenu : Component
 
     // A light rounded plate a little larger than the button and drawn just before it, so it
     // shows as an outline round it and never takes a click.
-    private static GameObject Ring(Button button)
+    internal static GameObject Ring(Button button)
     {
         var target = button.GetComponent<RectTransform>()!;
         var ring = new GameObject("FocusRing");

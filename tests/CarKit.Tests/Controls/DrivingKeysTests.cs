@@ -12,6 +12,7 @@ public sealed class DrivingKeysTests : IDisposable
     public void Dispose()
     {
         CarPackageSettings.Instance.Reset();
+        DrivingBindings.ResetToDefaults();
         _host.Dispose();
     }
 
@@ -46,6 +47,43 @@ public sealed class DrivingKeysTests : IDisposable
     }
 
     [Fact]
+    public void ARebindMovesTheActionToTheNewKeyAndTheOldKeyDoesNothing()
+    {
+        DrivingBindings.SetKey(DrivingAction.Handbrake, BindingSlot.Key, Key.B);
+        DrivingBindings.SetKey(DrivingAction.Horn, BindingSlot.Key, Key.Enter);
+        Input.Feed.SetKey(Key.Space, true);
+        Input.Feed.SetKey(Key.H, true);
+        _host.Step();
+        Assert.Equal(default, DrivingKeys.Keys());
+        Assert.False(DrivingKeys.Pressed(DrivingAction.Horn));
+
+        Input.Feed.SetKey(Key.B, true);
+        Input.Feed.SetKey(Key.Enter, true);
+        _host.Step();
+        Assert.Equal(1f, DrivingKeys.Keys().Handbrake);
+        Assert.True(DrivingKeys.Pressed(DrivingAction.Horn));
+    }
+
+    [Fact]
+    public void ThePadDrivesThroughItsBindingsButtonsAndAxesAlike()
+    {
+        // Throttle on a shoulder, steering on the pad's cross, the handbrake on the right trigger.
+        DrivingBindings.SetPad(DrivingAction.Throttle, PadInput.Of(GamepadButton.RightShoulder));
+        DrivingBindings.SetPad(DrivingAction.SteerLeft, PadInput.Of(GamepadButton.DPadLeft));
+        DrivingBindings.SetPad(DrivingAction.Handbrake, PadInput.Of(GamepadAxis.RightTrigger));
+        Input.Feed.SetGamepadConnected(true);
+        Input.Feed.SetGamepadButton(GamepadButton.RightShoulder, true);
+        Input.Feed.SetGamepadButton(GamepadButton.DPadLeft, true);
+        Input.Feed.SetGamepadAxis(GamepadAxis.RightTrigger, 0.4f);
+        // The stick's left half went to the signal the cross gave up: it no longer steers.
+        Input.Feed.SetGamepadAxis(GamepadAxis.LeftStickX, -0.9f);
+        _host.Step();
+
+        Assert.Equal(new DriverInput(1f, 0f, -1f, 0.4f), DrivingKeys.Pad());
+        Assert.Equal(PadInput.Of(GamepadAxis.LeftStickX, negative: true), DrivingBindings.Current[DrivingAction.SignalLeft].Pad);
+    }
+
+    [Fact]
     public void AStickRestingNearTheCentreDoesNotSteer()
     {
         Input.Feed.SetGamepadConnected(true);
@@ -64,18 +102,18 @@ public sealed class DrivingKeysTests : IDisposable
         var car = CarRig.Car();
         car.externalController = false;
         _host.Step(2);
-        Input.Feed.SetKey(DrivingKeys.GearUp, true);
+        Input.Feed.SetKey(Key.E, true);
         _host.Step();
-        Input.Feed.SetKey(DrivingKeys.GearUp, false);
+        Input.Feed.SetKey(Key.E, false);
         _host.StepSeconds(0.5f);
         Assert.Equal(1, car.currentGear);
 
-        Input.Feed.SetKey(DrivingKeys.GearDown, true);
+        Input.Feed.SetKey(Key.Q, true);
         _host.Step();
-        Input.Feed.SetKey(DrivingKeys.GearDown, false);
-        Input.Feed.SetKey(DrivingKeys.GearDown, true);
+        Input.Feed.SetKey(Key.Q, false);
+        Input.Feed.SetKey(Key.Q, true);
         _host.Step();
-        Input.Feed.SetKey(DrivingKeys.GearDown, false);
+        Input.Feed.SetKey(Key.Q, false);
         _host.StepSeconds(0.5f);
         Assert.True(car.NGear);
     }

@@ -17,6 +17,8 @@ public sealed class DeviceInputTests
         Assert.Contains((Key.Q, KeyboardKey.Q), DeviceInput.Keys);
         Assert.Contains((Key.Digit7, KeyboardKey.Seven), DeviceInput.Keys);
         Assert.Contains((Key.F12, KeyboardKey.F12), DeviceInput.Keys);
+        Assert.Contains((Key.Numpad7, KeyboardKey.Kp7), DeviceInput.Keys);
+        Assert.Contains((Key.Comma, KeyboardKey.Comma), DeviceInput.Keys);
     }
 
     [Fact]

@@ -172,6 +172,50 @@ public class InputTests : IDisposable
     }
 
     [Fact]
+    public void TheKeyAndButtonThatWentDownThisFrameAreFoundAndHeldOnesAreNot()
+    {
+        var input = new List<(bool, Key, bool, GamepadButton)>();
+        void See() => input.Add((Engine.Input.Input.TryGetKeyDown(out var key), key, Engine.Input.Input.TryGetGamepadButtonDown(out var button), button));
+        Engine.Input.Input.Feed.SetGamepadConnected(true);
+        _host.Step();
+        See();
+        _host.PressKey(Key.Enter);
+        Engine.Input.Input.Feed.SetGamepadButton(GamepadButton.RightShoulder, true);
+        _host.Step();
+        See();
+        _host.Step();
+        See();
+        // Two at once: the first in the enum's order.
+        _host.PressKey(Key.Period);
+        _host.PressKey(Key.Up);
+        _host.Step();
+        See();
+
+        Assert.Equal(
+            [(false, Key.None, false, default), (true, Key.Enter, true, GamepadButton.RightShoulder), (false, Key.None, false, default), (true, Key.Up, false, default)],
+            input);
+    }
+
+    [Fact]
+    public void AnAxisRemembersLastFramesValueAndAnUnpluggedFrameReadsZero()
+    {
+        var feed = Engine.Input.Input.Feed;
+        var seen = new List<(float Last, float Now)>();
+        void See() => seen.Add((Engine.Input.Input.GetGamepadAxisLastFrame(GamepadAxis.LeftStickY), Engine.Input.Input.GetGamepadAxis(GamepadAxis.LeftStickY)));
+        feed.SetGamepadAxis(GamepadAxis.LeftStickY, 0.7f);
+        _host.Step();
+        See();
+        feed.SetGamepadConnected(true);
+        _host.Step();
+        See();
+        feed.SetGamepadAxis(GamepadAxis.LeftStickY, -0.2f);
+        _host.Step();
+        See();
+
+        Assert.Equal([(0f, 0f), (0f, 0.7f), (0.7f, -0.2f)], seen);
+    }
+
+    [Fact]
     public void ANewRuntimeStartsWithNothingHeld()
     {
         _host.PressKey(Key.Q);

@@ -1,4 +1,3 @@
-using Curbside.CarKit.Controls;
 using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
 using Curbside.Engine.Input;
@@ -89,9 +88,9 @@ public sealed class GameUITests
                     play.Host.Step();
                     break;
                 case "key":
-                    play.Host.PressKey(DrivingKeys.Headlights);
+                    play.Host.PressKey(Key.L);
                     play.Host.Step();
-                    play.Host.ReleaseKey(DrivingKeys.Headlights);
+                    play.Host.ReleaseKey(Key.L);
                     break;
                 default:
                     Input.Feed.SetGamepadButton(GamepadButton.North, true);

@@ -1,0 +1,35 @@
+using Curbside.CarKit.Controls;
+using Curbside.Engine.Core;
+using Curbside.Engine.Input;
+using Curbside.Game.Platform;
+using Curbside.Game.Ui;
+
+namespace Curbside.Game.Hud;
+
+/// <summary>The pause panel's list of the main actions with their keys and pad input, read again each time the panel opens.</summary>
+public sealed class PauseKeys : Component
+{
+    /// <summary>The actions listed, top to bottom.</summary>
+    public static readonly DrivingAction[] Listed =
+    [
+        DrivingAction.Throttle, DrivingAction.Brake, DrivingAction.SteerLeft, DrivingAction.SteerRight, DrivingAction.Handbrake,
+        DrivingAction.ShiftUp, DrivingAction.ShiftDown, DrivingAction.Headlights, DrivingAction.Horn, DrivingAction.Camera,
+    ];
+
+    private readonly List<(DrivingAction Action, BindingSlot Slot, LocalizedText Label)> _labels = [];
+
+    public void Add(DrivingAction action, BindingSlot slot, LocalizedText label) => _labels.Add((action, slot, label));
+
+    protected override void OnEnabled()
+    {
+        var bindings = DrivingBindings.Current;
+        foreach (var (action, slot, label) in _labels)
+        {
+            var binding = bindings[action];
+            // An empty second key is left out rather than shown as a dash in a short list.
+            label.GameObject.SetActive(slot != BindingSlot.AltKey || binding.AltKey != Key.None);
+            label.Key = BindingNames.Slot(binding, slot);
+            label.Refresh();
+        }
+    }
+}
