@@ -1,11 +1,14 @@
 namespace Curbside.Engine.Desktop.Fonts;
 
-/// <summary>The characters the game's fonts carry: printable ASCII and the Turkish letters.</summary>
+/// <summary>The characters the game's fonts carry: printable ASCII, the Turkish letters and a few signs.</summary>
 public static class GameCodepoints
 {
     private const int FirstPrintable = 32;
     private const int LastPrintable = 126;
     private const string Turkish = "çğıİöşüÇĞÖŞÜ";
+
+    // The times sign of window sizes (1280 × 720).
+    private const string Signs = "×";
 
     /// <summary>Codepoints raylib bakes into each font atlas; anything else draws as '?'.</summary>
     public static int[] All { get; } = Build();
@@ -15,7 +18,7 @@ public static class GameCodepoints
         var codepoints = new List<int>();
         for (var c = FirstPrintable; c <= LastPrintable; c++)
             codepoints.Add(c);
-        foreach (var c in Turkish)
+        foreach (var c in Turkish + Signs)
             codepoints.Add(c);
         return [.. codepoints];
     }

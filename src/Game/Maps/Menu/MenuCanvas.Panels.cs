@@ -16,11 +16,13 @@ public static partial class MenuCanvas
 
     /// <summary>
     /// The settings panel: the four control types in "_Control" order, the manual gearbox and
-    /// sound checkboxes, and the language button with its flag, all handled by <see cref="Game.Menu.Settings"/>.
+    /// sound checkboxes, and the language button with its flag, all handled by <see cref="Game.Menu.Settings"/>;
+    /// at the bottom, the button to the display and graphics page.
     /// </summary>
     private static void Settings(GameObject root, UIManager ui, MainMenu menu)
     {
-        var slot = Slot(root, "Settings", Right, new Vector2(760f, 820f), new Vector2(MainMenu.SideOutX, 0f));
+        // Taller than the other side panels for the page button, so it sits lower to clear the money.
+        var slot = Slot(root, "Settings", Right, new Vector2(760f, 900f), new Vector2(MainMenu.SideOutX, -50f));
         ui.settings = slot;
         var card = Card(slot, 30f);
         // On the canvas, not the hidden panel, so it starts with the menu and the texts open in the stored language.
@@ -44,8 +46,11 @@ public static partial class MenuCanvas
         ui.languageImg = UiParts.Image(UiParts.Rect(language.GameObject, "Flag", new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(72f, 48f)), Color.White, ui.spriteEng);
         var name = UiParts.Rect(language.GameObject, "Name", new Vector2(1f, 0.5f), new Vector2(-100f, 0f), new Vector2(190f, 80f));
         UiParts.LocalizedLabel(name.GameObject, "languageName", UiParts.BodySize, UiParts.Amber, bold: true);
-        var keys = KeyboardMenu.Add(card.GameObject, [.. controls, gear, sound, language, CloseButton(card, "SettingsClose", menu.CloseSettings)]);
+        DisplaySettings? displayPage = null;
+        var display = UiParts.SecondaryButton(card.GameObject, "DisplayButton", Bottom, new Vector2(-170f, 60f), new Vector2(320f, 80f), "displayButton", () => displayPage?.Open(), UiParts.SmallSize + 4);
+        var keys = KeyboardMenu.Add(card.GameObject, [.. controls, gear, sound, language, display, CloseButton(card, "SettingsClose", menu.CloseSettings)]);
         menu.AddLayer(new MenuLayer(slot.GameObject, keys, menu.CloseSettings));
+        displayPage = DisplayPage(slot, card, menu);
     }
 
     private static void RowLabel(RectTransform card, string name, string key, Vector2 at, float width, TextAlignment alignment, int size = UiParts.BodySize)
