@@ -11,7 +11,7 @@ namespace Curbside.Game.Tour;
 /// <summary>
 /// The screenshot tour's walk through the main menu: each panel in turn, opened by the menu's
 /// own operations and closed by them before the next, then the bottom menu and the mode panel
-/// in Turkish with the settings panel, then the promotion's button and panel fed a document of
+/// in Turkish with the settings panel and its display page, then the promotion's button and panel fed a document of
 /// its own; it leaves the menu in the language it found.
 /// </summary>
 public static class MenuViews
@@ -58,8 +58,10 @@ public static class MenuViews
                 Press("NotEnoughClose");
                 menu.OpenSettings();
             })
+            .Add("display page", () => Press("DisplayButton"))
             .Add("quit question", () =>
             {
+                Press("DisplayBack");
                 menu.CloseSettings();
                 menu.AskToQuit();
             })
@@ -91,8 +93,10 @@ public static class MenuViews
                 menu.BackPlay();
                 menu.OpenSettings();
             })
+            .Add("turkish display page", () => Press("DisplayButton"))
             .Add("english again", () =>
             {
+                Press("DisplayBack");
                 menu.CloseSettings();
                 GameObject.FindObjectOfType<Settings>()?.Language();
             })
