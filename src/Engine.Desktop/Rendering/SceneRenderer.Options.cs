@@ -12,13 +12,19 @@ internal sealed unsafe partial class SceneRenderer
     private RenderTexture2D _scaled;
     private bool _drewScaled;
 
-    /// <summary>Follows a new <see cref="GraphicsOptions.Current"/>: the shadow map of its size, or none.</summary>
+    /// <summary>Follows a new <see cref="GraphicsOptions.Current"/>: the shadow map of its size or none, and no offscreen picture at full scale.</summary>
     private void ApplyOptions()
     {
         if (ReferenceEquals(GraphicsOptions.Current, _seen))
             return;
         _seen = GraphicsOptions.Current;
         _options = _seen.Clamped();
+        if (_options.RenderScale >= GraphicsOptions.LargestRenderScale && _scaled.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(_scaled);
+            _scaled = default;
+        }
+
         var mapSize = SunView.MapSizeFor(_options.Shadows);
         if (_shadowMap?.Size == mapSize)
             return;
