@@ -51,8 +51,8 @@ internal static class CityRender
             host.RunFrame();
         for (var i = 0; i < SettleFrames; i++)
             host.RunFrame();
-        // The city asks for 30 frames a second; the figure is what the machine can draw.
-        Time.TargetFrameRate = 0;
+        // The game caps at 60 frames a second; the figure is what the machine can draw.
+        DisplayOptions.Current = DisplayOptions.Current with { FrameRateCap = DisplayOptions.Unlimited };
 
         var camera = Camera.Live.First(c => c.TargetTexture is null && c.Enabled);
         using var bare = new BareRenderLoop(WorldMeshes(camera), camera, 1280f / 720f);
@@ -74,6 +74,7 @@ internal static class CityRender
         Figure.Print("render.city.fps", Figure.Median(engineFps), "fps");
         Figure.Print("render.city.draws", host.DrawCalls, "draws");
         Figure.Print("render.city.overhead.ratio", Figure.Median(ratios), "ratio");
+        CityQuality.Measure(host);
         Reversing(host, camera);
     }
 

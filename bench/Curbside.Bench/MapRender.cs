@@ -27,8 +27,8 @@ internal static class MapRender
             host.RunFrame();
         for (var i = 0; i < SettleFrames; i++)
             host.RunFrame();
-        // The maps ask for 30 frames a second; the figure is what the machine can draw.
-        Time.TargetFrameRate = 0;
+        // The game caps at 60 frames a second; the figure is what the machine can draw.
+        DisplayOptions.Current = DisplayOptions.Current with { FrameRateCap = DisplayOptions.Unlimited };
 
         var camera = Camera.Live.First(c => c.TargetTexture is null && c.Enabled);
         using var bare = new BareRenderLoop(CityRender.WorldMeshes(camera), camera, 1280f / 720f);

@@ -120,8 +120,8 @@ public static class MenuSuite
         runtime.LoadSceneNow(BuildIndex.Menu);
         for (var i = 0; i < WarmupFrames; i++)
             host.RunFrame();
-        // The menu asks for 60 frames a second; the figure is what the machine can draw.
-        Time.TargetFrameRate = 0;
+        // The game caps at 60 frames a second; the figure is what the machine can draw.
+        DisplayOptions.Current = DisplayOptions.Current with { FrameRateCap = DisplayOptions.Unlimited };
 
         var camera = Camera.Live.First(c => c.TargetTexture is null && c.Enabled);
         using var bare = new BareRenderLoop(CityRender.WorldMeshes(camera), camera, 1280f / 720f);

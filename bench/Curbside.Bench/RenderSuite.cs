@@ -39,7 +39,7 @@ public static class RenderSuite
 
         runtime.LoadSceneNow(0);
         // Uncapped: the figure is what the machine can draw, not the game's frame cap.
-        Time.TargetFrameRate = 0;
+        DisplayOptions.Current = DisplayOptions.Current with { FrameRateCap = DisplayOptions.Unlimited };
         using var bare = new BareRenderLoop(merged.Select(r => r.Mesh!), Camera.Live[0], 1280f / 720f);
 
         for (var i = 0; i < WarmupFrames; i++)

@@ -1,6 +1,7 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.Desktop.Hosting;
 using Curbside.Engine.Desktop.Screenshots;
+using Curbside.Engine.Graphics;
 using Curbside.Engine.Randomness;
 using Curbside.Game.Platform;
 using Curbside.Game.Core;
@@ -28,6 +29,11 @@ internal static class DesktopGame
         using var runtime = new Runtime();
         GameScenes.Register(runtime);
         var tour = start.Options.ScreenshotTour;
+        // The tour draws today's picture whatever the player chose, as fast as it can.
+        if (tour is null)
+            DisplayPrefs.Load();
+        else
+            DisplayOptions.Current = DisplayOptions.Current with { FrameRateCap = DisplayOptions.Unlimited };
         using var host = DesktopHost.Open(runtime, new DesktopOptions
         {
             DataFolder = start.DataFolder,

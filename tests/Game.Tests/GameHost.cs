@@ -1,4 +1,5 @@
 using Curbside.CarKit;
+using Curbside.Engine.Graphics;
 using Curbside.Engine.Hosting;
 using Curbside.Engine.Randomness;
 using Curbside.Game.Characters;
@@ -47,6 +48,8 @@ internal sealed class GameHost : IDisposable
         Localization.Reset();
         SystemInfo.Reset();
         Character.isInsideCar = false;
+        DisplayOptions.Current = new DisplayOptions();
+        GraphicsOptions.Current = GraphicsOptions.High;
         GameRandom.Seed(Environment.TickCount);
     }
 }

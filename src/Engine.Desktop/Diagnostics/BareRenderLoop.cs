@@ -56,7 +56,7 @@ internal sealed unsafe class BareRenderLoop : IDisposable
         _shader.SetSun(Handedness.ToGl(SceneLook.SunDirection), SceneLook.SunColor);
         _sky = sky;
         SetEye(eye);
-        _shader.SetShadows(_sun.ViewProjection, SunView.MapSize);
+        _shader.SetShadows(_sun, SunView.MapSize);
         _shader.SetOpaque(true);
         _shader.SetEmission(Vector3.Zero);
         SetLights();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Engine.Graphics;
 using Raylib_cs;
 
 namespace Curbside.Engine.Desktop.Hosting;
@@ -15,6 +16,7 @@ public sealed partial class DesktopHost
     {
         Raylib.SetWindowSize(width, height);
         _windowed = _windowed with { Width = width, Height = height };
+        Adopt(DisplayOptions.Current with { Width = width, Height = height });
     }
 
     private void Place(WindowPlacement? asked)
@@ -29,6 +31,13 @@ public sealed partial class DesktopHost
         _windowed = placement with { X = x, Y = y, Fullscreen = false };
         if (placement.Fullscreen)
             ToggleFullscreen();
+        Adopt(DisplayOptions.Current with { Width = placement.Width, Height = placement.Height, Fullscreen = placement.Fullscreen });
+    }
+
+    private void ToggleFullscreenKey()
+    {
+        ToggleFullscreen();
+        Adopt(DisplayOptions.Current with { Fullscreen = Raylib.IsWindowFullscreen() });
     }
 
     private void ToggleFullscreen()

@@ -6,6 +6,7 @@ using Curbside.Engine.Desktop.Interface;
 using Curbside.Engine.Desktop.Rendering;
 using Curbside.Engine.Desktop.Screenshots;
 using Curbside.Engine.Diagnostics;
+using Curbside.Engine.Graphics;
 using Raylib_cs;
 
 namespace Curbside.Engine.Desktop.Hosting;
@@ -53,7 +54,7 @@ public sealed partial class DesktopHost : IDisposable
     public static DesktopHost? Open(Runtime runtime, DesktopOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (DisplayOptions.Current.VSync ? ConfigFlags.VSyncHint : 0));
         var asked = options.Window ?? new WindowPlacement(WindowPlacement.PreferredWidth, WindowPlacement.PreferredHeight);
         Raylib.InitWindow(Math.Max(1, asked.Width), Math.Max(1, asked.Height), options.Title);
         if (!Raylib.IsWindowReady())
@@ -76,6 +77,7 @@ public sealed partial class DesktopHost : IDisposable
     {
         if (Raylib.WindowShouldClose() || _runtime.QuitRequested)
             return false;
+        ApplyDisplayOptions();
         ApplyTargetFrameRate();
         HandleWindowKeys();
         Engine.UI.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -97,18 +99,20 @@ public sealed partial class DesktopHost : IDisposable
     /// <summary>Saves the picture of the next frame to <paramref name="path"/>.</summary>
     public void RequestScreenshot(string path) => _pendingScreenshot = path;
 
+    // The player's cap rules every scene: the scenes' own requests were a phone's battery choice.
     private void ApplyTargetFrameRate()
     {
-        if (Time.TargetFrameRate == _appliedFrameRate)
+        var cap = DisplayOptions.Current.FrameRateCap;
+        if (cap == _appliedFrameRate)
             return;
-        _appliedFrameRate = Time.TargetFrameRate;
+        _appliedFrameRate = cap;
         Raylib.SetTargetFPS(Math.Max(0, _appliedFrameRate));
     }
 
     private void HandleWindowKeys()
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            ToggleFullscreen();
+            ToggleFullscreenKey();
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
             RequestScreenshot(ScreenCapture.NextPath(_options.DataFolder));
         if (Raylib.IsKeyPressed(KeyboardKey.F3))

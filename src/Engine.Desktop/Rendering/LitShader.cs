@@ -17,6 +17,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _shadowsOn;
     private readonly int _shadowTexel;
     private readonly int _lightVp;
+    private readonly int _shadowBias;
     private readonly int _lightCount;
     private readonly int _lightPosition;
     private readonly int _lightDirection;
@@ -49,8 +50,7 @@ internal sealed unsafe class LitShader : IDisposable
         _lightColor = Raylib.GetShaderLocation(Lit, "lightColor");
         _opaque = Raylib.GetShaderLocation(Lit, "opaque");
         _unlit = Raylib.GetShaderLocation(Lit, "unlit");
-        var bias = ShadowBias.Uniform;
-        Raylib.SetShaderValue(Lit, Raylib.GetShaderLocation(Lit, "shadowBias"), &bias, ShaderUniformDataType.Vec4);
+        _shadowBias = Raylib.GetShaderLocation(Lit, "shadowBias");
         var depthRange = SunView.DepthRange;
         Raylib.SetShaderValue(Lit, Raylib.GetShaderLocation(Lit, "shadowDepthRange"), &depthRange, ShaderUniformDataType.Float);
     }
@@ -74,16 +74,22 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Lit, _fogDensity, &fogDensity, ShaderUniformDataType.Float);
     }
 
-    /// <summary><paramref name="lightViewProjection"/> in raylib's order; null turns shadows off.</summary>
-    public void SetShadows(Matrix4x4? lightViewProjection, int mapSize)
+    public void SetShadowsOff()
     {
-        var on = lightViewProjection.HasValue ? 1 : 0;
+        var off = 0;
+        Raylib.SetShaderValue(Lit, _shadowsOn, &off, ShaderUniformDataType.Int);
+    }
+
+    /// <summary><paramref name="sun"/>'s light matrix over a <paramref name="mapSize"/> depth map, with the bias for its texels.</summary>
+    public void SetShadows(SunView sun, int mapSize)
+    {
+        var on = 1;
         Raylib.SetShaderValue(Lit, _shadowsOn, &on, ShaderUniformDataType.Int);
-        if (lightViewProjection is not { } matrix)
-            return;
         var texel = 1f / mapSize;
         Raylib.SetShaderValue(Lit, _shadowTexel, &texel, ShaderUniformDataType.Float);
-        Raylib.SetShaderValueMatrix(Lit, _lightVp, matrix);
+        var bias = ShadowBias.Uniform(sun.Texel);
+        Raylib.SetShaderValue(Lit, _shadowBias, &bias, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValueMatrix(Lit, _lightVp, sun.ViewProjection);
     }
 
     /// <summary>Positions (w: range), directions (w: cone cosine, −2 for point lights) and colours, OpenGL space.</summary>

@@ -35,6 +35,20 @@ internal static class SceneLook
     /// <summary>Per metre: fog reaches about 90% at 250 m, hiding a map's edge.</summary>
     public const float FogDensity = 0.006f;
 
+    // Fog at a short draw distance: density times distance of 1.9 hides about 97% at the edge.
+    private const float FogAtEdge = 1.9f;
+
+    /// <summary>
+    /// The fog the options ask for: none when it is off, the art direction's where the cameras
+    /// reach their own far clip, thicker at a short draw distance so its edge is lost in it.
+    /// </summary>
+    public static float FogDensityFor(GraphicsOptions options)
+    {
+        if (!options.Fog)
+            return 0f;
+        return options.DrawDistance >= GraphicsOptions.FullDrawDistance ? FogDensity : MathF.Max(FogDensity, FogAtEdge / options.DrawDistance);
+    }
+
     /// <summary>The way sunlight travels, from a sun at the given elevation and compass bearing.</summary>
     private static Vector3 Direction(float elevationDegrees, float azimuthDegrees)
     {

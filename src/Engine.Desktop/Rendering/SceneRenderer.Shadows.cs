@@ -7,23 +7,22 @@ namespace Curbside.Engine.Desktop.Rendering;
 
 internal sealed partial class SceneRenderer
 {
-    private readonly ShadowMap _shadowMap;
-
     /// <summary>Draws the shadow casters' depth as the sun sees them, around the point the camera looks at.</summary>
     private void DrawShadows(Camera camera)
     {
-        if (!_shadowMap.IsValid)
+        if (_shadowMap is not { IsValid: true } shadowMap)
         {
-            _shader.SetShadows(null, SunView.MapSize);
+            _shader.SetShadowsOff();
             return;
         }
 
+        var radius = _options.ShadowDistance;
         var forward = camera.Transform.Forward;
-        var focus = camera.Transform.Position + new Vector3(forward.X, 0f, forward.Z) * (SunView.Radius * 0.6f);
-        var sun = SunView.Around(focus, _sunDirection);
+        var focus = camera.Transform.Position + new Vector3(forward.X, 0f, forward.Z) * (radius * 0.6f);
+        var sun = SunView.Around(focus, _sunDirection, radius, shadowMap.Size);
         var cull = sun.Cull;
 
-        Raylib.BeginTextureMode(_shadowMap.Target);
+        Raylib.BeginTextureMode(shadowMap.Target);
         Raylib.ClearBackground(Raylib_cs.Color.White);
         Mode3D.Begin(sun.View, sun.Projection);
         _material.Shader = _shader.Depth;
@@ -49,6 +48,6 @@ internal sealed partial class SceneRenderer
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
         _material.Shader = _shader.Lit;
-        _shader.SetShadows(sun.ViewProjection, SunView.MapSize);
+        _shader.SetShadows(sun, shadowMap.Size);
     }
 }

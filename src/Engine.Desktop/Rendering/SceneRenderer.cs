@@ -32,8 +32,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _fonts = fonts;
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Lit;
-        _shadowMap = new ShadowMap(SunView.MapSize);
-        _material.Maps[(int)MaterialMapIndex.Brdf].Texture = _shadowMap.Depth;
     }
 
     public RenderTargetCache Targets { get; }
@@ -46,6 +44,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     public void Draw()
     {
         DrawCalls = 0;
+        ApplyOptions();
         SortCameras();
         if (_cameras.Count == 0)
         {
@@ -58,6 +57,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         DrawShadows(_mainCamera);
         for (var i = 0; i < _cameras.Count; i++)
             DrawCamera(_cameras[i]);
+        PresentScaled();
         _meshes.EndFrame();
     }
 
@@ -90,34 +90,44 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private void DrawCamera(Camera camera)
     {
         var target = camera.TargetTexture;
-        var width = target?.Width ?? Raylib.GetScreenWidth();
-        var height = target?.Height ?? Raylib.GetScreenHeight();
+        int width, height;
         if (target is not null)
+        {
+            (width, height) = (target.Width, target.Height);
             Raylib.BeginTextureMode(Targets.Get(target));
+        }
+        else
+        {
+            (width, height) = BeginWindowView();
+        }
+
         var aspect = (float)width / Math.Max(1, height);
         if (camera.Clear == CameraClear.SolidColor)
             DrawSky(camera, aspect, width, height);
         else
             ClearDepth();
 
+        var farClip = FarClip(camera);
         var position = camera.Transform.Position;
         var eye = Handedness.ToGl(position);
         var view = Raymath.MatrixLookAt(eye, eye + Handedness.ToGl(camera.Transform.Forward), Handedness.ToGl(camera.Transform.Up));
         var projection = camera.Orthographic
-            ? Raymath.MatrixOrtho(-camera.OrthographicSize * aspect, camera.OrthographicSize * aspect, -camera.OrthographicSize, camera.OrthographicSize, camera.NearClip, camera.FarClip)
-            : Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, aspect, camera.NearClip, camera.FarClip);
+            ? Raymath.MatrixOrtho(-camera.OrthographicSize * aspect, camera.OrthographicSize * aspect, -camera.OrthographicSize, camera.OrthographicSize, camera.NearClip, farClip)
+            : Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, aspect, camera.NearClip, farClip);
         Mode3D.Begin(view, projection);
         var sky = ToVector(camera.ClearColor);
         var skyAmbient = sky * SceneLook.SkyAmbientShare;
-        _shader.SetView(eye, skyAmbient, skyAmbient * SceneLook.GroundBounce, sky, SceneLook.FogDensity);
+        _shader.SetView(eye, skyAmbient, skyAmbient * SceneLook.GroundBounce, sky, SceneLook.FogDensityFor(_options));
         SetLights(position);
-        DrawOpaque(camera, camera.Frustum(aspect), position);
+        DrawOpaque(camera, camera.Frustum(aspect, farClip), position);
         DrawTexts(camera);
         DrawTransparent();
         DrawPhysicsDebug(camera, position);
         Raylib.EndMode3D();
         if (target is not null)
             Raylib.EndTextureMode();
+        else
+            EndWindowView();
     }
 
     private void DrawOpaque(Camera camera, Frustum frustum, Vector3 eye)
@@ -210,7 +220,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     {
         // Only the map array is the material's own; shader and textures are freed by their owners.
         Raylib.MemFree(_material.Maps);
-        _shadowMap.Dispose();
+        DisposeOptions();
         _shader.Dispose();
         _textures.Dispose();
         _meshes.Dispose();

@@ -10,7 +10,7 @@ namespace Curbside.Engine.Desktop.Rendering;
 /// </summary>
 internal static class ShadowBias
 {
-    // Map texels (each SunView.TexelMetres wide).
+    // Map texels: the rule holds for any map size and shadowed area.
     private const float ConstantTexels = 0.6f;
     private const float SlopeTexels = 1.2f;
     private const float NormalOffsetTexels = 1.2f;
@@ -22,23 +22,23 @@ internal static class ShadowBias
     // Below this cosine the tangent is taken as the largest slope.
     private const float SmallestFacing = 0.001f;
 
-    /// <summary>Constant metres, metres per unit of slope, the largest slope, normal offset metres.</summary>
-    public static Vector4 Uniform => new(
-        ConstantTexels * SunView.TexelMetres,
-        SlopeTexels * SunView.TexelMetres,
+    /// <summary>Constant metres, metres per unit of slope, the largest slope, normal offset metres, for texels <paramref name="texelMetres"/> wide.</summary>
+    public static Vector4 Uniform(float texelMetres) => new(
+        ConstantTexels * texelMetres,
+        SlopeTexels * texelMetres,
         LargestSlope,
-        NormalOffsetTexels * SunView.TexelMetres);
+        NormalOffsetTexels * texelMetres);
 
     /// <summary>Depth bias in metres for a surface whose normal·sun cosine is <paramref name="facing"/>.</summary>
-    public static float DepthMetres(float facing)
+    public static float DepthMetres(float facing, float texelMetres)
     {
-        var u = Uniform;
+        var u = Uniform(texelMetres);
         var slope = MathF.Min(Sine(facing) / MathF.Max(facing, SmallestFacing), u.Z);
         return u.X + u.Y * slope;
     }
 
     /// <summary>Metres the lookup point moves out along the normal for a normal·sun cosine of <paramref name="facing"/>.</summary>
-    public static float NormalOffsetMetres(float facing) => Uniform.W * Sine(facing);
+    public static float NormalOffsetMetres(float facing, float texelMetres) => Uniform(texelMetres).W * Sine(facing);
 
     private static float Sine(float facing)
     {

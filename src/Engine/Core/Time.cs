@@ -33,7 +33,7 @@ public static class Time
     /// <summary>Frames run so far; the first frame is 1.</summary>
     public static int FrameCount { get; private set; }
 
-    /// <summary>The frame rate the running scene asks the window for.</summary>
+    /// <summary>The frame rate the running scene asks for, a phone's battery choice; the desktop host runs at the player's cap (<see cref="Graphics.DisplayOptions.FrameRateCap"/>) instead.</summary>
     public static int TargetFrameRate { get; set; } = DefaultTargetFrameRate;
 
     /// <summary>How far the render lies between the last physics step and the next, 0..1.</summary>

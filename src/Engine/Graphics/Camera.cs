@@ -57,11 +57,16 @@ public sealed class Camera : Component
     }
 
     /// <summary>Camera to clip space for a target <paramref name="aspect"/> (width over height).</summary>
-    public Matrix4x4 ProjectionMatrix(float aspect) => Orthographic
-        ? Matrix4x4.CreateOrthographicLeftHanded(2f * OrthographicSize * aspect, 2f * OrthographicSize, NearClip, FarClip)
-        : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * (MathF.PI / 180f), aspect, NearClip, FarClip);
+    public Matrix4x4 ProjectionMatrix(float aspect) => ProjectionMatrix(aspect, FarClip);
 
-    public Frustum Frustum(float aspect) => Graphics.Frustum.FromViewProjection(ViewMatrix * ProjectionMatrix(aspect));
+    /// <summary>Camera to clip space with the far plane at <paramref name="farClip"/> metres instead of <see cref="FarClip"/>.</summary>
+    public Matrix4x4 ProjectionMatrix(float aspect, float farClip) => Orthographic
+        ? Matrix4x4.CreateOrthographicLeftHanded(2f * OrthographicSize * aspect, 2f * OrthographicSize, NearClip, farClip)
+        : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * (MathF.PI / 180f), aspect, NearClip, farClip);
+
+    public Frustum Frustum(float aspect) => Frustum(aspect, FarClip);
+
+    public Frustum Frustum(float aspect, float farClip) => Graphics.Frustum.FromViewProjection(ViewMatrix * ProjectionMatrix(aspect, farClip));
 
     protected override void OnEnabled() => LiveCameras.Add(this);
 

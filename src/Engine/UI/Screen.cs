@@ -14,6 +14,17 @@ public static class Screen
 
     public static int Height { get; private set; } = DefaultHeight;
 
+    /// <summary>The monitor the window is on, pixels; the desktop host sets it with the window's size.</summary>
+    public static int MonitorWidth { get; private set; } = DefaultWidth;
+
+    public static int MonitorHeight { get; private set; } = DefaultHeight;
+
+    public static void SetMonitorSize(int width, int height)
+    {
+        MonitorWidth = Math.Max(1, width);
+        MonitorHeight = Math.Max(1, height);
+    }
+
     /// <summary>Sizes below one pixel (a minimised window) count as one.</summary>
     public static void SetSize(int width, int height)
     {
@@ -21,5 +32,9 @@ public static class Screen
         Height = Math.Max(1, height);
     }
 
-    internal static void Reset() => SetSize(DefaultWidth, DefaultHeight);
+    internal static void Reset()
+    {
+        SetSize(DefaultWidth, DefaultHeight);
+        SetMonitorSize(DefaultWidth, DefaultHeight);
+    }
 }

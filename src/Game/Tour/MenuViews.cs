@@ -12,8 +12,9 @@ namespace Curbside.Game.Tour;
 /// <summary>
 /// The screenshot tour's walk through the main menu: each panel in turn, opened by the menu's
 /// own operations and closed by them before the next, the controls page with its prompt and swap
-/// question among them, then the bottom menu and the mode panel in Turkish with the settings panel
-/// and the controls page, then the promotion's button and panel fed a document of
+/// question and the display page among them, then the bottom menu and the mode panel in Turkish
+/// with the settings panel, the controls page and the display page, then the promotion's button
+/// and panel fed a document of
 /// its own; it leaves the menu in the language it found.
 /// </summary>
 public static class MenuViews
@@ -62,9 +63,14 @@ public static class MenuViews
             });
         ControlsViews(views, "");
         views
-            .Add("quit question", () =>
+            .Add("display page", () =>
             {
                 LeaveControls();
+                Press("DisplayButton");
+            })
+            .Add("quit question", () =>
+            {
+                Press("DisplayBack");
                 menu.CloseSettings();
                 menu.AskToQuit();
             })
@@ -98,9 +104,14 @@ public static class MenuViews
             });
         ControlsViews(views, "turkish ");
         views
-            .Add("english again", () =>
+            .Add("turkish display page", () =>
             {
                 LeaveControls();
+                Press("DisplayButton");
+            })
+            .Add("english again", () =>
+            {
+                Press("DisplayBack");
                 menu.CloseSettings();
                 GameObject.FindObjectOfType<Settings>()?.Language();
             })

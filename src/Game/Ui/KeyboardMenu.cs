@@ -10,7 +10,8 @@ namespace Curbside.Game.Ui;
 /// Lets the keyboard and the gamepad work a column or a row of buttons: up and down (arrows, W
 /// and S, the pad; the left and right arrows too, for a row) move a ring from one to the next,
 /// Enter, Space or the pad's south button presses the ringed one. The first button holds the
-/// ring when the menu shows.
+/// ring when the menu shows. A button given a stepper (<see cref="Step"/>) takes left and right
+/// for itself, to turn its value down and up.
 /// </summary>
 public sealed class KeyboardMenu : Component
 {
@@ -20,6 +21,7 @@ public sealed class KeyboardMenu : Component
 
     private readonly List<Button> _buttons = [];
     private readonly List<GameObject> _rings = [];
+    private readonly List<Action<int>?> _steppers = [];
     private int _focus;
 
     public Button Focused => _buttons[_focus];
@@ -32,9 +34,17 @@ public sealed class KeyboardMenu : Component
         {
             menu._buttons.Add(button);
             menu._rings.Add(Ring(button));
+            menu._steppers.Add(null);
         }
 
         return menu;
+    }
+
+    /// <summary>While <paramref name="button"/> holds the ring, left calls <paramref name="step"/> with −1 and right with +1.</summary>
+    public KeyboardMenu Step(Button button, Action<int> step)
+    {
+        _steppers[_buttons.IndexOf(button)] = step;
+        return this;
     }
 
     protected override void OnEnabled() => FocusOn(0);
@@ -43,13 +53,20 @@ public sealed class KeyboardMenu : Component
     {
         if (_buttons.Count == 0)
             return;
-        if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.S) || Input.GetKeyDown(Key.Right) || Input.GetGamepadButtonDown(GamepadButton.DPadDown))
+        if (_steppers[_focus] is { } step && Sideways() is var direction and not 0)
+            step(direction);
+        else if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.S) || Input.GetKeyDown(Key.Right) || Input.GetGamepadButtonDown(GamepadButton.DPadDown))
             FocusOn((_focus + 1) % _buttons.Count);
         else if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.W) || Input.GetKeyDown(Key.Left) || Input.GetGamepadButtonDown(GamepadButton.DPadUp))
             FocusOn((_focus + _buttons.Count - 1) % _buttons.Count);
         else if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) || Input.GetGamepadButtonDown(GamepadButton.South))
             Press();
     }
+
+    private static int Sideways() =>
+        Input.GetKeyDown(Key.Right) || Input.GetGamepadButtonDown(GamepadButton.DPadRight) ? 1
+        : Input.GetKeyDown(Key.Left) || Input.GetGamepadButtonDown(GamepadButton.DPadLeft) ? -1
+        : 0;
 
     private void Press()
     {

@@ -89,7 +89,7 @@ public static class CityScene
         }
     }
 
-    /// <summary>Tour pictures: the city from above, a street, a lot, the car wash, the plaza, the challenge props and the minimap.</summary>
+    /// <summary>Tour pictures: the city from above, a street, a lot, the car wash, the plaza, the challenge props, the minimap and the chase view at Low.</summary>
     private static void Views(Camera camera, GameObject car)
     {
         var chase = camera.GameObject.GetComponent<ChaseCamera>()!;
@@ -158,9 +158,15 @@ public static class CityScene
                 Behind(camera, chase, car, drivingMask);
                 ShowMinimap(car, standIns);
             })
-            .Add("chase", () =>
+            .Add("chase at low quality", () =>
             {
                 HideMinimap(standIns);
+                Behind(camera, chase, car, drivingMask);
+                GraphicsOptions.Current = GraphicsOptions.Low;
+            })
+            .Add("chase", () =>
+            {
+                GraphicsOptions.Current = GraphicsOptions.High;
                 Behind(camera, chase, car, drivingMask);
             });
     }

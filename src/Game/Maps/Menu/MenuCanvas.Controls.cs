@@ -17,8 +17,8 @@ public static partial class MenuCanvas
     private const int RowsPerColumn = 8;
     private const float ColumnX = 445f;
     private const float HeaderY = -150f;
-    private const float FirstRowY = -215f;
-    private const float RowStep = 78f;
+    private const float ControlsFirstRowY = -215f;
+    private const float ControlsRowStep = 78f;
     private const float NameX = -300f;
     private const float NameWidth = 240f;
     private const float SlotHeight = 68f;
@@ -50,7 +50,7 @@ public static partial class MenuCanvas
         for (var i = 0; i < rows.Length; i++)
             rows[i] = [];
         for (var i = 0; i < actions.Length; i++)
-            rows[i % RowsPerColumn].AddRange(ActionRow(card, page, actions[i], i < RowsPerColumn ? -ColumnX : ColumnX, FirstRowY - i % RowsPerColumn * RowStep));
+            rows[i % RowsPerColumn].AddRange(ActionRow(card, page, actions[i], i < RowsPerColumn ? -ColumnX : ColumnX, ControlsFirstRowY - i % RowsPerColumn * ControlsRowStep));
         foreach (var x in new[] { -ColumnX, ColumnX })
         {
             for (var s = 0; s < Slots.Length; s++)

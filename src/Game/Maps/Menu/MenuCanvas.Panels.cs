@@ -17,12 +17,12 @@ public static partial class MenuCanvas
     /// <summary>
     /// The settings panel: the four control types in "_Control" order, the manual gearbox and
     /// sound checkboxes, and the language button with its flag, all handled by <see cref="Game.Menu.Settings"/>;
-    /// along the bottom, the button to the controls page.
+    /// at the bottom, the buttons to the display and graphics page and to the controls page.
     /// </summary>
     private static void Settings(GameObject root, UIManager ui, MainMenu menu)
     {
-        // Lowered a little, so its top stays clear of the money.
-        var slot = Slot(root, "Settings", Right, new Vector2(760f, 900f), new Vector2(MainMenu.SideOutX, -40f));
+        // Taller than the other side panels for the page buttons, so it sits lower to clear the money.
+        var slot = Slot(root, "Settings", Right, new Vector2(760f, 900f), new Vector2(MainMenu.SideOutX, -50f));
         ui.settings = slot;
         var card = Card(slot, 30f);
         // On the canvas, not the hidden panel, so it starts with the menu and the texts open in the stored language.
@@ -46,10 +46,13 @@ public static partial class MenuCanvas
         ui.languageImg = UiParts.Image(UiParts.Rect(language.GameObject, "Flag", new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(72f, 48f)), Color.White, ui.spriteEng);
         var name = UiParts.Rect(language.GameObject, "Name", new Vector2(1f, 0.5f), new Vector2(-100f, 0f), new Vector2(190f, 80f));
         UiParts.LocalizedLabel(name.GameObject, "languageName", UiParts.BodySize, UiParts.Amber, bold: true);
-        var controlsPage = UiParts.SecondaryButton(card.GameObject, "ControlsButton", new Vector2(0.5f, 1f), new Vector2(170f, -765f), new Vector2(300f, 86f), "controlsButton", () => { }, UiParts.BodySize);
-        var keys = KeyboardMenu.Add(card.GameObject, [.. controls, gear, sound, language, controlsPage, CloseButton(card, "SettingsClose", menu.CloseSettings)]);
+        DisplaySettings? displayPage = null;
+        var display = UiParts.SecondaryButton(card.GameObject, "DisplayButton", Bottom, new Vector2(-170f, 60f), new Vector2(320f, 80f), "displayButton", () => displayPage?.Open(), UiParts.SmallSize + 4);
+        var controlsPage = UiParts.SecondaryButton(card.GameObject, "ControlsButton", Bottom, new Vector2(170f, 60f), new Vector2(320f, 80f), "controlsButton", () => { }, UiParts.SmallSize + 4);
+        var keys = KeyboardMenu.Add(card.GameObject, [.. controls, gear, sound, language, display, controlsPage, CloseButton(card, "SettingsClose", menu.CloseSettings)]);
         menu.AddLayer(new MenuLayer(slot.GameObject, keys, menu.CloseSettings));
         // Built after the first page's layer, so the keyboard follows the page above it.
+        displayPage = DisplayPage(slot, card, menu);
         controlsPage.OnClick.AddListener(ControlsPanel(root, menu, slot).Open);
     }
 

@@ -1,0 +1,115 @@
+using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
+using Curbside.Engine.Input;
+using Curbside.Engine.UI;
+using Curbside.Game.Platform;
+
+namespace Curbside.Game.Tests.Maps.Menu;
+
+public sealed class DisplayPageTests
+{
+    [Fact]
+    public void TheKeyboardPicksARowStepsItWithLeftAndRightAndEscapeGoesBackToTheFirstPage()
+    {
+        using var menu = OnDisplayPage();
+
+        Tap(menu, Key.Down, 4);
+        Tap(menu, Key.Left);
+        Assert.Same(GraphicsOptions.Medium, GraphicsOptions.Current);
+        Tap(menu, Key.Left);
+        Assert.Same(GraphicsOptions.Low, GraphicsOptions.Current);
+        Assert.Equal("Low", Value("Quality"));
+        Assert.Equal("50%", Value("RenderScale"));
+
+        // A part changed after the preset: the preset reads Custom and the part is stored.
+        Tap(menu, Key.Down);
+        Tap(menu, Key.Right);
+        Assert.Equal(ShadowQuality.Low, GraphicsOptions.Current.Shadows);
+        Assert.Equal("Custom", Value("Quality"));
+        GraphicsOptions.Current = GraphicsOptions.High;
+        DisplayPrefs.Load();
+        Assert.Equal(GraphicsOptions.Low with { Shadows = ShadowQuality.Low }, GraphicsOptions.Current);
+
+        Tap(menu, Key.Escape);
+        Assert.False(Page("DisplayCard").ActiveSelf);
+        Assert.True(Page("Card").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheMouseStepsTheWindowAndTheCapWhichTakeEffectAtOnce()
+    {
+        using var menu = OnDisplayPage();
+
+        menu.Press("WindowSizeUp");
+        Assert.Equal((1600, 900), (DisplayOptions.Current.Width, DisplayOptions.Current.Height));
+        Assert.Equal("1600 × 900", Value("WindowSize"));
+        menu.Press("WindowSizeDown");
+        menu.Press("WindowSizeDown");
+        Assert.Equal("1152 × 648", Value("WindowSize"));
+
+        menu.Press("FrameRateCapUp");
+        Assert.Equal(DisplayOptions.Unlimited, DisplayOptions.Current.FrameRateCap);
+        Assert.Equal("Unlimited", Value("FrameRateCap"));
+        menu.Press("FrameRateCapUp");
+        Assert.Equal("30 fps", Value("FrameRateCap"));
+
+        menu.Press("FullscreenValue");
+        Assert.True(DisplayOptions.Current.Fullscreen);
+        Assert.Equal(1, DisplayPrefs.WindowFullscreen.Read());
+    }
+
+    [Fact]
+    public void AWindowChangedBehindThePagesBackShowsOnIt()
+    {
+        using var menu = OnDisplayPage();
+        Assert.Equal("Off", Value("Fullscreen"));
+
+        // What the host does on F11.
+        DisplayOptions.Current = DisplayOptions.Current with { Fullscreen = true };
+        menu.Host.Step();
+
+        Assert.Equal("On", Value("Fullscreen"));
+    }
+
+    [Fact]
+    public void TheValuesFollowTheLanguage()
+    {
+        using var menu = OnDisplayPage();
+        DisplayPrefs.Save(GraphicsOptions.High with { RenderScale = 0.7f });
+        menu.Host.Step();
+
+        Localization.instance.CurrentLanguage = Localization.Turkish;
+
+        Assert.Equal("Özel", Value("Quality"));
+        Assert.Equal("%70", Value("RenderScale"));
+        Assert.Equal("Açık", Value("Fog"));
+    }
+
+    private static MenuPlay OnDisplayPage()
+    {
+        var menu = new MenuPlay();
+        menu.Press("SettingsButton");
+        menu.Press("DisplayButton");
+        Assert.True(Page("DisplayCard").ActiveInHierarchy);
+        Assert.False(Page("Card").ActiveSelf);
+        return menu;
+    }
+
+    private static string Value(string row) => Find(row + "Value").GetComponentInChildren<Text>()!.Content;
+
+    // The settings slot holds the first page ("Card") and this one.
+    private static GameObject Page(string name) => MenuPlay.Ui.settings!.Transform.Find(name)!.GameObject;
+
+    private static GameObject Find(string name) => GameObject.Find(name) ?? throw new InvalidOperationException(name + " not found");
+
+    private static void Tap(MenuPlay menu, Key key, int times = 1)
+    {
+        for (var i = 0; i < times; i++)
+        {
+            menu.Host.PressKey(key);
+            menu.Host.Step();
+            menu.Host.ReleaseKey(key);
+            menu.Host.Step();
+        }
+    }
+}
