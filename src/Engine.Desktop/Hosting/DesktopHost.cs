@@ -6,6 +6,7 @@ using Curbside.Engine.Desktop.Interface;
 using Curbside.Engine.Desktop.Rendering;
 using Curbside.Engine.Desktop.Screenshots;
 using Curbside.Engine.Diagnostics;
+using Curbside.Engine.Graphics;
 using Raylib_cs;
 
 namespace Curbside.Engine.Desktop.Hosting;
@@ -13,8 +14,11 @@ namespace Curbside.Engine.Desktop.Hosting;
 /// <summary>
 /// Drives a <see cref="Runtime"/> in a raylib window. A frame: poll the devices and feed the
 /// input model, run the engine's frame (which calls back into the renderer at its render stage),
-/// save a screenshot if one is due, present. Check <see cref="DisplayCheck.HasDisplay()"/> before
-/// making one: raylib kills the process when it finds no display.
+/// save a screenshot if one is due, present, then sleep out the rest of the frame. A frame whose
+/// <see cref="PictureSignature"/> matches the last one's is neither drawn nor presented: the
+/// window keeps showing the same picture, and an idle menu costs next to nothing. Check
+/// <see cref="DisplayCheck.HasDisplay()"/> before making one: raylib kills the process when it
+/// finds no display.
 /// </summary>
 public sealed partial class DesktopHost : IDisposable
 {
@@ -26,7 +30,12 @@ public sealed partial class DesktopHost : IDisposable
     private readonly CanvasRenderer _canvases;
     private readonly AudioDevice _audio;
     private readonly Action _render;
+    private readonly FramePacer _pacer = FramePacer.ForThisMachine();
+    private readonly PictureSignature _picture = new();
+    private readonly WindowDamage _damage = new();
     private int _appliedFrameRate = -1;
+    private float _frameTime;
+    private bool _drawing;
     private string? _pendingScreenshot;
     private bool _disposed;
 
@@ -80,17 +89,13 @@ public sealed partial class DesktopHost : IDisposable
         HandleWindowKeys();
         Engine.UI.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         DeviceInput.Feed(Engine.Input.Input.Feed);
-        Raylib.BeginDrawing();
-        _runtime.RunFrame(_options.FixedFrameTime ?? Raylib.GetFrameTime());
-        if (_pendingScreenshot is { } path)
-        {
-            _pendingScreenshot = null;
-            if (ScreenCapture.Save(path))
-                Log.Info($"screenshot saved: {path}");
-        }
-
-        Raylib.EndDrawing();
+        _runtime.RunFrame(_options.FixedFrameTime ?? _frameTime);
+        if (_drawing)
+            Present();
+        else
+            Raylib.PollInputEvents();
         _audio.Update();
+        _frameTime = _pacer.EndFrame();
         return true;
     }
 
@@ -102,7 +107,7 @@ public sealed partial class DesktopHost : IDisposable
         if (Time.TargetFrameRate == _appliedFrameRate)
             return;
         _appliedFrameRate = Time.TargetFrameRate;
-        Raylib.SetTargetFPS(Math.Max(0, _appliedFrameRate));
+        _pacer.TargetFrameRate = _appliedFrameRate;
     }
 
     private void HandleWindowKeys()
@@ -119,11 +124,35 @@ public sealed partial class DesktopHost : IDisposable
     /// <summary>Pieces the renderer drew in the last frame, shadow pass included.</summary>
     public int DrawCalls => _scene.DrawCalls;
 
+    /// <summary>Pictures drawn so far; frames that kept the last picture are not counted.</summary>
+    public long FramesDrawn { get; private set; }
+
     private void Render()
     {
+        var changed = _picture.Update();
+        var damaged = _damage.Check();
+        if (!changed && !damaged && _pendingScreenshot is null)
+            return;
+        _drawing = true;
+        Raylib.BeginDrawing();
         _scene.Draw();
         _canvases.Draw();
         _scene.Textures.EndFrame();
+    }
+
+    private void Present()
+    {
+        _drawing = false;
+        if (_pendingScreenshot is { } path)
+        {
+            _pendingScreenshot = null;
+            if (ScreenCapture.Save(path))
+                Log.Info($"screenshot saved: {path}");
+        }
+
+        // raylib's own wait is off (no target set): it presents and polls, the pacer sleeps.
+        Raylib.EndDrawing();
+        FramesDrawn++;
     }
 
     public void Dispose()
