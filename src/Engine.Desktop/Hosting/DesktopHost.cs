@@ -32,7 +32,7 @@ public sealed partial class DesktopHost : IDisposable
     private readonly Action _render;
     private readonly FramePacer _pacer = FramePacer.ForThisMachine();
     private readonly PictureSignature _picture = new();
-    private readonly WindowDamage _damage = new();
+    private readonly WindowDamage _damage;
     private int _appliedFrameRate = -1;
     private float _frameTime;
     private bool _drawing;
@@ -51,6 +51,7 @@ public sealed partial class DesktopHost : IDisposable
         _scene = new SceneRenderer(_targets, _fonts);
         _canvases = new CanvasRenderer(_fonts, _scene.Textures, _targets);
         _audio = new AudioDevice();
+        _damage = new WindowDamage(X11Exposures.Open());
         _render = Render;
         runtime.Render = _render;
     }
@@ -163,6 +164,7 @@ public sealed partial class DesktopHost : IDisposable
         if (_runtime.Render == _render)
             _runtime.Render = null;
         _audio.Dispose();
+        _damage.Dispose();
         _scene.Dispose();
         _targets.Dispose();
         _fonts.Dispose();

@@ -5,10 +5,10 @@ namespace Curbside.Engine.Desktop.Hosting;
 /// <summary>
 /// Notices what can cost the window its picture without the scene changing: being shown again
 /// after it was minimised or hidden, getting the focus back (what covered it went away), a
-/// resize. Without a compositor the X server keeps no copy of a covered window, so a frame after
-/// any of these draws afresh.
+/// resize, and on X11 whatever the server says exposed or moved the window. A frame after any of
+/// these draws afresh.
 /// </summary>
-internal sealed class WindowDamage
+internal sealed class WindowDamage(X11Exposures? exposures) : IDisposable
 {
     private bool _minimized;
     private bool _hidden;
@@ -20,8 +20,11 @@ internal sealed class WindowDamage
         var minimized = Raylib.IsWindowMinimized();
         var hidden = Raylib.IsWindowHidden();
         var focused = Raylib.IsWindowFocused();
-        var damaged = minimized != _minimized || hidden != _hidden || focused != _focused || Raylib.IsWindowResized();
+        var exposed = exposures?.Drain() == true;
+        var damaged = exposed || minimized != _minimized || hidden != _hidden || focused != _focused || Raylib.IsWindowResized();
         (_minimized, _hidden, _focused) = (minimized, hidden, focused);
         return damaged;
     }
+
+    public void Dispose() => exposures?.Dispose();
 }
