@@ -125,6 +125,9 @@ public sealed partial class DesktopHost : IDisposable
     /// <summary>Pieces the renderer drew in the last frame, shadow pass included.</summary>
     public int DrawCalls => _scene.DrawCalls;
 
+    /// <summary>Draws frames whose picture did not change as well: what a measure of drawing speed wants.</summary>
+    public bool DrawsEveryFrame { get; set; }
+
     /// <summary>Pictures drawn so far; frames that kept the last picture are not counted.</summary>
     public long FramesDrawn { get; private set; }
 
@@ -132,7 +135,7 @@ public sealed partial class DesktopHost : IDisposable
     {
         var changed = _picture.Update();
         var damaged = _damage.Check();
-        if (!changed && !damaged && _pendingScreenshot is null)
+        if (!changed && !damaged && _pendingScreenshot is null && !DrawsEveryFrame)
             return;
         _drawing = true;
         Raylib.BeginDrawing();

@@ -20,9 +20,10 @@ public sealed partial class PictureSignature
     private object?[] _references = new object?[256];
     private object?[] _previousReferences = new object?[256];
     private int _valueCount;
-    private int _previousValueCount = -1;
+    private int _previousValueCount;
     private int _referenceCount;
-    private int _previousReferenceCount = -1;
+    private int _previousReferenceCount;
+    private bool _recorded;
 
     /// <summary>
     /// Records this moment's signature; true when it differs from the one recorded before
@@ -41,11 +42,13 @@ public sealed partial class PictureSignature
         AddRenderers();
         AddTexts();
         AddCanvases();
-        return !SameAsPrevious();
+        var changed = !_recorded || !SameAsPrevious();
+        _recorded = true;
+        return changed;
     }
 
     /// <summary>Makes the next <see cref="Update"/> report a change, whatever it finds.</summary>
-    public void Forget() => _previousValueCount = -1;
+    public void Forget() => _recorded = false;
 
     private bool SameAsPrevious()
     {
