@@ -31,8 +31,8 @@ public sealed partial class DesktopHost : IDisposable
     private readonly AudioDevice _audio;
     private readonly Action _render;
     private readonly FramePacer _pacer = FramePacer.ForThisMachine();
-    private readonly PictureSignature _picture = new();
     private readonly WindowDamage _damage;
+    private readonly FrameGate _gate;
     private int _appliedFrameRate = -1;
     private float _frameTime;
     private bool _drawing;
@@ -52,6 +52,7 @@ public sealed partial class DesktopHost : IDisposable
         _canvases = new CanvasRenderer(_fonts, _scene.Textures, _targets);
         _audio = new AudioDevice();
         _damage = new WindowDamage(X11Exposures.Open());
+        _gate = new FrameGate(new PictureSignature(), _damage.Check);
         _render = Render;
         runtime.Render = _render;
     }
@@ -126,16 +127,18 @@ public sealed partial class DesktopHost : IDisposable
     public int DrawCalls => _scene.DrawCalls;
 
     /// <summary>Draws frames whose picture did not change as well: what a measure of drawing speed wants.</summary>
-    public bool DrawsEveryFrame { get; set; }
+    public bool DrawsEveryFrame
+    {
+        get => _gate.DrawsEveryFrame;
+        set => _gate.DrawsEveryFrame = value;
+    }
 
     /// <summary>Pictures drawn so far; frames that kept the last picture are not counted.</summary>
     public long FramesDrawn { get; private set; }
 
     private void Render()
     {
-        var changed = _picture.Update();
-        var damaged = _damage.Check();
-        if (!changed && !damaged && _pendingScreenshot is null && !DrawsEveryFrame)
+        if (!_gate.ShouldDraw(screenshotDue: _pendingScreenshot is not null))
             return;
         _drawing = true;
         Raylib.BeginDrawing();
