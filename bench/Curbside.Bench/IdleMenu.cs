@@ -19,6 +19,10 @@ namespace Curbside.Bench;
 internal static class IdleMenu
 {
     private const double SettleSeconds = 3;
+
+    // The menu counts as settled after this long without drawing a picture, waited for at most MaxRunOutSeconds.
+    private const double StillSeconds = 0.5;
+    private const double MaxRunOutSeconds = 5;
     private const int Rounds = 3;
     private const double RoundSeconds = 3;
 
@@ -38,6 +42,7 @@ internal static class IdleMenu
             runtime.RegisterScene(BuildIndex.Menu, new SceneDefinition("Menu", MenuScene.Build));
             runtime.LoadSceneNow(BuildIndex.Menu);
             Run(host, SettleSeconds);
+            RunOut(host);
             if (Time.TargetFrameRate != 60)
                 throw new InvalidOperationException($"the menu asked for {Time.TargetFrameRate} frames a second, not 60");
 
@@ -45,8 +50,7 @@ internal static class IdleMenu
             for (var round = 0; round < Rounds; round++)
             {
                 SwipeHandler.instance!.orbitX = 0f;
-                // The spin runs out before the idle round counts.
-                Run(host, 1);
+                RunOut(host);
                 var idle = Run(host, RoundSeconds);
                 idleCpu.Add(idle.CpuRatio);
                 idleFps.Add(idle.FramesPerSecond);
@@ -67,6 +71,22 @@ internal static class IdleMenu
         finally
         {
             Prefs.Use(null);
+        }
+    }
+
+    /// <summary>Runs frames until the spin has run out and the menu draws no more pictures.</summary>
+    private static void RunOut(DesktopHost host)
+    {
+        var started = Stopwatch.GetTimestamp();
+        var lastDrawn = host.FramesDrawn;
+        var stillSince = started;
+        while (Stopwatch.GetElapsedTime(stillSince).TotalSeconds < StillSeconds)
+        {
+            if (Stopwatch.GetElapsedTime(started).TotalSeconds > MaxRunOutSeconds)
+                throw new InvalidOperationException($"the menu was still drawing after {MaxRunOutSeconds} s left alone");
+            host.RunFrame();
+            if (host.FramesDrawn != lastDrawn)
+                (lastDrawn, stillSince) = (host.FramesDrawn, Stopwatch.GetTimestamp());
         }
     }
 
