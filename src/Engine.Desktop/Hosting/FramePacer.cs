@@ -5,13 +5,14 @@ namespace Curbside.Engine.Desktop.Hosting;
 /// <summary>
 /// Holds the frame loop to a target rate by sleeping out what is left of each frame's share of a
 /// second, so a light frame leaves the processor idle instead of spinning. Frames keep their
-/// cadence when the sleep wakes a little late; a frame that ran long restarts the cadence from
-/// its end, so the next one gets its full share instead of rushing to catch up.
+/// cadence when a sleep wakes late (a loaded machine's timer slack), so the rate holds; a frame
+/// whose own work ran past its share restarts the cadence from its end, so the next one gets its
+/// full share instead of rushing to catch up.
 /// </summary>
 internal sealed class FramePacer
 {
     // A sleep wakes up to about a millisecond late (timer slack, whole milliseconds), so it stops
-    // short by this much and yields the rest away; lateness within it keeps the cadence.
+    // short by this much and yields the rest away.
     internal static readonly TimeSpan FinalWait = TimeSpan.FromMilliseconds(1);
 
     private readonly Func<TimeSpan> _now;
@@ -44,19 +45,22 @@ internal sealed class FramePacer
     public float EndFrame()
     {
         var now = _now();
-        if (TargetFrameRate > 0)
+        var period = TargetFrameRate > 0 ? TimeSpan.FromTicks(TimeSpan.TicksPerSecond / TargetFrameRate) : TimeSpan.Zero;
+        var deadline = _frameStart + period;
+        if (now >= deadline)
         {
-            var deadline = _frameStart + TimeSpan.FromTicks(TimeSpan.TicksPerSecond / TargetFrameRate);
+            // Unlimited, or the frame ran long: the next one starts now with its full share.
+            _frameStart = now;
+        }
+        else
+        {
             var bulk = deadline - now - FinalWait;
             if (bulk > TimeSpan.Zero)
                 _sleep(bulk);
             while ((now = _now()) < deadline)
                 _sleep(TimeSpan.Zero);
-            _frameStart = now - deadline < FinalWait ? deadline : now;
-        }
-        else
-        {
-            _frameStart = now;
+            // A sleep that woke late is the pacer's own error, not the frame's: the cadence holds.
+            _frameStart = now - deadline < period ? deadline : now;
         }
 
         var delta = now - _lastEnd;

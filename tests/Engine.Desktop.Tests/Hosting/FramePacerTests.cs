@@ -55,11 +55,13 @@ public sealed class FramePacerTests
         Assert.All(_clock.Sleeps, s => Assert.True(s >= TimeSpan.Zero));
     }
 
-    [Fact]
-    public void SleepsThatWakeALittleLateKeepTheCadence()
+    [Theory]
+    [InlineData(1.5)]
+    [InlineData(6.0)]
+    public void SleepsThatWakeLateKeepTheCadence(double oversleepMs)
     {
-        // Later than the final wait covers, yet within it of the deadline: a busy machine's timer slack.
-        _clock.OversleepMs = 1.5;
+        // Later than the final wait covers: a loaded machine's timer slack.
+        _clock.OversleepMs = oversleepMs;
         var pacer = Pacer(60);
         for (var frame = 0; frame < 60; frame++)
         {
@@ -68,7 +70,7 @@ public sealed class FramePacerTests
         }
 
         // Sixty frames take a second, not a second plus sixty lots of lateness.
-        Assert.InRange(_clock.NowMs, 1000.0, 1000.0 + 1.5);
+        Assert.InRange(_clock.NowMs, 1000.0, 1000.0 + oversleepMs);
     }
 
     [Fact]
