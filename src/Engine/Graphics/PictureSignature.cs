@@ -25,12 +25,12 @@ public sealed partial class PictureSignature
     private int _previousReferenceCount;
     private bool _recorded;
 
-    /// <summary>
-    /// Records this moment's signature; true when it differs from the one recorded before
-    /// (always true the first time and after <see cref="Forget"/>).
-    /// </summary>
+    /// <summary>Records this moment's signature; true when it differs from the one recorded before (always true the first time).</summary>
     public bool Update()
     {
+        // References this buffer held two frames ago beyond today's count must go, or a scene
+        // left behind would stay reachable from here.
+        var stale = _previousReferenceCount;
         (_values, _previousValues) = (_previousValues, _values);
         (_references, _previousReferences) = (_previousReferences, _references);
         (_valueCount, _previousValueCount) = (0, _valueCount);
@@ -42,13 +42,12 @@ public sealed partial class PictureSignature
         AddRenderers();
         AddTexts();
         AddCanvases();
+        if (stale > _referenceCount)
+            Array.Clear(_references, _referenceCount, stale - _referenceCount);
         var changed = !_recorded || !SameAsPrevious();
         _recorded = true;
         return changed;
     }
-
-    /// <summary>Makes the next <see cref="Update"/> report a change, whatever it finds.</summary>
-    public void Forget() => _recorded = false;
 
     private bool SameAsPrevious()
     {

@@ -181,12 +181,36 @@ public class PictureSignatureTests : IDisposable
     }
 
     [Fact]
-    public void ForgettingMakesTheNextUpdateAChange()
+    public void ASceneLeftBehindIsNotKeptAlive()
     {
+        var weak = BuildAndDropCrates();
+        _host.Step();
         _signature.Update();
-        _signature.Forget();
+        _signature.Update();
 
-        Assert.True(_signature.Update());
-        Assert.False(_signature.Update());
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(weak.TryGetTarget(out _), "the signature still holds a destroyed renderer's mesh");
+    }
+
+    // Many renderers recorded twice, then destroyed: the signature's buffers grew past what the scene now needs.
+    private WeakReference<Mesh> BuildAndDropCrates()
+    {
+        var mesh = Shapes.Box(Vector3.One);
+        var crates = new List<GameObject>();
+        for (var i = 0; i < 50; i++)
+        {
+            var crate = new GameObject("crate");
+            crate.AddComponent<MeshRenderer>().Mesh = mesh;
+            crates.Add(crate);
+        }
+
+        _host.Step();
+        _signature.Update();
+        _signature.Update();
+        foreach (var crate in crates)
+            crate.Destroy();
+        return new WeakReference<Mesh>(mesh);
     }
 }
