@@ -27,7 +27,7 @@ public sealed class SwipeHandler : Component
     private const float RotationSpeed = 1f;
 
     // Degrees per frame below which a running-out spin stops: the smoothing's tail would
-    // otherwise creep on invisibly for seconds, and the menu's picture would never come to rest.
+    // otherwise turn the car invisibly for seconds more, and the menu would redraw it for nothing.
     private const float RestingSpin = 0.001f;
 
     private float velocity;
