@@ -32,6 +32,9 @@ public static class MapsSuite
             return;
         }
 
+        // The figures are drawing speeds: every frame draws, still or not.
+        host.DrawsEveryFrame = true;
+
         foreach (var measure in Windowed)
             measure(host, runtime);
     }

@@ -117,6 +117,9 @@ public static class MenuSuite
             return;
         }
 
+        // The figures are drawing speeds: every frame draws, still or not.
+        host.DrawsEveryFrame = true;
+
         runtime.LoadSceneNow(BuildIndex.Menu);
         for (var i = 0; i < WarmupFrames; i++)
             host.RunFrame();

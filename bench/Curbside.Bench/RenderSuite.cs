@@ -10,8 +10,8 @@ namespace Curbside.Bench;
 /// <summary>
 /// Frame rate of the renderer on a city-like scene in a 1280×720 window, against a bare raylib
 /// loop drawing the same merged meshes, rounds alternating in the same run; and the bytes the
-/// engine's frame allocates once warm; then the real city the same way. Needs a display: run it
-/// under xvfb-run.
+/// engine's frame allocates once warm; then the real city the same way, and the processor time
+/// of the main menu left idle and spinning at its 60 fps cap. Needs a display: run it under xvfb-run.
 /// </summary>
 public static class RenderSuite
 {
@@ -36,6 +36,9 @@ public static class RenderSuite
             Console.Error.WriteLine("render suite: " + DisplayCheck.NoWindowMessage);
             return;
         }
+
+        // The figures are drawing speeds: every frame draws, still or not.
+        host.DrawsEveryFrame = true;
 
         runtime.LoadSceneNow(0);
         // Uncapped: the figure is what the machine can draw, not the game's frame cap.
@@ -70,5 +73,6 @@ public static class RenderSuite
         Figure.Print("render.overhead.ratio", Figure.Median(ratios), "ratio");
         Figure.Print("render.frame.alloc.bytes", Figure.Median(bytesPerFrame), "bytes");
         CityRender.Measure(host, runtime);
+        IdleMenu.Measure(host, runtime);
     }
 }

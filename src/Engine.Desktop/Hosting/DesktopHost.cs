@@ -14,8 +14,11 @@ namespace Curbside.Engine.Desktop.Hosting;
 /// <summary>
 /// Drives a <see cref="Runtime"/> in a raylib window. A frame: poll the devices and feed the
 /// input model, run the engine's frame (which calls back into the renderer at its render stage),
-/// save a screenshot if one is due, present. Check <see cref="DisplayCheck.HasDisplay()"/> before
-/// making one: raylib kills the process when it finds no display.
+/// save a screenshot if one is due, present, then sleep out the rest of the frame. A frame whose
+/// <see cref="PictureSignature"/> matches the last one's is neither drawn nor presented: the
+/// window keeps showing the same picture, and an idle menu costs next to nothing. Check
+/// <see cref="DisplayCheck.HasDisplay()"/> before making one: raylib kills the process when it
+/// finds no display.
 /// </summary>
 public sealed partial class DesktopHost : IDisposable
 {
@@ -27,7 +30,12 @@ public sealed partial class DesktopHost : IDisposable
     private readonly CanvasRenderer _canvases;
     private readonly AudioDevice _audio;
     private readonly Action _render;
+    private readonly FramePacer _pacer = FramePacer.ForThisMachine();
+    private readonly WindowDamage _damage;
+    private readonly FrameGate _gate;
     private int _appliedFrameRate = -1;
+    private float _frameTime;
+    private bool _drawing;
     private string? _pendingScreenshot;
     private bool _disposed;
 
@@ -43,6 +51,8 @@ public sealed partial class DesktopHost : IDisposable
         _scene = new SceneRenderer(_targets, _fonts);
         _canvases = new CanvasRenderer(_fonts, _scene.Textures, _targets);
         _audio = new AudioDevice();
+        _damage = new WindowDamage(X11Exposures.Open());
+        _gate = new FrameGate(new PictureSignature(), _damage.Check);
         _render = Render;
         runtime.Render = _render;
     }
@@ -82,17 +92,13 @@ public sealed partial class DesktopHost : IDisposable
         HandleWindowKeys();
         Engine.UI.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         DeviceInput.Feed(Engine.Input.Input.Feed);
-        Raylib.BeginDrawing();
-        _runtime.RunFrame(_options.FixedFrameTime ?? Raylib.GetFrameTime());
-        if (_pendingScreenshot is { } path)
-        {
-            _pendingScreenshot = null;
-            if (ScreenCapture.Save(path))
-                Log.Info($"screenshot saved: {path}");
-        }
-
-        Raylib.EndDrawing();
+        _runtime.RunFrame(_options.FixedFrameTime ?? _frameTime);
+        if (_drawing)
+            Present();
+        else
+            Raylib.PollInputEvents();
         _audio.Update();
+        _frameTime = _pacer.EndFrame();
         return true;
     }
 
@@ -106,7 +112,7 @@ public sealed partial class DesktopHost : IDisposable
         if (cap == _appliedFrameRate)
             return;
         _appliedFrameRate = cap;
-        Raylib.SetTargetFPS(Math.Max(0, _appliedFrameRate));
+        _pacer.TargetFrameRate = cap;
     }
 
     private void HandleWindowKeys()
@@ -123,11 +129,40 @@ public sealed partial class DesktopHost : IDisposable
     /// <summary>Pieces the renderer drew in the last frame, shadow pass included.</summary>
     public int DrawCalls => _scene.DrawCalls;
 
+    /// <summary>Draws frames whose picture did not change as well: what a measure of drawing speed wants.</summary>
+    public bool DrawsEveryFrame
+    {
+        get => _gate.DrawsEveryFrame;
+        set => _gate.DrawsEveryFrame = value;
+    }
+
+    /// <summary>Pictures drawn so far; frames that kept the last picture are not counted.</summary>
+    public long FramesDrawn { get; private set; }
+
     private void Render()
     {
+        if (!_gate.ShouldDraw(screenshotDue: _pendingScreenshot is not null))
+            return;
+        _drawing = true;
+        Raylib.BeginDrawing();
         _scene.Draw();
         _canvases.Draw();
         _scene.Textures.EndFrame();
+    }
+
+    private void Present()
+    {
+        _drawing = false;
+        if (_pendingScreenshot is { } path)
+        {
+            _pendingScreenshot = null;
+            if (ScreenCapture.Save(path))
+                Log.Info($"screenshot saved: {path}");
+        }
+
+        // raylib's own wait is off (no target set): it presents and polls, the pacer sleeps.
+        Raylib.EndDrawing();
+        FramesDrawn++;
     }
 
     public void Dispose()
@@ -138,6 +173,7 @@ public sealed partial class DesktopHost : IDisposable
         if (_runtime.Render == _render)
             _runtime.Render = null;
         _audio.Dispose();
+        _damage.Dispose();
         _scene.Dispose();
         _targets.Dispose();
         _fonts.Dispose();

@@ -1,4 +1,3 @@
-using Curbside.Engine.Core;
 using Curbside.Engine.Desktop.Fonts;
 using Curbside.Engine.Desktop.Rendering;
 using Curbside.Engine.UI;
@@ -14,10 +13,6 @@ namespace Curbside.Engine.Desktop.Interface;
 /// </summary>
 internal sealed partial class CanvasRenderer(FontLibrary fonts, GpuTextureCache textures, RenderTargetCache targets)
 {
-    // A focused field's caret blinks once a second, shown for 60% of it.
-    private const float CaretBlinkSeconds = 1.0f;
-    private const float CaretShownShare = 0.6f;
-
     // Window pixels per reference pixel of caret width, at least one pixel.
     private const float CaretWidth = 3f;
 
@@ -77,7 +72,7 @@ internal sealed partial class CanvasRenderer(FontLibrary fonts, GpuTextureCache 
         var size = text.FontSize * item.PixelScale.Y;
         var box = ToRectangle(item.ScreenRect);
         var caretX = _text.Draw(face, text.Content, box, size, text.Alignment, color, caret, out var caretY);
-        if (caret >= 0 && Time.UnscaledTime % CaretBlinkSeconds < CaretBlinkSeconds * CaretShownShare)
+        if (caret >= 0 && InputField.CaretShown)
         {
             var width = MathF.Max(1f, CaretWidth * item.PixelScale.X);
             Raylib.DrawRectangleRec(new Rectangle(caretX, caretY, width, size * 1.1f), color);

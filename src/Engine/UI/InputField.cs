@@ -10,6 +10,10 @@ namespace Curbside.Engine.UI;
 /// </summary>
 public sealed partial class InputField : Component, ISelectHandler, IDeselectHandler
 {
+    // A focused field's caret blinks once a second, shown for 60% of it.
+    private const float CaretBlinkSeconds = 1.0f;
+    private const float CaretShownShare = 0.6f;
+
     private string _text = "";
     private int _characterLimit;
     private int _caretPosition;
@@ -24,6 +28,9 @@ public sealed partial class InputField : Component, ISelectHandler, IDeselectHan
     public Text? TextComponent { get; set; }
 
     public bool IsFocused { get; private set; }
+
+    /// <summary>Whether a focused field's caret shows at this moment of its blink.</summary>
+    public static bool CaretShown => Time.UnscaledTime % CaretBlinkSeconds < CaretBlinkSeconds * CaretShownShare;
 
     /// <summary>Longest text in characters; 0 for no limit. Lowering it cuts the text.</summary>
     public int CharacterLimit

@@ -26,6 +26,10 @@ public sealed class SwipeHandler : Component
     // Spin rate per unit of accumulated drag.
     private const float RotationSpeed = 1f;
 
+    // Degrees per frame below which a running-out spin stops: the smoothing's tail would
+    // otherwise turn the car invisibly for seconds more, and the menu would redraw it for nothing.
+    private const float RestingSpin = 0.001f;
+
     private float velocity;
 
     // The spin applied each frame and the one aimed at, degrees per frame.
@@ -92,6 +96,13 @@ public sealed class SwipeHandler : Component
     {
         degreesToRotate = orbitX * RotationSpeed;
         smoothedValue = SmoothDamp(smoothedValue, degreesToRotate, ref velocity, SmoothDelay, Time.DeltaTime);
+        if (degreesToRotate == 0f && MathF.Abs(smoothedValue) < RestingSpin)
+        {
+            smoothedValue = 0f;
+            velocity = 0f;
+            return;
+        }
+
         // About its own up axis.
         objectToRotate.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, smoothedValue * DegreesToRadians);
     }
