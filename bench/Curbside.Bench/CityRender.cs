@@ -29,10 +29,10 @@ internal static class CityRender
     {
         // Started as the executable starts the game, with a store of its own, so the city builds
         // its HUD; ads never fill, so no screen covers the view.
-        GameSetup.Apply(new GameSettings { houseAdFillRate = 0f });
         var folder = Directory.CreateTempSubdirectory("curbside-render-").FullName;
         using var store = PrefsStore.Open(Path.Combine(folder, DataFolder.PrefsFileName));
         Prefs.Use(store);
+        GameSetup.Apply(new GameSettings { houseAdFillRate = 0f });
         try
         {
             MeasureCity(host, runtime);

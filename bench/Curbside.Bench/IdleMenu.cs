@@ -33,13 +33,13 @@ internal static class IdleMenu
     public static void Measure(DesktopHost host, Runtime runtime)
     {
         // Started as the executable starts the game, with the shipped settings and a store of its own.
-        GameSetup.Apply(new GameSettings());
         host.DrawsEveryFrame = false;
         // The suite's drawing figures ran uncapped; this one is the player's default.
         DisplayOptions.Current = DisplayOptions.Current with { FrameRateCap = new DisplayOptions().FrameRateCap };
         var folder = Directory.CreateTempSubdirectory("curbside-idle-").FullName;
         using var store = PrefsStore.Open(Path.Combine(folder, DataFolder.PrefsFileName));
         Prefs.Use(store);
+        GameSetup.Apply(new GameSettings());
         try
         {
             runtime.RegisterScene(BuildIndex.Menu, new SceneDefinition("Menu", MenuScene.Build));
