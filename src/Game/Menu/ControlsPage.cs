@@ -39,6 +39,9 @@ public sealed class ControlsPage : Component
 
     public KeyboardGrid Keys { get; set; } = null!;
 
+    /// <summary>Called as the page goes back, before the first page slides in again.</summary>
+    public Action? Returning { get; set; }
+
     /// <summary>"Press a key…": the shade, the action's name and the message.</summary>
     public GameObject Prompt { get; set; } = null!;
 
@@ -70,6 +73,7 @@ public sealed class ControlsPage : Component
 
     public void Back()
     {
+        Returning?.Invoke();
         Utils.MoveXOut(Page, Menu.ModeOutX);
         Utils.MoveX(FirstPage, 0f);
     }

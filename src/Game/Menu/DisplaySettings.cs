@@ -25,6 +25,9 @@ public sealed class DisplaySettings : Component
     /// <summary>The settings' first page, hidden while this one shows.</summary>
     public GameObject? FirstPage { get; set; }
 
+    /// <summary>Called as the page goes back, before the first page shows again.</summary>
+    public Action? Returning { get; set; }
+
     /// <summary>Where <paramref name="row"/> shows its value.</summary>
     public void SetValueText(DisplayRow row, Text text) => _values[(int)row] = text;
 
@@ -37,6 +40,7 @@ public sealed class DisplaySettings : Component
     public void Back()
     {
         GameObject.SetActive(false);
+        Returning?.Invoke();
         FirstPage?.SetActive(true);
     }
 

@@ -23,6 +23,7 @@ public sealed class KeyboardMenu : Component
     private readonly List<GameObject> _rings = [];
     private readonly List<Action<int>?> _steppers = [];
     private int _focus;
+    private int _resumeAt;
 
     public Button Focused => _buttons[_focus];
 
@@ -47,7 +48,17 @@ public sealed class KeyboardMenu : Component
         return this;
     }
 
-    protected override void OnEnabled() => FocusOn(0);
+    /// <summary>
+    /// The next time this menu takes the keyboard it starts on <paramref name="button"/>, not the
+    /// first: where the player comes back to from a page that button opened.
+    /// </summary>
+    public void ResumeOn(Button button) => _resumeAt = Math.Max(0, _buttons.IndexOf(button));
+
+    protected override void OnEnabled()
+    {
+        FocusOn(_resumeAt);
+        _resumeAt = 0;
+    }
 
     protected override void OnFrame()
     {

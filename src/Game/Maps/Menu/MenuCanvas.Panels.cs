@@ -53,7 +53,10 @@ public static partial class MenuCanvas
         menu.AddLayer(new MenuLayer(slot.GameObject, keys, menu.CloseSettings));
         // Built after the first page's layer, so the keyboard follows the page above it.
         displayPage = DisplayPage(slot, card, menu);
-        controlsPage.OnClick.AddListener(ControlsPanel(root, menu, slot).Open);
+        displayPage.Returning = () => keys.ResumeOn(display);
+        var bindings = ControlsPanel(root, menu, slot);
+        bindings.Returning = () => keys.ResumeOn(controlsPage);
+        controlsPage.OnClick.AddListener(bindings.Open);
     }
 
     private static void RowLabel(RectTransform card, string name, string key, Vector2 at, float width, TextAlignment alignment, int size = UiParts.BodySize)

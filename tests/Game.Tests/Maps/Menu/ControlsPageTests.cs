@@ -5,6 +5,7 @@ using Curbside.Engine.Hosting;
 using Curbside.Engine.Input;
 using Curbside.Engine.UI;
 using Curbside.Game.Menu;
+using Curbside.Game.Ui;
 
 namespace Curbside.Game.Tests.Maps.Menu;
 
@@ -161,6 +162,9 @@ public sealed class ControlsPageTests : IDisposable
         _menu.Press("ControlsBack");
         Assert.False(MenuPlay.Shows(page));
         Assert.True(MenuPlay.Shows(MenuPlay.Ui.settings));
+        // Once the page has slid away, the keyboard is back on the button that opened it.
+        Host.Step(60);
+        Assert.Equal("ControlsButton", MenuPlay.Ui.settings!.Transform.Find("Card")!.GameObject.GetComponent<KeyboardMenu>()!.Focused.GameObject.Name);
     }
 
     private void Tap(Key key)

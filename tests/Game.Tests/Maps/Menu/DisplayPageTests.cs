@@ -3,6 +3,7 @@ using Curbside.Engine.Graphics;
 using Curbside.Engine.Input;
 using Curbside.Engine.UI;
 using Curbside.Game.Platform;
+using Curbside.Game.Ui;
 
 namespace Curbside.Game.Tests.Maps.Menu;
 
@@ -33,6 +34,8 @@ public sealed class DisplayPageTests
         Tap(menu, Key.Escape);
         Assert.False(Page("DisplayCard").ActiveSelf);
         Assert.True(Page("Card").ActiveInHierarchy);
+        // The keyboard comes back to the button that opened the page.
+        Assert.Equal("DisplayButton", Page("Card").GetComponent<KeyboardMenu>()!.Focused.GameObject.Name);
     }
 
     [Fact]
