@@ -1,9 +1,9 @@
-using System.Diagnostics;
 using Curbside.CarKit;
 using Curbside.Engine.Core;
 using Curbside.Engine.Desktop.Diagnostics;
 using Curbside.Engine.Desktop.Hosting;
 using Curbside.Engine.Graphics;
+using Curbside.Engine.Procedural;
 using Curbside.Engine.SceneManagement;
 
 namespace Curbside.Bench;
@@ -31,24 +31,39 @@ internal static class MapRender
         DisplayOptions.Current = DisplayOptions.Current with { FrameRateCap = DisplayOptions.Unlimited };
 
         var camera = Camera.Live.First(c => c.TargetTexture is null && c.Enabled);
-        using var bare = new BareRenderLoop(CityRender.WorldMeshes(camera), camera, 1280f / 720f);
+        using var bare = new BareRenderLoop(WorldMeshes(camera), camera, 1280f / 720f);
         bare.Run(SettleFrames);
 
-        var engineFps = new List<double>();
-        var ratios = new List<double>();
-        for (var round = 0; round < Rounds; round++)
+        var (fps, overhead) = EngineAgainstBare.Measure(host, bare, Rounds, FramesPerRound);
+        Figure.Print($"render.{name}.fps", fps, "fps");
+        Figure.Print($"render.{name}.draws", host.DrawCalls, "draws");
+        Figure.Print($"render.{name}.overhead.ratio", overhead, "ratio");
+    }
+
+    /// <summary>
+    /// Everything the camera's layers show, in world space: the merged scenery as it is, and a
+    /// copy of each moving thing (car parts, cones, markers, coins) baked where it stands, so both
+    /// loops draw the same meshes and the same number of pieces.
+    /// </summary>
+    internal static List<Mesh> WorldMeshes(Camera camera)
+    {
+        var meshes = new List<Mesh>();
+        foreach (var renderer in MeshRenderer.Live)
         {
-            var started = Stopwatch.GetTimestamp();
-            for (var i = 0; i < FramesPerRound; i++)
-                host.RunFrame();
-            var engineSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
-            var bareSeconds = bare.Run(FramesPerRound);
-            engineFps.Add(FramesPerRound / engineSeconds);
-            ratios.Add(bareSeconds / engineSeconds);
+            if (renderer.Mesh is not { } mesh || !renderer.Visible || !camera.SeesLayer(renderer.GameObject.Layer))
+                continue;
+            // The merged scenery sits at the origin, its vertices already in the world.
+            if (renderer.Transform.LocalToWorld.IsIdentity)
+            {
+                meshes.Add(mesh);
+                continue;
+            }
+
+            var builder = new MeshBuilder();
+            builder.Append(mesh, renderer.Transform.LocalToWorld);
+            meshes.Add(builder.ToMesh(mesh.Name));
         }
 
-        Figure.Print($"render.{name}.fps", Figure.Median(engineFps), "fps");
-        Figure.Print($"render.{name}.draws", host.DrawCalls, "draws");
-        Figure.Print($"render.{name}.overhead.ratio", Figure.Median(ratios), "ratio");
+        return meshes;
     }
 }

@@ -127,24 +127,12 @@ public static class MenuSuite
         DisplayOptions.Current = DisplayOptions.Current with { FrameRateCap = DisplayOptions.Unlimited };
 
         var camera = Camera.Live.First(c => c.TargetTexture is null && c.Enabled);
-        using var bare = new BareRenderLoop(CityRender.WorldMeshes(camera), camera, 1280f / 720f);
+        using var bare = new BareRenderLoop(MapRender.WorldMeshes(camera), camera, 1280f / 720f);
         bare.Run(WarmupFrames / 4);
-        var ratios = new List<double>();
-        var engineFps = new List<double>();
-        for (var round = 0; round < RenderRounds; round++)
-        {
-            var started = Stopwatch.GetTimestamp();
-            for (var i = 0; i < RenderFrames; i++)
-                host.RunFrame();
-            var engineSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
-            var bareSeconds = bare.Run(RenderFrames);
-            engineFps.Add(RenderFrames / engineSeconds);
-            ratios.Add(bareSeconds / engineSeconds);
-        }
-
-        Figure.Print("render.menu.fps", Figure.Median(engineFps), "fps");
+        var (fps, overhead) = EngineAgainstBare.Measure(host, bare, RenderRounds, RenderFrames);
+        Figure.Print("render.menu.fps", fps, "fps");
         Figure.Print("render.menu.draws", host.DrawCalls, "draws");
-        Figure.Print("render.menu.overhead.ratio", Figure.Median(ratios), "ratio");
+        Figure.Print("render.menu.overhead.ratio", overhead, "ratio");
 
         // The garage in use: every category made and the wheels' strip on screen.
         GameObject.FindObjectOfType<Game.Menu.Menu>()!.OpenGarage();
@@ -152,19 +140,10 @@ public static class MenuSuite
         GameObject.FindObjectOfType<Game.Menu.Menu>()!.Wheels();
         for (var i = 0; i < WarmupFrames; i++)
             host.RunFrame();
-        using var bareGarage = new BareRenderLoop(CityRender.WorldMeshes(camera), camera, 1280f / 720f);
+        using var bareGarage = new BareRenderLoop(MapRender.WorldMeshes(camera), camera, 1280f / 720f);
         bareGarage.Run(WarmupFrames / 4);
-        var garageRatios = new List<double>();
-        for (var round = 0; round < RenderRounds; round++)
-        {
-            var started = Stopwatch.GetTimestamp();
-            for (var i = 0; i < RenderFrames; i++)
-                host.RunFrame();
-            var engineSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
-            garageRatios.Add(bareGarage.Run(RenderFrames) / engineSeconds);
-        }
-
-        Figure.Print("render.garage.overhead.ratio", Figure.Median(garageRatios), "ratio");
+        var (_, garageOverhead) = EngineAgainstBare.Measure(host, bareGarage, RenderRounds, RenderFrames);
+        Figure.Print("render.garage.overhead.ratio", garageOverhead, "ratio");
     }
 
     private static EngineHost Started()
