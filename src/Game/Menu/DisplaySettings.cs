@@ -71,7 +71,7 @@ public sealed class DisplaySettings : Component
                 DisplayPrefs.Save(GraphicsOptions.Of(Presets[OptionSteps.Step(at, Presets.Length, direction)]));
                 break;
             case DisplayRow.Shadows:
-                DisplayPrefs.Save(graphics with { Shadows = (ShadowQuality)OptionSteps.Step((int)graphics.Shadows, 3, direction) });
+                DisplayPrefs.Save(graphics with { Shadows = (ShadowQuality)OptionSteps.Step((int)graphics.Shadows, Enum.GetValues<ShadowQuality>().Length, direction) });
                 break;
             case DisplayRow.ShadowDistance:
                 DisplayPrefs.Save(graphics with { ShadowDistance = OptionSteps.Step(ShadowDistances, graphics.ShadowDistance, direction) });
