@@ -8,13 +8,25 @@ internal sealed class RenderTargetCache : IDisposable
 {
     private readonly Dictionary<RenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
 
-    public RenderTexture2D Get(RenderTexture texture)
+    /// <summary>
+    /// The target behind <paramref name="texture"/> at <paramref name="scale"/> of its size (the
+    /// render scale, so a minimap or mirror costs no more than the main view's pixels do), made
+    /// anew when the scale changes. Whatever shows the picture stretches it over its own rect.
+    /// </summary>
+    public RenderTexture2D Get(RenderTexture texture, float scale)
     {
+        var width = Math.Max(1, (int)MathF.Round(texture.Width * scale));
+        var height = Math.Max(1, (int)MathF.Round(texture.Height * scale));
         if (_targets.TryGetValue(texture, out var target))
-            return target;
-        target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+        {
+            if (target.Texture.Width == width && target.Texture.Height == height)
+                return target;
+            Raylib.UnloadRenderTexture(target);
+        }
+
+        target = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        _targets.Add(texture, target);
+        _targets[texture] = target;
         return target;
     }
 

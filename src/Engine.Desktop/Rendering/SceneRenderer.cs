@@ -93,8 +93,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         int width, height;
         if (target is not null)
         {
-            (width, height) = (target.Width, target.Height);
-            Raylib.BeginTextureMode(Targets.Get(target));
+            var picture = Targets.Get(target, _options.RenderScale);
+            (width, height) = (picture.Texture.Width, picture.Texture.Height);
+            Raylib.BeginTextureMode(picture);
         }
         else
         {
