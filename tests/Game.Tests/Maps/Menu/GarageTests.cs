@@ -3,8 +3,11 @@ using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
 using Curbside.Engine.Diagnostics;
 using Curbside.Engine.Physics;
+using Curbside.Engine.UI;
 using Curbside.Game.Core;
 using Curbside.Game.Garage;
+using Curbside.Game.Platform;
+using Curbside.Game.Tests.Platform;
 using GarageController = Curbside.Game.Garage.Garage;
 
 namespace Curbside.Game.Tests.Maps.Menu;
@@ -89,8 +92,42 @@ public sealed class GarageTests
         Assert.Equal(2, StoredKeys.spoiler.Read());
         Assert.True(MenuPlay.Ui.buyObject!.ActiveSelf);
         var price = Catalogue.PriceData.spoilers[5];
-        Assert.Equal(price.ToString("n0", CultureInfo.CurrentCulture), MenuPlay.Ui.buyPrice!.Content);
+        Assert.Equal(price.ToString("n0", CultureInfo.GetCultureInfo("en")), MenuPlay.Ui.buyPrice!.Content);
         Assert.Equal((PartType.Spoiler, 5, price), (Garage.currentPart, Garage.currentPartIndex, Garage.currentPartPrice));
+    }
+
+    [Theory]
+    [InlineData(Localization.English, "tr-TR", "55,000", "12,345")]
+    [InlineData(Localization.Turkish, "en-US", "55.000", "12.345")]
+    public void TheOfferedPriceIsGroupedLikeTheMoneyByTheChosenLanguageNotTheMachine(string language, string machine, string price, string money)
+    {
+        using var culture = new MachineCulture(machine);
+        using var play = new MenuPlay(beforeLoad: () => StoredKeys.money.Write(12_345));
+        Localization.instance.CurrentLanguage = language;
+        OpenAll();
+
+        Garage.SetSpoiler(Catalogue.SpoilerData.objects.Length - 1);
+
+        Assert.Equal(price, MenuPlay.Ui.buyPrice!.Content);
+        Assert.Equal(money, MenuPlay.Ui.moneyText!.Content);
+    }
+
+    [Fact]
+    public void ASecondPressOfBuyAfterThePartIsPaidChargesNothing()
+    {
+        var price = Catalogue.PriceData.wheels[4];
+        using var play = new MenuPlay(beforeLoad: () => StoredKeys.money.Write(price * 2));
+        OpenAll();
+        Garage.SetWheel(4);
+        var buy = GameObject.Find("BuyPartButton")!.GetComponent<Button>()!;
+
+        // As a click and Enter in one frame would, before the panel hides.
+        buy.OnClick.Invoke();
+        buy.OnClick.Invoke();
+        play.Settle();
+
+        Assert.Equal(price, StoredKeys.money.Read());
+        Assert.Equal(1, StoredKeys.Ownership(PartType.Wheel, 4).Read());
     }
 
     [Fact]
