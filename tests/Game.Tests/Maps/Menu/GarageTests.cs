@@ -2,6 +2,7 @@ using System.Globalization;
 using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
 using Curbside.Engine.Diagnostics;
+using Curbside.Engine.Input;
 using Curbside.Engine.Physics;
 using Curbside.Engine.UI;
 using Curbside.Game.Core;
@@ -188,6 +189,92 @@ public sealed class GarageTests
         Assert.Equal(1, StoredKeys.spoiler.Read());
     }
 
+    [Theory]
+    [InlineData("Wheels", "Spoilers", 0, true)]
+    [InlineData("Spoilers", "Wheels", 0, true)]
+    [InlineData("Spoilers", "Wheels", 1, true)]
+    [InlineData("Wheels", "Spoilers", 1, false)]
+    [InlineData("Spoilers", "Wheels", 0, false)]
+    public void ASecondCategoryPressedAsTheFirstSlidesInIsTheOneBackCloses(string first, string second, int framesBetween, bool byEscape)
+    {
+        using var play = new MenuPlay();
+        play.Press("GarageButton");
+
+        play.Host.Click(first + "Button");
+        play.Host.Step(framesBetween);
+        play.Host.Click(second + "Button");
+        play.Settle();
+
+        Assert.Equal([second + "Panel"], ShownCategories());
+        if (byEscape)
+        {
+            play.Host.PressKey(Key.Escape);
+            play.Host.Step();
+            play.Host.ReleaseKey(Key.Escape);
+            play.Settle();
+        }
+        else
+        {
+            play.LeaveCategory(second);
+        }
+
+        Assert.Empty(ShownCategories());
+        Assert.True(MenuPlay.Shows(MenuPlay.Ui.mainGarage));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void AfterAnyBurstOfGaragePressesEscapeBacksOutToTheBottomMenu(int seed)
+    {
+        string[] buttons = ["GarageButton", "WheelsButton", "SpoilersButton", "CarPlateButton", "GarageBack", "WheelsBack", "SpoilersBack", "CarPlateBack"];
+        var random = new Random(seed);
+        using var play = new MenuPlay();
+        play.Host.StepSeconds(MenuPlay.AdLatency * 2f);
+
+        for (var press = 0; press < 40; press++)
+        {
+            CloseAnAd(play);
+            // The press lands on whatever is on top where the button is, as a player's would.
+            if (GameObject.Find(buttons[random.Next(buttons.Length)]) is { } target)
+                play.Host.Click(target.Name);
+            play.Host.Step(random.Next(3));
+        }
+
+        play.Settle();
+        for (var escape = 0; escape < 3 && !MenuPlay.Shows(MenuPlay.Ui.bottomMenu); escape++)
+        {
+            CloseAnAd(play);
+            play.Host.PressKey(Key.Escape);
+            play.Host.Step();
+            play.Host.ReleaseKey(Key.Escape);
+            play.Settle();
+        }
+
+        Assert.Empty(ShownCategories());
+        Assert.False(MenuPlay.Shows(MenuPlay.Ui.mainGarage));
+        Assert.True(MenuPlay.Shows(MenuPlay.Ui.bottomMenu));
+    }
+
+    [Fact]
+    public void LeavingTheGarageAsACategorySlidesInLeavesTheCategoryToo()
+    {
+        using var play = new MenuPlay();
+        play.Press("GarageButton");
+        Garage.SetSpoiler(6);
+
+        play.Host.Click("SpoilersButton");
+        play.Host.Click("GarageBack");
+        play.Settle();
+
+        Assert.Empty(ShownCategories());
+        Assert.False(MenuPlay.Shows(MenuPlay.Ui.mainGarage));
+        Assert.True(MenuPlay.Shows(MenuPlay.Ui.bottomMenu));
+        Assert.False(MenuPlay.Ui.buyObject!.ActiveSelf);
+    }
+
     [Fact]
     public void ThePlateShowsAfterTheFirstTextAndStaysWhenCleared()
     {
@@ -280,6 +367,23 @@ public sealed class GarageTests
     {
         var car = Garage.menuCar!.Transform;
         return System.Numerics.Vector3.Dot(Wheel(i).Transform.Up, car.Right);
+    }
+
+    private static void CloseAnAd(MenuPlay play)
+    {
+        if (GameObject.Find("InterstitialPanel") is not null)
+            play.Press("InterstitialClose");
+    }
+
+    private static string[] ShownCategories()
+    {
+        var ui = MenuPlay.Ui;
+        RectTransform?[] panels =
+        [
+            ui.wheel, ui.carColor, ui.windowColor, ui.spoiler, ui.scoop, ui.sticker, ui.carPlate, ui.exhaust,
+            ui.horn, ui.camber, ui.suspension, ui.carCover, ui.windowTextFront, ui.windowTextBack, ui.headlightColor,
+        ];
+        return [.. panels.Where(MenuPlay.Shows).Select(p => p!.Name)];
     }
 
     private static void OpenAll()
