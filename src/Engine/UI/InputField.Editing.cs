@@ -36,7 +36,7 @@ public sealed partial class InputField
             CaretPosition = 0;
         if (Input.Input.GetKeyDown(Key.End))
             CaretPosition = _text.Length;
-        if (Input.Input.GetKeyDown(Key.Enter))
+        if (Input.Input.GetKeyDown(Key.Enter) || Input.Input.GetKeyDown(Key.Escape))
             UIEvents.SetSelected(null);
     }
 

@@ -5,8 +5,10 @@ namespace Curbside.Engine.UI;
 /// <summary>
 /// A line of text the player types. A press on it gives it the focus; while focused it takes
 /// the frame's typed characters at the caret, and Backspace, Delete, Left, Right, Home and End
-/// edit as usual. Enter, or a press anywhere else, ends the edit and calls
-/// <see cref="OnEndEdit"/> with the text. <see cref="TextComponent"/> shows the text.
+/// edit as usual. Enter, Escape, or a press anywhere else, ends the edit and calls
+/// <see cref="OnEndEdit"/> with the text. While focused it has the keyboard to itself
+/// (<see cref="UIEvents.HearsKeys"/>): menus around it hear none of the keys, not even the
+/// Enter or Escape that ends the edit. <see cref="TextComponent"/> shows the text.
 /// </summary>
 public sealed partial class InputField : Component, ISelectHandler, IDeselectHandler
 {
@@ -20,7 +22,7 @@ public sealed partial class InputField : Component, ISelectHandler, IDeselectHan
 
     public UIEvent<string> OnValueChanged { get; } = new();
 
-    /// <summary>Called with the text when an edit ends: Enter, focus lost, or the field hidden while focused.</summary>
+    /// <summary>Called with the text when an edit ends: Enter, Escape, focus lost, or the field hidden while focused.</summary>
     public UIEvent<string> OnEndEdit { get; } = new();
 
     public bool Interactable { get; set; } = true;
@@ -72,7 +74,8 @@ public sealed partial class InputField : Component, ISelectHandler, IDeselectHan
 
     protected override void OnFrame()
     {
-        if (IsFocused)
+        // A modal shown over a focused field takes its keys too.
+        if (IsFocused && UIEvents.HearsKeys(GameObject))
             Edit();
     }
 

@@ -9,6 +9,8 @@ namespace Curbside.Engine.UI;
 /// the topmost raycast target, then hover, press, drag, release and wheel, in that order. Each
 /// event goes to every live component implementing its interface on the nearest object, from the
 /// hit element up, that has one; an element with no handler lets the event climb to its parents.
+/// While a <see cref="Modal"/> shows, a hit outside the topmost one reaches nothing. Last, it
+/// decides who hears the frame's keys.
 /// </summary>
 internal sealed partial class PointerRouter
 {
@@ -34,6 +36,8 @@ internal sealed partial class PointerRouter
 
         var position = Input.Input.MousePosition;
         var hit = Raycast(position);
+        if (hit is not null && TopmostModal() is { } modal && !IsWithin(hit, modal))
+            hit = null;
         _data.Position = position;
         _data.Delta = Input.Input.MouseDelta;
         _data.ScrollDelta = 0f;
@@ -60,6 +64,8 @@ internal sealed partial class PointerRouter
             _data.ScrollDelta = wheel;
             Send<IScrollHandler>(scrollTarget, static (h, d) => h.OnScroll(d));
         }
+
+        DecideKeyOwner();
     }
 
     /// <summary>
@@ -76,6 +82,7 @@ internal sealed partial class PointerRouter
         _pressing = false;
         _dragging = false;
         Selected = null;
+        _keyOwner = null;
     }
 
     /// <summary>The topmost active raycast target at <paramref name="screenPoint"/>, inside every mask above it.</summary>

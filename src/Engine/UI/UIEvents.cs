@@ -4,8 +4,8 @@ using Curbside.Engine.Core;
 namespace Curbside.Engine.UI;
 
 /// <summary>
-/// The pointer's view of the UI. Pointer events are routed once per frame at the start of the
-/// frame, before any physics step or <c>OnFrame</c>, from that frame's input.
+/// The pointer's view of the UI, and who hears the keys. Pointer events are routed once per frame
+/// at the start of the frame, before any physics step or <c>OnFrame</c>, from that frame's input.
 /// </summary>
 public static class UIEvents
 {
@@ -23,6 +23,14 @@ public static class UIEvents
 
     /// <summary>The element that has the selection (the focused input field), or null.</summary>
     public static GameObject? Selected => Runtime.Current?.Pointer.Selected;
+
+    /// <summary>
+    /// Whether this frame's keys reach <paramref name="listener"/>: while a text field is focused
+    /// only the field hears them, while a <see cref="Modal"/> shows only what lies inside the
+    /// topmost one, otherwise everyone. Decided once a frame in the input stage, so every listener
+    /// in a frame gets the same answer whatever its turn.
+    /// </summary>
+    public static bool HearsKeys(GameObject listener) => Runtime.Current?.Pointer.HearsKeys(listener) ?? true;
 
     /// <summary>Moves the selection; the old element is told first, then the new.</summary>
     public static void SetSelected(GameObject? target) => Runtime.Current?.Pointer.Select(target);

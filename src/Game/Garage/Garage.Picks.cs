@@ -1,4 +1,5 @@
 using Curbside.Game.Core;
+using Curbside.Game.Platform;
 using MyUtils;
 
 namespace Curbside.Game.Garage;
@@ -88,6 +89,17 @@ public sealed partial class Garage
     {
     }
 
+    /// <summary>
+    /// The buy button's press: buys the part on offer, once. With no offer up, or the offered part
+    /// already owned (a second press after the first has paid), it does nothing.
+    /// </summary>
+    public void BuyOffered()
+    {
+        if (buyObject is { ActiveInHierarchy: false } || Utils.CheckPartState(currentPart, currentPartIndex))
+            return;
+        BuyPart();
+    }
+
     /// <summary>A free or owned pick is stored at once; any other is only previewed and offered at its price.</summary>
     private void Decide(PartType type, int i, int[]? prices)
     {
@@ -103,6 +115,6 @@ public sealed partial class Garage
         currentPartPrice = prices is not null && i < prices.Length ? prices[i] : 0;
         buyObject?.SetActive(true);
         if (buyPrice is not null)
-            buyPrice.Content = string.Format(System.Globalization.CultureInfo.CurrentCulture, "{0:n0}", currentPartPrice);
+            buyPrice.Content = MoneyText.Format(currentPartPrice);
     }
 }

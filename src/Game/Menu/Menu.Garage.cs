@@ -71,21 +71,33 @@ public sealed partial class Menu
     {
         if (openCategory is null || UIManager.instance is not { mainGarage: { } garage })
             return;
-        Utils.MoveYOut(openCategory, GarageOutY);
+        LeaveCategory();
         Utils.MoveY(garage, 0f);
-        openCategory = null;
-        UIManager.instance.buyObject?.SetActive(false);
-        Garage.Garage.instance?.SetCurrentCarValues();
     }
 
     private void OpenCategory(RectTransform? panel, float? angle)
     {
         if (panel is null || UIManager.instance is not { mainGarage: { } garage })
             return;
+        // A second category pressed while the first slides in takes its place: one is open at a
+        // time, and it is the one Escape and Back close.
+        if (openCategory != panel)
+            LeaveCategory();
         Utils.MoveYOut(garage, GarageOutY);
         Utils.MoveY(panel, 0f);
         openCategory = panel;
         if (angle is { } to)
             SwipeHandler.instance?.RotateTo(to);
+    }
+
+    /// <summary>The open category slides away with its offer, and the car shows its stored parts again.</summary>
+    private void LeaveCategory()
+    {
+        if (openCategory is null)
+            return;
+        Utils.MoveYOut(openCategory, GarageOutY);
+        openCategory = null;
+        UIManager.instance?.buyObject?.SetActive(false);
+        Garage.Garage.instance?.SetCurrentCarValues();
     }
 }

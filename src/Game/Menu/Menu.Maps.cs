@@ -27,7 +27,11 @@ public sealed partial class Menu
 
     public void ModeDrift() => Choose(StoredKeys.drift, isDrift, BuildIndex.Drift, DriftMap, driftPrice);
 
-    /// <summary>Buys the map the panel offers when the stored money covers it; with too little, nothing happens and the panel stays.</summary>
+    /// <summary>
+    /// Buys the map the panel offers when the stored money covers it; with too little, nothing
+    /// happens and the panel stays. A map already bought is not charged again: a second press
+    /// while the panel slides away does nothing.
+    /// </summary>
     public void BuyAMap()
     {
         var ui = UIManager.instance;
@@ -42,7 +46,7 @@ public sealed partial class Menu
             OffroadMap => (StoredKeys.offroad, offroadPrice, 0),
             _ => (StoredKeys.offroad, 0, -1),
         };
-        if (lockIndex < 0 || money < price)
+        if (lockIndex < 0 || key.Read() != 0 || money < price)
             return;
         ui.Money = money - price;
         key.Write(1);

@@ -52,10 +52,12 @@ public sealed partial class Menu
         Utils.MoveX(door, 0f);
     }
 
+    /// <summary>Out of the garage; a category pressed just before goes with it.</summary>
     public void BackGarage()
     {
         if (UIManager.instance is not { bottomMenu: { } bar, mainGarage: { } garage, door: { } door })
             return;
+        LeaveCategory();
         Utils.MoveYOut(garage, GarageOutY);
         Utils.MoveY(bar, 0f);
         Utils.MoveXOut(door, DoorOutX);

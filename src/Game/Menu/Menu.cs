@@ -1,5 +1,6 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.Input;
+using Curbside.Engine.UI;
 using Curbside.Game.Core;
 using Curbside.Game.Platform;
 using Curbside.Game.Services;
@@ -69,8 +70,8 @@ public sealed partial class Menu : Component, IMenuRewards
     protected override void OnFrame()
     {
         FocusTopLayer();
-        if (Input.GetKeyDown(Key.Escape))
-            focused?.Back?.Invoke();
+        if (Input.GetKeyDown(Key.Escape) && focused is { } layer && UIEvents.HearsKeys(layer.Panel))
+            layer.Back?.Invoke();
     }
 
     /// <summary>Only the topmost shown screen hears the keyboard.</summary>

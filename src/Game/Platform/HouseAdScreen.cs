@@ -1,11 +1,13 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.Diagnostics;
+using Curbside.Engine.UI;
 
 namespace Curbside.Game.Platform;
 
 /// <summary>
 /// The house network's full-screen ad: after the configured latency a request fills at the
-/// configured rate; a shown ad promotes the game's own maps until the player closes it.
+/// configured rate; a shown ad promotes the game's own maps until the player closes it, and
+/// while it shows nothing beneath it hears a key or a press.
 /// </summary>
 public sealed class HouseAdScreen : HouseAdSlot
 {
@@ -28,6 +30,7 @@ public sealed class HouseAdScreen : HouseAdSlot
         var buildPanel = PanelBuilder ?? throw new InvalidOperationException("house ads have no panel: set HouseAdScreen.PanelBuilder at start-up");
         var screen = Create<HouseAdScreen>("InterstitialAd", AdSortOrder, unitId);
         screen._panel = buildPanel(screen.GameObject, screen.Close);
+        screen._panel.AddComponent<Modal>();
         return screen;
     }
 

@@ -1,13 +1,15 @@
 using System.Globalization;
 using Curbside.Engine.Core;
 using Curbside.Engine.Diagnostics;
+using Curbside.Engine.UI;
 
 namespace Curbside.Game.Platform;
 
 /// <summary>
 /// The house network's rewarded video: a request fills at the configured rate after the
 /// configured latency; a shown ad promotes the game's own maps with a countdown, and only a
-/// countdown run to its end earns the reward. The close button works throughout. Every event is
+/// countdown run to its end earns the reward. The close button works throughout; nothing beneath
+/// the video hears a key or a press while it shows. Every event is
 /// raised from the frame loop or a click, so on the main thread.
 /// </summary>
 public sealed class RewardedAdScreen : HouseAdSlot
@@ -48,6 +50,7 @@ public sealed class RewardedAdScreen : HouseAdSlot
         var buildPanel = PanelBuilder ?? throw new InvalidOperationException("house ads have no rewarded panel: set RewardedAdScreen.PanelBuilder at start-up");
         var screen = Create<RewardedAdScreen>("RewardedAd", AdSortOrder, unitId);
         screen._view = buildPanel(screen.GameObject, screen.Close);
+        screen._view.Panel.AddComponent<Modal>();
         return screen;
     }
 

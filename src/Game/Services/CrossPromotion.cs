@@ -154,7 +154,7 @@ public sealed class CrossPromotion : Component
         paid = true;
         btn?.GameObject.SetActive(false);
         if (messageText is not null)
-            messageText.Content = string.Format(Localization.instance.Culture, "+ {0:n0}", rewardAmount);
+            messageText.Content = "+ " + MoneyText.Format(rewardAmount);
         rewards?.PayReward(rewardAmount);
     }
 }

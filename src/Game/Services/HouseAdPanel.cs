@@ -6,7 +6,10 @@ using Curbside.Game.Ui;
 
 namespace Curbside.Game.Services;
 
-/// <summary>What the house network's full-screen ads show: the game's other maps, and a close button; the rewarded video adds its countdown.</summary>
+/// <summary>
+/// What the house network's full-screen ads show: the game's other maps, and a close button that
+/// Enter presses too (the ad has the keys to itself); the rewarded video adds its countdown.
+/// </summary>
 public static class HouseAdPanel
 {
     private static readonly string[] MapKeys = ["mapOffroad", "mapAirport", "mapDrift"];
@@ -15,7 +18,8 @@ public static class HouseAdPanel
     public static GameObject Build(GameObject root, Action close)
     {
         var shade = Promotion(root, "InterstitialPanel", out var card);
-        UiParts.PrimaryButton(card.GameObject, "InterstitialClose", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(420f, 110f), "close", close);
+        KeyboardMenu.Add(card.GameObject,
+            UiParts.PrimaryButton(card.GameObject, "InterstitialClose", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(420f, 110f), "close", close));
         return shade.GameObject;
     }
 
@@ -31,7 +35,8 @@ public static class HouseAdPanel
         var countdown = UiParts.Label(pill, "", UiParts.HeadingSize, UiParts.Amber, bold: true);
         UiParts.LocalizedLabel(UiParts.Rect(shade.GameObject, "Hint", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(1200f, 50f)).GameObject,
             "adRewardHint", UiParts.BodySize, UiParts.BodyGrey);
-        UiParts.SecondaryButton(card.GameObject, "RewardedClose", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(420f, 110f), "close", close);
+        KeyboardMenu.Add(card.GameObject,
+            UiParts.SecondaryButton(card.GameObject, "RewardedClose", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(420f, 110f), "close", close));
         return new RewardedAdView(shade.GameObject, countdown);
     }
 

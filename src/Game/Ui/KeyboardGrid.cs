@@ -9,7 +9,8 @@ namespace Curbside.Game.Ui;
 /// column: up and down (arrows, W and S, the pad's cross) go to the nearest button of the next
 /// row, left and right (A and D too) along the row, Enter, Space or the pad's south button press
 /// the ringed one. It keeps the ring where it was while switched off, so a screen that hands the
-/// keys to a prompt gets them back on the same button.
+/// keys to a prompt gets them back on the same button. Like the column, it hears nothing while the
+/// keys are another's (<see cref="UIEvents.HearsKeys"/>).
 /// </summary>
 public sealed class KeyboardGrid : Component
 {
@@ -57,7 +58,7 @@ public sealed class KeyboardGrid : Component
 
     protected override void OnFrame()
     {
-        if (_rows.Count == 0 || Time.FrameCount == _enabledFrame)
+        if (_rows.Count == 0 || Time.FrameCount == _enabledFrame || !UIEvents.HearsKeys(GameObject))
             return;
         if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.S) || Input.GetGamepadButtonDown(GamepadButton.DPadDown))
             MoveRow(1);

@@ -11,7 +11,8 @@ namespace Curbside.Game.Ui;
 /// and S, the pad; the left and right arrows too, for a row) move a ring from one to the next,
 /// Enter, Space or the pad's south button presses the ringed one. The first button holds the
 /// ring when the menu shows. A button given a stepper (<see cref="Step"/>) takes left and right
-/// for itself, to turn its value down and up.
+/// for itself, to turn its value down and up. It hears nothing while the keys are another's: a
+/// focused text field's, or a modal's it is not part of (<see cref="UIEvents.HearsKeys"/>).
 /// </summary>
 public sealed class KeyboardMenu : Component
 {
@@ -62,7 +63,7 @@ public sealed class KeyboardMenu : Component
 
     protected override void OnFrame()
     {
-        if (_buttons.Count == 0)
+        if (_buttons.Count == 0 || !UIEvents.HearsKeys(GameObject))
             return;
         if (_steppers[_focus] is { } step && Sideways() is var direction and not 0)
             step(direction);

@@ -122,6 +122,30 @@ public class InputFieldTests : IDisposable
         Assert.Equal(["06 TR"], _ends);
     }
 
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Escape)]
+    public void AFocusedFieldHasTheKeysToItselfDownToTheOneThatEndsTheEdit(Key end)
+    {
+        var elsewhere = UIEvents.Raycast(UIBuilder.ScreenPoint(1100f, 200f))!;
+        var space = elsewhere.AddComponent(new KeyRecorder { Key = Key.Space });
+        var ending = elsewhere.AddComponent(new KeyRecorder { Key = end });
+        _host.Click("plate");
+
+        _host.PressKey(Key.Space);
+        _host.Type("A B");
+        _host.Step();
+        _host.ReleaseKey(Key.Space);
+        Press(end);
+
+        Assert.False(_field.IsFocused);
+        Assert.Equal(["A B"], _ends);
+        Assert.Equal((0, 0), (space.Heard, ending.Heard));
+
+        Press(end);
+        Assert.Equal(1, ending.Heard);
+    }
+
     [Fact]
     public void KeysAndTextWithoutTheFocusChangeNothing()
     {

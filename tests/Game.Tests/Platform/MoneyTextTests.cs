@@ -18,4 +18,17 @@ public sealed class MoneyTextTests
         Assert.Equal(shown, MoneyText.Format(amount));
         Assert.Equal(gained, MoneyText.Gain(amount));
     }
+
+    [Theory]
+    [InlineData(Localization.English, "tr-TR", "55,000")]
+    [InlineData(Localization.Turkish, "en-US", "55.000")]
+    [InlineData(Localization.Turkish, "fr-FR", "55.000")]
+    public void TheChosenLanguageGroupsTheAmountWhateverTheMachineIsSetTo(string language, string machine, string shown)
+    {
+        using var culture = new MachineCulture(machine);
+        using var game = new GameHost();
+        Localization.instance.CurrentLanguage = language;
+
+        Assert.Equal(shown, MoneyText.Format(55_000));
+    }
 }

@@ -22,7 +22,7 @@ public static partial class MenuCanvas
         UiParts.LocalizedLabel(title.GameObject, "buyPartTitle", UiParts.SmallSize, UiParts.BodyGrey);
         var price = UiParts.Rect(panel.GameObject, "BuyPrice", Centre, new Vector2(-20f, -25f), new Vector2(300f, 70f));
         ui.buyPrice = UiParts.Label(price, "", UiParts.HeadingSize, UiParts.Gold, bold: true);
-        UiParts.PrimaryButton(panel.GameObject, "BuyPartButton", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(180f, 110f), "buy", () => GarageController.instance?.BuyPart());
+        UiParts.PrimaryButton(panel.GameObject, "BuyPartButton", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(180f, 110f), "buy", () => GarageController.instance?.BuyOffered());
         ui.buyObject = panel.GameObject;
         panel.GameObject.SetActive(false);
     }

@@ -138,6 +138,7 @@ public static partial class MenuCanvas
         var keys = KeyboardMenu.Add(card.GameObject,
             UiParts.PrimaryButton(card.GameObject, "QuitConfirm", Bottom, new Vector2(-170f, 100f), new Vector2(300f, 110f), "quit", menu.Quit),
             UiParts.SecondaryButton(card.GameObject, "QuitStay", Bottom, new Vector2(170f, 100f), new Vector2(300f, 110f), "stay", menu.Stay));
+        shade.GameObject.AddComponent<Modal>();
         shade.GameObject.SetActive(false);
         menu.AddLayer(new MenuLayer(shade.GameObject, keys, menu.Stay));
         return shade.GameObject;

@@ -2,9 +2,13 @@ using System.Globalization;
 using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
 using Curbside.Engine.Diagnostics;
+using Curbside.Engine.Input;
 using Curbside.Engine.Physics;
+using Curbside.Engine.UI;
 using Curbside.Game.Core;
 using Curbside.Game.Garage;
+using Curbside.Game.Platform;
+using Curbside.Game.Tests.Platform;
 using GarageController = Curbside.Game.Garage.Garage;
 
 namespace Curbside.Game.Tests.Maps.Menu;
@@ -89,8 +93,42 @@ public sealed class GarageTests
         Assert.Equal(2, StoredKeys.spoiler.Read());
         Assert.True(MenuPlay.Ui.buyObject!.ActiveSelf);
         var price = Catalogue.PriceData.spoilers[5];
-        Assert.Equal(price.ToString("n0", CultureInfo.CurrentCulture), MenuPlay.Ui.buyPrice!.Content);
+        Assert.Equal(price.ToString("n0", CultureInfo.GetCultureInfo("en")), MenuPlay.Ui.buyPrice!.Content);
         Assert.Equal((PartType.Spoiler, 5, price), (Garage.currentPart, Garage.currentPartIndex, Garage.currentPartPrice));
+    }
+
+    [Theory]
+    [InlineData(Localization.English, "tr-TR", "55,000", "12,345")]
+    [InlineData(Localization.Turkish, "en-US", "55.000", "12.345")]
+    public void TheOfferedPriceIsGroupedLikeTheMoneyByTheChosenLanguageNotTheMachine(string language, string machine, string price, string money)
+    {
+        using var culture = new MachineCulture(machine);
+        using var play = new MenuPlay(beforeLoad: () => StoredKeys.money.Write(12_345));
+        Localization.instance.CurrentLanguage = language;
+        OpenAll();
+
+        Garage.SetSpoiler(Catalogue.SpoilerData.objects.Length - 1);
+
+        Assert.Equal(price, MenuPlay.Ui.buyPrice!.Content);
+        Assert.Equal(money, MenuPlay.Ui.moneyText!.Content);
+    }
+
+    [Fact]
+    public void ASecondPressOfBuyAfterThePartIsPaidChargesNothing()
+    {
+        var price = Catalogue.PriceData.wheels[4];
+        using var play = new MenuPlay(beforeLoad: () => StoredKeys.money.Write(price * 2));
+        OpenAll();
+        Garage.SetWheel(4);
+        var buy = GameObject.Find("BuyPartButton")!.GetComponent<Button>()!;
+
+        // As a click and Enter in one frame would, before the panel hides.
+        buy.OnClick.Invoke();
+        buy.OnClick.Invoke();
+        play.Settle();
+
+        Assert.Equal(price, StoredKeys.money.Read());
+        Assert.Equal(1, StoredKeys.Ownership(PartType.Wheel, 4).Read());
     }
 
     [Fact]
@@ -149,6 +187,92 @@ public sealed class GarageTests
         Assert.False(Garage.sticker!.ActiveSelf);
         Assert.False(MenuPlay.Ui.buyObject!.ActiveSelf);
         Assert.Equal(1, StoredKeys.spoiler.Read());
+    }
+
+    [Theory]
+    [InlineData("Wheels", "Spoilers", 0, true)]
+    [InlineData("Spoilers", "Wheels", 0, true)]
+    [InlineData("Spoilers", "Wheels", 1, true)]
+    [InlineData("Wheels", "Spoilers", 1, false)]
+    [InlineData("Spoilers", "Wheels", 0, false)]
+    public void ASecondCategoryPressedAsTheFirstSlidesInIsTheOneBackCloses(string first, string second, int framesBetween, bool byEscape)
+    {
+        using var play = new MenuPlay();
+        play.Press("GarageButton");
+
+        play.Host.Click(first + "Button");
+        play.Host.Step(framesBetween);
+        play.Host.Click(second + "Button");
+        play.Settle();
+
+        Assert.Equal([second + "Panel"], ShownCategories());
+        if (byEscape)
+        {
+            play.Host.PressKey(Key.Escape);
+            play.Host.Step();
+            play.Host.ReleaseKey(Key.Escape);
+            play.Settle();
+        }
+        else
+        {
+            play.LeaveCategory(second);
+        }
+
+        Assert.Empty(ShownCategories());
+        Assert.True(MenuPlay.Shows(MenuPlay.Ui.mainGarage));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void AfterAnyBurstOfGaragePressesEscapeBacksOutToTheBottomMenu(int seed)
+    {
+        string[] buttons = ["GarageButton", "WheelsButton", "SpoilersButton", "CarPlateButton", "GarageBack", "WheelsBack", "SpoilersBack", "CarPlateBack"];
+        var random = new Random(seed);
+        using var play = new MenuPlay();
+        play.Host.StepSeconds(MenuPlay.AdLatency * 2f);
+
+        for (var press = 0; press < 40; press++)
+        {
+            CloseAnAd(play);
+            // The press lands on whatever is on top where the button is, as a player's would.
+            if (GameObject.Find(buttons[random.Next(buttons.Length)]) is { } target)
+                play.Host.Click(target.Name);
+            play.Host.Step(random.Next(3));
+        }
+
+        play.Settle();
+        for (var escape = 0; escape < 3 && !MenuPlay.Shows(MenuPlay.Ui.bottomMenu); escape++)
+        {
+            CloseAnAd(play);
+            play.Host.PressKey(Key.Escape);
+            play.Host.Step();
+            play.Host.ReleaseKey(Key.Escape);
+            play.Settle();
+        }
+
+        Assert.Empty(ShownCategories());
+        Assert.False(MenuPlay.Shows(MenuPlay.Ui.mainGarage));
+        Assert.True(MenuPlay.Shows(MenuPlay.Ui.bottomMenu));
+    }
+
+    [Fact]
+    public void LeavingTheGarageAsACategorySlidesInLeavesTheCategoryToo()
+    {
+        using var play = new MenuPlay();
+        play.Press("GarageButton");
+        Garage.SetSpoiler(6);
+
+        play.Host.Click("SpoilersButton");
+        play.Host.Click("GarageBack");
+        play.Settle();
+
+        Assert.Empty(ShownCategories());
+        Assert.False(MenuPlay.Shows(MenuPlay.Ui.mainGarage));
+        Assert.True(MenuPlay.Shows(MenuPlay.Ui.bottomMenu));
+        Assert.False(MenuPlay.Ui.buyObject!.ActiveSelf);
     }
 
     [Fact]
@@ -243,6 +367,23 @@ public sealed class GarageTests
     {
         var car = Garage.menuCar!.Transform;
         return System.Numerics.Vector3.Dot(Wheel(i).Transform.Up, car.Right);
+    }
+
+    private static void CloseAnAd(MenuPlay play)
+    {
+        if (GameObject.Find("InterstitialPanel") is not null)
+            play.Press("InterstitialClose");
+    }
+
+    private static string[] ShownCategories()
+    {
+        var ui = MenuPlay.Ui;
+        RectTransform?[] panels =
+        [
+            ui.wheel, ui.carColor, ui.windowColor, ui.spoiler, ui.scoop, ui.sticker, ui.carPlate, ui.exhaust,
+            ui.horn, ui.camber, ui.suspension, ui.carCover, ui.windowTextFront, ui.windowTextBack, ui.headlightColor,
+        ];
+        return [.. panels.Where(MenuPlay.Shows).Select(p => p!.Name)];
     }
 
     private static void OpenAll()

@@ -86,6 +86,71 @@ public sealed class MenuKeysTests
     }
 
     [Fact]
+    public void APlateTypedWithASpaceStaysInTheFieldAndEnterOnlyEndsTheEdit()
+    {
+        using var play = new MenuPlay();
+        play.Press("GarageButton");
+        play.Press("CarPlateButton");
+        play.Host.Click("PlateInput");
+
+        TypeOnKeys(play.Host, "CURB 42");
+        Tap(play.Host, Key.Enter);
+        play.Settle();
+
+        Assert.Equal("CURB 42", StoredKeys.carPlate.Read());
+        Assert.True(MenuPlay.Shows(MenuPlay.Ui.carPlate));
+        Assert.False(MenuPlay.Shows(MenuPlay.Ui.mainGarage));
+        // The edit over, the keys are the menu's again.
+        Tap(play.Host, Key.Escape);
+        play.Settle();
+        Assert.False(MenuPlay.Shows(MenuPlay.Ui.carPlate));
+        Assert.True(MenuPlay.Shows(MenuPlay.Ui.mainGarage));
+    }
+
+    [Fact]
+    public void UnderTheRewardedVideoEscapeAndEnterDoNotReachTheQuitQuestion()
+    {
+        using var play = new MenuPlay();
+        play.Host.StepSeconds(MenuPlay.AdLatency * 2f);
+        play.Press("GiftButton");
+        play.Press("GiftVideo");
+        Assert.True(VideoShows());
+
+        Tap(play.Host, Key.Escape);
+        Assert.False(MenuPlay.Menu.IsAskingToQuit);
+        Tap(play.Host, Key.Enter);
+
+        // Enter is the video's own: it presses its close and nothing beneath.
+        Assert.False(VideoShows());
+        Assert.False(MenuPlay.Menu.IsAskingToQuit);
+        Assert.False(Runtime.Current!.QuitRequested);
+        Assert.False(MenuPlay.Shows(MenuPlay.Ui.gameMode));
+    }
+
+    [Fact]
+    public void UnderTheInterstitialTheHiddenCategoryPanelHearsNoKey()
+    {
+        using var play = new MenuPlay();
+        play.Host.StepSeconds(MenuPlay.AdLatency * 2f);
+        play.Press("GarageButton");
+        play.Press("SpoilersButton");
+        MenuPlay.Ads.ShowInterstitial();
+        play.Host.Step();
+        Assert.True(GameObject.Find("InterstitialPanel") is { ActiveInHierarchy: true });
+
+        Tap(play.Host, Key.Escape);
+        play.Settle();
+        Assert.True(MenuPlay.Shows(MenuPlay.Ui.spoiler));
+        Tap(play.Host, Key.Enter);
+        play.Settle();
+
+        Assert.Null(GameObject.Find("InterstitialPanel"));
+        Assert.True(MenuPlay.Shows(MenuPlay.Ui.spoiler));
+        Assert.False(MenuPlay.Shows(MenuPlay.Ui.mainGarage));
+        Assert.False(MenuPlay.Shows(MenuPlay.Ui.wheel));
+    }
+
+    [Fact]
     public void EscapeInTheTestDriveComesBackToTheMenu()
     {
         using var play = new MenuPlay();
@@ -98,6 +163,27 @@ public sealed class MenuKeysTests
 
         Assert.Equal(BuildIndex.Menu, Scenes.ActiveBuildIndex);
         Assert.NotNull(MenuPlay.Ui);
+    }
+
+    private static bool VideoShows() => GameObject.Find("RewardedPanel") is { ActiveInHierarchy: true };
+
+    /// <summary>Types as a keyboard does: each character with its key held down in the same frame.</summary>
+    private static void TypeOnKeys(EngineHost host, string text)
+    {
+        foreach (var c in text)
+        {
+            var key = c switch
+            {
+                ' ' => Key.Space,
+                >= '0' and <= '9' => Key.Digit0 + (c - '0'),
+                _ => Key.A + (char.ToUpperInvariant(c) - 'A'),
+            };
+            host.PressKey(key);
+            host.Type(c.ToString());
+            host.Step();
+            host.ReleaseKey(key);
+            host.Step();
+        }
     }
 
     private static void Tap(EngineHost host, Key key)

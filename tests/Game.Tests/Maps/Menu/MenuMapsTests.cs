@@ -1,5 +1,6 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.Diagnostics;
+using Curbside.Engine.Input;
 using Curbside.Engine.SceneManagement;
 using Curbside.Game.Core;
 using Curbside.Game.Hud;
@@ -55,6 +56,41 @@ public sealed class MenuMapsTests
             play.Press("MapAirport");
             Assert.True(play.Host.StepUntil(() => Scenes.ActiveBuildIndex == BuildIndex.Airport, 2f));
         }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASecondBuyPressWhileThePanelSlidesAwayChargesNothing(bool byKeys)
+    {
+        using var play = new MenuPlay();
+        StoredKeys.money.Write(400_000);
+        play.Press("PlayButton");
+        play.Press("MapAirport");
+
+        // Two presses about 70 ms apart: the panel is still on its way out at the second.
+        for (var press = 0; press < 2; press++)
+        {
+            if (byKeys)
+            {
+                play.Host.PressKey(Key.Enter);
+                play.Host.Step();
+                play.Host.ReleaseKey(Key.Enter);
+                play.Host.Step();
+            }
+            else
+            {
+                play.Host.Click("BuyMapBuy");
+                play.Host.Step();
+            }
+        }
+
+        play.Settle();
+
+        Assert.Equal(240_000, StoredKeys.money.Read());
+        Assert.Equal(240_000, MenuPlay.Ui.Money);
+        Assert.Equal(1, StoredKeys.airport.Read());
+        Assert.False(MenuPlay.Shows(MenuPlay.Ui.buyMap));
     }
 
     [Fact]

@@ -1,0 +1,47 @@
+using Curbside.Engine.Core;
+
+namespace Curbside.Engine.UI;
+
+/// <summary>Who hears this frame's keys: a focused text field, else the topmost modal, else everyone.</summary>
+internal sealed partial class PointerRouter
+{
+    private GameObject? _keyOwner;
+
+    public bool HearsKeys(GameObject listener) => _keyOwner is null || IsWithin(listener, _keyOwner);
+
+    /// <summary>The topmost shown modal: the one whose drawing comes last, as the pointer sees it.</summary>
+    private GameObject? TopmostModal()
+    {
+        var shown = Modal.Shown;
+        if (shown.Count == 0)
+            return null;
+        if (shown.Count == 1)
+            return shown[0].GameObject;
+        UILayout.Collect(_items);
+        for (var i = _items.Count - 1; i >= 0; i--)
+        {
+            for (var m = 0; m < shown.Count; m++)
+            {
+                if (IsWithin(_items[i].Graphic.GameObject, shown[m].GameObject))
+                    return shown[m].GameObject;
+            }
+        }
+
+        return shown[^1].GameObject;
+    }
+
+    /// <summary>
+    /// Decided after the pointer is routed, so a press that focused a field or opened a modal
+    /// counts at once; kept for the whole frame, so a field that lets go on Enter, or a modal a
+    /// key closes, does not hand that key on to what lay beneath it.
+    /// </summary>
+    private void DecideKeyOwner()
+    {
+        var modal = TopmostModal();
+        var field = Selected?.GetComponent<InputField>() is { IsFocused: true } ? Selected : null;
+        _keyOwner = field is not null && (modal is null || IsWithin(field, modal)) ? field : modal;
+    }
+
+    private static bool IsWithin(GameObject element, GameObject root) =>
+        element == root || element.Transform.IsChildOf(root.Transform);
+}
