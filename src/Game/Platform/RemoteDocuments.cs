@@ -26,33 +26,24 @@ public static class RemoteDocuments
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    private static int _failures;
+    private static int _unreachable;
 
     /// <summary>
-    /// The document at <paramref name="address"/>. The run's first failure comes back to be
-    /// logged as a warning, the console's; later ones as info, for the log file only, since a
-    /// missing network fails every fetch of every visit to the menu.
+    /// The document at <paramref name="address"/>. A failure comes back to be logged as a
+    /// warning, but for a far side that cannot be reached (no connection, no answer in time):
+    /// the run's first of those is a warning, the console's, later ones info, for the log file
+    /// only, since a missing network fails every fetch of every visit to the menu.
     /// </summary>
-    public static async Task<RemoteDocument> Get(string? address)
+    public static Task<RemoteDocument> Get(string? address)
     {
-        RemoteDocument document;
         if (!WebAddress.TryParse(address, out var uri))
-        {
-            document = RemoteDocument.Failed($"'{OutsideText.Escape(address)}' is not an absolute http or https address");
-        }
-        else
-        {
-            var settings = GameSettings.current;
-            document = await Fetch(uri, TimeSpan.FromSeconds(settings.remoteTimeLimit), settings.remoteBodyLimit).ConfigureAwait(false);
-        }
-
-        if (document.Succeeded || Interlocked.Increment(ref _failures) == 1)
-            return document;
-        return document with { ErrorLevel = LogLevel.Info };
+            return Task.FromResult(RemoteDocument.Failed($"'{OutsideText.Escape(address)}' is not an absolute http or https address"));
+        var settings = GameSettings.current;
+        return Fetch(uri, TimeSpan.FromSeconds(settings.remoteTimeLimit), settings.remoteBodyLimit);
     }
 
-    /// <summary>Back to a fresh run: the next failure is the first again.</summary>
-    public static void Reset() => Interlocked.Exchange(ref _failures, 0);
+    /// <summary>Back to a fresh run: the next far side out of reach is the first again.</summary>
+    public static void Reset() => Interlocked.Exchange(ref _unreachable, 0);
 
     private static async Task<RemoteDocument> Fetch(Uri address, TimeSpan limit, int bodyLimit)
     {
@@ -73,13 +64,16 @@ public static class RemoteDocuments
         }
         catch (OperationCanceledException) when (timeout.IsCancellationRequested)
         {
-            return RemoteDocument.Failed($"no answer within {limit.TotalSeconds:0.#} s");
+            return Unreachable($"no answer within {limit.TotalSeconds:0.#} s");
         }
         catch (Exception e) when (e is HttpRequestException or IOException)
         {
-            return RemoteDocument.Failed(OutsideText.Escape(e.Message));
+            return Unreachable(OutsideText.Escape(e.Message));
         }
     }
+
+    private static RemoteDocument Unreachable(string error) =>
+        RemoteDocument.Failed(error) with { ErrorLevel = Interlocked.Increment(ref _unreachable) == 1 ? LogLevel.Warning : LogLevel.Info };
 
     private static bool IsRedirect(HttpStatusCode status) => status is HttpStatusCode.MovedPermanently or HttpStatusCode.Found
         or HttpStatusCode.SeeOther or HttpStatusCode.TemporaryRedirect or HttpStatusCode.PermanentRedirect;

@@ -176,20 +176,28 @@ public sealed class RemoteDocumentsTests : IDisposable
     }
 
     [Fact]
-    public async Task OnlyTheRunsFirstFailureIsAWarning()
+    public async Task OnlyTheRunsFirstFarSideOutOfReachIsAWarning()
     {
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var nobody = $"http://127.0.0.1:{((System.Net.IPEndPoint)listener.LocalEndpoint).Port}/doc";
+        listener.Stop();
+        _server.Replies["/never"] = Reply.Never();
         _server.Replies["/fail"] = Reply.Status(500);
-        _server.Replies["/doc"] = Reply.Json("{}");
+        _server.Replies["/away"] = Reply.Redirect("file:///etc/passwd");
 
-        var first = await Fetch("/fail");
-        var fine = await Fetch("/doc");
-        var second = await Fetch("/fail");
-        var third = await RemoteDocuments.Get("javascript:alert(1)");
+        var first = await RemoteDocuments.Get(nobody);
+        var silent = await Fetch("/never");
+        var again = await RemoteDocuments.Get(nobody);
+        var status = await Fetch("/fail");
+        var redirect = await Fetch("/away");
         RemoteDocuments.Reset();
-        var afresh = await Fetch("/fail");
+        var afresh = await RemoteDocuments.Get(nobody);
 
-        Assert.Equal([LogLevel.Warning, LogLevel.Info, LogLevel.Info, LogLevel.Warning], [first.ErrorLevel, second.ErrorLevel, third.ErrorLevel, afresh.ErrorLevel]);
-        Assert.True(fine.Succeeded);
+        Assert.Equal(
+            [LogLevel.Warning, LogLevel.Info, LogLevel.Info, LogLevel.Warning, LogLevel.Warning, LogLevel.Warning],
+            [first.ErrorLevel, silent.ErrorLevel, again.ErrorLevel, status.ErrorLevel, redirect.ErrorLevel, afresh.ErrorLevel]);
+        Assert.All([first, silent, again, status, redirect, afresh], document => Assert.False(document.Succeeded));
     }
 
     private Task<RemoteDocument> Fetch(string path) => RemoteDocuments.Get(_server.Url(path)).WaitAsync(TimeSpan.FromSeconds(30));

@@ -104,8 +104,7 @@ public sealed class CrossPromotionTests : IDisposable
             "old message" => () => Promotion().msgIndex == 2,
             // Nothing to see when the document says no: a loopback answer has long arrived after a second.
             "showPromo false" => () => false,
-            // A warning when the run's first failed fetch, else info: the links document may have failed first.
-            _ => () => log.Entries.Any(e => e.Message.StartsWith(expected!, StringComparison.Ordinal)),
+            _ => () => log.Messages(LogLevel.Warning).Any(m => m.StartsWith(expected!, StringComparison.Ordinal)),
         };
 
         var seen = RealTime.StepUntil(play.Host, settled, why == "showPromo false" ? 1 : 20);
