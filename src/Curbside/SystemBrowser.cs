@@ -6,7 +6,8 @@ namespace Curbside;
 /// <summary>Hands an address to the desktop's own opener: the shell on Windows, `open` on macOS, `xdg-open` elsewhere.</summary>
 internal static class SystemBrowser
 {
-    public static void Open(Uri address)
+    /// <summary>False when the opener could not be started.</summary>
+    public static bool Open(Uri address)
     {
         var start = OperatingSystem.IsWindows()
             ? new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true }
@@ -14,10 +15,12 @@ internal static class SystemBrowser
         try
         {
             using var process = Process.Start(start);
+            return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            Log.Warning($"no browser opened {address}: {e.Message}");
+            Log.Warning($"no browser opened {OutsideText.Escape(address.AbsoluteUri)}: {e.Message}");
+            return false;
         }
     }
 }

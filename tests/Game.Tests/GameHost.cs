@@ -44,6 +44,7 @@ internal sealed class GameHost : IDisposable
         RewardedAdScreen.PanelBuilder = null;
         HouseBannerScreen.StripBuilder = null;
         LinkOpener.Browser = null;
+        RemoteDocuments.Reset();
         Menu.Menu.ForgetUnlocks();
         Localization.Reset();
         SystemInfo.Reset();

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Curbside.Engine.Diagnostics;
 using Curbside.Engine.Input;
 
 namespace Curbside.CarKit.Controls;
@@ -54,7 +55,7 @@ public static class BindingsDocument
         {
             if (!EnumNames.TryParse<DrivingAction>(name, out var action))
             {
-                problem = $"name no action '{name}'";
+                problem = $"name no action '{OutsideText.Escape(name)}'";
                 return null;
             }
 

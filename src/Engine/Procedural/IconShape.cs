@@ -14,4 +14,13 @@ public enum IconShape
     Horn,
     Headlight,
     Play,
+
+    /// <summary>A social network's page: a disc with a lower-case f cut out of it.</summary>
+    SocialNetwork,
+
+    /// <summary>A video channel: a rounded screen with a play triangle cut out of it.</summary>
+    VideoChannel,
+
+    /// <summary>A photo-sharing page: a camera's rounded outline, its lens and a flash dot.</summary>
+    PhotoSharing,
 }

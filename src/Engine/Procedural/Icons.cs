@@ -14,6 +14,8 @@ public static class Icons
 
     private static readonly Vector2[] PlayTriangle = [new(-0.45f, 0.7f), new(0.75f, 0f), new(-0.45f, -0.7f)];
 
+    private static readonly Vector2[] ScreenTriangle = [new(-0.24f, 0.3f), new(0.34f, 0f), new(-0.24f, -0.3f)];
+
     private static readonly Vector2[] HornBell =
         [new(-0.75f, 0.18f), new(-0.25f, 0.18f), new(0.3f, 0.55f), new(0.3f, -0.55f), new(-0.25f, -0.18f), new(-0.75f, -0.18f)];
 
@@ -57,6 +59,11 @@ public static class Icons
             SignedDistance.Arc(p, new Vector2(0.3f, 0f), 0.5f, 0.7f, 0.06f))),
         IconShape.Headlight => Headlight(p),
         IconShape.Play => SignedDistance.Polygon(p, PlayTriangle),
+        IconShape.SocialNetwork => MathF.Max(SignedDistance.Circle(p, Vector2.Zero, 0.8f), -LetterF(p)),
+        IconShape.VideoChannel => MathF.Max(SignedDistance.Box(p, Vector2.Zero, new Vector2(0.82f, 0.58f), 0.24f), -SignedDistance.Polygon(p, ScreenTriangle)),
+        IconShape.PhotoSharing => MathF.Min(
+            MathF.Abs(SignedDistance.Box(p, Vector2.Zero, new Vector2(0.75f, 0.75f), 0.3f)) - 0.07f,
+            MathF.Min(MathF.Abs(SignedDistance.Circle(p, Vector2.Zero, 0.28f)) - 0.07f, SignedDistance.Circle(p, new Vector2(0.42f, 0.42f), 0.075f))),
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, null),
     };
 
@@ -74,6 +81,22 @@ public static class Icons
             SignedDistance.Circle(p, new Vector2(0f, -0.22f), 0.12f),
             SignedDistance.Box(p, new Vector2(0f, -0.4f), new Vector2(0.05f, 0.14f)));
         return MathF.Max(MathF.Min(body, shackle), -keyhole);
+    }
+
+    // The stem runs past the disc's foot so the cut opens its edge; the hook is a quarter ring.
+    private static float LetterF(Vector2 p)
+    {
+        const float half = 0.1f;
+        const float bend = 0.3f;
+        var corner = new Vector2(0.42f, 0.28f);
+        var d = p - corner;
+        var hook = d.X <= 0f && d.Y >= 0f
+            ? MathF.Abs(d.Length() - bend) - half
+            : MathF.Min(Vector2.Distance(d, new Vector2(0f, bend)), Vector2.Distance(d, new Vector2(-bend, 0f))) - half;
+        var stem = SignedDistance.Segment(p, new Vector2(corner.X - bend, -0.95f), new Vector2(corner.X - bend, corner.Y), half);
+        var top = SignedDistance.Segment(p, corner + new Vector2(0f, bend), corner + new Vector2(0.14f, bend), half);
+        var bar = SignedDistance.Segment(p, new Vector2(-0.14f, 0.02f), new Vector2(0.42f, 0.02f), half);
+        return MathF.Min(MathF.Min(hook, stem), MathF.Min(top, bar));
     }
 
     private static float Headlight(Vector2 p)

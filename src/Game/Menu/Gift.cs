@@ -11,8 +11,9 @@ namespace Curbside.Game.Menu;
 
 /// <summary>
 /// The gift panel: a visit to each of the two social pages pays 2,000 once, and a tick marks a
-/// paid visit; a third button plays the rewarded video. The reward is stored and paid in the same
-/// step as the tap, so closing the panel or quitting during the tick's wait cannot lose it.
+/// paid visit (a page that does not open is no visit); a third button plays the rewarded video.
+/// The reward is stored and paid in the same step as the tap, so closing the panel or quitting
+/// during the tick's wait cannot lose it.
 /// Its buttons, in child order: [0] close (left to the scene), [1] first page, [2] second page,
 /// [3] video; each page button holds its reward label at child [1] and its tick at child [2].
 /// </summary>
@@ -51,8 +52,8 @@ public sealed class Gift : Component
 
     private void Visit(IntKey claimed, string link, Button? button)
     {
-        LinkOpener.Open(link);
-        if (claimed.Read() != 0 || button is null)
+        // A page that did not open is no visit: nothing paid, the gift still to claim.
+        if (!LinkOpener.Open(link) || claimed.Read() != 0 || button is null)
             return;
         claimed.Write(1);
         UIManager.instance?.Earn(VisitReward);

@@ -41,7 +41,7 @@ public sealed partial record GameSettings
         }
         catch (Exception e) when (e is FormatException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"settings file {file} is unreadable or holds no object ({e.Message}); its values are ignored");
+            Log.Warning($"settings file {file} is unreadable or holds no object ({OutsideText.Escape(e.Message)}); its values are ignored");
             return null;
         }
     }
@@ -55,7 +55,7 @@ public sealed partial record GameSettings
         {
             var property = Array.Find(settingProperties, p => string.Equals(p.Name, section.Key, StringComparison.OrdinalIgnoreCase));
             if (property is null && warnUnknown)
-                Log.Warning($"unknown setting {section.Key} in {source} is ignored");
+                Log.Warning($"unknown setting {OutsideText.Escape(section.Key)} in {source} is ignored");
             else if (property is null)
                 continue;
             else if (property.PropertyType == typeof(HouseAdUnits))
@@ -63,7 +63,7 @@ public sealed partial record GameSettings
             else if (Read(property, section) is { } value)
                 property.SetValue(result, value);
             else
-                Log.Warning($"setting {property.Name} in {source} has a bad value '{section.Value}'; keeping {Text(property.GetValue(result))}");
+                Log.Warning($"setting {property.Name} in {source} has a bad value '{OutsideText.Escape(section.Value)}'; keeping {OutsideText.Escape(Text(property.GetValue(result)))}");
         }
 
         return result;
@@ -100,7 +100,7 @@ public sealed partial record GameSettings
         // An empty object reads as a key without children; a plain value is no set of units.
         if (!string.IsNullOrEmpty(section.Value))
         {
-            Log.Warning($"setting houseAdUnits in {source} has a bad value '{section.Value}'; keeping the units before");
+            Log.Warning($"setting houseAdUnits in {source} has a bad value '{OutsideText.Escape(section.Value)}'; keeping the units before");
             return units;
         }
 

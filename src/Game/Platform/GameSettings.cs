@@ -58,6 +58,10 @@ public sealed partial record GameSettings
     [WebAddressValue]
     public string promotionUrl { get; init; } = "https://curbside-game.example/promotion.json";
 
+    /// <summary>The most a promotion document may pay for following its link; a larger or non-positive reward is refused.</summary>
+    [Range(1, int.MaxValue)]
+    public int maxPromotionReward { get; init; } = 50_000;
+
     /// <summary>Seconds a document fetch may take in all, more than 0 and up to 60.</summary>
     [Range(0f, MaxRemoteTimeLimit, MinimumIsExclusive = true)]
     public float remoteTimeLimit { get; init; } = 5f;

@@ -31,7 +31,7 @@ public sealed class HouseAdUnits : IEquatable<HouseAdUnits>
         {
             if (entry.Value is not null)
             {
-                Log.Warning($"house ad unit {entry.Key} in {source} is not an object; ignored");
+                Log.Warning($"house ad unit {OutsideText.Escape(entry.Key)} in {source} is not an object; ignored");
                 continue;
             }
 
@@ -44,7 +44,7 @@ public sealed class HouseAdUnits : IEquatable<HouseAdUnits>
                 else if (property.Key == "latency" && number >= 0f && number <= maxLatency)
                     unit = unit with { Latency = number };
                 else
-                    Log.Warning($"house ad unit {entry.Key} in {source} has a bad {property.Key} '{property.Value}'; ignored");
+                    Log.Warning($"house ad unit {OutsideText.Escape(entry.Key)} in {source} has a bad {OutsideText.Escape(property.Key)} '{OutsideText.Escape(property.Value)}'; ignored");
             }
 
             result = result.With(entry.Key, unit);

@@ -5,28 +5,30 @@ namespace Curbside.Game.Platform;
 /// <summary>
 /// Opens addresses in the system's browser. Only absolute http and https addresses go out;
 /// anything else (empty, relative, another scheme) is logged and ignored, because a link can
-/// come from a downloaded document.
+/// come from a downloaded document. Whoever pays for a visit asks <see cref="Open"/> whether the
+/// page went out: a refused link or a missing browser opens nothing and earns nothing.
 /// </summary>
 public static class LinkOpener
 {
-    /// <summary>What hands an address to the system, set at start-up; tests put their own.</summary>
-    public static Action<Uri>? Browser { get; set; }
+    /// <summary>What hands an address to the system and says whether it took it, set at start-up; tests put their own.</summary>
+    public static Func<Uri, bool>? Browser { get; set; }
 
-    public static void Open(string? link)
+    /// <summary>True when the address was handed to the browser.</summary>
+    public static bool Open(string? link)
     {
         if (!WebAddress.TryParse(link, out var address))
         {
-            Log.Warning($"link '{link}' is not an absolute http or https address; not opened");
-            return;
+            Log.Warning($"link '{OutsideText.Escape(link)}' is not an absolute http or https address; not opened");
+            return false;
         }
 
         if (Browser is null)
         {
-            Log.Warning($"no browser to open {address}");
-            return;
+            Log.Warning($"no browser to open {OutsideText.Escape(address.AbsoluteUri)}");
+            return false;
         }
 
-        Log.Info($"opening {address}");
-        Browser(address);
+        Log.Info($"opening {OutsideText.Escape(address.AbsoluteUri)}");
+        return Browser(address);
     }
 }

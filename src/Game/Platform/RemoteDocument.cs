@@ -1,7 +1,12 @@
+using Curbside.Engine.Diagnostics;
+
 namespace Curbside.Game.Platform;
 
-/// <summary>What a fetch gave: the body as text, or why there is none.</summary>
-public readonly record struct RemoteDocument(string? Text, string? Error)
+/// <summary>
+/// What a fetch gave: the body as text, or why there is none and how loudly to say so (see
+/// <see cref="RemoteDocuments"/>).
+/// </summary>
+public readonly record struct RemoteDocument(string? Text, string? Error, LogLevel ErrorLevel = LogLevel.Warning)
 {
     public bool Succeeded => Error is null;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Curbside.Engine.Core;
 using Curbside.Engine.Diagnostics;
@@ -12,8 +13,9 @@ namespace Curbside.Game.Services;
 /// <summary>
 /// The menu's one promotional message, fetched from the web when the menu starts: a message
 /// button while the message is newer than the last one opened, a panel with its text, and an
-/// action button that opens the message's link and may pay for following it, once. Every
-/// failure leaves the menu as it was. The document's texts are shown as plain text.
+/// action button that opens the message's link and may pay for following it, once, when the
+/// link opens and the amount is one the settings allow. Every failure leaves the menu as it
+/// was. The document's texts are shown as plain text.
 /// </summary>
 public sealed class CrossPromotion : Component
 {
@@ -57,11 +59,12 @@ public sealed class CrossPromotion : Component
 
     public void OpenLink()
     {
-        LinkOpener.Open(link);
+        var opened = LinkOpener.Open(link);
         if (!isReward)
             CloseMessage();
-        // A second press before the prize is paid opens the link again but pays nothing more.
-        else if (prize is not { IsRunning: true } && !paid)
+        // A link that did not open earns nothing; a second press before the prize is paid opens
+        // the link again but pays nothing more.
+        else if (opened && prize is not { IsRunning: true } && !paid)
             prize = StartSequence(WaitAndGivePrize());
     }
 
@@ -96,7 +99,7 @@ public sealed class CrossPromotion : Component
         var answer = fetch.Result;
         if (!answer.Succeeded)
         {
-            Log.Warning("Load json file error: " + answer.Error);
+            Log.Write(answer.ErrorLevel, "Load json file error: " + answer.Error);
             yield break;
         }
 
@@ -113,11 +116,21 @@ public sealed class CrossPromotion : Component
         msgIndex = game.msgIndex;
         link = game.link ?? "";
         ShowTexts();
-        isReward = game.isReward;
         rewardAmount = game.rewardAmount;
+        isReward = game.isReward && Payable(rewardAmount);
         isBtn = game.isButton;
         if (StoredKeys.msg.Read() < msgIndex)
             msgMenuBtn?.SetActive(true);
+    }
+
+    // The amount comes from the web: only a gain, and no more than the settings allow.
+    private static bool Payable(int amount)
+    {
+        var most = GameSettings.current.maxPromotionReward;
+        if (amount > 0 && amount <= most)
+            return true;
+        Log.Warning(string.Format(CultureInfo.InvariantCulture, "promotion reward {0} is not between 1 and {1}; it is not paid", amount, most));
+        return false;
     }
 
     private static CrossPromotion_Game? ParseJSON_ToGame(string json)

@@ -54,7 +54,7 @@ public sealed class LinkFromWeb : Component
         var document = fetch.Result;
         if (!document.Succeeded)
         {
-            Log.Warning(document.Error!);
+            Log.Write(document.ErrorLevel, document.Error!);
             yield break;
         }
 
@@ -65,7 +65,7 @@ public sealed class LinkFromWeb : Component
         }
         catch (JsonException e)
         {
-            Log.Warning(e.Message);
+            Log.Warning(OutsideText.Escape(e.Message));
             yield break;
         }
 

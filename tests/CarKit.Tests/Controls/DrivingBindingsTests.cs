@@ -71,6 +71,17 @@ public sealed class DrivingBindingsTests : IDisposable
     }
 
     [Fact]
+    public void AStoredActionNameIsLoggedEscaped()
+    {
+        CarKeys.Bindings.Write("""{"version":1,"bindings":{"Horn\nwarning: forged\u001b[2J":{"key":"J"}}}""");
+        using var log = Log.Capture();
+
+        DrivingBindings.Load();
+
+        Assert.Equal(@"The stored key bindings name no action 'Horn\nwarning: forged\u001b[2J'; the default controls are used", log.Messages(LogLevel.Warning).Single());
+    }
+
+    [Fact]
     public void ADocumentFromBeforeAnActionExistedGivesItItsDefaultsUnlessAStoredOneHoldsThem()
     {
         // Written before the hazards had keys: the horn then took the hazards' later slash and down pad button.

@@ -38,6 +38,19 @@ public class IconsTests
     [InlineData(IconShape.Headlight, -0.4f, 0f, true)]
     [InlineData(IconShape.Headlight, 0.5f, 0.2f, false)]
     [InlineData(IconShape.Headlight, 0.5f, 0.4f, true)]
+    [InlineData(IconShape.SocialNetwork, -0.5f, -0.3f, true)]
+    [InlineData(IconShape.SocialNetwork, 0.12f, -0.5f, false)]
+    [InlineData(IconShape.SocialNetwork, 0.3f, 0.02f, false)]
+    [InlineData(IconShape.SocialNetwork, 0.5f, -0.4f, true)]
+    [InlineData(IconShape.SocialNetwork, 0.85f, 0.85f, false)]
+    [InlineData(IconShape.VideoChannel, 0f, 0f, false)]
+    [InlineData(IconShape.VideoChannel, -0.6f, 0.4f, true)]
+    [InlineData(IconShape.VideoChannel, 0f, 0.7f, false)]
+    [InlineData(IconShape.PhotoSharing, 0f, 0f, false)]
+    [InlineData(IconShape.PhotoSharing, 0.28f, 0f, true)]
+    [InlineData(IconShape.PhotoSharing, -0.55f, 0f, false)]
+    [InlineData(IconShape.PhotoSharing, -0.75f, 0f, true)]
+    [InlineData(IconShape.PhotoSharing, 0.42f, 0.42f, true)]
     public void IconsAreSolidWhereDrawnAndClearElsewhere(IconShape shape, float x, float y, bool solid)
     {
         var icon = Icons.Draw(shape, Size);
@@ -50,6 +63,9 @@ public class IconsTests
     [InlineData(IconShape.Lock)]
     [InlineData(IconShape.Tick)]
     [InlineData(IconShape.Horn)]
+    [InlineData(IconShape.SocialNetwork)]
+    [InlineData(IconShape.VideoChannel)]
+    [InlineData(IconShape.PhotoSharing)]
     public void EdgesAreSmoothedAndEveryPixelIsWhiteForTinting(IconShape shape)
     {
         var icon = Icons.Draw(shape, Size);

@@ -86,6 +86,9 @@ public sealed class GameSettingsTests : IDisposable
     [InlineData("""{ "remoteTimeLimit": 0 }""", "setting remoteTimeLimit")]
     [InlineData("""{ "remoteBodyLimit": 0 }""", "setting remoteBodyLimit")]
     [InlineData("""{ "remoteBodyLimit": 1.5 }""", "setting remoteBodyLimit")]
+    [InlineData("""{ "maxPromotionReward": 0 }""", "setting maxPromotionReward")]
+    [InlineData("""{ "maxPromotionReward": -50000 }""", "setting maxPromotionReward")]
+    [InlineData("""{ "maxPromotionReward": 3000000000 }""", "setting maxPromotionReward")]
     [InlineData("""{ "bannerColour": 3 }""", "unknown setting bannerColour")]
     [InlineData("""[1, 2]""", "holds no object")]
     [InlineData("""{ "houseAdFillRate": """, "is unreadable")]
@@ -95,6 +98,22 @@ public sealed class GameSettingsTests : IDisposable
         var settings = GameSettings.Load(GameAssets.SettingsFile, Write(json));
         Assert.Equal(new GameSettings(), settings);
         Assert.Contains(log.Messages(LogLevel.Warning), message => message.Contains(warning, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void WhatTheFileSaysIsLoggedEscaped()
+    {
+        using var log = Log.Capture();
+        GameSettings.Load(GameAssets.SettingsFile, Write("""
+            { "rateLink": "javascript:\u001b[31m\nwarning: forged", "odd\u0007key": 1, "houseAdUnits": { "u\r": { "latency": "\u0000" } } }
+            """));
+
+        var warnings = log.Messages(LogLevel.Warning).ToList();
+        Assert.Equal(3, warnings.Count);
+        Assert.All(warnings, warning => Assert.DoesNotContain(warning, char.IsControl));
+        Assert.Contains(warnings, warning => warning.Contains(@"bad value 'javascript:\u001b[31m\nwarning: forged'", StringComparison.Ordinal));
+        Assert.Contains(warnings, warning => warning.Contains(@"unknown setting odd\u0007key", StringComparison.Ordinal));
+        Assert.Contains(warnings, warning => warning.Contains(@"house ad unit u\r in", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -77,7 +77,8 @@ internal sealed class LoopbackServer : IDisposable
                 }
 
                 var length = reply.SendsLength ? $"Content-Length: {reply.Body.Length}\r\n" : "";
-                var head = $"HTTP/1.1 {reply.Code} Status\r\nContent-Type: application/json\r\n{length}Connection: close\r\n\r\n";
+                var location = reply.Location is null ? "" : $"Location: {reply.Location}\r\n";
+                var head = $"HTTP/1.1 {reply.Code} {reply.Reason}\r\nContent-Type: application/json\r\n{length}{location}Connection: close\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head), _stop.Token);
                 await stream.WriteAsync(reply.Body, _stop.Token);
             }
@@ -104,9 +105,11 @@ internal sealed class LoopbackServer : IDisposable
         return requestLine.Length > 1 ? requestLine[1] : "";
     }
 
-    /// <summary>What the server sends: a status and a body, with or without its length; or nothing, ever.</summary>
-    public sealed record Reply(int Code, byte[] Body, bool SendsLength = true, bool Silent = false)
+    /// <summary>What the server sends: a status with its reason and a body, with or without its length, and where it redirects to; or nothing, ever.</summary>
+    public sealed record Reply(int Code, byte[] Body, bool SendsLength = true, bool Silent = false, string? Location = null, string Reason = "Status")
     {
+        public static Reply Redirect(string location, int code = 302) => new(code, [], Location: location);
+
         public static Reply Json(string text) => new(200, Encoding.UTF8.GetBytes(text));
 
         public static Reply Status(int code) => new(code, Encoding.UTF8.GetBytes("{}"));

@@ -4,6 +4,7 @@ using Curbside.Engine.Graphics;
 using Curbside.Engine.Procedural;
 using Curbside.Engine.UI;
 using Curbside.Game.Menu;
+using Curbside.Game.Services;
 using Curbside.Game.Ui;
 using MainMenu = Curbside.Game.Menu.Menu;
 
@@ -11,15 +12,19 @@ namespace Curbside.Game.Maps.Menu;
 
 public static partial class MenuCanvas
 {
+    // Height of the settings panel's rows of one button, reference pixels.
+    private const float SettingsRowHeight = 80f;
+
     private static readonly Vector2 Right = new(1f, 0.5f);
     private static readonly Sprite TickIcon = new(Icons.Draw(IconShape.Tick, 96), "tick");
 
     /// <summary>
     /// The settings panel: the four control types in "_Control" order, the manual gearbox and
     /// sound checkboxes, and the language button with its flag, all handled by <see cref="Game.Menu.Settings"/>;
-    /// at the bottom, the buttons to the display and graphics page and to the controls page.
+    /// the social pages' buttons; at the bottom, the buttons to the display and graphics page and
+    /// to the controls page.
     /// </summary>
-    private static void Settings(GameObject root, UIManager ui, MainMenu menu)
+    private static void Settings(GameObject root, UIManager ui, MainMenu menu, LinkFromWeb links)
     {
         // Taller than the other side panels for the page buttons, so it sits lower to clear the money.
         var slot = Slot(root, "Settings", Right, new Vector2(760f, 900f), new Vector2(MainMenu.SideOutX, -50f));
@@ -28,7 +33,7 @@ public static partial class MenuCanvas
         // On the canvas, not the hidden panel, so it starts with the menu and the texts open in the stored language.
         var settings = root.AddComponent<Game.Menu.Settings>();
         Title(card, "settingsTitle");
-        RowLabel(card, "ControlsLabel", "settingsControls", new Vector2(0f, -160f), 620f, TextAlignment.MiddleCenter);
+        RowLabel(card, "ControlsLabel", "settingsControls", new Vector2(0f, -150f), 620f, TextAlignment.MiddleCenter);
         var controls = new[]
         {
             ControlButton(card, ui, 0, "ControlButtons", "settingsButtons", IconShape.ArrowLeft, settings.Touch),
@@ -36,20 +41,21 @@ public static partial class MenuCanvas
             ControlButton(card, ui, 2, "ControlWheel", "settingsWheel", IconShape.Circle, settings.Steering),
             ControlButton(card, ui, 3, "ControlJoystick", "settingsJoystick", IconShape.Play, settings.Joystick),
         };
-        RowLabel(card, "KeysHint", "settingsKeysHint", new Vector2(0f, -375f), 640f, TextAlignment.MiddleCenter, UiParts.SmallSize);
-        var gear = CheckRow(card, "Gear", "settingsManualGear", -455f, settings.SetTransmission, out ui.gearCheckmark);
-        var sound = CheckRow(card, "Sound", "settingsSound", -560f, settings.SetSound, out ui.soundCheckmark);
-        RowLabel(card, "LanguageLabel", "settingsLanguage", new Vector2(-150f, -665f), 300f, TextAlignment.MiddleLeft);
-        var language = UiParts.SecondaryButton(card.GameObject, "LanguageButton", new Vector2(0.5f, 1f), new Vector2(140f, -665f), new Vector2(300f, 90f), settings.Language);
+        RowLabel(card, "KeysHint", "settingsKeysHint", new Vector2(0f, -345f), 640f, TextAlignment.MiddleCenter, UiParts.SmallSize);
+        var gear = CheckRow(card, "Gear", "settingsManualGear", -420f, settings.SetTransmission, out ui.gearCheckmark);
+        var sound = CheckRow(card, "Sound", "settingsSound", -510f, settings.SetSound, out ui.soundCheckmark);
+        RowLabel(card, "LanguageLabel", "settingsLanguage", new Vector2(-150f, -600f), 300f, TextAlignment.MiddleLeft);
+        var language = UiParts.SecondaryButton(card.GameObject, "LanguageButton", new Vector2(0.5f, 1f), new Vector2(140f, -600f), new Vector2(300f, SettingsRowHeight), settings.Language);
         ui.spriteEng = Flags.English();
         ui.spriteTr = Flags.Turkish();
         ui.languageImg = UiParts.Image(UiParts.Rect(language.GameObject, "Flag", new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(72f, 48f)), Color.White, ui.spriteEng);
         var name = UiParts.Rect(language.GameObject, "Name", new Vector2(1f, 0.5f), new Vector2(-100f, 0f), new Vector2(190f, 80f));
         UiParts.LocalizedLabel(name.GameObject, "languageName", UiParts.BodySize, UiParts.Amber, bold: true);
+        var pages = FollowRow(card, links, -690f);
         DisplaySettings? displayPage = null;
-        var display = UiParts.SecondaryButton(card.GameObject, "DisplayButton", Bottom, new Vector2(-170f, 60f), new Vector2(320f, 80f), "displayButton", () => displayPage?.Open(), UiParts.SmallSize + 4);
-        var controlsPage = UiParts.SecondaryButton(card.GameObject, "ControlsButton", Bottom, new Vector2(170f, 60f), new Vector2(320f, 80f), "controlsButton", () => { }, UiParts.SmallSize + 4);
-        var keys = KeyboardMenu.Add(card.GameObject, [.. controls, gear, sound, language, display, controlsPage, CloseButton(card, "SettingsClose", menu.CloseSettings)]);
+        var display = UiParts.SecondaryButton(card.GameObject, "DisplayButton", Bottom, new Vector2(-170f, 55f), new Vector2(320f, 70f), "displayButton", () => displayPage?.Open(), UiParts.SmallSize + 4);
+        var controlsPage = UiParts.SecondaryButton(card.GameObject, "ControlsButton", Bottom, new Vector2(170f, 55f), new Vector2(320f, 70f), "controlsButton", () => { }, UiParts.SmallSize + 4);
+        var keys = KeyboardMenu.Add(card.GameObject, [.. controls, gear, sound, language, .. pages, display, controlsPage, CloseButton(card, "SettingsClose", menu.CloseSettings)]);
         menu.AddLayer(new MenuLayer(slot.GameObject, keys, menu.CloseSettings));
         // Built after the first page's layer, so the keyboard follows the page above it.
         displayPage = DisplayPage(slot, card, menu);
@@ -68,7 +74,7 @@ public static partial class MenuCanvas
     // The icon is the image the panel turns green for the chosen type; the name sits under it.
     private static Button ControlButton(RectTransform card, UIManager ui, int index, string name, string key, IconShape icon, Action choose)
     {
-        var button = UiParts.SecondaryButton(card.GameObject, name, new Vector2(0.5f, 1f), new Vector2(-240f + index * 160f, -270f), new Vector2(145f, 145f), choose);
+        var button = UiParts.SecondaryButton(card.GameObject, name, new Vector2(0.5f, 1f), new Vector2(-240f + index * 160f, -250f), new Vector2(145f, 130f), choose);
         ui.controlImgs[index] = UiParts.Image(UiParts.Rect(button.GameObject, "Icon", new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(64f, 64f)), Color.White, IconSprite(icon));
         var label = UiParts.Rect(button.GameObject, "Name", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(140f, 40f));
         UiParts.LocalizedLabel(label.GameObject, key, UiParts.SmallSize, UiParts.BodyGrey);
@@ -78,11 +84,33 @@ public static partial class MenuCanvas
     private static Button CheckRow(RectTransform card, string name, string key, float y, Action toggle, out GameObject checkmark)
     {
         RowLabel(card, name + "Label", key, new Vector2(-100f, y), 400f, TextAlignment.MiddleLeft);
-        var box = UiParts.SecondaryButton(card.GameObject, name + "Button", new Vector2(0.5f, 1f), new Vector2(230f, y), new Vector2(90f, 90f), toggle);
-        var tick = UiParts.Rect(box.GameObject, "Checkmark", Centre, Vector2.Zero, new Vector2(64f, 64f));
+        var box = UiParts.SecondaryButton(card.GameObject, name + "Button", new Vector2(0.5f, 1f), new Vector2(230f, y), new Vector2(SettingsRowHeight, SettingsRowHeight), toggle);
+        var tick = UiParts.Rect(box.GameObject, "Checkmark", Centre, Vector2.Zero, new Vector2(60f, 60f));
         UiParts.Image(tick, UiParts.Success, TickIcon);
         checkmark = tick.GameObject;
         return box;
+    }
+
+    /// <summary>
+    /// "Follow us" and a button for each social page, its icon in its own colour, opening the
+    /// page's current address through <paramref name="links"/>.
+    /// </summary>
+    private static Button[] FollowRow(RectTransform card, LinkFromWeb links, float y)
+    {
+        RowLabel(card, "FollowLabel", "settingsFollow", new Vector2(-150f, y), 300f, TextAlignment.MiddleLeft);
+        return
+        [
+            PageButton(card, "SettingsFacebook", IconShape.SocialNetwork, UiParts.Info, new Vector2(50f, y), links.Facebook),
+            PageButton(card, "SettingsYoutube", IconShape.VideoChannel, UiParts.Danger, new Vector2(150f, y), links.Youtube),
+            PageButton(card, "SettingsInstagram", IconShape.PhotoSharing, UiParts.Amber, new Vector2(250f, y), links.Instagram),
+        ];
+    }
+
+    private static Button PageButton(RectTransform card, string name, IconShape icon, Color color, Vector2 at, Action open)
+    {
+        var button = UiParts.SecondaryButton(card.GameObject, name, new Vector2(0.5f, 1f), at, new Vector2(SettingsRowHeight, SettingsRowHeight), open);
+        UiParts.Image(UiParts.Rect(button.GameObject, "Icon", Centre, Vector2.Zero, new Vector2(56f, 56f)), color, IconSprite(icon));
+        return button;
     }
 
     private static Sprite IconSprite(IconShape icon) => new(Icons.Draw(icon, 96), icon.ToString());

@@ -5,6 +5,7 @@ using Curbside.Engine.UI;
 using Curbside.Game.Cameras;
 using Curbside.Game.Hud;
 using Curbside.Game.Menu;
+using Curbside.Game.Services;
 using Curbside.Game.Ui;
 using MainMenu = Curbside.Game.Menu.Menu;
 
@@ -24,7 +25,7 @@ public static partial class MenuCanvas
     private static readonly Vector2 MoneySize = new(360f, 84f);
     private static readonly Color Shade = new(0f, 0f, 0f, 1f);
 
-    public static MainMenu Build(SwipeHandler swipe)
+    public static MainMenu Build(SwipeHandler swipe, LinkFromWeb links)
     {
         var root = UiParts.Canvas("MenuCanvas", 0);
         var ui = root.AddComponent<UIManager>();
@@ -40,7 +41,7 @@ public static partial class MenuCanvas
         BuyPanel(root, ui);
         ui.background = Backdrop(root, "Background");
         ModePanel(root, ui, menu);
-        Settings(root, ui, menu);
+        Settings(root, ui, menu, links);
         Gift(root, ui, menu);
         NotEnough(root, ui, menu);
         ui.background2 = Backdrop(root, "Background2");

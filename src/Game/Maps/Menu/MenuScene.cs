@@ -60,12 +60,13 @@ public static class MenuScene
         sound.doorClose = GarageSounds.DoorClose;
         controllers.AddComponent<AudioSource>();
         var ads = controllers.AddComponent<MenuAds>();
-        controllers.AddComponent<LinkFromWeb>().jsonUrl = GameSettings.current.linksUrl;
+        var links = controllers.AddComponent<LinkFromWeb>();
+        links.jsonUrl = GameSettings.current.linksUrl;
         var swipe = controllers.AddComponent<SwipeHandler>();
         swipe.rotationTarget = turntable.Transform;
         yield return 0.8f;
 
-        var menu = MenuCanvas.Build(swipe);
+        var menu = MenuCanvas.Build(swipe, links);
         GarageRig.Build(controllers, car, menu.GameObject.GetComponent<UIManager>()!);
         menu.doorLeft = doorLeft;
         menu.doorRight = doorRight;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Curbside.Engine.Core;
 using Curbside.Engine.Diagnostics;
 using Curbside.Game.Core;
@@ -133,6 +134,53 @@ public sealed class CrossPromotionTests : IDisposable
         Assert.False(MenuPlay.Shows(Promotion().Panel_CrossPromotion));
     }
 
+    [Theory]
+    [InlineData(-1_000_000, null, false)]
+    [InlineData(0, null, false)]
+    [InlineData(50_000, null, true)]
+    [InlineData(50_001, null, false)]
+    [InlineData(int.MaxValue, null, false)]
+    [InlineData(80_000, 100_000, true)]
+    public void OnlyARewardBetweenOneAndTheCapIsPaid(int amount, int? cap, bool paid)
+    {
+        var text = amount.ToString(CultureInfo.InvariantCulture);
+        _server.Replies["/promo.json"] = Reply.Json(Good.Replace("12500", text, StringComparison.Ordinal));
+        using var log = Log.Capture();
+        using var play = Play(before: () => StoredKeys.money.Write(12_345), cap: cap);
+        AwaitButton(play);
+        play.Press("MessageButton");
+
+        play.Press("PromoAction");
+        play.Host.StepSeconds(1.5f);
+
+        Assert.Single(play.Opened);
+        Assert.Equal(paid ? 12_345 + amount : 12_345, StoredKeys.money.Read());
+        Assert.Equal(paid, Promotion().messageText!.Content.StartsWith('+'));
+        Assert.Equal(paid, !log.Messages(LogLevel.Warning).Any(m => m.StartsWith($"promotion reward {text} ", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("no browser")]
+    public void ARewardIsNotPaidForALinkThatDidNotOpen(string link)
+    {
+        var refused = link == "no browser" ? "https://store.example/app" : link;
+        _server.Replies["/promo.json"] = Reply.Json(Good.Replace("https://store.example/app", refused, StringComparison.Ordinal));
+        using var play = Play();
+        if (link == "no browser")
+            LinkOpener.Browser = _ => false;
+        AwaitButton(play);
+        play.Press("MessageButton");
+
+        play.Press("PromoAction");
+        play.Host.StepSeconds(1.5f);
+
+        Assert.Equal(0, StoredKeys.money.Read());
+        Assert.Equal("{0} <b>New</b> game!", Promotion().messageText!.Content);
+        Assert.True(Promotion().btn!.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void WithoutInternetNothingIsAskedAndNothingShows()
     {
@@ -146,6 +194,31 @@ public sealed class CrossPromotionTests : IDisposable
         Assert.Contains("Error. Check internet connection!", log.Messages(LogLevel.Info));
     }
 
+    [Fact]
+    public void UnreachableDocumentsWarnOnceARunHoweverOftenTheMenuComesBack()
+    {
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var nobody = $"127.0.0.1:{((System.Net.IPEndPoint)listener.LocalEndpoint).Port}";
+        listener.Stop();
+        using var log = Log.Capture();
+        using var play = new MenuPlay(
+            new GameSettings { promotionUrl = $"http://{nobody}/promo.json", linksUrl = $"http://{nobody}/links.json", remoteTimeLimit = 1f, houseAdLatency = MenuPlay.AdLatency },
+            beforeLoad: () => SystemInfo.InternetReachable = () => true);
+        var failures = () => log.Entries.Where(e => e.Message.Contains(nobody, StringComparison.Ordinal)).ToList();
+
+        for (var visit = 1; visit <= 5; visit++)
+        {
+            if (visit > 1)
+                play.Host.LoadScene(BuildIndex.Menu);
+            Assert.True(RealTime.StepUntil(play.Host, () => failures().Count == 2 * visit), $"visit {visit}: {failures().Count} failures logged");
+        }
+
+        Assert.Single(failures(), e => e.Level == LogLevel.Warning);
+        Assert.Equal(9, failures().Count(e => e.Level == LogLevel.Info));
+        Assert.Contains(failures(), e => e.Message.StartsWith("Load json file error: ", StringComparison.Ordinal));
+    }
+
     private static CrossPromotion Promotion() => GameObject.FindObjectOfType<CrossPromotion>()!;
 
     private static GameObject MessageButton() => Promotion().msgMenuBtn!;
@@ -153,8 +226,8 @@ public sealed class CrossPromotionTests : IDisposable
     private static void AwaitButton(MenuPlay play) =>
         Assert.True(RealTime.StepUntil(play.Host, () => MessageButton().ActiveSelf), "the message button never showed");
 
-    private MenuPlay Play(Action? before = null, bool online = true) =>
-        new(new GameSettings { promotionUrl = _server.Url("/promo.json"), linksUrl = _server.Url("/links.json"), remoteTimeLimit = 1f, houseAdLatency = MenuPlay.AdLatency },
+    private MenuPlay Play(Action? before = null, bool online = true, int? cap = null) =>
+        new(new GameSettings { promotionUrl = _server.Url("/promo.json"), linksUrl = _server.Url("/links.json"), remoteTimeLimit = 1f, houseAdLatency = MenuPlay.AdLatency, maxPromotionReward = cap ?? new GameSettings().maxPromotionReward },
             beforeLoad: () =>
             {
                 SystemInfo.InternetReachable = () => online;

@@ -59,6 +59,33 @@ public sealed class GiftPanelTests
         Assert.Single(play.Opened);
     }
 
+    [Theory]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("")]
+    [InlineData("no browser")]
+    public void APageThatDidNotOpenPaysNothingAndItsGiftStaysToClaim(string link)
+    {
+        using var play = new MenuPlay();
+        var page = LinkFromWeb.instagram;
+        if (link == "no browser")
+            LinkOpener.Browser = _ => false;
+        else
+            LinkFromWeb.instagram = link;
+        play.Press("GiftButton");
+
+        play.Host.Click("GiftInstagram");
+        play.Host.StepSeconds(1.6f);
+
+        Assert.Equal(0, StoredKeys.instagram.Read());
+        Assert.Equal(0, StoredKeys.money.Read());
+        Assert.False(Tick("GiftInstagram").ActiveSelf);
+
+        LinkFromWeb.instagram = page;
+        LinkOpener.Browser = _ => true;
+        play.Host.Click("GiftInstagram");
+        Assert.Equal(Game.Menu.Gift.VisitReward, StoredKeys.money.Read());
+    }
+
     [Fact]
     public void TheOfferPanelsWatchButtonClosesItAndShowsTheBannerBeforeTheVideo()
     {

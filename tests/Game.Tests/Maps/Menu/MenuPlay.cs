@@ -29,7 +29,11 @@ internal sealed class MenuPlay : IDisposable
     public MenuPlay(GameSettings? settings = null, string? dataPath = null, Action? beforeLoad = null, int[]? maps = null)
     {
         Game = new GameHost(settings: settings ?? new GameSettings { houseAdLatency = AdLatency }, dataPath: dataPath);
-        LinkOpener.Browser = Opened.Add;
+        LinkOpener.Browser = address =>
+        {
+            Opened.Add(address);
+            return true;
+        };
         Host.RegisterScene(BuildIndex.Menu, new SceneDefinition("Menu", MenuScene.Build));
         foreach (var map in maps ?? AllMaps)
             Host.RegisterScene(map, new SceneDefinition("Map " + map, StandIn));

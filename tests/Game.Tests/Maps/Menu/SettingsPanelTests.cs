@@ -2,9 +2,12 @@ using Curbside.CarKit;
 using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
+using Curbside.Engine.Input;
 using Curbside.Engine.UI;
 using Curbside.Game.Core;
 using Curbside.Game.Platform;
+using Curbside.Game.Services;
+using Curbside.Game.Ui;
 
 namespace Curbside.Game.Tests.Maps.Menu;
 
@@ -126,6 +129,55 @@ public sealed class SettingsPanelTests
 
         Assert.Equal(7, CarKeys.Control.Read());
         Assert.All(MenuPlay.Ui.controlImgs, image => Assert.NotEqual(Green, image!.Color));
+    }
+
+    [Theory]
+    [InlineData("SettingsFacebook", "https://fb.example/now")]
+    [InlineData("SettingsYoutube", "https://yt.example/now")]
+    [InlineData("SettingsInstagram", "https://ig.example/now")]
+    public void EachSocialPageButtonOpensThatPagesCurrentAddress(string button, string address)
+    {
+        using var menu = new MenuPlay();
+        LinkFromWeb.facebook = "https://fb.example/now";
+        LinkFromWeb.youtube = "https://yt.example/now";
+        LinkFromWeb.instagram = "https://ig.example/now";
+        menu.Press("SettingsButton");
+
+        menu.Host.Click(button);
+
+        Assert.Equal([new Uri(address)], menu.Opened);
+    }
+
+    [Fact]
+    public void TheKeyboardReachesTheSocialPagesAfterTheLanguageAndARefusedAddressOpensNothing()
+    {
+        using var menu = new MenuPlay();
+        menu.Press("SettingsButton");
+        var keys = MenuPlay.Ui.settings!.Transform.Find("Card")!.GameObject.GetComponent<KeyboardMenu>()!;
+        while (keys.Focused.GameObject.Name != "LanguageButton")
+            Tap(menu, Key.Down);
+
+        Tap(menu, Key.Down);
+        Assert.Equal("SettingsFacebook", keys.Focused.GameObject.Name);
+        Tap(menu, Key.Down);
+        Tap(menu, Key.Enter);
+        Assert.Equal([new Uri(LinkFromWeb.youtube)], menu.Opened);
+        Tap(menu, Key.Down);
+        Assert.Equal("SettingsInstagram", keys.Focused.GameObject.Name);
+        Tap(menu, Key.Down);
+        Assert.Equal("DisplayButton", keys.Focused.GameObject.Name);
+
+        LinkFromWeb.facebook = "javascript:alert(1)";
+        menu.Host.Click("SettingsFacebook");
+        Assert.Single(menu.Opened);
+    }
+
+    private static void Tap(MenuPlay menu, Key key)
+    {
+        menu.Host.PressKey(key);
+        menu.Host.Step();
+        menu.Host.ReleaseKey(key);
+        menu.Host.Step();
     }
 
     private static void AssertHighlighted(int kind)
