@@ -9,8 +9,8 @@ namespace Curbside.Bench;
 /// <summary>How long the city takes to build and switch to, headless: scenery, colliders, batching, props, car and HUD.</summary>
 internal static class CityLoad
 {
-    private const int WarmupLoads = 2;
-    private const int Rounds = 7;
+    private static int WarmupLoads => RunLength.Of(2);
+    private static int Rounds => RunLength.Of(7);
 
     public static void Measure()
     {

@@ -10,9 +10,9 @@ namespace Curbside.Bench;
 /// </summary>
 internal static class CityQuality
 {
-    private const int SettleFrames = 30;
-    private const int Rounds = 7;
-    private const int FramesPerRound = 120;
+    private static int SettleFrames => RunLength.Of(30);
+    private static int Rounds => RunLength.Of(7);
+    private static int FramesPerRound => RunLength.Of(120);
 
     public static void Measure(DesktopHost host)
     {

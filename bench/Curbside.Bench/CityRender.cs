@@ -1,6 +1,5 @@
 using Curbside.CarKit;
 using Curbside.Engine.Core;
-using Curbside.Engine.Storage;
 using Curbside.Engine.Desktop.Diagnostics;
 using Curbside.Engine.Desktop.Hosting;
 using Curbside.Engine.Graphics;
@@ -19,26 +18,17 @@ namespace Curbside.Bench;
 /// </summary>
 internal static class CityRender
 {
-    private const int SettleFrames = 90;
-    private const int Rounds = 7;
-    private const int FramesPerRound = 120;
+    private static int SettleFrames => RunLength.Of(90);
+    private static int Rounds => RunLength.Of(7);
+    private static int FramesPerRound => RunLength.Of(120);
 
     public static void Measure(DesktopHost host, Runtime runtime)
     {
         // Started as the executable starts the game, with a store of its own, so the city builds
         // its HUD; ads never fill, so no screen covers the view.
-        var folder = Directory.CreateTempSubdirectory("curbside-render-").FullName;
-        using var store = PrefsStore.Open(Path.Combine(folder, DataFolder.PrefsFileName));
-        Prefs.Use(store);
+        using var store = new ScratchPrefs();
         GameSetup.Apply(new GameSettings { houseAdFillRate = 0f });
-        try
-        {
-            MeasureCity(host, runtime);
-        }
-        finally
-        {
-            Prefs.Use(null);
-        }
+        MeasureCity(host, runtime);
     }
 
     private static void MeasureCity(DesktopHost host, Runtime runtime)

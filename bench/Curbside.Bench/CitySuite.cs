@@ -20,9 +20,9 @@ namespace Curbside.Bench;
 public static class CitySuite
 {
     private const float FrameTime = 1f / 30f;
-    private const int WarmupFrames = 300;
-    private const int Rounds = 15;
-    private const int FramesPerRound = 180;
+    private static int WarmupFrames => RunLength.Of(300);
+    private static int Rounds => RunLength.Of(15);
+    private static int FramesPerRound => RunLength.Of(180);
 
     public static void Run()
     {

@@ -20,9 +20,9 @@ internal static class DriftFigures
     private const float FrameTime = 1f / 30f;
 
     // The whole measurement stays inside the run's 90 seconds, so the result panel never takes the car away.
-    private const int WarmupFrames = 150;
-    private const int Rounds = 15;
-    private const int FramesPerRound = 120;
+    private static int WarmupFrames => RunLength.Of(150);
+    private static int Rounds => RunLength.Of(15);
+    private static int FramesPerRound => RunLength.Of(120);
 
     private static readonly SceneDefinition Arena = new("Drift arena", DriftArenaScene.Build);
 

@@ -5,8 +5,14 @@ namespace Curbside.Bench;
 /// <summary>Prints figures in the one format the benchmark logs are compared by.</summary>
 public static class Figure
 {
-    public static void Print(string name, double value, string unit) =>
+    /// <summary>How many figures this run has printed.</summary>
+    public static int Printed { get; private set; }
+
+    public static void Print(string name, double value, string unit)
+    {
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"figure {name} {value:0.###} {unit}"));
+        Printed++;
+    }
 
     public static double Median(List<double> samples)
     {

@@ -3,7 +3,6 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Desktop.Hosting;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.SceneManagement;
-using Curbside.Engine.Storage;
 using Curbside.Game.Cameras;
 using Curbside.Game.Core;
 using Curbside.Game.Maps.Menu;
@@ -19,13 +18,13 @@ namespace Curbside.Bench;
 /// </summary>
 internal static class IdleMenu
 {
-    private const double SettleSeconds = 3;
+    private static double SettleSeconds => RunLength.Of(3.0);
 
     // The menu counts as settled after this long without drawing a picture, waited for at most MaxRunOutSeconds.
     private const double StillSeconds = 0.5;
     private const double MaxRunOutSeconds = 5;
-    private const int Rounds = 3;
-    private const double RoundSeconds = 3;
+    private static int Rounds => RunLength.Of(3);
+    private static double RoundSeconds => RunLength.Of(3.0);
 
     // Accumulated drag the turntable spins at, as a held mouse leaves it.
     private const float Spin = 3f;
@@ -36,43 +35,34 @@ internal static class IdleMenu
         host.DrawsEveryFrame = false;
         // The suite's drawing figures ran uncapped; this one is the player's default.
         DisplayOptions.Current = DisplayOptions.Current with { FrameRateCap = new DisplayOptions().FrameRateCap };
-        var folder = Directory.CreateTempSubdirectory("curbside-idle-").FullName;
-        using var store = PrefsStore.Open(Path.Combine(folder, DataFolder.PrefsFileName));
-        Prefs.Use(store);
+        using var store = new ScratchPrefs();
         GameSetup.Apply(new GameSettings());
-        try
+        runtime.RegisterScene(BuildIndex.Menu, new SceneDefinition("Menu", MenuScene.Build));
+        runtime.LoadSceneNow(BuildIndex.Menu);
+        Run(host, SettleSeconds);
+        RunOut(host);
+
+        List<double> idleCpu = [], idleFps = [], idleDrawn = [], spinCpu = [], spinFps = [];
+        for (var round = 0; round < Rounds; round++)
         {
-            runtime.RegisterScene(BuildIndex.Menu, new SceneDefinition("Menu", MenuScene.Build));
-            runtime.LoadSceneNow(BuildIndex.Menu);
-            Run(host, SettleSeconds);
+            SwipeHandler.instance!.orbitX = 0f;
             RunOut(host);
+            var idle = Run(host, RoundSeconds);
+            idleCpu.Add(idle.CpuRatio);
+            idleFps.Add(idle.FramesPerSecond);
+            idleDrawn.Add(idle.PicturesPerSecond);
 
-            List<double> idleCpu = [], idleFps = [], idleDrawn = [], spinCpu = [], spinFps = [];
-            for (var round = 0; round < Rounds; round++)
-            {
-                SwipeHandler.instance!.orbitX = 0f;
-                RunOut(host);
-                var idle = Run(host, RoundSeconds);
-                idleCpu.Add(idle.CpuRatio);
-                idleFps.Add(idle.FramesPerSecond);
-                idleDrawn.Add(idle.PicturesPerSecond);
-
-                SwipeHandler.instance!.orbitX = Spin;
-                var spinning = Run(host, RoundSeconds);
-                spinCpu.Add(spinning.CpuRatio);
-                spinFps.Add(spinning.FramesPerSecond);
-            }
-
-            Figure.Print("idle.menu.cpu.ratio", Figure.Median(idleCpu), "ratio");
-            Figure.Print("idle.menu.fps", Figure.Median(idleFps), "fps");
-            Figure.Print("idle.menu.drawn.fps", Figure.Median(idleDrawn), "fps");
-            Figure.Print("spinning.menu.cpu.ratio", Figure.Median(spinCpu), "ratio");
-            Figure.Print("spinning.menu.fps", Figure.Median(spinFps), "fps");
+            SwipeHandler.instance!.orbitX = Spin;
+            var spinning = Run(host, RoundSeconds);
+            spinCpu.Add(spinning.CpuRatio);
+            spinFps.Add(spinning.FramesPerSecond);
         }
-        finally
-        {
-            Prefs.Use(null);
-        }
+
+        Figure.Print("idle.menu.cpu.ratio", Figure.Median(idleCpu), "ratio");
+        Figure.Print("idle.menu.fps", Figure.Median(idleFps), "fps");
+        Figure.Print("idle.menu.drawn.fps", Figure.Median(idleDrawn), "fps");
+        Figure.Print("spinning.menu.cpu.ratio", Figure.Median(spinCpu), "ratio");
+        Figure.Print("spinning.menu.fps", Figure.Median(spinFps), "fps");
     }
 
     /// <summary>Runs frames until the spin has run out and the menu draws no more pictures.</summary>

@@ -18,13 +18,13 @@ namespace Curbside.Bench;
 internal static class MapFigures
 {
     private const float FrameTime = 1f / 30f;
-    private const int WarmupLoads = 2;
-    private const int LoadRounds = 7;
+    private static int WarmupLoads => RunLength.Of(2);
+    private static int LoadRounds => RunLength.Of(7);
     // Warm-up is a whole lap: the first pass over each stretch (a jump's landing, new triangles
     // under the wheels) grows contact pools once; the figures are for the laps after.
     private const int MaxWarmupFrames = 30 * 60 * 5;
-    private const int Rounds = 15;
-    private const int FramesPerRound = 180;
+    private static int Rounds => RunLength.Of(15);
+    private static int FramesPerRound => RunLength.Of(180);
 
     // The script: a waypoint counts as reached within this, metres; full lock this far off, degrees; the speed it holds, km/h.
     private const float ReachedWithin = 9f;

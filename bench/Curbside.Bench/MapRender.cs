@@ -14,9 +14,9 @@ namespace Curbside.Bench;
 /// </summary>
 internal static class MapRender
 {
-    private const int SettleFrames = 90;
-    private const int Rounds = 7;
-    private const int FramesPerRound = 120;
+    private static int SettleFrames => RunLength.Of(90);
+    private static int Rounds => RunLength.Of(7);
+    private static int FramesPerRound => RunLength.Of(120);
 
     /// <summary>Loads the scene in <paramref name="host"/>'s window and prints render.<paramref name="name"/>.fps, .draws and .overhead.ratio.</summary>
     public static void InWindow(DesktopHost host, Runtime runtime, string name, int buildIndex, SceneDefinition scene)

@@ -24,6 +24,8 @@ public static class MapsSuite
             return;
         }
 
+        // The maps start as the executable starts them: their HUDs read the bindings from a store.
+        using var store = new ScratchPrefs();
         using var runtime = new Runtime();
         using var host = DesktopHost.Open(runtime, new DesktopOptions { DataFolder = Path.GetTempPath(), Window = new WindowPlacement(1280, 720) });
         if (host is null)

@@ -22,13 +22,13 @@ namespace Curbside.Bench;
 public static class MenuSuite
 {
     private const float FrameTime = 1f / 60f;
-    private const int WarmupLoads = 2;
-    private const int LoadRounds = 7;
-    private const int WarmupFrames = 300;
-    private const int Rounds = 15;
-    private const int FramesPerRound = 240;
-    private const int RenderRounds = 7;
-    private const int RenderFrames = 120;
+    private static int WarmupLoads => RunLength.Of(2);
+    private static int LoadRounds => RunLength.Of(7);
+    private static int WarmupFrames => RunLength.Of(300);
+    private static int Rounds => RunLength.Of(15);
+    private static int FramesPerRound => RunLength.Of(240);
+    private static int RenderRounds => RunLength.Of(7);
+    private static int RenderFrames => RunLength.Of(120);
 
     // Accumulated drag the turntable spins at, as a held mouse leaves it.
     private const float Spin = 3f;
@@ -107,6 +107,8 @@ public static class MenuSuite
             return;
         }
 
+        // The headless figures' hosts brought stores of their own; the window needs one too.
+        using var store = new ScratchPrefs();
         using var runtime = new Runtime();
         Setup();
         runtime.RegisterScene(BuildIndex.Menu, new SceneDefinition("Menu", MenuScene.Build));

@@ -12,9 +12,9 @@ namespace Curbside.Bench;
 public static class PhysicsSuite
 {
     // Long enough for the props to fall asleep and the step path to be fully compiled.
-    private const int SettleSteps = 1000;
-    private const int Rounds = 31;
-    private const int StepsPerRound = 100;
+    private static int SettleSteps => RunLength.Of(1000);
+    private static int Rounds => RunLength.Of(31);
+    private static int StepsPerRound => RunLength.Of(100);
     private const int Casts = 1000;
 
     public static void Run()

@@ -1,6 +1,7 @@
 using Curbside.Bench;
 
-// Runs benchmark suites and prints one "figure <name> <value> <unit>" line per figure.
+// Runs benchmark suites and prints one "figure <name> <value> <unit>" line per figure. A suite
+// that prints no figure fails the run, so a suite that stopped working cannot pass unnoticed.
 var suites = new Dictionary<string, Action>
 {
     ["runtime"] = RuntimeSuite.Run,
@@ -14,19 +15,30 @@ var suites = new Dictionary<string, Action>
     ["menu"] = MenuSuite.Run,
 };
 
-var wanted = args.Length == 0 ? "all" : args[0];
-if (wanted == "all")
+RunLength.Short = args.Contains(RunLength.Flag);
+var names = args.Where(a => a != RunLength.Flag).ToArray();
+var wanted = names.Length == 0 ? "all" : names[0];
+if (names.Length > 1 || (wanted != "all" && !suites.ContainsKey(wanted)))
 {
-    foreach (var run in suites.Values)
-        run();
-    return 0;
-}
-
-if (!suites.TryGetValue(wanted, out var suite))
-{
-    Console.Error.WriteLine($"usage: Curbside.Bench <{string.Join('|', suites.Keys)}|all>");
+    Console.Error.WriteLine($"usage: Curbside.Bench [{string.Join('|', suites.Keys)}|all] [{RunLength.Flag}]");
     return 2;
 }
 
-suite();
+var silent = new List<string>();
+foreach (var (name, run) in suites)
+{
+    if (wanted != "all" && wanted != name)
+        continue;
+    var before = Figure.Printed;
+    run();
+    if (Figure.Printed == before)
+        silent.Add(name);
+}
+
+if (silent.Count > 0)
+{
+    Console.Error.WriteLine($"no figure printed by: {string.Join(", ", silent)}");
+    return 1;
+}
+
 return 0;

@@ -15,9 +15,9 @@ namespace Curbside.Bench;
 /// </summary>
 public static class RenderSuite
 {
-    private const int WarmupFrames = 60;
-    private const int Rounds = 7;
-    private const int FramesPerRound = 120;
+    private static int WarmupFrames => RunLength.Of(60);
+    private static int Rounds => RunLength.Of(7);
+    private static int FramesPerRound => RunLength.Of(120);
 
     public static void Run()
     {

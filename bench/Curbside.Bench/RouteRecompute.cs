@@ -11,9 +11,9 @@ namespace Curbside.Bench;
 /// </summary>
 public static class RouteRecompute
 {
-    private const int WarmupSearches = 2000;
-    private const int Rounds = 15;
-    private const int SearchesPerRound = 2000;
+    private static int WarmupSearches => RunLength.Of(2000);
+    private static int Rounds => RunLength.Of(15);
+    private static int SearchesPerRound => RunLength.Of(2000);
 
     private static readonly Vector2 From = new(-104.5f, 151f);
     private static readonly Vector2 To = new(102f, 331f);

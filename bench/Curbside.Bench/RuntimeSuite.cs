@@ -10,9 +10,9 @@ public static class RuntimeSuite
 {
     private const int IdleComponents = 5000;
     private const int SequenceComponents = 500;
-    private const int WarmupFrames = 300;
-    private const int Rounds = 15;
-    private const int FramesPerRound = 200;
+    private static int WarmupFrames => RunLength.Of(300);
+    private static int Rounds => RunLength.Of(15);
+    private static int FramesPerRound => RunLength.Of(200);
 
     public static void Run()
     {

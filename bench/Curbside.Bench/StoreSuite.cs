@@ -6,9 +6,9 @@ namespace Curbside.Bench;
 /// <summary>The cost of one durable set and one get on a store file, as game code pays it.</summary>
 public static class StoreSuite
 {
-    private const int WarmupCalls = 300;
-    private const int Rounds = 7;
-    private const int CallsPerRound = 400;
+    private static int WarmupCalls => RunLength.Of(300);
+    private static int Rounds => RunLength.Of(7);
+    private static int CallsPerRound => RunLength.Of(400);
     // A game touches a few dozen keys over and over; cycling through them keeps the table that size.
     private const int KeyCount = 32;
 

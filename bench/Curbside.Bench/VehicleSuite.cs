@@ -16,12 +16,12 @@ namespace Curbside.Bench;
 /// </summary>
 public static class VehicleSuite
 {
-    private const int SettleFrames = 500;
-    private const int Rounds = 31;
-    private const int FramesPerRound = 200;
+    private static int SettleFrames => RunLength.Of(500);
+    private static int Rounds => RunLength.Of(31);
+    private static int FramesPerRound => RunLength.Of(200);
 
     // Frames after the car comes back before a round is timed: long enough to rest and sleep again.
-    private const int ResettleFrames = 150;
+    private static int ResettleFrames => RunLength.Of(150);
 
     public static void Run()
     {

@@ -23,7 +23,8 @@ internal sealed record CommandLine
                           city, test-drive or showroom
           --screenshot-tour DIR
                           save a picture of every scene and view into DIR, then exit
-                          (non-zero when an error was logged)
+                          (non-zero when an error was logged); plays on an empty store
+                          of its own, leaving saved progress and settings as they were
           -h, --help      print this help and exit
         """;
 

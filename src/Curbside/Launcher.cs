@@ -5,12 +5,12 @@ using Curbside.Engine.Storage;
 
 namespace Curbside;
 
-/// <summary>Start-up: options, data folder, log, randomness, store; then the game.</summary>
+/// <summary>Start-up: options, data folder and its lock, log, randomness, store; then the game.</summary>
 internal static class Launcher
 {
     public const int ExitOk = 0;
 
-    /// <summary>Bad arguments or a data folder the game cannot use: the person starting it has to act.</summary>
+    /// <summary>Bad arguments, or a folder the game cannot write or another game holds: the person starting it has to act.</summary>
     public const int ExitUsage = 2;
 
     /// <summary>
@@ -32,11 +32,27 @@ internal static class Launcher
             return ExitOk;
         }
 
+        // Checked before anything else is touched: a tour that cannot save its pictures has no point.
+        if (options.ScreenshotTour is { } pictures && !DataFolder.TryPrepare(pictures, out var pictureProblem))
+        {
+            stderr.WriteLine($"Curbside cannot write the screenshot tour's folder {pictures}: {pictureProblem}");
+            return ExitUsage;
+        }
+
         var folder = DataFolder.Resolve(options.DataDir);
         if (!DataFolder.TryPrepare(folder, out var problem))
         {
             stderr.WriteLine($"Curbside cannot write its data folder {folder}: {problem} " +
                 $"Pass --data-dir DIR to use another folder, or set {DataFolder.EnvironmentVariable}.");
+            return ExitUsage;
+        }
+
+        // Taken before the log opens: a second game would write over the first's log, bindings and money.
+        using var folderLock = DataFolderLock.TryTake(folder);
+        if (folderLock is null)
+        {
+            stderr.WriteLine($"Curbside cannot use its data folder {folder}: another running game holds it. " +
+                "Close that game first, or pass --data-dir DIR to use another folder.");
             return ExitUsage;
         }
 
@@ -49,7 +65,11 @@ internal static class Launcher
             Log.Info($"Curbside {Version} starts, data folder {folder}");
             if (options.Seed is { } seed)
                 GameRandom.Seed(seed);
-            using var store = PrefsStore.Open(Path.Combine(folder, DataFolder.PrefsFileName));
+            // The tour plays through purchases and settings: on a store of its own it leaves the
+            // player's progress alone and starts from the same empty store every time.
+            using var store = options.ScreenshotTour is null
+                ? PrefsStore.Open(Path.Combine(folder, DataFolder.PrefsFileName))
+                : PrefsStore.InMemory();
             Prefs.Use(store);
             try
             {

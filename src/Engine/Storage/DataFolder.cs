@@ -1,11 +1,14 @@
 namespace Curbside.Engine.Storage;
 
-/// <summary>Where the game keeps its files: the store, the log, the player's settings overrides.</summary>
+/// <summary>Where the game keeps its files: the store, the log, the player's settings overrides, the lock.</summary>
 public static class DataFolder
 {
     public const string EnvironmentVariable = "CURBSIDE_DATA_DIR";
     public const string PrefsFileName = "prefs.db";
     public const string LogFileName = "curbside.log";
+
+    /// <summary>The file a running game holds locked; see <see cref="DataFolderLock"/>.</summary>
+    public const string LockFileName = "curbside.lock";
 
     /// <summary>
     /// The folder named on the command line, else the one in <see cref="EnvironmentVariable"/>, else

@@ -10,6 +10,7 @@ public sealed partial class PrefsStore
     // Long enough to outlast another copy's commit, short enough that a stuck lock reads as a failure.
     private const int BusyTimeoutMs = 5000;
     private const string Synchronous = "NORMAL";
+    private const string InMemoryName = ":memory:";
     private static readonly string[] Columns = ["key", "kind", "value"];
     private static readonly string[] SideFiles = ["-wal", "-shm"];
     private static readonly byte[] Magic = "SQLite format 3\0"u8.ToArray();
@@ -39,11 +40,19 @@ public sealed partial class PrefsStore
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Prefs: cannot open {path}; settings and progress will not be kept this session. {e.Message}");
-            var memory = TryConnect(":memory:", out var damage)
-                ?? throw new InvalidOperationException($"An in-memory database refused the store's table ({damage}).");
-            return new PrefsStore(path, memory);
+            return new PrefsStore(path, MemoryConnection());
         }
     }
+
+    /// <summary>
+    /// An empty store that lasts until it is disposed; nothing is read from or written to a file,
+    /// and its <see cref="FilePath"/> says ":memory:".
+    /// </summary>
+    public static PrefsStore InMemory() => new(InMemoryName, MemoryConnection());
+
+    private static SqliteConnection MemoryConnection() =>
+        TryConnect(InMemoryName, out var damage)
+            ?? throw new InvalidOperationException($"An in-memory database refused the store's table ({damage}).");
 
     /// <summary>
     /// Why the file is plainly not a database, or null. Looked at before SQLite opens it, because

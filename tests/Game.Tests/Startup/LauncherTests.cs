@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Curbside.Engine.Diagnostics;
 using Curbside.Engine.Randomness;
 using Curbside.Engine.Storage;
@@ -93,6 +94,8 @@ public sealed class LauncherTests : IDisposable
         Log.Info("after the run");
         Assert.DoesNotContain("after the run", File.ReadAllText(logFile));
         Assert.Throws<InvalidOperationException>(() => Prefs.GetInt("money"));
+        using var folderLock = DataFolderLock.TryTake(dataDir);
+        Assert.NotNull(folderLock);
     }
 
     [Fact]
@@ -120,13 +123,112 @@ public sealed class LauncherTests : IDisposable
     {
         var dataDir = Path.Combine(_folder, "data");
 
-        Assert.Equal(3, Launcher.Run(["--data-dir", dataDir, "--screenshot-tour", "pictures"], _stdout, _stderr, start =>
+        var pictures = Path.Combine(_folder, "pictures");
+
+        Assert.Equal(3, Launcher.Run(["--data-dir", dataDir, "--screenshot-tour", pictures], _stdout, _stderr, start =>
         {
             _started = start;
             return 3;
         }));
 
-        Assert.Equal("pictures", _started?.Options.ScreenshotTour);
+        Assert.Equal(pictures, _started?.Options.ScreenshotTour);
+    }
+
+    [Fact]
+    public void TheTourPlaysOnAnEmptyStoreOfItsOwnAndLeavesThePlayersProgressAlone()
+    {
+        var dataDir = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(dataDir);
+        var playersFile = Path.Combine(dataDir, DataFolder.PrefsFileName);
+        using (var players = PrefsStore.Open(playersFile))
+            players.SetInt("money", 100);
+        int? moneyTheTourSaw = null;
+
+        Assert.Equal(0, Launcher.Run(["--data-dir", dataDir, "--screenshot-tour", Path.Combine(_folder, "pictures")], _stdout, _stderr, _ =>
+        {
+            moneyTheTourSaw = Prefs.GetInt("money", -1);
+            Prefs.SetInt("money", 5);
+            Log.Info(PlayMessage);
+            return Launcher.ExitOk;
+        }));
+
+        Assert.Equal(-1, moneyTheTourSaw);
+        using (var players = PrefsStore.Open(playersFile))
+            Assert.Equal(100, players.GetInt("money", -1));
+        // The log stays where the player's runs keep theirs.
+        Assert.Contains(PlayMessage, File.ReadAllText(Path.Combine(dataDir, DataFolder.LogFileName)));
+    }
+
+    [Fact]
+    public void ATourIntoAFolderItCannotWriteStopsBeforeItStartsWithOneLine()
+    {
+        var file = Path.Combine(_folder, "file");
+        File.WriteAllText(file, "");
+        var pictures = Path.Combine(file, "pictures");
+        var dataDir = Path.Combine(_folder, "data");
+
+        Assert.Equal(2, Run("--data-dir", dataDir, "--screenshot-tour", pictures));
+
+        var message = _stderr.ToString();
+        Assert.Contains(pictures, message);
+        Assert.DoesNotContain("   at ", message);
+        Assert.Single(message.TrimEnd().Split('\n'));
+        Assert.Null(_started);
+        Assert.False(Directory.Exists(dataDir));
+    }
+
+    [Fact]
+    public void ASecondGameOnAFolderInUseSaysSoInOneLineAndLeavesTheFirstsFilesAlone()
+    {
+        var dataDir = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(dataDir);
+        var logFile = Path.Combine(dataDir, DataFolder.LogFileName);
+        File.WriteAllText(logFile, "the first game's line\n");
+
+        using (var first = DataFolderLock.TryTake(dataDir))
+        {
+            Assert.NotNull(first);
+
+            Assert.Equal(2, Run("--data-dir", dataDir));
+
+            var message = _stderr.ToString();
+            Assert.Contains(dataDir, message);
+            Assert.Contains("--data-dir DIR", message);
+            Assert.Single(message.TrimEnd().Split('\n'));
+            Assert.Null(_started);
+            Assert.Equal("the first game's line\n", File.ReadAllText(logFile));
+            Assert.False(File.Exists(Path.Combine(dataDir, DataFolder.PrefsFileName)));
+        }
+
+        // Once the first game has gone, the folder is free again.
+        Assert.Equal(0, Run("--data-dir", dataDir));
+    }
+
+    [Fact]
+    public async Task AGameStartedAsAnotherProcessOnAFolderInUseExitsWith2()
+    {
+        var dataDir = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(dataDir);
+        using var first = DataFolderLock.TryTake(dataDir);
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Curbside.dll"), "--data-dir", dataDir },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        // Should the lock not hold, the game stops at the display check instead of opening a window.
+        start.Environment["DISPLAY"] = "";
+        start.Environment.Remove("WAYLAND_DISPLAY");
+
+        using var second = Process.Start(start)!;
+        var output = second.StandardOutput.ReadToEndAsync();
+        var errors = await second.StandardError.ReadToEndAsync();
+        await output;
+        await second.WaitForExitAsync();
+
+        Assert.Equal(2, second.ExitCode);
+        Assert.Contains(dataDir, errors);
+        Assert.Single(errors.TrimEnd().Split('\n'));
     }
 
     private const string PlayMessage = "the game runs with the store open";
