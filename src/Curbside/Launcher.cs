@@ -48,11 +48,10 @@ internal static class Launcher
         }
 
         // Taken before the log opens: a second game would write over the first's log, bindings and money.
-        using var folderLock = DataFolderLock.TryTake(folder);
+        using var folderLock = TakeFolderLock(folder, out var lockProblem);
         if (folderLock is null)
         {
-            stderr.WriteLine($"Curbside cannot use its data folder {folder}: another running game holds it. " +
-                "Close that game first, or pass --data-dir DIR to use another folder.");
+            stderr.WriteLine(lockProblem);
             return ExitUsage;
         }
 
@@ -84,6 +83,21 @@ internal static class Launcher
         {
             Log.RemoveSink(file);
             Log.RemoveSink(console);
+        }
+    }
+
+    private static DataFolderLock? TakeFolderLock(string folder, out string problem)
+    {
+        problem = $"Curbside cannot use its data folder {folder}: another running game holds it. " +
+            "Close that game first, or pass --data-dir DIR to use another folder.";
+        try
+        {
+            return DataFolderLock.TryTake(folder);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            problem = $"Curbside cannot use its data folder {folder}: {e.Message} Pass --data-dir DIR to use another folder.";
+            return null;
         }
     }
 

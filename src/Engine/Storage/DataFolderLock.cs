@@ -16,14 +16,18 @@ public sealed class DataFolderLock : IDisposable
     /// Takes the lock of the prepared <paramref name="folder"/>, or returns null when another
     /// holder has it (another game, in this process or another).
     /// </summary>
+    /// <exception cref="UnauthorizedAccessException">The lock file cannot be opened at all (it is a folder, say).</exception>
     public static DataFolderLock? TryTake(string folder)
     {
+        var path = Path.Combine(folder, DataFolder.LockFileName);
         try
         {
-            // No sharing: on Windows a share mode, elsewhere .NET takes an exclusive flock, which
-            // also refuses a second open inside one process.
-            return new DataFolderLock(new FileStream(
-                Path.Combine(folder, DataFolder.LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            return new DataFolderLock(Open(path, FileAccess.ReadWrite));
+        }
+        catch (UnauthorizedAccessException) when (File.Exists(path))
+        {
+            // A lock file left read-only still locks: the lock needs no write access to it.
+            return TryOpenReadOnly(path);
         }
         catch (IOException)
         {
@@ -32,4 +36,21 @@ public sealed class DataFolderLock : IDisposable
     }
 
     public void Dispose() => _file.Dispose();
+
+    private static DataFolderLock? TryOpenReadOnly(string path)
+    {
+        try
+        {
+            return new DataFolderLock(Open(path, FileAccess.Read));
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    // No sharing: on Windows a share mode, elsewhere .NET takes an exclusive flock, which also
+    // refuses a second open inside one process.
+    private static FileStream Open(string path, FileAccess access) =>
+        new(path, FileMode.OpenOrCreate, access, FileShare.None);
 }

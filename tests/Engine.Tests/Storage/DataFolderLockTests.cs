@@ -30,4 +30,17 @@ public sealed class DataFolderLockTests : IDisposable
 
         Assert.NotNull(held);
     }
+
+    [Fact]
+    public void AReadOnlyLockFileStillLocks()
+    {
+        var path = _folder.File(DataFolder.LockFileName);
+        File.WriteAllText(path, "");
+        File.SetAttributes(path, FileAttributes.ReadOnly);
+
+        using var held = DataFolderLock.TryTake(_folder.Path);
+
+        Assert.NotNull(held);
+        Assert.Null(DataFolderLock.TryTake(_folder.Path));
+    }
 }

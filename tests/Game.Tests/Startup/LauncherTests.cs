@@ -205,6 +205,20 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void ALockFileThatCannotBeOpenedIsOneLineAndExit2NotACrash()
+    {
+        var dataDir = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(Path.Combine(dataDir, DataFolder.LockFileName));
+
+        Assert.Equal(2, Run("--data-dir", dataDir));
+
+        var message = _stderr.ToString();
+        Assert.Contains(dataDir, message);
+        Assert.Single(message.TrimEnd().Split('\n'));
+        Assert.Null(_started);
+    }
+
+    [Fact]
     public async Task AGameStartedAsAnotherProcessOnAFolderInUseExitsWith2()
     {
         var dataDir = Path.Combine(_folder, "data");
