@@ -138,6 +138,35 @@ public sealed class GarageTests
     }
 
     [Fact]
+    public void AReadOnlyProgressFileShowsTheMoneyAndTheCarItHoldsAndWarnsOnce()
+    {
+        var folder = Directory.CreateTempSubdirectory("curbside-menu-").FullName;
+        try
+        {
+            using (new MenuPlay(dataPath: folder, beforeLoad: () =>
+            {
+                StoredKeys.money.Write(5000);
+                StoredKeys.Ownership(PartType.CarColor, 3).Write(1);
+                StoredKeys.carColor.Write(3);
+            }))
+            {
+            }
+            File.SetAttributes(Path.Combine(folder, Engine.Storage.DataFolder.PrefsFileName), FileAttributes.ReadOnly);
+
+            using var log = Log.Capture();
+            using var again = new MenuPlay(dataPath: folder);
+
+            Assert.Equal(5000, MenuPlay.Ui.Money);
+            Assert.Equal(Catalogue.CarColorData.colors[3], Garage.carBody!.Color);
+            Assert.Contains("will not be kept", Assert.Single(log.Messages(LogLevel.Warning)));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void AChoiceStoredButNeverBoughtDressesTheStockItemWithAWarning()
     {
         using var log = Log.Capture();
