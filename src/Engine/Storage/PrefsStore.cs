@@ -90,7 +90,6 @@ public sealed partial class PrefsStore : IDisposable
                 // SQLite cannot store NaN; it keeps it as NULL.
                 if (row.GetString(0) == FloatKind && row.IsDBNull(1))
                     return float.NaN;
-                // A whole number edited in by hand is still a number.
                 var problem = Mismatch(row, FloatKind, typeof(double));
                 // A whole number edited in by hand is still a number.
                 if (problem is not null && Mismatch(row, FloatKind, typeof(long)) is not null)
