@@ -9,7 +9,7 @@ internal sealed record CommandLine
     // Window sizes the game stays usable at, pixels.
     private const int MinWidth = 640;
     private const int MinHeight = 360;
-    private const int MaxSide = 8192;
+    private const int MaxSide = Engine.Graphics.DisplayOptions.MaxSide;
 
     public const string Usage = """
         usage: Curbside [--data-dir DIR] [--seed N] [--window WxH] [--fullscreen] [--scene NAME] [--screenshot-tour DIR]

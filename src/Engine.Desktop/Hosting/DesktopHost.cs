@@ -65,8 +65,10 @@ public sealed partial class DesktopHost : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (DisplayOptions.Current.VSync ? ConfigFlags.VSyncHint : 0));
-        var asked = options.Window ?? new WindowPlacement(WindowPlacement.PreferredWidth, WindowPlacement.PreferredHeight);
-        Raylib.InitWindow(Math.Max(1, asked.Width), Math.Max(1, asked.Height), options.Title);
+        // Opened at a size every screen and driver takes: the screen is known only once a window is
+        // open, and a size asked for (a stored one is outside input) is fitted to it afterwards.
+        // Asked for at once, a huge size aborts or crashes inside the native window code.
+        Raylib.InitWindow(WindowPlacement.PreferredWidth, WindowPlacement.PreferredHeight, options.Title);
         if (!Raylib.IsWindowReady())
             return null;
         var host = new DesktopHost(runtime, options);

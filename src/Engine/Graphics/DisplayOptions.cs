@@ -8,6 +8,9 @@ namespace Curbside.Engine.Graphics;
 /// </summary>
 public sealed record DisplayOptions
 {
+    /// <summary>Longest side of a window, pixels; no screen a player has is larger, and larger windows fail to open.</summary>
+    public const int MaxSide = 8192;
+
     /// <summary>A cap of 0 lets frames run as fast as they can be drawn.</summary>
     public const int Unlimited = 0;
 

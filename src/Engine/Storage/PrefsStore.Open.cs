@@ -19,14 +19,18 @@ public sealed partial class PrefsStore
     /// Opens the store on <paramref name="filePath"/>, creating the file and its table if missing.
     /// A file that is not a database, fails SQLite's quick check or holds other tables is renamed to
     /// <c>&lt;name&gt;.damaged-&lt;yyyyMMdd-HHmmss&gt;</c> (with its -wal and -shm) so nothing the player had
-    /// is deleted, one warning names it, and the store starts empty. When the file cannot be opened
-    /// at all, the store runs in memory for this session, with a warning. Never throws for the file.
+    /// is deleted, one warning names it, and the store starts empty. A file that may only be read
+    /// (marked read-only, or refused for writing) is copied into memory: the game shows what it holds
+    /// and plays on, and one warning says nothing will be kept. When the file cannot be opened at
+    /// all, the store runs empty in memory for this session, with a warning. Never throws for the file.
     /// </summary>
     public static PrefsStore Open(string filePath)
     {
         var path = Path.GetFullPath(filePath);
         try
         {
+            if (File.Exists(path) && File.GetAttributes(path).HasFlag(FileAttributes.ReadOnly))
+                return OpenCopy(path);
             var damage = NotADatabase(path);
             var connection = damage is null ? TryConnect(path, out damage) : null;
             if (connection is null)
@@ -36,6 +40,10 @@ public sealed partial class PrefsStore
                 connection = TryConnect(path, out damage) ?? throw new IOException(damage);
             }
             return new PrefsStore(path, connection);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == raw.SQLITE_READONLY)
+        {
+            return OpenCopy(path);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -53,6 +61,45 @@ public sealed partial class PrefsStore
     private static SqliteConnection MemoryConnection() =>
         TryConnect(InMemoryName, out var damage)
             ?? throw new InvalidOperationException($"An in-memory database refused the store's table ({damage}).");
+
+    /// <summary>
+    /// A store in memory that starts with what the read-only file at <paramref name="path"/> holds;
+    /// a file whose content is unusable gives an empty one, as any file that cannot be opened does.
+    /// </summary>
+    private static PrefsStore OpenCopy(string path)
+    {
+        var memory = MemoryConnection();
+        string? damage;
+        try
+        {
+            damage = NotADatabase(path);
+            if (damage is null)
+            {
+                using var file = new SqliteConnection(new SqliteConnectionStringBuilder
+                {
+                    DataSource = path,
+                    Mode = SqliteOpenMode.ReadOnly,
+                    Pooling = false,
+                    DefaultTimeout = BusyTimeoutMs / 1000,
+                }.ToString());
+                file.Open();
+                damage = Scalar(file, "PRAGMA quick_check") as string is "ok" ? CheckTable(file, out _) : "it fails SQLite's quick check";
+                if (damage is null)
+                    file.BackupDatabase(memory);
+                // A file with no table yet copies none over.
+                damage ??= CreateTableIfMissing(memory);
+            }
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            damage = e.Message.TrimEnd('.');
+        }
+
+        Log.Warning(damage is null
+            ? $"Prefs: {path} is read-only; its settings and progress are shown, but changes will not be kept this session."
+            : $"Prefs: cannot read the read-only {path} ({damage}); settings and progress will not be kept this session.");
+        return new PrefsStore(path, memory);
+    }
 
     /// <summary>
     /// Why the file is plainly not a database, or null. Looked at before SQLite opens it, because

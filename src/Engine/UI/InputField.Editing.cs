@@ -19,7 +19,18 @@ public sealed partial class InputField
     {
         var typed = Input.Input.TypedCharacters;
         for (var i = 0; i < typed.Count; i++)
-            Insert(typed[i]);
+        {
+            // A character past the first plane comes in two halves; it goes in whole or not at all.
+            if (char.IsHighSurrogate(typed[i]) && i + 1 < typed.Count && char.IsLowSurrogate(typed[i + 1]))
+            {
+                Insert(string.Concat(typed[i].ToString(), typed[i + 1].ToString()));
+                i++;
+            }
+            else
+            {
+                Insert(typed[i].ToString());
+            }
+        }
 
         foreach (var key in EditingKeys)
         {
@@ -80,13 +91,16 @@ public sealed partial class InputField
         }
     }
 
-    private void Insert(char c)
+    private void Insert(string typed)
     {
-        // Enter, Tab and Backspace arrive as keys; as characters they would land in the text.
-        if (char.IsControl(c))
+        // Enter, Tab and Backspace arrive as keys; as characters they would land in the text. Half
+        // a character on its own is no character.
+        if (typed.Length == 1 && (char.IsControl(typed[0]) || char.IsSurrogate(typed[0])))
             return;
-        if (_characterLimit > 0 && _text.Length >= _characterLimit)
+        // Counted after the insert: an accent, a joiner or a flag's second half joins the character before it.
+        var text = _text.Insert(_caretPosition, typed);
+        if (OverLimit(text))
             return;
-        SetText(_text.Insert(_caretPosition, c.ToString()), _caretPosition + 1);
+        SetText(text, _caretPosition + typed.Length);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Curbside.Engine.Core;
 
 namespace Curbside.Engine.UI;
@@ -34,7 +35,10 @@ public sealed partial class InputField : Component, ISelectHandler, IDeselectHan
     /// <summary>Whether a focused field's caret shows at this moment of its blink.</summary>
     public static bool CaretShown => Time.UnscaledTime % CaretBlinkSeconds < CaretBlinkSeconds * CaretShownShare;
 
-    /// <summary>Longest text in characters; 0 for no limit. Lowering it cuts the text.</summary>
+    /// <summary>
+    /// Longest text in characters as a player counts them (text elements: an emoji, or a letter with
+    /// its accents, is one); 0 for no limit. Lowering it cuts the text, never inside a character.
+    /// </summary>
     public int CharacterLimit
     {
         get => _characterLimit;
@@ -96,8 +100,8 @@ public sealed partial class InputField : Component, ISelectHandler, IDeselectHan
 
     private void SetText(string value, int caret)
     {
-        if (_characterLimit > 0 && value.Length > _characterLimit)
-            value = value[.._characterLimit];
+        if (OverLimit(value))
+            value = new StringInfo(value).SubstringByTextElements(0, _characterLimit);
         var changed = value != _text;
         _text = value;
         _caretPosition = Math.Clamp(caret, 0, _text.Length);
@@ -105,6 +109,10 @@ public sealed partial class InputField : Component, ISelectHandler, IDeselectHan
         if (changed)
             OnValueChanged.Invoke(_text);
     }
+
+    // A text no longer in UTF-16 units than the limit cannot have more characters, so most need no count.
+    private bool OverLimit(string value) =>
+        _characterLimit > 0 && value.Length > _characterLimit && new StringInfo(value).LengthInTextElements > _characterLimit;
 
     private void ShowText()
     {

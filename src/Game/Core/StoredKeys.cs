@@ -14,6 +14,21 @@ public static class StoredKeys
     // Suspension height of a fresh garage, the same front and back; metres.
     private const float SuspensionDefault = 0.24f;
 
+    // What the garage's slider can set either way, degrees.
+    private const float CamberLimit = 8f;
+
+    // Suspension travel, metres. Wider than the garage's sliders: the driven car evens out a
+    // travel they cannot set, and only one no car has is refused.
+    private const float LongestTravel = 1f;
+
+    // Longest texts the garage's fields take, in characters as a player counts them: a plate, a
+    // line across a window.
+    private const int PlateLength = 10;
+    private const int WindowTextLength = 16;
+
+    // Far more messages than a promotion document will ever number; a larger index would hide every later one.
+    private const int LastMessageIndex = 9999;
+
     /// <summary>The player's money; writers change it through <see cref="AddMoney"/>.</summary>
     public static readonly IntKey money = new("money");
 
@@ -43,7 +58,7 @@ public static class StoredKeys
     public static readonly IntKey youtube = new("youtube");
 
     /// <summary>Index of the last cross-promotion message the player opened.</summary>
-    public static readonly IntKey msg = new("msg");
+    public static readonly IntKey msg = new("msg", Min: 0, Max: LastMessageIndex);
 
     public static readonly IntKey wheel = new(PartKeys.ChoiceKey(PartType.Wheel));
     public static readonly IntKey carColor = new(PartKeys.ChoiceKey(PartType.CarColor));
@@ -57,22 +72,22 @@ public static class StoredKeys
     public static readonly IntKey headlightColor = new(PartKeys.ChoiceKey(PartType.HeadlightColor));
 
     /// <summary>Number plate text; the in-game plate stays hidden while the key is absent, even empty.</summary>
-    public static readonly StringKey carPlate = new(PartKeys.ChoiceKey(PartType.CarPlate));
+    public static readonly StringKey carPlate = new(PartKeys.ChoiceKey(PartType.CarPlate), MaxLength: PlateLength);
 
-    public static readonly StringKey windowTextFront = new(PartKeys.ChoiceKey(PartType.WindowTextFront));
-    public static readonly StringKey windowTextBack = new(PartKeys.ChoiceKey(PartType.WindowTextBack));
+    public static readonly StringKey windowTextFront = new(PartKeys.ChoiceKey(PartType.WindowTextFront), MaxLength: WindowTextLength);
+    public static readonly StringKey windowTextBack = new(PartKeys.ChoiceKey(PartType.WindowTextBack), MaxLength: WindowTextLength);
 
     /// <summary>Wheel camber, degrees.</summary>
-    public static readonly FloatKey camber = new(PartKeys.ChoiceKey(PartType.Camber), 0f);
+    public static readonly FloatKey camber = new(PartKeys.ChoiceKey(PartType.Camber), 0f, -CamberLimit, CamberLimit);
 
-    public static readonly FloatKey suspensionFront = new(PartKeys.ChoiceKey(PartType.SuspensionFront), SuspensionDefault);
-    public static readonly FloatKey suspensionBack = new(PartKeys.ChoiceKey(PartType.SuspensionBack), SuspensionDefault);
+    public static readonly FloatKey suspensionFront = new(PartKeys.ChoiceKey(PartType.SuspensionFront), SuspensionDefault, 0f, LongestTravel);
+    public static readonly FloatKey suspensionBack = new(PartKeys.ChoiceKey(PartType.SuspensionBack), SuspensionDefault, 0f, LongestTravel);
 
     /// <summary>1 plays sound (global volume 1); any other value is silent.</summary>
     public static readonly IntKey sfx = new("sfx", 1);
 
     /// <summary>0 English, 1 Turkish.</summary>
-    public static readonly IntKey language = new("language");
+    public static readonly IntKey language = new("language", Min: 0, Max: 1);
 
     /// <summary>Tested for presence only: the first-run language was chosen (written as 1).</summary>
     public static readonly IntKey defaultLanguage = new("defaultLanguage");

@@ -1,4 +1,5 @@
 using Curbside.Engine.Core;
+using Curbside.Engine.Storage;
 using Curbside.Game.Core;
 using MyUtils;
 
@@ -23,16 +24,22 @@ public sealed partial class Garage
             return;
         }
 
-        StoredKeys.Choice(currentPart).Write(currentPartIndex);
-        StoredKeys.Ownership(currentPart, currentPartIndex).Write(1);
+        // One batch: a purchase cut short (a crash, a failing disk) leaves the item neither paid
+        // for nor owned nor worn, rather than any one of them without the others.
+        Prefs.Batch(() =>
+        {
+            StoredKeys.Choice(currentPart).Write(currentPartIndex);
+            StoredKeys.Ownership(currentPart, currentPartIndex).Write(1);
+            if (setMoney is not null)
+                setMoney(money - currentPartPrice);
+            else
+                StoredKeys.money.Write(money - currentPartPrice);
+        });
         buyObject?.SetActive(false);
-        if (setMoney is not null)
-            setMoney(money - currentPartPrice);
-        else
-            StoredKeys.money.Write(money - currentPartPrice);
-        // Hidden, not destroyed: the strip hands its buttons, badge and all, on to other items.
+        // The strip may have handed the clicked button on to another item since: its badge asks
+        // again whether the item it now shows is owned, rather than going for the bought one.
         if (currentLock is not null && !currentLock.IsDestroyed)
-            currentLock.SetActive(false);
+            currentLock.GetComponent<Lock>()?.Check();
     }
 
     /// <summary>Puts the stored choices back on the display car, as when a category is left after a preview.</summary>

@@ -2,7 +2,6 @@ using Curbside.CarKit;
 using Curbside.CarKit.Controls;
 using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
-using Curbside.Engine.Diagnostics;
 using Curbside.Engine.SceneManagement;
 using Curbside.Engine.Sequences;
 using Curbside.Engine.UI;
@@ -257,11 +256,7 @@ public abstract class HudControls : Component
     {
         if (hornData.Length == 0)
             return null;
-        var index = StoredKeys.horn.Read();
-        if (index >= 0 && index < hornData.Length)
-            return hornData[index];
-        Log.Warning($"stored Horn {index} is outside its catalogue of {hornData.Length}; item 0 is used");
-        return hornData[0];
+        return hornData[StoredChoice.Index(PartType.Horn, hornData.Length)];
     }
 
     /// <summary>

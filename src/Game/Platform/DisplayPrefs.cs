@@ -11,23 +11,24 @@ namespace Curbside.Game.Platform;
 /// </summary>
 public static class DisplayPrefs
 {
-    // The window's keys, also written by the executable when the game closes.
-    public static readonly IntKey WindowWidth = new("windowWidth");
-    public static readonly IntKey WindowHeight = new("windowHeight");
-    public static readonly IntKey WindowX = new("windowX");
-    public static readonly IntKey WindowY = new("windowY");
-    public static readonly IntKey WindowFullscreen = new("windowFullscreen");
+    // The window's keys, also written by the executable when the game closes. A size or place no
+    // window can have reads as 0, which the host takes for "not stored" and fits to the screen.
+    public static readonly IntKey WindowWidth = new("windowWidth", Min: 0, Max: DisplayOptions.MaxSide);
+    public static readonly IntKey WindowHeight = new("windowHeight", Min: 0, Max: DisplayOptions.MaxSide);
+    public static readonly IntKey WindowX = new("windowX", Min: -DisplayOptions.MaxSide, Max: DisplayOptions.MaxSide);
+    public static readonly IntKey WindowY = new("windowY", Min: -DisplayOptions.MaxSide, Max: DisplayOptions.MaxSide);
+    public static readonly IntKey WindowFullscreen = new("windowFullscreen", Min: 0, Max: 1);
 
     private static readonly DisplayOptions DefaultDisplay = new();
     private static readonly GraphicsOptions DefaultGraphics = GraphicsOptions.High;
 
-    private static readonly IntKey VSync = new("displayVSync", DefaultDisplay.VSync ? 1 : 0);
+    private static readonly IntKey VSync = new("displayVSync", DefaultDisplay.VSync ? 1 : 0, Min: 0, Max: 1);
     private static readonly IntKey FrameRateCap = new("displayFrameRateCap", DefaultDisplay.FrameRateCap);
     private static readonly IntKey Shadows = new("graphicsShadows", (int)DefaultGraphics.Shadows);
     private static readonly FloatKey ShadowDistance = new("graphicsShadowDistance", DefaultGraphics.ShadowDistance);
     private static readonly FloatKey RenderScale = new("graphicsRenderScale", DefaultGraphics.RenderScale);
     private static readonly FloatKey DrawDistance = new("graphicsDrawDistance", DefaultGraphics.DrawDistance);
-    private static readonly IntKey Fog = new("graphicsFog", DefaultGraphics.Fog ? 1 : 0);
+    private static readonly IntKey Fog = new("graphicsFog", DefaultGraphics.Fog ? 1 : 0, Min: 0, Max: 1);
 
     /// <summary>The stored options become the current ones; the window's size and place stay the host's to choose.</summary>
     public static void Load()

@@ -9,7 +9,8 @@ namespace Curbside.Engine.Tests.Storage;
 /// <summary>
 /// A child process sets key0..keyN-1 to 1, then all to 2, and so on, acknowledging each set after it
 /// returns; it is killed with SIGKILL mid-burst. Since every key's value counts the sets made on it,
-/// the values must describe one point in that sequence, no earlier than the last acknowledged set.
+/// the values must describe one point in that sequence, no earlier than the last acknowledged set;
+/// when each round is one batch, that point is the end of a round.
 /// </summary>
 public sealed class PrefsStoreCrashTests : IDisposable
 {
@@ -40,12 +41,29 @@ public sealed class PrefsStoreCrashTests : IDisposable
         Assert.InRange(made, acknowledged, acknowledged + 1);
     }
 
+    [Fact]
+    public void ABatchKilledHalfwayLeavesNoneOfItsSets()
+    {
+        // Each round's sets are one batch, as a purchase's choice, ownership and money are.
+        var acknowledged = RunWriterAndKillIt("batch");
+
+        using var capture = Log.Capture();
+        using var store = PrefsStore.Open(StorePath);
+        Assert.Empty(capture.Entries);
+
+        var values = Enumerable.Range(0, KeyCount).Select(k => store.GetInt($"key{k}", 0)).ToArray();
+        var rounds = acknowledged / KeyCount;
+        // Whole rounds only; the batch in flight at the kill may have committed without being acknowledged.
+        Assert.Single(values.Distinct());
+        Assert.InRange(values[0], rounds, rounds + 1);
+    }
+
     /// <summary>What the keys hold after the first <paramref name="sets"/> sets of the child's sequence.</summary>
     private static int[] ExpectedAfter(int sets) =>
         [.. Enumerable.Range(0, KeyCount).Select(k => (sets / KeyCount) + (k < sets % KeyCount ? 1 : 0))];
 
     /// <summary>Starts the writer, kills it once it has acknowledged enough sets; returns how many it acknowledged.</summary>
-    private int RunWriterAndKillIt()
+    private int RunWriterAndKillIt(params string[] mode)
     {
         var writer = typeof(PrefsStoreCrashTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
             .Single(a => a.Key == "PrefsWriterPath").Value!;
@@ -55,6 +73,8 @@ public sealed class PrefsStoreCrashTests : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        foreach (var argument in mode)
+            start.ArgumentList.Add(argument);
         using var child = Process.Start(start)!;
         var errors = child.StandardError.ReadToEndAsync();
         // Only a guard against a hung child; nothing here depends on how fast it writes.

@@ -106,6 +106,50 @@ public sealed class PrefsStoreRecoveryTests : IDisposable
     }
 
     [Fact]
+    public void AReadOnlyFileShowsWhatItHoldsWarnsOnceAndIsNeverChanged()
+    {
+        using (var writer = PrefsStore.Open(StorePath))
+        {
+            writer.SetInt("money", 5000);
+            writer.SetString("plate", "34 ABC");
+        }
+        File.SetAttributes(StorePath, FileAttributes.ReadOnly);
+        var before = File.ReadAllBytes(StorePath);
+
+        using var capture = Log.Capture();
+        using (var store = PrefsStore.Open(StorePath))
+        {
+            Assert.Equal(5000, store.GetInt("money", 0));
+            Assert.Equal("34 ABC", store.GetString("plate", ""));
+            // The session plays on; only the file is left alone.
+            store.SetInt("money", 4000);
+            Assert.Equal(4000, store.GetInt("money", 0));
+        }
+
+        var warning = Assert.Single(capture.Messages(LogLevel.Warning));
+        Assert.Contains(StorePath, warning);
+        Assert.Contains("will not be kept", warning);
+        Assert.Equal(before, File.ReadAllBytes(StorePath));
+        Assert.Empty(KeptFiles());
+    }
+
+    [Fact]
+    public void AReadOnlyFileOfGarbageIsLeftWhereItIsAndTheStoreStartsEmpty()
+    {
+        File.WriteAllText(StorePath, "not a store");
+        File.SetAttributes(StorePath, FileAttributes.ReadOnly);
+
+        using var capture = Log.Capture();
+        using var store = PrefsStore.Open(StorePath);
+
+        Assert.Contains(StorePath, Assert.Single(capture.Messages(LogLevel.Warning)));
+        Assert.Equal("not a store", File.ReadAllText(StorePath));
+        Assert.Empty(KeptFiles());
+        store.SetInt("money", 3);
+        Assert.Equal(3, store.GetInt("money", 0));
+    }
+
+    [Fact]
     public void AHealthyFileOpensWithoutAWarning()
     {
         PrefsStore.Open(StorePath).Dispose();

@@ -107,6 +107,37 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.Equal(-1f, store.GetFloat("string", -1f));
     }
 
+    [Theory]
+    [InlineData("UPDATE prefs SET kind = 'string', value = '5000' WHERE key = 'money'")]
+    [InlineData("UPDATE prefs SET value = 'lots' WHERE key = 'money'")]
+    [InlineData("UPDATE prefs SET value = x'01' WHERE key = 'money'")]
+    public void AValueOfTheWrongTypeReadsAsTheDefaultWithOneWarningNamingTheKey(string edit)
+    {
+        using var store = PrefsStore.Open(StorePath);
+        store.SetInt("money", 5000);
+        RawSql(edit);
+        using var capture = Log.Capture();
+
+        Assert.Equal(-1, store.GetInt("money", -1));
+        Assert.Equal(-1, store.GetInt("money", -1));
+
+        var warning = Assert.Single(capture.Messages(LogLevel.Warning));
+        Assert.Contains("'money'", warning);
+        Assert.Contains("-1 is used", warning);
+    }
+
+    [Fact]
+    public void AFloatEditedInAsAWholeNumberIsStillANumber()
+    {
+        using var store = PrefsStore.Open(StorePath);
+        store.SetFloat("volume", 0.5f);
+        RawSql("UPDATE prefs SET value = 1 WHERE key = 'volume'");
+        using var capture = Log.Capture();
+
+        Assert.Equal(1f, store.GetFloat("volume", 0f));
+        Assert.Empty(capture.Entries);
+    }
+
     [Fact]
     public void SettingAnotherTypeReplacesTheValueAndItsType()
     {

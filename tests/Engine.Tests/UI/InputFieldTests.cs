@@ -46,6 +46,28 @@ public class InputFieldTests : IDisposable
         Assert.Equal(8, _field.CaretPosition);
     }
 
+    // Each case fills the field to its limit of 8 with what a player sees as 8 characters.
+    [Theory]
+    [InlineData("1234567\U0001F697", "\U0001F6971", "1234567")]
+    [InlineData("123456e\u0301\u00E9", "xy", "123456e\u0301")]
+    [InlineData("\U0001F468\u200D\U0001F469\u200D\U0001F467234567\U0001F1F9\U0001F1F7", "9", "\U0001F468\u200D\U0001F469\u200D\U0001F467234567")]
+    public void TheLimitCountsCharactersAsAPlayerSeesThemAndNeverCutsOneInHalf(string full, string more, string seven)
+    {
+        _host.Click("plate");
+        _host.Type(full);
+        _host.Step();
+        Assert.Equal(full, _field.Text);
+
+        _host.Type(more);
+        _host.Step();
+        Assert.Equal(full, _field.Text);
+
+        _field.Text = full + full;
+        Assert.Equal(full, _field.Text);
+        _field.CharacterLimit = 7;
+        Assert.Equal(seven, _field.Text);
+    }
+
     [Fact]
     public void TheCaretMovesAndBackspaceAndDeleteEditAroundIt()
     {

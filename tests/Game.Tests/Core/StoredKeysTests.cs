@@ -106,6 +106,50 @@ public sealed class StoredKeysTests : IDisposable
         Assert.False(StoredKeys.windowTextFront.Exists());
     }
 
+    /// <summary>Values found in stores that a hand, another program or a damaged disk wrote, and what each key reads instead.</summary>
+    public static TheoryData<object, Action, object> Damaged => new()
+    {
+        { StoredKeys.suspensionFront, () => Prefs.SetFloat("SuspensionFront", float.NaN), 0.24f },
+        { StoredKeys.suspensionBack, () => Prefs.SetFloat("SuspensionBack", float.PositiveInfinity), 0.24f },
+        { StoredKeys.suspensionBack, () => Prefs.SetFloat("SuspensionBack", 40f), 0.24f },
+        { StoredKeys.camber, () => Prefs.SetFloat("Camber", 90f), 0f },
+        { StoredKeys.carPlate, () => Prefs.SetString("CarPlate", new string('W', 1 << 20)), "" },
+        { StoredKeys.carPlate, () => Prefs.SetString("CarPlate", "34 ABC 1234"), "" },
+        { StoredKeys.windowTextFront, () => Prefs.SetString("WindowTextFront", new string('W', 17)), "" },
+        { StoredKeys.msg, () => Prefs.SetInt("msg", int.MaxValue), 0 },
+        { StoredKeys.msg, () => Prefs.SetInt("msg", -1), 0 },
+        { StoredKeys.language, () => Prefs.SetInt("language", 7), 0 },
+        { StoredKeys.money, () => Prefs.SetString("money", "5000"), 0 },
+        { StoredKeys.carPlate, () => Prefs.SetInt("CarPlate", 34), "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void ADamagedValueReadsAsTheKeysDefaultWithOneWarningNamingIt(object key, Action store, object expected)
+    {
+        store();
+        using var log = Engine.Diagnostics.Log.Capture();
+
+        var (name, first, _) = Read(key);
+        var (_, second, _) = Read(key);
+
+        Assert.Equal(expected, first);
+        Assert.Equal(expected, second);
+        Assert.Contains($"'{name}'", Assert.Single(log.Messages(Engine.Diagnostics.LogLevel.Warning)));
+    }
+
+    [Fact]
+    public void TextsAsLongAsTheGaragesFieldsAllowAreReadAsTheyAre()
+    {
+        StoredKeys.carPlate.Write("123456789\U0001F697");
+        StoredKeys.windowTextBack.Write("\u00C7\u0130\u011E\u00D6\u015E\u00DCe\u0301abcdefghi");
+        using var log = Engine.Diagnostics.Log.Capture();
+
+        Assert.Equal("123456789\U0001F697", StoredKeys.carPlate.Read());
+        Assert.Equal("\u00C7\u0130\u011E\u00D6\u015E\u00DCe\u0301abcdefghi", StoredKeys.windowTextBack.Read());
+        Assert.Empty(log.Entries);
+    }
+
     [Theory]
     [InlineData(PartType.Wheel, "Wheel")]
     [InlineData(PartType.CarColor, "CarColor")]

@@ -98,14 +98,31 @@ public sealed class GarageCatalogueTests : IDisposable
         StoredKeys.Choice(type).Write(stored);
         Assert.Equal(0, StoredChoice.Index(type, 5));
         var warning = Assert.Single(log.Messages(LogLevel.Warning));
-        Assert.Contains(PartKeys.ChoiceKey(type) + " " + stored, warning);
+        Assert.Contains($"'{PartKeys.ChoiceKey(type)}' holds {stored}", warning);
     }
 
     [Fact]
-    public void AStoredIndexInsideItsCatalogueIsReadAsItIs()
+    public void AStoredIndexInsideItsCatalogueIsReadAsItIsOnceBought()
     {
         StoredKeys.spoiler.Write(4);
+        StoredKeys.Ownership(PartType.Spoiler, 4).Write(1);
         Assert.Equal(4, StoredChoice.Index(PartType.Spoiler, 5));
+    }
+
+    [Theory]
+    [InlineData(PartType.Spoiler)]
+    [InlineData(PartType.Horn)]
+    public void AChoiceNeverBoughtReadsAsStockWithOneWarningNamingTheKey(PartType type)
+    {
+        StoredKeys.Choice(type).Write(3);
+        StoredKeys.Ownership(type, 2).Write(1);
+        using var log = Log.Capture();
+
+        Assert.Equal(0, StoredChoice.Index(type, 5));
+        Assert.Equal(0, StoredChoice.Index(type, 5));
+
+        var warning = Assert.Single(log.Messages(LogLevel.Warning));
+        Assert.Contains($"'{PartKeys.ChoiceKey(type)}' holds 3", warning);
     }
 
     private static IEnumerable<float> Opaque(Engine.Graphics.Texture texture)

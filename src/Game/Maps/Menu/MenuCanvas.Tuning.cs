@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.UI;
+using Curbside.Game.Core;
 using Curbside.Game.Menu;
 using Curbside.Game.Ui;
 using GarageController = Curbside.Game.Garage.Garage;
@@ -9,20 +10,15 @@ namespace Curbside.Game.Maps.Menu;
 
 public static partial class MenuCanvas
 {
-    // Slider ranges: camber in degrees, suspension travel in metres.
-    private const float CamberLimit = 8f;
+    // Suspension travel the sliders offer, metres.
     private const float SuspensionLow = 0.12f;
     private const float SuspensionHigh = 0.32f;
-
-    // Longest texts in characters: a plate, and a line across a window.
-    private const int PlateLength = 10;
-    private const int WindowTextLength = 16;
 
     private static readonly Color Track = new(1f, 1f, 1f, 0.18f);
     private static readonly Vector2 ControlSize = new(540f, 96f);
 
     private static void CamberControls(RectTransform card, UIManager ui) =>
-        ui.camberSlider = TuningSlider(card, "Camber", "tuneCamber", 200f, -CamberLimit, CamberLimit, () => GarageController.instance?.SetCamber());
+        ui.camberSlider = TuningSlider(card, "Camber", "tuneCamber", 200f, StoredKeys.camber.Min, StoredKeys.camber.Max, () => GarageController.instance?.SetCamber());
 
     private static void SuspensionControls(RectTransform card, UIManager ui)
     {
@@ -31,13 +27,13 @@ public static partial class MenuCanvas
     }
 
     private static void PlateControls(RectTransform card, UIManager ui) =>
-        ui.plateInput = TextControl(card, "Plate", "typePlate", PlateLength, () => GarageController.instance?.SetCarPlate());
+        ui.plateInput = TextControl(card, "Plate", "typePlate", StoredKeys.carPlate.MaxLength, () => GarageController.instance?.SetCarPlate());
 
     private static void WindowFrontControls(RectTransform card, UIManager ui) =>
-        ui.windowFrontInput = TextControl(card, "WindowFront", "typeWindow", WindowTextLength, () => GarageController.instance?.SetWindowTextFront());
+        ui.windowFrontInput = TextControl(card, "WindowFront", "typeWindow", StoredKeys.windowTextFront.MaxLength, () => GarageController.instance?.SetWindowTextFront());
 
     private static void WindowBackControls(RectTransform card, UIManager ui) =>
-        ui.windowBackInput = TextControl(card, "WindowBack", "typeWindow", WindowTextLength, () => GarageController.instance?.SetWindowTextBack());
+        ui.windowBackInput = TextControl(card, "WindowBack", "typeWindow", StoredKeys.windowTextBack.MaxLength, () => GarageController.instance?.SetWindowTextBack());
 
     private static Slider TuningSlider(RectTransform card, string name, string key, float y, float min, float max, Action changed)
     {

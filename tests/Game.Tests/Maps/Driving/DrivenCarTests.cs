@@ -63,6 +63,8 @@ public sealed class DrivenCarTests
             StoredKeys.headlightColor.Write(5);
             StoredKeys.sticker.Write(3);
             StoredKeys.carCover.Write(2);
+            foreach (var (type, index) in new[] { (PartType.HeadlightColor, 5), (PartType.Sticker, 3), (PartType.CarCover, 2) })
+                StoredKeys.Ownership(type, index).Write(1);
             StoredKeys.carPlate.Write("06 ĞÜŞ 34");
             StoredKeys.windowTextBack.Write("");
         });

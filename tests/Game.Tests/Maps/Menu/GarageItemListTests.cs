@@ -62,6 +62,33 @@ public sealed class GarageItemListTests
     }
 
     [Fact]
+    public void BuyingAfterTheStripHandedTheClickedButtonOnLeavesTheOtherItemsBadge()
+    {
+        var price = GarageCatalogue.Shared.PriceData.carColor[2];
+        using var play = new MenuPlay(beforeLoad: () => StoredKeys.money.Write(price));
+        play.Press("GarageButton");
+        play.Press("CarColorButton");
+        var strip = Strip("CarColorItems");
+        play.Host.Click("2");
+        var badge = GarageController.instance!.currentLock!;
+        var last = strip.itemData.Length - 1;
+        strip.Move(last);
+        play.Host.StepSeconds(2.2f);
+        var shown = strip.scroll.Views.Single(v => v.GameObject == badge.Transform.Parent!.GameObject).Index;
+        Assert.NotEqual(2, shown);
+
+        play.Press("BuyPartButton");
+
+        Assert.Equal(1, StoredKeys.Ownership(PartType.CarColor, 2).Read());
+        Assert.Equal(0, StoredKeys.Ownership(PartType.CarColor, shown).Read());
+        Assert.True(badge.ActiveSelf);
+        strip.Move(0);
+        play.Host.StepSeconds(2.2f);
+        Assert.False(Button(strip, 2).GetComponentsInChildren<Image>(includeInactive: true)[2].GameObject.ActiveSelf);
+        Assert.True(Button(strip, 3).GetComponentsInChildren<Image>(includeInactive: true)[2].GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void TheStripScrollsToAnItemAndHandsItsViewsOn()
     {
         using var play = new MenuPlay();

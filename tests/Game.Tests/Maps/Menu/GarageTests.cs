@@ -50,7 +50,7 @@ public sealed class GarageTests
         using var play = new MenuPlay(beforeLoad: () => StoredKeys.wheel.Write(500));
         Assert.Equal(0, Garage.wheelIndex);
         Assert.True(Garage.wheelsFR[0]!.ActiveSelf);
-        Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("Wheel 500"));
+        Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("'Wheel' holds 500"));
     }
 
     [Theory]
@@ -137,7 +137,11 @@ public sealed class GarageTests
         var price = Catalogue.PriceData.wheels[4];
         using var play = new MenuPlay(beforeLoad: () => StoredKeys.money.Write(price));
         OpenAll();
+        var button = new GameObject("4");
+        button.AddComponent<Engine.UI.Button>();
         var badge = new GameObject("badge");
+        badge.Transform.SetParent(button.Transform);
+        badge.AddComponent<Curbside.Game.Garage.Lock>().type = PartType.Wheel;
         Garage.SetWheel(4);
         Garage.currentLock = badge;
         play.Host.Click("BuyPartButton");
@@ -149,6 +153,65 @@ public sealed class GarageTests
         Assert.False(MenuPlay.Ui.buyObject!.ActiveSelf);
         Assert.False(badge.ActiveSelf);
         Assert.True(Garage.wheelsRL[4]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void APurchaseWhoseLastWriteFailsStoresNoneOfIt()
+    {
+        var price = Catalogue.PriceData.spoilers[5];
+        using var play = new MenuPlay(beforeLoad: () => StoredKeys.money.Write(price + 10));
+        OpenAll();
+        Garage.SetSpoiler(5);
+        // The disk gives out at the money, after the choice and the ownership went in.
+        Sql(play, "CREATE TRIGGER full BEFORE INSERT ON prefs WHEN NEW.key = 'money' BEGIN SELECT RAISE(ABORT, 'disk full'); END");
+        using var log = Log.Capture();
+
+        play.Host.Click("BuyPartButton");
+        play.Settle();
+
+        Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains("disk full"));
+        Assert.Equal(price + 10, StoredKeys.money.Read());
+        Assert.False(StoredKeys.Ownership(PartType.Spoiler, 5).Exists());
+        Assert.False(StoredKeys.spoiler.Exists());
+    }
+
+    [Fact]
+    public void AReadOnlyProgressFileShowsTheMoneyAndTheCarItHoldsAndWarnsOnce()
+    {
+        var folder = Directory.CreateTempSubdirectory("curbside-menu-").FullName;
+        try
+        {
+            using (new MenuPlay(dataPath: folder, beforeLoad: () =>
+            {
+                StoredKeys.money.Write(5000);
+                StoredKeys.Ownership(PartType.CarColor, 3).Write(1);
+                StoredKeys.carColor.Write(3);
+            }))
+            {
+            }
+            File.SetAttributes(Path.Combine(folder, Engine.Storage.DataFolder.PrefsFileName), FileAttributes.ReadOnly);
+
+            using var log = Log.Capture();
+            using var again = new MenuPlay(dataPath: folder);
+
+            Assert.Equal(5000, MenuPlay.Ui.Money);
+            Assert.Equal(Catalogue.CarColorData.colors[3], Garage.carBody!.Color);
+            Assert.Contains("will not be kept", Assert.Single(log.Messages(LogLevel.Warning)));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AChoiceStoredButNeverBoughtDressesTheStockItemWithAWarning()
+    {
+        using var log = Log.Capture();
+        using var play = new MenuPlay(beforeLoad: () => StoredKeys.carColor.Write(3));
+        Assert.Equal(0, Garage.carColorIndex);
+        Assert.Equal(Catalogue.CarColorData.colors[0], Garage.carBody!.Color);
+        Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("'CarColor' holds 3"));
     }
 
     [Fact]
@@ -405,5 +468,14 @@ public sealed class GarageTests
             case PartType.CarCover: Garage.SetCarCover(i); break;
             default: Garage.SetHeadlightColor(i); break;
         }
+    }
+
+    private static void Sql(MenuPlay play, string sql)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={play.Host.Store.FilePath};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 }
