@@ -162,8 +162,11 @@ public sealed partial class DesktopHost : IDisposable
                 Log.Info($"screenshot saved: {path}");
         }
 
-        // raylib's own wait is off (no target set): it presents and polls, the pacer sleeps.
-        Raylib.EndDrawing();
+        // EndDrawing's work but its F12 capture, which would save a second picture into the
+        // working directory: flush, present, poll. The pacer sleeps; raylib has no target to wait for.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
+        Raylib.PollInputEvents();
         FramesDrawn++;
     }
 

@@ -8,6 +8,8 @@ namespace Curbside.Engine.Desktop.Hosting;
 /// Whether a window can be opened at all. raylib crashes the process when it finds no display,
 /// or a display that refuses it, and hangs on one that never answers, so the host asks first:
 /// on Linux it speaks the start of the X11 protocol itself, as Xlib will, under a short timeout.
+/// A connection closed without an answer is asked again until the timeout: an X server closes
+/// new connections while it resets after its last client left, as Xvfb does after each check.
 /// </summary>
 public static class DisplayCheck
 {
@@ -28,6 +30,9 @@ public static class DisplayCheck
     // X11 display n listens on this TCP port plus n when it is on another host.
     private const int X11TcpBasePort = 6000;
 
+    // Between a closed connection and the next try: a reset takes a few milliseconds.
+    private const int RetryPauseMilliseconds = 20;
+
     /// <summary>True when this process can reach a display that accepts it.</summary>
     public static bool HasDisplay() =>
         HasDisplay(Environment.GetEnvironmentVariable, alwaysThere: OperatingSystem.IsWindows() || OperatingSystem.IsMacOS(),
@@ -38,7 +43,19 @@ public static class DisplayCheck
     {
         using var deadline = new CancellationTokenSource(timeout);
         return HasDisplay(environment, alwaysThere,
-            (display, runtime) => Ask(display, runtime, environment, deadline.Token).Answer == DisplayAnswer.Accepted);
+            (display, runtime) => AskAgainWhileClosed(token => Ask(display, runtime, environment, token), deadline.Token).Answer == DisplayAnswer.Accepted);
+    }
+
+    /// <summary>
+    /// The first answer of <paramref name="ask"/> that is not <see cref="DisplayAnswer.Closed"/>,
+    /// asking again after a short pause until <paramref name="deadline"/>; the last answer then.
+    /// </summary>
+    internal static DisplayReply AskAgainWhileClosed(Func<CancellationToken, DisplayReply> ask, CancellationToken deadline)
+    {
+        var reply = ask(deadline);
+        while (reply.Answer == DisplayAnswer.Closed && !deadline.WaitHandle.WaitOne(RetryPauseMilliseconds))
+            reply = ask(deadline);
+        return reply;
     }
 
     /// <summary>Windows and macOS always have their desktop; elsewhere X11 or Wayland must be named and accept.</summary>

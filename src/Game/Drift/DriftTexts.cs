@@ -6,7 +6,7 @@ namespace Curbside.Game.Drift;
 /// <summary>
 /// The run's totals and the drifts' grade labels as texts, all made when the run starts: a drift's
 /// end then shows its grade without building a string on the frame path. A run cannot score more
-/// points than it has frames; beyond that the texts are built as needed.
+/// points than it has ticks; beyond that the texts are built as needed.
 /// </summary>
 internal sealed class DriftTexts
 {
@@ -26,9 +26,9 @@ internal sealed class DriftTexts
 
     public string Number(int n) => (uint)n < (uint)_numbers.Length ? _numbers[n] : n.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The grade label followed directly by the drift's frames, in the current language.</summary>
-    public string Grade(int frames) => (uint)frames < (uint)_grades.Length ? _grades[frames] : Built(frames);
+    /// <summary>The grade label followed directly by the drift's ticks, in the current language.</summary>
+    public string Grade(int ticks) => (uint)ticks < (uint)_grades.Length ? _grades[ticks] : Built(ticks);
 
-    private static string Built(int frames) =>
-        Localization.instance.GetTextByKey(GameManagerDrift.Grade(frames).Key) + frames.ToString(CultureInfo.InvariantCulture);
+    private static string Built(int ticks) =>
+        Localization.instance.GetTextByKey(GameManagerDrift.Grade(ticks).Key) + ticks.ToString(CultureInfo.InvariantCulture);
 }

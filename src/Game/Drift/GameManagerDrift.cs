@@ -13,10 +13,12 @@ using MyUtils;
 namespace Curbside.Game.Drift;
 
 /// <summary>
-/// The drift arena's timed run: a 90-second bar runs down from the scene's start, every frame
+/// The drift arena's timed run: a 90-second bar runs down from the scene's start, every tick
 /// the car drifts scores a point, a drift's end shows its points with a grade, and the bar's end
 /// pays the points as money and may offer a rewarded video that triples the pay, once.
 /// The run's points stand still while the game is paused and once the bar has run out.
+/// Points and grades count ticks of 30 a second of game time, the frames of the rate the run
+/// was tuned at, so a slide pays the same whatever rate the game draws at.
 /// </summary>
 public sealed class GameManagerDrift : Component
 {
@@ -25,10 +27,17 @@ public sealed class GameManagerDrift : Component
     private const float GradeSeconds = 1.5f;
     private const int DriftFrameRate = 30;
 
-    /// <summary>Drifts of more frames than this are perfect.</summary>
+    /// <summary>Scoring ticks a second of game time.</summary>
+    public const int TicksPerSecond = DriftFrameRate;
+
+    // Seconds of one tick; a frame's time that falls short of a tick boundary by less than the slack still reaches it.
+    private const double TickSeconds = 1.0 / TicksPerSecond;
+    private const double TickSlack = 1e-6;
+
+    /// <summary>Drifts of more ticks than this are perfect.</summary>
     public const int PerfectAbove = 80;
 
-    /// <summary>Drifts of more frames than this, up to <see cref="PerfectAbove"/>, are good.</summary>
+    /// <summary>Drifts of more ticks than this, up to <see cref="PerfectAbove"/>, are good.</summary>
     public const int GoodAbove = 50;
 
     /// <summary>How many times the points the watched video pays in all.</summary>
@@ -44,6 +53,7 @@ public sealed class GameManagerDrift : Component
     private float time = RunSeconds;
     private Image? timeImg;
     private int tempPoint;
+    private double untickedSeconds;
     private int randomNumber;
     private bool showText;
     private PlayerCar? currentCar;
@@ -74,7 +84,7 @@ public sealed class GameManagerDrift : Component
     protected override void OnStarted()
     {
         timeImg = hud.timeImg;
-        texts = new DriftTexts((int)(RunSeconds * DriftFrameRate));
+        texts = new DriftTexts((int)(RunSeconds * TicksPerSecond));
         isTimeEnded = false;
         showText = false;
         AudioListener.Volume = StoredKeys.sfx.Read() == 1 ? 1f : 0f;
@@ -109,7 +119,17 @@ public sealed class GameManagerDrift : Component
         // A paused game keeps the car's last drifting flag; it must not go on scoring.
         if (currentCar is null || Time.DeltaTime <= 0f)
             return;
-        if (currentCar.driftingNow)
+        untickedSeconds += Time.DeltaTime;
+        while (untickedSeconds >= TickSeconds - TickSlack)
+        {
+            untickedSeconds -= TickSeconds;
+            Tick(currentCar.driftingNow);
+        }
+    }
+
+    private void Tick(bool drifting)
+    {
+        if (drifting)
         {
             showText = true;
             driftPoint++;
@@ -154,20 +174,20 @@ public sealed class GameManagerDrift : Component
     {
     }
 
-    /// <summary>The grade of a drift of <paramref name="frames"/> frames: its text key and colour.</summary>
-    public static (string Key, Color Color) Grade(int frames) => frames switch
+    /// <summary>The grade of a drift of <paramref name="ticks"/> ticks: its text key and colour.</summary>
+    public static (string Key, Color Color) Grade(int ticks) => ticks switch
     {
         > PerfectAbove => ("driftPerfect", perfectColor),
         > GoodAbove => ("driftGood", goodColor),
         _ => ("driftPlain", driftColor),
     };
 
-    private void ShowGrade(int frames)
+    private void ShowGrade(int ticks)
     {
         var text = hud.driftText;
         text.GameObject.SetActive(true);
-        text.Color = Grade(frames).Color;
-        text.Content = texts!.Grade(frames);
+        text.Color = Grade(ticks).Color;
+        text.Content = texts!.Grade(ticks);
 
         // Each label stays its full time: a newer drift's label resets the clock of the one it replaces.
         gradeHideAt = Time.GameTime + GradeSeconds;

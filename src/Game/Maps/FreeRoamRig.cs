@@ -3,6 +3,7 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Templates;
 using Curbside.Game.Cameras;
 using Curbside.Game.Challenge;
+using Curbside.Game.Garage;
 using Curbside.Game.Hud;
 using Curbside.Game.Maps.City;
 using Curbside.Game.Tour;
@@ -11,8 +12,9 @@ using Curbside.Game.Vehicle;
 namespace Curbside.Game.Maps;
 
 /// <summary>
-/// What a free-roam map adds to its scenery: the car on its start, the chase camera, the
-/// controller that scatters the money over the map's spots, the free-roam HUD, and the tour's views.
+/// What a free-roam map adds to its scenery: the car on its start in the garage's parts, the chase
+/// camera, the controller that scatters the money over the map's spots, the free-roam HUD with the
+/// chosen horn, and the tour's views.
 /// </summary>
 public static class FreeRoamRig
 {
@@ -30,11 +32,13 @@ public static class FreeRoamRig
     public static GameUIFree Build(string map, Vector3 carAt, float carYaw, IReadOnlyList<Vector3> moneySpots, IReadOnlyList<(string Name, Vector3 Eye, Vector3 Target)> stills)
     {
         var car = PlayerCarTemplate.Template.Instantiate(carAt + new Vector3(0f, CarHeight, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, carYaw * MathF.PI / 180f));
+        DrivenCar.Dress(car);
         var camera = DrivingView.ChaseCamera(car, ChaseFarClip);
         var manager = new GameObject(nameof(GameManagerFree)).AddComponent<GameManagerFree>();
         manager.moneyPosTemplate = Spots($"{map} money spots", moneySpots);
         manager.moneyObject = MoneyTemplate.Template;
         var hud = FreeHud.Build(camera.GameObject.GetComponent<CameraSwitcher>()!);
+        hud.hornData = GarageCatalogue.Shared.HornData.audioClips;
         FreeRoamViews.Add(new GameObject("Views"), camera, car.Transform, stills);
         return hud;
     }

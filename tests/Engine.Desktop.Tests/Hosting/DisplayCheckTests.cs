@@ -74,6 +74,73 @@ public sealed class DisplayCheckTests : IDisposable
     }
 
     [Theory]
+    [InlineData(FakeTransport.Unix)]
+    [InlineData(FakeTransport.Tcp)]
+    public void AServerThatClosesConnectionsWhileItResetsIsADisplayOnceItAnswers(FakeTransport transport)
+    {
+        using var server = FakeXServer.Start(transport, FakeBehaviour.ResetsThenAccepts);
+
+        Assert.True(DisplayCheck.HasDisplay(Lookup(server.Display, null), alwaysThere: false, TimeSpan.FromMilliseconds(DisplayCheck.TimeoutMilliseconds)));
+        Assert.Single(server.Requests);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void AConnectionClosedUnansweredIsAskedAgainUntilAnAnswer(int closed)
+    {
+        using var deadline = new CancellationTokenSource(TimeSpan.FromMilliseconds(DisplayCheck.TimeoutMilliseconds));
+        var tries = 0;
+
+        var reply = DisplayCheck.AskAgainWhileClosed(_ => Reply(++tries <= closed ? DisplayAnswer.Closed : DisplayAnswer.Accepted), deadline.Token);
+
+        Assert.Equal(DisplayAnswer.Accepted, reply.Answer);
+        Assert.Equal(closed + 1, tries);
+    }
+
+    [Fact]
+    public void AlwaysClosedTheCheckGivesUpAtItsDeadline()
+    {
+        using var deadline = new CancellationTokenSource(ShortTimeout);
+        var tries = 0;
+        var askedLate = false;
+
+        var reply = DisplayCheck.AskAgainWhileClosed(token =>
+        {
+            tries++;
+            askedLate |= token.IsCancellationRequested;
+            return Reply(DisplayAnswer.Closed);
+        }, deadline.Token);
+
+        Assert.Equal(DisplayAnswer.Closed, reply.Answer);
+        Assert.True(deadline.IsCancellationRequested, "gave up before the deadline");
+        Assert.True(tries > 1, $"asked {tries} time(s)");
+        Assert.False(askedLate, "asked again after the deadline");
+    }
+
+    [Theory]
+    [InlineData(nameof(DisplayAnswer.Unreachable))]
+    [InlineData(nameof(DisplayAnswer.Refused))]
+    [InlineData(nameof(DisplayAnswer.AsksToAuthenticate))]
+    [InlineData(nameof(DisplayAnswer.Silent))]
+    [InlineData(nameof(DisplayAnswer.NotX11))]
+    public void AnyOtherAnswerIsTakenAtOnce(string name)
+    {
+        var answer = Enum.Parse<DisplayAnswer>(name);
+        using var deadline = new CancellationTokenSource(TimeSpan.FromMilliseconds(DisplayCheck.TimeoutMilliseconds));
+        var tries = 0;
+
+        var reply = DisplayCheck.AskAgainWhileClosed(_ =>
+        {
+            tries++;
+            return Reply(answer);
+        }, deadline.Token);
+
+        Assert.Equal(answer, reply.Answer);
+        Assert.Equal(1, tries);
+    }
+
+    [Theory]
     [InlineData(FakeBehaviour.Refuses, FakeXServer.RefusalReason)]
     [InlineData(FakeBehaviour.AsksToAuthenticate, FakeXServer.AuthenticateReason)]
     public void ARefusalComesWithTheServersReason(FakeBehaviour behaviour, string reason)
@@ -214,6 +281,8 @@ public sealed class DisplayCheckTests : IDisposable
     }
 
     private static readonly Func<string, string?> NoVariables = _ => null;
+
+    private static DisplayReply Reply(DisplayAnswer answer) => new(answer);
 
     private static Func<string, string?> Variables(params (string Name, string Value)[] variables) =>
         name => variables.FirstOrDefault(v => v.Name == name).Value;

@@ -26,6 +26,8 @@ public enum FakeBehaviour
     Silent,
     /// <summary>Closes each connection as soon as it takes it.</summary>
     ClosesAtOnce,
+    /// <summary>Closes the first <see cref="FakeXServer.ClosedWhileResetting"/> connections at once, as a resetting server does, then accepts.</summary>
+    ResetsThenAccepts,
     /// <summary>Accepts a request carrying <see cref="FakeXServer.Cookie"/> as MIT-MAGIC-COOKIE-1, refuses any other, as Xvfb with -auth.</summary>
     WantsCookie,
 }
@@ -38,6 +40,7 @@ public sealed class FakeXServer : IDisposable
 {
     public const string RefusalReason = "Authorization required, but no authorization protocol specified";
     public const string AuthenticateReason = "tell me more";
+    public const int ClosedWhileResetting = 3;
     public static readonly byte[] Cookie = [0x12, 0x0b, 0x7b, 0xbb, 0xac, 0x33, 0xa4, 0xb6, 0x87, 0xdf, 0xa6, 0x0c, 0xf5, 0x2c, 0xc1, 0xe8];
 
     private const int X11TcpBasePort = 6000;
@@ -45,6 +48,7 @@ public sealed class FakeXServer : IDisposable
     private readonly FakeBehaviour _behaviour;
     private readonly ConcurrentQueue<Socket> _held = new();
     private readonly CancellationTokenSource _stop = new();
+    private int _taken;
 
     private FakeXServer(Socket listener, FakeBehaviour behaviour, int number, string display)
     {
@@ -122,7 +126,8 @@ public sealed class FakeXServer : IDisposable
     private async Task AnswerAsync(Socket client)
     {
         _held.Enqueue(client);
-        if (_behaviour == FakeBehaviour.ClosesAtOnce)
+        var taken = Interlocked.Increment(ref _taken);
+        if (_behaviour == FakeBehaviour.ClosesAtOnce || (_behaviour == FakeBehaviour.ResetsThenAccepts && taken <= ClosedWhileResetting))
         {
             client.Dispose();
             return;
@@ -134,7 +139,7 @@ public sealed class FakeXServer : IDisposable
             Requests.Enqueue(request);
             var reply = _behaviour switch
             {
-                FakeBehaviour.Accepts => SuccessStart(),
+                FakeBehaviour.Accepts or FakeBehaviour.ResetsThenAccepts => SuccessStart(),
                 FakeBehaviour.Refuses => Failed(RefusalReason),
                 FakeBehaviour.AsksToAuthenticate => Authenticate(AuthenticateReason),
                 FakeBehaviour.WantsCookie => CarriesCookie(request) ? SuccessStart() : Failed(RefusalReason),

@@ -9,9 +9,9 @@ using Curbside.Game.Platform;
 namespace Curbside.Game.Tests.Drift;
 
 /// <summary>
-/// The real drift arena played headless at the game's 30 frames a second, started as the
-/// executable starts it. <see cref="Drift"/> stands in for the car package's drift flag, so a test
-/// scores exactly the frames it means to.
+/// The real drift arena played headless, at the run's 30 frames a second unless told another
+/// rate, started as the executable starts it. <see cref="Drift"/> and <see cref="Slide"/> stand in
+/// for the car package's drift flag, so a test scores exactly the frames or seconds it means to.
 /// </summary>
 internal sealed class DriftPlay : IDisposable
 {
@@ -19,9 +19,9 @@ internal sealed class DriftPlay : IDisposable
 
     private readonly GameHost _game;
 
-    public DriftPlay(GameSettings? settings = null, int seed = 1)
+    public DriftPlay(GameSettings? settings = null, int seed = 1, float frameTime = FrameTime)
     {
-        _game = new GameHost(FrameTime, settings ?? new GameSettings { houseAdFillRate = 0f }, seed);
+        _game = new GameHost(frameTime, settings ?? new GameSettings { houseAdFillRate = 0f }, seed);
         try
         {
             Host.RegisterScene(BuildIndex.Drift, new SceneDefinition("Drift arena", DriftArenaScene.Build));
@@ -53,6 +53,15 @@ internal sealed class DriftPlay : IDisposable
         Host.Step(frames);
         Car.driftingNow = false;
         Host.Step();
+    }
+
+    /// <summary>The car's drift flag held on for <paramref name="seconds"/> of frames at the host's rate, then off.</summary>
+    public void Slide(float seconds)
+    {
+        Car.Enabled = false;
+        Car.driftingNow = true;
+        Host.StepSeconds(seconds);
+        Car.driftingNow = false;
     }
 
     /// <summary>Frames until the time bar runs out and the result panel shows.</summary>

@@ -39,6 +39,32 @@ public sealed class DriftScoringTests
         Assert.Equal(0, play.Manager.TempPoint);
     }
 
+    // Drawing rates, frames a second: below the run's, its own, the default cap and a fast screen's.
+    // The slides last whole sixths of a second, which every one of them draws in whole frames.
+    [Theory]
+    [InlineData(20)]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void TheSameSlidesPayTheSamePointsAndGradesAtEveryDrawingRate(int framesPerSecond)
+    {
+        using var play = new DriftPlay(frameTime: 1f / framesPerSecond);
+        var grades = new List<string>();
+        foreach (var seconds in new[] { 1f, 2f, 3f })
+        {
+            play.Slide(seconds);
+            // The grade shows by the first tick after the slide, at any rate.
+            play.Host.StepSeconds(1f / GameManagerDrift.TicksPerSecond);
+            Assert.True(play.Ui.driftText.GameObject.ActiveSelf);
+            grades.Add(play.Ui.driftText.Content);
+            play.Host.StepSeconds(0.5f);
+        }
+
+        Assert.Equal(["Drift +30", "Good drift +60", "Perfect drift +90"], grades);
+        Assert.Equal(180, play.Manager.DriftPoint);
+        Assert.Equal("180", play.Ui.driftPointText.Content);
+    }
+
     [Fact]
     public void AGradeStaysItsFullTimeEvenWhenAnEarlierDriftsTimerRunsOutMeanwhile()
     {

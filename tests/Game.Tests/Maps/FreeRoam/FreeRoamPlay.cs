@@ -18,11 +18,13 @@ internal sealed class FreeRoamPlay : IDisposable
 
     private readonly GameHost _game;
 
-    public FreeRoamPlay(int buildIndex, SceneDefinition scene, int seed = 1)
+    // beforeLoad prepares the store as the garage would have left it.
+    public FreeRoamPlay(int buildIndex, SceneDefinition scene, int seed = 1, Action? beforeLoad = null)
     {
         _game = new GameHost(Time.FixedStep, new GameSettings { houseAdFillRate = 0f }, seed);
         try
         {
+            beforeLoad?.Invoke();
             Host.RegisterScene(buildIndex, scene);
             Host.LoadScene(buildIndex);
             Assert.True(Host.StepUntil(() => GameUIFree.instance?.IsInitialised == true, 5f), "the car never registered");
