@@ -26,10 +26,10 @@ public sealed class FreeRoamCarTests
         using var log = Log.Capture();
         using var play = new FreeRoamPlay(map, Scene(map), beforeLoad: () =>
         {
-            StoredKeys.wheel.Write(3);
-            StoredKeys.spoiler.Write(4);
-            StoredKeys.carColor.Write(7);
-            StoredKeys.horn.Write(lastHorn);
+            Buy(PartType.Wheel, 3);
+            Buy(PartType.Spoiler, 4);
+            Buy(PartType.CarColor, 7);
+            Buy(PartType.Horn, lastHorn);
         });
 
         var car = play.Car;
@@ -40,5 +40,11 @@ public sealed class FreeRoamCarTests
         Assert.Equal(Catalogue.CarColorData.colors[7], car.GameObject.GetComponent<ModifiedCar>()!.carMaterial!.Color);
         Assert.Same(Catalogue.HornData.audioClips[lastHorn], GameUIFree.instance!.hornSource.Clip);
         Assert.DoesNotContain(log.Messages(LogLevel.Warning), m => m.Contains("Horn"));
+    }
+
+    private static void Buy(PartType type, int index)
+    {
+        StoredKeys.Choice(type).Write(index);
+        StoredKeys.Ownership(type, index).Write(1);
     }
 }
