@@ -47,6 +47,32 @@ public sealed class DependencyTests
         AssertNone(result, $"{folder} uses a folder it may not ({string.Join(", ", forbidden)})");
     }
 
+    [Theory]
+    [MemberData(nameof(Folders))]
+    public void AGameFolderImportsOnlyTheFoldersItMayUse(string folder)
+    {
+        var forbidden = SourceTree.ImportedNamespaces(folder)
+            .Where(ns => GameFolders.FolderOf(ns) is { } used && used != folder && !GameFolders.MayUse[folder].Contains(used))
+            .ToArray();
+
+        Assert.True(forbidden.Length == 0, $"{folder} imports what it may not: {string.Join(", ", forbidden)}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Folders))]
+    public void EveryFolderTheTableAllowsIsUsed(string folder)
+    {
+        var imported = SourceTree.ImportedNamespaces(folder).Select(GameFolders.FolderOf).ToHashSet();
+        var unused = GameFolders.MayUse[folder]
+            .Where(used => !imported.Contains(used) && !Types.InAssembly(Assemblies.Game)
+                .That().ResideInNamespaceMatching(NamespacePattern(folder))
+                .And().HaveDependencyOnAny(GameFolders.Namespaces(used))
+                .GetTypes().Any())
+            .ToArray();
+
+        Assert.True(unused.Length == 0, $"{folder} may use {string.Join(", ", unused)} but does not: a new arrow is a decision, so the table lists only those in use");
+    }
+
     [Fact]
     public void EveryGameTypeLivesInAFolderOfTheTable()
     {

@@ -4,7 +4,9 @@ namespace Curbside.Architecture.Tests;
 /// The game's folders and which others each may use. The table is the design's one-way order:
 /// Core and Platform at the bottom, shared UI pieces over them, the subsystems along what each
 /// builds on, and the maps, which put everything together, at the top. Tour and Showroom are
-/// developer scenes that only the maps and the executable reach.
+/// developer scenes that only the maps and the executable reach. A row lists only the folders its
+/// code uses, so a new arrow is a change here, made on purpose; docs/architecture.md's folder
+/// table says the same and a test holds the two together.
 /// </summary>
 internal static class GameFolders
 {
@@ -14,18 +16,18 @@ internal static class GameFolders
     {
         ["Core"] = [],
         ["Platform"] = ["Core"],
-        ["Ui"] = ["Core", "Platform"],
-        ["Vehicle"] = ["Core", "Platform", "Ui"],
-        ["Cameras"] = ["Core", "Platform", "Ui"],
+        ["Ui"] = ["Platform"],
+        ["Vehicle"] = ["Ui"],
+        ["Cameras"] = ["Ui"],
         ["Hud"] = ["Core", "Platform", "Ui", "Cameras"],
-        ["Characters"] = ["Core", "Platform", "Ui", "Cameras", "Hud", "Vehicle"],
-        ["Challenge"] = ["Core", "Platform", "Ui", "Cameras", "Hud", "Characters", "Vehicle"],
-        ["Drift"] = ["Core", "Platform", "Ui", "Cameras", "Hud", "Challenge", "Vehicle"],
-        ["Garage"] = ["Core", "Platform", "Ui", "Cameras", "Vehicle"],
+        ["Characters"] = ["Ui", "Cameras", "Hud"],
+        ["Challenge"] = ["Core", "Platform", "Ui", "Cameras", "Hud", "Characters"],
+        ["Drift"] = ["Core", "Platform", "Ui", "Cameras", "Hud"],
+        ["Garage"] = ["Core", "Platform", "Ui", "Vehicle"],
         ["Services"] = ["Core", "Platform", "Ui"],
-        ["Menu"] = ["Core", "Platform", "Ui", "Cameras", "Vehicle", "Garage", "Services"],
-        ["Showroom"] = ["Core", "Platform", "Ui", "Cameras", "Hud", "Characters", "Vehicle"],
-        ["Tour"] = ["Core", "Platform", "Ui", "Cameras", "Hud", "Characters", "Challenge", "Drift", "Vehicle", "Menu", "Garage", "Services"],
+        ["Menu"] = ["Core", "Platform", "Ui", "Cameras", "Garage", "Services"],
+        ["Showroom"] = ["Ui", "Hud", "Characters", "Vehicle"],
+        ["Tour"] = ["Core", "Platform", "Cameras", "Hud", "Characters", "Challenge", "Drift", "Vehicle", "Menu", "Garage", "Services"],
         ["Maps"] = ["Core", "Platform", "Ui", "Cameras", "Hud", "Characters", "Challenge", "Drift", "Vehicle", "Menu", "Garage", "Services", "Tour"],
     };
 
@@ -36,4 +38,8 @@ internal static class GameFolders
         "Vehicle" => [Root + folder, "VehicleSim"],
         _ => [Root + folder],
     };
+
+    /// <summary>The folder whose namespaces hold <paramref name="ns"/>, or null for one outside the game.</summary>
+    public static string? FolderOf(string ns) => MayUse.Keys.FirstOrDefault(folder =>
+        Namespaces(folder).Any(own => ns == own || ns.StartsWith(own + ".", StringComparison.Ordinal)));
 }
