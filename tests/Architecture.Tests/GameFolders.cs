@@ -26,7 +26,7 @@ internal static class GameFolders
         ["Garage"] = ["Core", "Platform", "Ui", "Vehicle"],
         ["Services"] = ["Core", "Platform", "Ui"],
         ["Menu"] = ["Core", "Platform", "Ui", "Cameras", "Garage", "Services"],
-        ["Showroom"] = ["Ui", "Hud", "Characters", "Vehicle"],
+        ["Showroom"] = ["Ui", "Characters", "Vehicle"],
         ["Tour"] = ["Core", "Platform", "Cameras", "Hud", "Characters", "Challenge", "Drift", "Vehicle", "Menu", "Garage", "Services"],
         ["Maps"] = ["Core", "Platform", "Ui", "Cameras", "Hud", "Characters", "Challenge", "Drift", "Vehicle", "Menu", "Garage", "Services", "Tour"],
     };

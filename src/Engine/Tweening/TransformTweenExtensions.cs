@@ -7,29 +7,14 @@ namespace Curbside.Engine.Tweening;
 public static class TransformTweenExtensions
 {
     public static Tween ScaleTo(this Transform transform, Vector3 scale, float duration) =>
-        Tweens.Start(new ValueTween<Vector3>(
-            () => transform.LocalScale,
-            v => transform.LocalScale = v,
-            scale,
-            duration,
-            Interpolation.Lerp)).SetTarget(transform);
+        Tweens.Start(transform, () => transform.LocalScale, v => transform.LocalScale = v, scale, duration, Interpolation.Lerp);
 
     /// <summary>Tweens the vertical scale alone, how panels open and close.</summary>
     public static Tween ScaleYTo(this Transform transform, float y, float duration) =>
-        Tweens.Start(new ValueTween<float>(
-            () => transform.LocalScale.Y,
-            v => transform.LocalScale = transform.LocalScale with { Y = v },
-            y,
-            duration,
-            Interpolation.Lerp)).SetTarget(transform);
+        Tweens.Start(transform, () => transform.LocalScale.Y, v => transform.LocalScale = transform.LocalScale with { Y = v }, y, duration, Interpolation.Lerp);
 
     public static Tween MoveLocalTo(this Transform transform, Vector3 position, float duration) =>
-        Tweens.Start(new ValueTween<Vector3>(
-            () => transform.LocalPosition,
-            v => transform.LocalPosition = v,
-            position,
-            duration,
-            Interpolation.Lerp)).SetTarget(transform);
+        Tweens.Start(transform, () => transform.LocalPosition, v => transform.LocalPosition = v, position, duration, Interpolation.Lerp);
 
     /// <summary>
     /// Tweens the local Euler angles (degrees, z-x-y) as plain numbers, so 0 to 360 is a full
@@ -37,19 +22,9 @@ public static class TransformTweenExtensions
     /// way; the quaternion overload takes the short one.
     /// </summary>
     public static Tween RotateLocalTo(this Transform transform, Vector3 eulerDegrees, float duration) =>
-        Tweens.Start(new ValueTween<Vector3>(
-            () => transform.LocalEulerAngles,
-            v => transform.LocalEulerAngles = v,
-            eulerDegrees,
-            duration,
-            Interpolation.Lerp)).SetTarget(transform);
+        Tweens.Start(transform, () => transform.LocalEulerAngles, v => transform.LocalEulerAngles = v, eulerDegrees, duration, Interpolation.Lerp);
 
     /// <summary>Turns the local rotation the shorter way to <paramref name="rotation"/>.</summary>
     public static Tween RotateLocalTo(this Transform transform, Quaternion rotation, float duration) =>
-        Tweens.Start(new ValueTween<Quaternion>(
-            () => transform.LocalRotation,
-            v => transform.LocalRotation = v,
-            rotation,
-            duration,
-            Interpolation.Slerp)).SetTarget(transform);
+        Tweens.Start(transform, () => transform.LocalRotation, v => transform.LocalRotation = v, rotation, duration, Interpolation.Slerp);
 }

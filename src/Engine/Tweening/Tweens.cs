@@ -10,14 +10,19 @@ public static class Tweens
 {
     /// <summary>Tweens any float from what <paramref name="getter"/> reads when it begins to <paramref name="to"/>.</summary>
     public static Tween To(Func<float> getter, Action<float> setter, float to, float duration) =>
-        Start(new ValueTween<float>(getter, setter, to, duration, Interpolation.Lerp));
+        Start(null, getter, setter, to, duration, Interpolation.Lerp);
 
     /// <summary>Stops the tweens of <paramref name="target"/>; with <paramref name="complete"/> they jump to their end first.</summary>
     public static void Kill(object target, bool complete = false) => Runtime.Current?.Tweens.Kill(target, complete);
 
     public static void KillAll() => Runtime.Current?.Tweens.KillAll();
 
-    internal static Tween Start(Tween tween)
+    /// <summary>The one body of every shorthand: a tween of the value behind <paramref name="getter"/> and <paramref name="setter"/>, found by <paramref name="target"/>.</summary>
+    internal static Tween Start<T>(object? target, Func<T> getter, Action<T> setter, T to, float duration, Func<T, T, float, T> blend)
+        where T : struct =>
+        Start(new ValueTween<T>(getter, setter, to, duration, blend)).SetTarget(target);
+
+    private static Tween Start(Tween tween)
     {
         var runtime = Runtime.Current ?? throw new InvalidOperationException("no runtime is running");
         runtime.Tweens.Add(tween);

@@ -48,15 +48,15 @@ public static class DriftHud
         ui.moneyAnim = money.Rise;
         controls.AddComponent<ControlsLock>();
         ui.hornData = [SoundSynth.Horn(new HornVoice(400f, 500f, 6, 0.6f))];
-        CityHud.LightButtons(ui, controls);
+        LightButtons.Build(ui, controls);
 
         ui.timeImg = TimeBar(root);
         ui.driftPointText = Points(root);
         ui.driftText = Grade(root);
-        ui.background = Backdrop(root);
+        ui.background = CardParts.Backdrop(root);
         ui.completed = Result(root, ui);
         UiParts.IconButton(root, "PauseButton", new Vector2(0f, 1f), new Vector2(100f, -230f), 120f, HudArt.Pause, ui.Pause);
-        ui.pause = CityHud.PausePanel(root, ui);
+        ui.pause = PausePanel.Build(root, ui.Continue, ui.Restart, ui.Menu);
         return ui;
     }
 
@@ -91,26 +91,18 @@ public static class DriftHud
         return text;
     }
 
-    private static RectTransform Backdrop(GameObject root)
-    {
-        var rect = UiParts.Fill(root, "Background");
-        UiParts.Image(rect, new Color(0f, 0f, 0f, 0f), catchesPointer: true);
-        rect.GameObject.SetActive(false);
-        return rect;
-    }
-
     /// <summary>The points paid, the offer to triple them (hidden until a video is ready), drive again and the menu.</summary>
     private static GameObject Result(GameObject root, GameUIDrift ui)
     {
-        var panel = CityHud.Card(root, "DriftCompletedPanel", UiParts.Amber);
-        CityHud.LocalizedLine(panel, "Title", -100f, 100f, "driftResult", UiParts.TitleSize, UiParts.Amber);
-        CityHud.LocalizedLine(panel, "Earned", -200f, 60f, "earned", UiParts.BodySize, UiParts.BodyGrey);
-        ui.driftEndScore = CityHud.Reward(panel, -285f);
+        var panel = CardParts.Card(root, "DriftCompletedPanel", UiParts.Amber);
+        CardParts.LocalizedLine(panel, "Title", -100f, 100f, "driftResult", UiParts.TitleSize, UiParts.Amber);
+        CardParts.LocalizedLine(panel, "Earned", -200f, 60f, "earned", UiParts.BodySize, UiParts.BodyGrey);
+        ui.driftEndScore = CardParts.Reward(panel, -285f);
         ui.rewarded3x = UiParts.PrimaryButton(panel, "Rewarded3x", Bottom, new Vector2(0f, 215f), OfferSize, "driftTriple",
             () => GameManagerDrift.instance?.ShowRewardedAd()).GameObject;
         ui.rewarded3x.SetActive(false);
         UiParts.SecondaryButton(panel, "DriftRestart", Bottom, new Vector2(-220f, 85f), ResultButtonSize, "restart", ui.Restart);
         UiParts.SecondaryButton(panel, "DriftMenu", Bottom, new Vector2(220f, 85f), ResultButtonSize, "menu", ui.Menu);
-        return CityHud.Closed(panel);
+        return CardParts.Closed(panel);
     }
 }

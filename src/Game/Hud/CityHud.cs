@@ -42,7 +42,7 @@ public static partial class CityHud
         ui.controlHolder = holder;
         controls.AddComponent<ControlsLock>();
         ui.hornData = [HudCues.StockHorn];
-        LightButtons(ui, controls);
+        LightButtons.Build(ui, controls);
 
         ui.gradientTop = Gradient(root, "GradientTop", Top, HudArt.EdgeTop);
         ui.gradientBottom = Gradient(root, "GradientBottom", Bottom, HudArt.EdgeBottom);
@@ -51,7 +51,7 @@ public static partial class CityHud
         ui.challengeInfo = Progress(root);
         ComfortBadge(root);
         ui.moneyAnim = money.Rise;
-        ui.background = Backdrop(root);
+        ui.background = CardParts.Backdrop(root);
         ui.counterImg = Countdown(root);
         ui.challenge = Offer(root, ui, startChallenge);
         ui.completed = Completed(root, ui);
@@ -60,7 +60,7 @@ public static partial class CityHud
 
         // The pause button stays over the set-up and the panels, and under the pause panel's shade.
         UiParts.IconButton(root, "PauseButton", new Vector2(0f, 1f), new Vector2(100f, -230f), 120f, HudArt.Pause, ui.Pause);
-        ui.pause = PausePanel(root, ui);
+        ui.pause = PausePanel.Build(root, ui.Continue, ui.Restart, ui.Menu);
         Map(root, ui);
         return ui;
     }
@@ -98,14 +98,6 @@ public static partial class CityHud
         var text = UiParts.Label(rect, "0/0", UiParts.HeadingSize, Color.White, bold: true);
         rect.GameObject.SetActive(false);
         return text;
-    }
-
-    private static RectTransform Backdrop(GameObject root)
-    {
-        var rect = UiParts.Fill(root, "Background");
-        UiParts.Image(rect, new Color(0f, 0f, 0f, 0f), catchesPointer: true);
-        rect.GameObject.SetActive(false);
-        return rect;
     }
 
     private static Image Countdown(GameObject root)

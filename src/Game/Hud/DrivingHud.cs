@@ -125,7 +125,7 @@ public static class DrivingHud
         var panel = UiParts.Panel(pill);
         panel.RaycastTarget = false;
         panel.CornerRadius = MoneySize.Y * 0.5f;
-        UiParts.Image(UiParts.Rect(pill.GameObject, "Coin", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(48f, 48f)), UiParts.Gold, HudArt.Coin);
+        UiParts.Image(UiParts.Rect(pill.GameObject, "Coin", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(48f, 48f)), UiParts.Gold, UiParts.Coin);
         var amount = UiParts.Rect(pill.GameObject, "Amount", new Vector2(0f, 0.5f), new Vector2(165f, 0f), new Vector2(190f, MoneySize.Y));
         display.Amount = UiParts.Label(amount, "", UiParts.BodySize + 4, Color.White, bold: true, TextAlignment.MiddleLeft);
 

@@ -29,10 +29,10 @@ public static class FreeHud
         ui.controlHolder = holder;
         controls.AddComponent<ControlsLock>();
         ui.hornData = [HudCues.StockHorn];
-        CityHud.LightButtons(ui, controls);
+        LightButtons.Build(ui, controls);
         ui.moneyAnim = money.Rise;
         UiParts.IconButton(root, "PauseButton", new Vector2(0f, 1f), PauseAt, PauseSide, HudArt.Pause, ui.Pause);
-        ui.pause = CityHud.PausePanel(root, ui);
+        ui.pause = PausePanel.Build(root, ui.Continue, ui.Restart, ui.Menu);
         return ui;
     }
 }

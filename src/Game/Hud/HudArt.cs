@@ -20,7 +20,6 @@ public static class HudArt
     public static readonly Sprite Horn = new(Icons.Draw(IconShape.Horn, IconSize), "horn");
     public static readonly Sprite Headlight = new(Icons.Draw(IconShape.Headlight, IconSize), "headlight");
     public static readonly Sprite Pause = new(Icons.Draw(IconShape.Pause, IconSize), "pause");
-    public static readonly Sprite Coin = new(Icons.Draw(IconShape.Circle, IconSize), "coin");
     public static readonly Sprite Map = new(FoldedMap(IconSize), "map");
 
     /// <summary>Dark at the screen edge, clear towards the middle; the top one is this flipped.</summary>

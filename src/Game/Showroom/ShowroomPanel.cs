@@ -3,7 +3,6 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Procedural;
 using Curbside.Engine.UI;
-using Curbside.Game.Hud;
 using Curbside.Game.Ui;
 
 namespace Curbside.Game.Showroom;
@@ -37,7 +36,7 @@ internal static class ShowroomPanel
     {
         var pill = At(root, "Money", 800f, 40f, 320f, 96f);
         UiParts.Panel(pill).CornerRadius = 48f;
-        UiParts.Image(At(pill.GameObject, "Coin", 20f, 18f, 60f, 60f), UiParts.Gold, HudArt.Coin);
+        UiParts.Image(At(pill.GameObject, "Coin", 20f, 18f, 60f, 60f), UiParts.Gold, UiParts.Coin);
         UiParts.Label(At(pill.GameObject, "Money amount", 96f, 0f, 200f, 96f), "12.450", UiParts.HeadingSize, Color.White, bold: true, TextAlignment.MiddleLeft);
     }
 

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Curbside.CarKit.Cameras;
 using Curbside.Engine.Animation;
 using Curbside.Engine.Core;
 using Curbside.Engine.Hosting;
-using Curbside.Game.Cameras;
 using Curbside.Game.Characters;
 using Curbside.Game.Vehicle;
 
@@ -24,24 +22,17 @@ public static class CarViews
     private const float SeatPointYaw = -36f;
 
     public static NamedViews Add(NamedViews views, GameObject car, GameObject camera) => views
-        .Add("car front three-quarter", () => Still(camera, car, FrontQuarterEye))
+        .Add("car front three-quarter", () => LookAtCar(camera, car, FrontQuarterEye))
         .Add("car passenger getting in", () =>
         {
             Seat(car);
-            Still(camera, car, DoorSideEye);
+            LookAtCar(camera, car, DoorSideEye);
         })
         .Add("car passenger door open", () => HoldDoorOpen(car));
 
-    /// <summary>Stops the camera following the car and stands it at <paramref name="eye"/> in the car's space, looking at the car.</summary>
-    internal static void Still(GameObject camera, GameObject car, Vector3 eye)
-    {
-        if (camera.GetComponent<ChaseCamera>() is { } chase)
-            chase.Enabled = false;
-        if (camera.GetComponent<CameraRotate>() is { } orbit)
-            orbit.Enabled = false;
-        camera.Transform.Position = car.Transform.TransformPoint(eye);
-        camera.Transform.LookAt(car.Transform.TransformPoint(new Vector3(0f, -0.2f, 0f)));
-    }
+    /// <summary>Holds the camera at <paramref name="eye"/> in the car's space, looking at the car.</summary>
+    internal static void LookAtCar(GameObject camera, GameObject car, Vector3 eye) =>
+        TourCamera.Still(camera, car.Transform.TransformPoint(eye), car.Transform.TransformPoint(new Vector3(0f, -0.2f, 0f)));
 
     /// <summary>A passenger steps in from the seat point while the door swings open for it.</summary>
     private static void Seat(GameObject car)

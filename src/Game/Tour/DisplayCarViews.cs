@@ -24,16 +24,16 @@ public static class DisplayCarViews
     private const float BackTravel = 0.14f;
 
     public static NamedViews Add(NamedViews views, Test simulated, GameObject camera) => views
-        .Add("display cars on their springs", () => CarViews.Still(camera, simulated.GameObject, PairEye))
+        .Add("display cars on their springs", () => CarViews.LookAtCar(camera, simulated.GameObject, PairEye))
         .Add("display car dropped and settled", () =>
         {
             Drop(simulated);
-            CarViews.Still(camera, simulated.GameObject, PairEye);
+            CarViews.LookAtCar(camera, simulated.GameObject, PairEye);
         })
         .Add("display car camber and suspension", () =>
         {
             Tune(simulated);
-            CarViews.Still(camera, simulated.GameObject, WheelEye);
+            CarViews.LookAtCar(camera, simulated.GameObject, WheelEye);
         });
 
     private static void Drop(Test car)

@@ -21,9 +21,9 @@ public static class DriftViews
 
     /// <summary>
     /// A driver on board who pulls away, throws the car into a slide and holds it until the
-    /// "drift grade" stop; the arena starts it with its first view, so the slide is long by then.
+    /// "drift grade" stop; the arena's first view starts it, so the slide is long by then.
     /// </summary>
-    public static void StartSlide(GameObject car)
+    internal static void StartSlide(GameObject car)
     {
         if (car.GetComponent<PlayerCar>() is { } player)
             car.AddComponent<SlideDriver>().Car = player;

@@ -28,12 +28,12 @@ public static class FreeRoamViews
         var views = host.AddComponent<NamedViews>();
         var language = Localization.instance.CurrentLanguage;
         foreach (var (name, eye, target) in stills)
-            views.Add(name, () => Still(camera, eye, target));
+            views.Add(name, () => TourCamera.Still(camera.GameObject, eye, target));
         views
             .Add("money", () =>
             {
                 if (GameObject.FindObjectOfType<MoneyAdd>() is { } coin)
-                    Still(camera, coin.Transform.Position + new Vector3(3f, 2.2f, -4f), coin.Transform.Position + new Vector3(0f, 1.1f, 0f));
+                    TourCamera.Still(camera.GameObject, coin.Transform.Position + new Vector3(3f, 2.2f, -4f), coin.Transform.Position + new Vector3(0f, 1.1f, 0f));
             })
             .Add("paused", () =>
             {
@@ -53,25 +53,13 @@ public static class FreeRoamViews
             });
     }
 
-    private static void Still(Camera camera, Vector3 eye, Vector3 target)
-    {
-        Follow(camera, false);
-        camera.Transform.Position = eye;
-        camera.Transform.LookAt(target);
-    }
-
     private static void Behind(Camera camera, Transform car)
     {
-        Follow(camera, true);
+        if (camera.GameObject.GetComponent<ChaseCamera>() is { } chase)
+            chase.Enabled = true;
+        if (camera.GameObject.GetComponent<CameraRotate>() is { } orbit)
+            orbit.Enabled = true;
         camera.Transform.Position = car.TransformPoint(ChaseEye);
         camera.Transform.LookAt(car.Position + new Vector3(0f, 1f, 0f));
-    }
-
-    private static void Follow(Camera camera, bool follow)
-    {
-        if (camera.GameObject.GetComponent<ChaseCamera>() is { } chase)
-            chase.Enabled = follow;
-        if (camera.GameObject.GetComponent<CameraRotate>() is { } orbit)
-            orbit.Enabled = follow;
     }
 }

@@ -61,7 +61,8 @@ public static class TaxiViews
         var spot = character.Transform.Position;
         var stop = spot - right * PickUpGap + forward * 0.5f;
         InstantiateManager.PlaceCar(car.GameObject, stop with { Y = car.Transform.Position.Y }, car.Transform.Rotation);
-        Still(stop + forward * 6.5f + right * 0.6f + new Vector3(0f, 2.8f, 0f), stop + right * 1.8f + new Vector3(0f, 0.2f, 0f));
+        if (GameObject.FindObjectOfType<ChaseCamera>() is { } chase)
+            TourCamera.Still(chase.GameObject, stop + forward * 6.5f + right * 0.6f + new Vector3(0f, 2.8f, 0f), stop + right * 1.8f + new Vector3(0f, 0.2f, 0f));
     }
 
     /// <summary>From just ahead of the car's nose, over the door the passenger is climbing through.</summary>
@@ -70,7 +71,8 @@ public static class TaxiViews
         if (CarSceneRegistry.activePlayerVehicle is not { } car)
             return;
         var at = car.Transform;
-        Still(at.TransformPoint(new Vector3(3.6f, 0.7f, -3.4f)), at.TransformPoint(new Vector3(0.8f, -0.2f, 0.1f)));
+        if (GameObject.FindObjectOfType<ChaseCamera>() is { } chase)
+            TourCamera.Still(chase.GameObject, at.TransformPoint(new Vector3(3.6f, 0.7f, -3.4f)), at.TransformPoint(new Vector3(0.8f, -0.2f, 0.1f)));
     }
 
     /// <summary>Three kerbs taken on the way: the passenger's face turns uneasy and the tip shrinks.</summary>
@@ -91,25 +93,12 @@ public static class TaxiViews
         InstantiateManager.PlaceCar(car.GameObject, bay.Position + new Vector3(0f, car.Transform.Position.Y - bay.Position.Y, 0f), bay.Rotation);
     }
 
-    private static void Still(Vector3 eye, Vector3 target)
-    {
-        if (GameObject.FindObjectOfType<ChaseCamera>() is not { } chase)
-            return;
-        SetChase(chase, false);
-        chase.Transform.Position = eye;
-        chase.Transform.LookAt(target);
-    }
-
+    /// <summary>The driving camera follows the car again; the orbit view stays off, as the two would fight over the camera.</summary>
     private static void Chase()
     {
-        if (GameObject.FindObjectOfType<ChaseCamera>(includeInactive: true) is { } chase)
-            SetChase(chase, true);
-    }
-
-    /// <summary>The driving camera follows the car again, or holds still for a set picture; the orbit view stays off either way, as the two would fight over the camera.</summary>
-    private static void SetChase(ChaseCamera chase, bool on)
-    {
-        chase.Enabled = on;
+        if (GameObject.FindObjectOfType<ChaseCamera>(includeInactive: true) is not { } chase)
+            return;
+        chase.Enabled = true;
         if (chase.GetComponent<CameraRotate>() is { } orbit)
             orbit.Enabled = false;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
+using Curbside.Engine.Procedural;
 using Curbside.Engine.UI;
 using Curbside.Game.Platform;
 
@@ -26,6 +27,9 @@ public static class UiParts
     private const float PanelBorder = 2f;
     private const float ButtonRadius = 18f;
 
+    // Texture pixels of the coin, as the HUD paints its icons.
+    private const int CoinPixels = 96;
+
     public static readonly Color PanelColor = new(0.04f, 0.04f, 0.05f, 0.85f);
     public static readonly Color BorderColor = new(1f, 1f, 1f, 0.35f);
     public static readonly Color Amber = Color.FromBytes(255, 170, 20);
@@ -41,6 +45,9 @@ public static class UiParts
 
     /// <summary>Fill of outlined buttons and boxes: opaque, because an outline fades with its image's fill.</summary>
     public static readonly Color ControlColor = Color.FromBytes(28, 30, 36);
+
+    /// <summary>The money's coin, white for an image to tint <see cref="Gold"/>.</summary>
+    public static readonly Sprite Coin = new(Icons.Draw(IconShape.Circle, CoinPixels), "coin");
 
     /// <summary>A screen-overlay canvas filling the window.</summary>
     public static GameObject Canvas(string name, int sortOrder)

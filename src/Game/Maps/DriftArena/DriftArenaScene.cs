@@ -1,8 +1,6 @@
 using System.Numerics;
-using Curbside.CarKit.Cameras;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
-using Curbside.Engine.Hosting;
 using Curbside.Game.Cameras;
 using Curbside.Game.Drift;
 using Curbside.Game.Garage;
@@ -48,43 +46,14 @@ public static class DriftArenaScene
         DrivenCar.Dress(car);
         var camera = DrivingView.ChaseCamera(car, FarClip);
         // The scenery views go before the run's, and the last of them hands the chase view back.
-        Views(camera, car);
+        var west = Circles[0];
+        ArenaViews.Add(camera, car,
+            fromAbove: (new Vector3(west.X - 45f, 60f, west.Y - 80f), new Vector3(west.X + 5f, 0f, west.Y)),
+            grandstand: (new Vector3(35f, 5f, StandFront - 60f), new Vector3(0f, 5f, StandFront + 5f)));
         new GameObject(nameof(GameManagerDrift)).AddComponent<GameManagerDrift>();
         var hud = DriftHud.Build(camera.GameObject.GetComponent<CameraSwitcher>()!);
         hud.hornData = GarageCatalogue.Shared.HornData.audioClips;
         DriftViews.Add(hud.GameObject, car);
-    }
-
-    /// <summary>
-    /// Tour pictures: the west circle from above, the stand from the pad, then the chase view
-    /// handed back, by when the tour's driver, on board from the first view, is deep in a drift.
-    /// </summary>
-    private static void Views(Camera camera, GameObject car)
-    {
-        var chase = camera.GameObject.GetComponent<ChaseCamera>()!;
-        var orbit = camera.GameObject.GetComponent<CameraRotate>()!;
-        void Still(Vector3 eye, Vector3 target)
-        {
-            chase.Enabled = false;
-            orbit.Enabled = false;
-            camera.Transform.Position = eye;
-            camera.Transform.LookAt(target);
-        }
-
-        var west = Circles[0];
-        new GameObject("Views").AddComponent<NamedViews>()
-            .Add("arena from above", () =>
-            {
-                Still(new Vector3(west.X - 45f, 60f, west.Y - 80f), new Vector3(west.X + 5f, 0f, west.Y));
-                DriftViews.StartSlide(car);
-            })
-            .Add("grandstand", () => Still(new Vector3(35f, 5f, StandFront - 60f), new Vector3(0f, 5f, StandFront + 5f)))
-            .Add("arena from the car", () =>
-            {
-                chase.Enabled = true;
-                orbit.Enabled = true;
-                camera.Transform.Position = car.Transform.TransformPoint(new Vector3(0f, 2.1f, -5.6f));
-            });
     }
 
     /// <summary>A cone at each circle's centre with three round it, and a cone on each side of every gate.</summary>

@@ -3,7 +3,6 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Procedural;
 using Curbside.Engine.UI;
-using Curbside.Game.Hud;
 using Curbside.Game.Menu;
 using Curbside.Game.Services;
 using Curbside.Game.Ui;
@@ -63,7 +62,7 @@ public static partial class MenuCanvas
         var shade = UiParts.Rect(mapButton.GameObject, "Lock", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(MapCardSize.X - 40f, 260f));
         UiParts.Image(shade, new Color(0f, 0f, 0f, 0.62f)).CornerRadius = 14f;
         UiParts.Image(UiParts.Rect(shade.GameObject, "Padlock", Centre, new Vector2(0f, 40f), new Vector2(110f, 110f)), Color.White, LockIcon);
-        UiParts.Image(UiParts.Rect(shade.GameObject, "Coin", Centre, new Vector2(-95f, -70f), new Vector2(44f, 44f)), UiParts.Gold, HudArt.Coin);
+        UiParts.Image(UiParts.Rect(shade.GameObject, "Coin", Centre, new Vector2(-95f, -70f), new Vector2(44f, 44f)), UiParts.Gold, UiParts.Coin);
         MoneyLabel.Add(UiParts.Label(UiParts.Rect(shade.GameObject, "Price", Centre, new Vector2(25f, -70f), new Vector2(200f, 60f)), "", UiParts.BodySize + 4, UiParts.Gold, bold: true), price, gain: false);
         return shade.GameObject;
     }
@@ -75,7 +74,7 @@ public static partial class MenuCanvas
         var card = Card(slot, 10f);
         Title(card, "buyMapTitle");
         Hint(card, "buyMapHint", 140f);
-        UiParts.Image(UiParts.Rect(card.GameObject, "Coin", Centre, new Vector2(-150f, 20f), new Vector2(72f, 72f)), UiParts.Gold, HudArt.Coin);
+        UiParts.Image(UiParts.Rect(card.GameObject, "Coin", Centre, new Vector2(-150f, 20f), new Vector2(72f, 72f)), UiParts.Gold, UiParts.Coin);
         ui.mapPrice = UiParts.Label(UiParts.Rect(card.GameObject, "MapPrice", Centre, new Vector2(50f, 20f), new Vector2(320f, 90f)), "", UiParts.TitleSize, UiParts.Gold, bold: true);
         var close = CloseButton(card, "BuyMapClose", menu.CloseBuyMap);
         var keys = KeyboardMenu.Add(card.GameObject,

@@ -101,7 +101,7 @@ public static partial class MenuCanvas
         var panel = UiParts.Panel(pill);
         panel.RaycastTarget = false;
         panel.CornerRadius = MoneySize.Y * 0.5f;
-        UiParts.Image(UiParts.Rect(pill.GameObject, "Coin", new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(54f, 54f)), UiParts.Gold, HudArt.Coin);
+        UiParts.Image(UiParts.Rect(pill.GameObject, "Coin", new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(54f, 54f)), UiParts.Gold, UiParts.Coin);
         var amount = UiParts.Rect(pill.GameObject, "MoneyText", new Vector2(0f, 0.5f), new Vector2(210f, 0f), new Vector2(250f, MoneySize.Y));
         return UiParts.Label(amount, "", UiParts.BodySize + 8, Color.White, bold: true, TextAlignment.MiddleLeft);
     }

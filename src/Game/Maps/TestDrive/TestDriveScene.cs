@@ -3,7 +3,6 @@ using Curbside.CarKit;
 using Curbside.CarKit.Cameras;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
-using Curbside.Engine.Hosting;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Procedural;
 using Curbside.Game.Cameras;
@@ -100,18 +99,7 @@ public static class TestDriveScene
         }
 
         Lighting(dusk: false);
-        var views = new GameObject("Views").AddComponent<NamedViews>()
-            .Add("dusk lamps", () => Lighting(dusk: true))
-            .Add("physics debug", () =>
-            {
-                Lighting(dusk: false);
-                Runtime.Current!.Physics.DebugViewEnabled = true;
-            })
-            .Add("day", () =>
-            {
-                Runtime.Current!.Physics.DebugViewEnabled = false;
-                Lighting(dusk: false);
-            });
+        var views = TestDriveViews.Add(Lighting);
         CarViews.Add(views, car, view);
         DisplayCarViews.Add(views, BuildDisplayStand(), view);
     }

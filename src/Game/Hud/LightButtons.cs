@@ -6,7 +6,8 @@ using Curbside.Game.Ui;
 
 namespace Curbside.Game.Hud;
 
-public static partial class CityHud
+/// <summary>The light and horn buttons every driving HUD puts on its controls, wired to the HUD's signals, headlight and horn.</summary>
+public static class LightButtons
 {
     // Light and horn buttons: side and gap at 1080p, reference pixels; the row runs left from the camera button.
     private const float LightButton = 120f;
@@ -16,7 +17,7 @@ public static partial class CityHud
     private static readonly Vector2 TopRight = new(1f, 1f);
 
     /// <summary>Left, right, hazard, headlight and horn, on the controls so they hide with them.</summary>
-    internal static void LightButtons(HudControls ui, GameObject controls)
+    public static void Build(HudControls ui, GameObject controls)
     {
         ui.blinkLeftButton = Lit(controls, "SignalLeft", 4, HudArt.ArrowLeft, UiParts.Amber, ui.SignalLeft);
         ui.blinkAllButton = Lit(controls, "SignalAll", 3, HudArt.Hazard, UiParts.Danger, ui.SignalAll);

@@ -2,9 +2,8 @@ using Curbside.CarKit.Controls;
 using Curbside.Engine.Core;
 using Curbside.Engine.Input;
 using Curbside.Game.Platform;
-using Curbside.Game.Ui;
 
-namespace Curbside.Game.Hud;
+namespace Curbside.Game.Ui;
 
 /// <summary>The pause panel's list of the main actions with their keys and pad input, read again each time the panel opens.</summary>
 public sealed class PauseKeys : Component
