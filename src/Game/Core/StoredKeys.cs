@@ -36,11 +36,15 @@ public static class StoredKeys
     public static void AddMoney(int amount)
     {
         money.Write((int)Math.Clamp((long)money.Read() + amount, int.MinValue, int.MaxValue));
-        MoneyChanged?.Invoke();
+        listeners.Changed?.Invoke();
     }
 
     /// <summary>Raised after <see cref="AddMoney"/>, so a money display need not read the store every frame.</summary>
-    public static event Action? MoneyChanged;
+    public static event Action? MoneyChanged
+    {
+        add => listeners.Changed += value;
+        remove => listeners.Changed -= value;
+    }
 
     /// <summary>Flag: the offroad map (scene 2) is bought.</summary>
     public static readonly IntKey offroad = new("offroad");
@@ -109,6 +113,8 @@ public static class StoredKeys
     /// language, which only the localisation service knows: it tests <c>Exists()</c> before reading.
     /// </summary>
     public static readonly StringKey localization = new("localization");
+
+    private static MoneyListeners listeners => GameContext.Current.Get<MoneyListeners>();
 
     /// <summary>The choice key of a kind stored as an item index; other kinds have no such key.</summary>
     public static IntKey Choice(PartType type) => type switch
