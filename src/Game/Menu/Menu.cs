@@ -65,7 +65,7 @@ public sealed partial class Menu : Component, IMenuRewards
 
     public void Stay() => QuitPanel?.SetActive(false);
 
-    public void PayReward(int amount) => UIManager.instance?.Earn(amount);
+    public void PayReward(int amount) => StoredKeys.AddMoney(amount);
 
     protected override void OnStarted()
     {
