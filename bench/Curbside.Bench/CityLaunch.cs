@@ -32,7 +32,7 @@ public static class CityLaunch
     public static double InTheCity()
     {
         using var host = new EngineHost(frameTime: FrameTime);
-        GameSetup.Apply(new GameSettings { houseAdFillRate = 0f });
+        GameSetup.Start(new GameSettings { houseAdFillRate = 0f });
         host.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
         host.LoadScene(BuildIndex.City);
         host.StepUntil(() => CarSceneRegistry.activePlayerVehicle is not null, 5f);

@@ -27,7 +27,7 @@ internal static class CityRender
         // Started as the executable starts the game, with a store of its own, so the city builds
         // its HUD; ads never fill, so no screen covers the view.
         using var store = new ScratchPrefs();
-        GameSetup.Apply(new GameSettings { houseAdFillRate = 0f });
+        GameSetup.Start(new GameSettings { houseAdFillRate = 0f });
         MeasureCity(host, runtime);
     }
 

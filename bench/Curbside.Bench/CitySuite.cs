@@ -31,7 +31,7 @@ public static class CitySuite
         using var host = new EngineHost(frameTime: FrameTime);
         GameRandom.Seed(1);
         // Started as the executable starts the game, with ads that never fill so no screen covers the run.
-        GameSetup.Apply(new GameSettings { houseAdFillRate = 0f });
+        GameSetup.Start(new GameSettings { houseAdFillRate = 0f });
         host.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
         host.LoadScene(BuildIndex.City);
         host.StepUntil(() => CarSceneRegistry.activePlayerVehicle is not null, 5f);

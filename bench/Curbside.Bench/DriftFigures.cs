@@ -37,7 +37,7 @@ internal static class DriftFigures
         using var host = new EngineHost(frameTime: FrameTime);
         GameRandom.Seed(1);
         // Ads that never fill, so no screen covers the run.
-        GameSetup.Apply(new GameSettings { houseAdFillRate = 0f });
+        GameSetup.Start(new GameSettings { houseAdFillRate = 0f });
         host.RegisterScene(BuildIndex.Drift, Arena);
         host.LoadScene(BuildIndex.Drift);
         host.StepUntil(() => CarSceneRegistry.activePlayerVehicle is not null, 5f);
@@ -49,7 +49,7 @@ internal static class DriftFigures
     /// <summary>The chase view behind the car in its start box, HUD and all, against the bare loop; no ad covers it.</summary>
     public static void Render(DesktopHost host, Runtime runtime)
     {
-        GameSetup.Apply(new GameSettings { houseAdFillRate = 0f });
+        GameSetup.Start(new GameSettings { houseAdFillRate = 0f });
         MapRender.InWindow(host, runtime, "drift", BuildIndex.Drift, Arena);
     }
 }

@@ -36,7 +36,7 @@ internal static class IdleMenu
         // The suite's drawing figures ran uncapped; this one is the player's default.
         DisplayOptions.Current = DisplayOptions.Current with { FrameRateCap = new DisplayOptions().FrameRateCap };
         using var store = new ScratchPrefs();
-        GameSetup.Apply(new GameSettings());
+        GameSetup.Start(new GameSettings());
         runtime.RegisterScene(BuildIndex.Menu, new SceneDefinition("Menu", MenuScene.Build));
         runtime.LoadSceneNow(BuildIndex.Menu);
         Run(host, SettleSeconds);

@@ -37,7 +37,7 @@ internal static class MapFigures
         using var host = new EngineHost(frameTime: FrameTime);
         GameRandom.Seed(1);
         // Started as the executable starts the game, with ads that never fill.
-        GameSetup.Apply(new GameSettings { houseAdFillRate = 0f });
+        GameSetup.Start(new GameSettings { houseAdFillRate = 0f });
         host.RegisterScene(map.BuildIndex, map.Scene);
         host.LoadScene(map.BuildIndex);
         host.StepUntil(() => CarSceneRegistry.activePlayerVehicle is not null, 5f);
@@ -53,7 +53,7 @@ internal static class MapFigures
     public static void Load(string name, int buildIndex, SceneDefinition scene)
     {
         using var host = new EngineHost();
-        GameSetup.Apply(new GameSettings { houseAdFillRate = 0f });
+        GameSetup.Start(new GameSettings { houseAdFillRate = 0f });
         host.RegisterScene(buildIndex, scene);
         for (var i = 0; i < WarmupLoads; i++)
             host.LoadScene(buildIndex);

@@ -160,6 +160,6 @@ public static class MenuSuite
     private static void Setup()
     {
         GameRandom.Seed(1);
-        GameSetup.Apply(new GameSettings { houseAdFillRate = 0f });
+        GameSetup.Start(new GameSettings { houseAdFillRate = 0f });
     }
 }

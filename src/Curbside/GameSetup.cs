@@ -7,14 +7,15 @@ using Curbside.Game.Services;
 namespace Curbside;
 
 /// <summary>
-/// What the game is handed once per run, before its first scene: the settings, the car package's
-/// share of them and the drift map's index, the player's key bindings from the store, the look of
-/// the house network's ads, and the social pages' first addresses.
+/// Begins the game's context for a run, before its first scene: the settings, the car package's
+/// share of them and the drift map's index, the player's key bindings from the store, and the
+/// look of the house network's ads. Disposing the context ends the run's state.
 /// </summary>
 internal static class GameSetup
 {
-    public static void Apply(GameSettings settings)
+    public static GameContext Start(GameSettings settings)
     {
+        var context = GameContext.Begin();
         GameSettings.current = settings;
         CarPackageSettings.Instance.RegistrationDelay = settings.carRegistrationDelay;
         CarPackageSettings.Instance.DriftSceneIndex = BuildIndex.Drift;
@@ -22,6 +23,6 @@ internal static class GameSetup
         HouseAdScreen.PanelBuilder = HouseAdPanel.Build;
         RewardedAdScreen.PanelBuilder = HouseAdPanel.BuildRewarded;
         HouseBannerScreen.StripBuilder = HouseBannerStrip.Build;
-        LinkFromWeb.Reset(settings);
+        return context;
     }
 }

@@ -1,5 +1,6 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
+using Curbside.Game.Core;
 
 namespace Curbside.Game.Cameras;
 
@@ -11,13 +12,15 @@ namespace Curbside.Game.Cameras;
 public sealed class FullMapCamera : Component
 {
     /// <summary>The full map's camera while the map is open; null while it is closed.</summary>
-    public static Camera? Current { get; private set; }
+    public static Camera? Current => Cameras.FullMap;
 
-    protected override void OnEnabled() => Current = GetComponent<Camera>();
+    private static MapCameras Cameras => GameContext.Current.Ride<MapCameras>();
+
+    protected override void OnEnabled() => Cameras.FullMap = GetComponent<Camera>();
 
     protected override void OnDisabled()
     {
         if (Current is not null && Current.GameObject == GameObject)
-            Current = null;
+            Cameras.FullMap = null;
     }
 }

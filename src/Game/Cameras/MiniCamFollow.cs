@@ -3,6 +3,7 @@ using Curbside.CarKit;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Mathematics;
+using Curbside.Game.Core;
 
 namespace Curbside.Game.Cameras;
 
@@ -21,14 +22,16 @@ public sealed class MiniCamFollow : Component
     private Quaternion wantedRot;
 
     /// <summary>The minimap camera of the running ride, if one lives; the minimap's frame and markers read it.</summary>
-    public static Camera? current { get; private set; }
+    public static Camera? current => mapCameras.Minimap;
 
-    protected override void OnEnabled() => current = GetComponent<Camera>();
+    private static MapCameras mapCameras => GameContext.Current.Ride<MapCameras>();
+
+    protected override void OnEnabled() => mapCameras.Minimap = GetComponent<Camera>();
 
     protected override void OnDisabled()
     {
         if (current is not null && current.GameObject == GameObject)
-            current = null;
+            mapCameras.Minimap = null;
     }
 
     protected override void OnStarted()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.Engine.Animation;
 using Curbside.Engine.Core;
 using Curbside.Engine.Sequences;
+using Curbside.Game.Core;
 
 namespace Curbside.Game.Characters;
 
@@ -32,8 +33,12 @@ public sealed class Character : Component
     public CharacterInteraction interaction = null!;
     public Vector3 horizontalForward;
 
-    /// <summary>Shared by every character: true once one has been seated; a new character clears it.</summary>
-    public static bool isInsideCar;
+    /// <summary>Shared by every character of the running scene: true once one has been seated; a new character clears it.</summary>
+    public static bool isInsideCar
+    {
+        get => GameContext.Current.Ride<Boarding>().Seated;
+        set => GameContext.Current.Ride<Boarding>().Seated = value;
+    }
 
     private readonly Wait seatedWait = Wait.Seconds(SeatedDelay);
 

@@ -29,18 +29,39 @@ public static class StoredKeys
     // Far more messages than a promotion document will ever number; a larger index would hide every later one.
     private const int LastMessageIndex = 9999;
 
-    /// <summary>The player's money; writers change it through <see cref="AddMoney"/>.</summary>
+    /// <summary>The player's money; it changes only through <see cref="AddMoney"/> and <see cref="SpendMoney"/>.</summary>
     public static readonly IntKey money = new("money");
 
-    /// <summary>Adds <paramref name="amount"/> to the stored money; a balance past the int range stops at its end rather than wrapping round.</summary>
+    /// <summary>Adds <paramref name="amount"/>, never negative, to the stored money; a balance past the int range stops at its end rather than wrapping round.</summary>
     public static void AddMoney(int amount)
     {
-        money.Write((int)Math.Clamp((long)money.Read() + amount, int.MinValue, int.MaxValue));
-        MoneyChanged?.Invoke();
+        ArgumentOutOfRangeException.ThrowIfNegative(amount);
+        money.Write((int)Math.Min((long)money.Read() + amount, int.MaxValue));
+        listeners.Changed?.Invoke();
     }
 
-    /// <summary>Raised after <see cref="AddMoney"/>, so a money display need not read the store every frame.</summary>
-    public static event Action? MoneyChanged;
+    /// <summary>
+    /// Takes <paramref name="amount"/>, never negative, from the stored money when the money covers
+    /// it (exact money does) and returns true; with too little it writes nothing and returns false,
+    /// so no purchase takes the money below zero. Inside a store batch it is part of the batch.
+    /// </summary>
+    public static bool SpendMoney(int amount)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(amount);
+        var balance = money.Read();
+        if (balance < amount)
+            return false;
+        money.Write(balance - amount);
+        listeners.Changed?.Invoke();
+        return true;
+    }
+
+    /// <summary>Raised after <see cref="AddMoney"/> and a <see cref="SpendMoney"/> that paid, so a money display need not read the store every frame.</summary>
+    public static event Action? MoneyChanged
+    {
+        add => listeners.Changed += value;
+        remove => listeners.Changed -= value;
+    }
 
     /// <summary>Flag: the offroad map (scene 2) is bought.</summary>
     public static readonly IntKey offroad = new("offroad");
@@ -109,6 +130,8 @@ public static class StoredKeys
     /// language, which only the localisation service knows: it tests <c>Exists()</c> before reading.
     /// </summary>
     public static readonly StringKey localization = new("localization");
+
+    private static MoneyListeners listeners => GameContext.Current.Get<MoneyListeners>();
 
     /// <summary>The choice key of a kind stored as an item index; other kinds have no such key.</summary>
     public static IntKey Choice(PartType type) => type switch

@@ -13,8 +13,18 @@ public sealed partial class Garage
     /// <summary>Buys the offered item when the money covers it (exact money does); otherwise shows the not-enough panel and stores nothing.</summary>
     public void BuyPart()
     {
-        var money = StoredKeys.money.Read();
-        if (money < currentPartPrice)
+        var bought = false;
+        // One batch: a purchase cut short (a crash, a failing disk) leaves the item neither paid
+        // for nor owned nor worn, rather than any one of them without the others.
+        Prefs.Batch(() =>
+        {
+            if (!StoredKeys.SpendMoney(currentPartPrice))
+                return;
+            StoredKeys.Choice(currentPart).Write(currentPartIndex);
+            StoredKeys.Ownership(currentPart, currentPartIndex).Write(1);
+            bought = true;
+        });
+        if (!bought)
         {
             if (background is not null)
                 Utils.FadeInImageCustom(background, NotEnoughBackdropAlpha);
@@ -24,17 +34,6 @@ public sealed partial class Garage
             return;
         }
 
-        // One batch: a purchase cut short (a crash, a failing disk) leaves the item neither paid
-        // for nor owned nor worn, rather than any one of them without the others.
-        Prefs.Batch(() =>
-        {
-            StoredKeys.Choice(currentPart).Write(currentPartIndex);
-            StoredKeys.Ownership(currentPart, currentPartIndex).Write(1);
-            if (setMoney is not null)
-                setMoney(money - currentPartPrice);
-            else
-                StoredKeys.money.Write(money - currentPartPrice);
-        });
         buyObject?.SetActive(false);
         // The strip may have handed the clicked button on to another item since: its badge asks
         // again whether the item it now shows is owned, rather than going for the bought one.

@@ -11,7 +11,7 @@ namespace Curbside.Game.Garage;
 /// choices, previews any item on it, stores free or owned picks at once, offers the rest through
 /// the buy panel and carries out the purchase. Camber, suspension, plate and window texts are
 /// stored as they change. The menu's screen is handed in by the scene (the garage sits below the
-/// menu), down to what spending money and hiding the banner do.
+/// menu), down to hiding the banner; money is spent through the stored keys, which the menu follows.
 /// </summary>
 public sealed partial class Garage : Component
 {
@@ -36,9 +36,6 @@ public sealed partial class Garage : Component
     public RectTransform? notEnough, background;
     public Slider? camberSlider, suspensionFrontSlider, suspensionBackSlider;
     public InputField? plateInput, windowFrontInput, windowBackInput;
-
-    /// <summary>Sets the menu's money (stored and shown); the scene wires it to the menu.</summary>
-    public Action<int>? setMoney;
 
     /// <summary>Hides the menu's banner while the not-enough panel is up.</summary>
     public Action? hideBanner;

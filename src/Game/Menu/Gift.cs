@@ -56,7 +56,7 @@ public sealed class Gift : Component
         if (!LinkOpener.Open(link) || claimed.Read() != 0 || button is null)
             return;
         claimed.Write(1);
-        UIManager.instance?.Earn(VisitReward);
+        StoredKeys.AddMoney(VisitReward);
         StartSequence(Wait(button));
     }
 

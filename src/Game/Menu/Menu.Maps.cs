@@ -38,7 +38,6 @@ public sealed partial class Menu
         var ads = MenuAds.instance;
         if (ui is null || ads is null)
             return;
-        var money = StoredKeys.money.Read();
         var (key, price, lockIndex) = ads.mapType switch
         {
             DriftMap => (StoredKeys.drift, driftPrice, 2),
@@ -46,9 +45,8 @@ public sealed partial class Menu
             OffroadMap => (StoredKeys.offroad, offroadPrice, 0),
             _ => (StoredKeys.offroad, 0, -1),
         };
-        if (lockIndex < 0 || key.Read() != 0 || money < price)
+        if (lockIndex < 0 || key.Read() != 0 || !StoredKeys.SpendMoney(price))
             return;
-        ui.Money = money - price;
         key.Write(1);
         ui.mapLocks[lockIndex]?.SetActive(false);
         CloseBuyMap();

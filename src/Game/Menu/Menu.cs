@@ -12,16 +12,12 @@ namespace Curbside.Game.Menu;
 /// paid ones, the garage's category openers, the rate link, the garage doors, quitting, and the
 /// load of a driving scene behind a progress bar. Panels come from <see cref="UIManager"/>.
 /// Maps unlocked by a video stay open for the rest of the run through the static flags, which
-/// are never stored.
+/// are never stored (<see cref="MapUnlocks"/>).
 /// </summary>
 public sealed partial class Menu : Component, IMenuRewards
 {
     public GameObject? doorLeft;
     public GameObject? doorRight;
-
-    public static bool isOffroad;
-    public static bool isAirport;
-    public static bool isDrift;
 
     public readonly int offroadPrice = 140_000;
     public readonly int airportPrice = 160_000;
@@ -37,8 +33,25 @@ public sealed partial class Menu : Component, IMenuRewards
 
     public bool IsAskingToQuit => QuitPanel is { ActiveSelf: true };
 
-    /// <summary>The video unlocks of this run back to none, as a fresh start of the game has them.</summary>
-    public static void ForgetUnlocks() => isOffroad = isAirport = isDrift = false;
+    public static bool isOffroad
+    {
+        get => unlocks.Offroad;
+        set => unlocks.Offroad = value;
+    }
+
+    public static bool isAirport
+    {
+        get => unlocks.Airport;
+        set => unlocks.Airport = value;
+    }
+
+    public static bool isDrift
+    {
+        get => unlocks.Drift;
+        set => unlocks.Drift = value;
+    }
+
+    private static MapUnlocks unlocks => GameContext.Current.Get<MapUnlocks>();
 
     /// <summary>Adds a screen for the keyboard, above the ones added before it.</summary>
     public void AddLayer(MenuLayer layer) => layers.Insert(0, layer);
@@ -52,7 +65,7 @@ public sealed partial class Menu : Component, IMenuRewards
 
     public void Stay() => QuitPanel?.SetActive(false);
 
-    public void PayReward(int amount) => UIManager.instance?.Earn(amount);
+    public void PayReward(int amount) => StoredKeys.AddMoney(amount);
 
     protected override void OnStarted()
     {

@@ -9,7 +9,7 @@ namespace Curbside.Game.Menu;
 
 /// <summary>
 /// The menu's registry of panels and controls, set by the scene, and the owner of the money
-/// display: every menu purchase and reward changes the stored money through <see cref="Money"/>.
+/// display, which shows the stored money and follows every change of it.
 /// </summary>
 public sealed class UIManager : Component
 {
@@ -70,32 +70,17 @@ public sealed class UIManager : Component
     public InputField? windowFrontInput;
     public InputField? windowBackInput;
 
+    /// <summary>The figure shown: the stored money as the display last read it, never written by anyone else.</summary>
     public int money;
 
     public static UIManager? instance => SceneSingleton<UIManager>.Instance;
 
     /// <summary>
-    /// The money shown and stored. Setting it stores the value and shows it with thousands
-    /// separators, flashing green on a rise and red on a fall; the same value flashes nothing.
+    /// The stored money. It changes through <see cref="StoredKeys.AddMoney"/> and
+    /// <see cref="StoredKeys.SpendMoney"/>; the figure follows each change with thousands
+    /// separators, flashing green on a rise and red on a fall, nothing when the value stays.
     /// </summary>
-    public int Money
-    {
-        get => money;
-        set
-        {
-            var previous = StoredKeys.money.Read();
-            money = value;
-            Show();
-            if (moneyText is not null && previous < value)
-                Utils.MoneyTextAnimUp(moneyText);
-            else if (moneyText is not null && value < previous)
-                Utils.MoneyTextAnimDown(moneyText);
-            StoredKeys.money.Write(value);
-        }
-    }
-
-    /// <summary>Adds <paramref name="amount"/> to the stored money; a sum past the int range stops at its end instead of wrapping.</summary>
-    public void Earn(int amount) => Money = (int)Math.Clamp((long)StoredKeys.money.Read() + amount, int.MinValue, int.MaxValue);
+    public int Money => StoredKeys.money.Read();
 
     protected override void OnCreated()
     {
@@ -103,11 +88,34 @@ public sealed class UIManager : Component
         Time.TargetFrameRate = MenuFrameRate;
     }
 
-    protected override void OnEnabled() => Localization.instance.LanguageChanged += Show;
+    protected override void OnEnabled()
+    {
+        Localization.instance.LanguageChanged += Show;
+        StoredKeys.MoneyChanged += Follow;
+    }
 
-    protected override void OnStarted() => Money = StoredKeys.money.Read();
+    protected override void OnStarted()
+    {
+        money = Money;
+        Show();
+    }
 
-    protected override void OnDisabled() => Localization.instance.LanguageChanged -= Show;
+    protected override void OnDisabled()
+    {
+        Localization.instance.LanguageChanged -= Show;
+        StoredKeys.MoneyChanged -= Follow;
+    }
+
+    private void Follow()
+    {
+        var previous = money;
+        money = Money;
+        Show();
+        if (moneyText is not null && previous < money)
+            Utils.MoneyTextAnimUp(moneyText);
+        else if (moneyText is not null && money < previous)
+            Utils.MoneyTextAnimDown(moneyText);
+    }
 
     private void Show()
     {

@@ -1,4 +1,5 @@
 using System.ComponentModel.DataAnnotations;
+using Curbside.Game.Core;
 
 namespace Curbside.Game.Platform;
 
@@ -86,7 +87,11 @@ public sealed partial record GameSettings
     public float carRegistrationDelay { get; init; } = 0.2f;
 
     /// <summary>The settings of this run; the executable loads them at start, tests may put their own.</summary>
-    public static GameSettings current { get; set; } = new();
+    public static GameSettings current
+    {
+        get => GameContext.Current.Get<GameSettings>();
+        set => GameContext.Current.Set(value);
+    }
 
     public float FillRateOf(string unitId) => houseAdUnits.Of(unitId).FillRate ?? houseAdFillRate;
 

@@ -1,6 +1,7 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.Diagnostics;
 using Curbside.Engine.UI;
+using Curbside.Game.Core;
 
 namespace Curbside.Game.Platform;
 
@@ -23,7 +24,11 @@ public sealed class HouseAdScreen : HouseAdSlot
     /// promotion, handed over at start-up; the panel comes back hidden and its close button calls
     /// the given action.
     /// </summary>
-    public static Func<GameObject, Action, GameObject>? PanelBuilder { get; set; }
+    public static Func<GameObject, Action, GameObject>? PanelBuilder
+    {
+        get => GameContext.Current.Get<HouseAdLooks>().Panel;
+        set => GameContext.Current.Get<HouseAdLooks>().Panel = value;
+    }
 
     public static HouseAdScreen Build(string unitId)
     {

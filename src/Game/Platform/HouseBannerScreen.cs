@@ -1,4 +1,5 @@
 using Curbside.Engine.Core;
+using Curbside.Game.Core;
 
 namespace Curbside.Game.Platform;
 
@@ -26,7 +27,11 @@ public sealed class HouseBannerScreen : HouseAdSlot
     }
 
     /// <summary>Builds the strip under the banner's canvas, handed over at start-up; it comes back hidden.</summary>
-    public static Func<GameObject, GameObject>? StripBuilder { get; set; }
+    public static Func<GameObject, GameObject>? StripBuilder
+    {
+        get => GameContext.Current.Get<HouseAdLooks>().Strip;
+        set => GameContext.Current.Get<HouseAdLooks>().Strip = value;
+    }
 
     public static HouseBannerScreen Build(string unitId)
     {

@@ -1,4 +1,5 @@
 using Curbside.Engine.Diagnostics;
+using Curbside.Game.Core;
 
 namespace Curbside.Game.Platform;
 
@@ -6,12 +7,19 @@ namespace Curbside.Game.Platform;
 /// Opens addresses in the system's browser. Only absolute http and https addresses go out;
 /// anything else (empty, relative, another scheme) is logged and ignored, because a link can
 /// come from a downloaded document. Whoever pays for a visit asks <see cref="Open"/> whether the
-/// page went out: a refused link or a missing browser opens nothing and earns nothing.
+/// page went out: a refused link or a missing browser opens nothing and earns nothing. The
+/// run's browser is held by its one instance in the game's context.
 /// </summary>
-public static class LinkOpener
+public sealed class LinkOpener
 {
+    private Func<Uri, bool>? _browser;
+
     /// <summary>What hands an address to the system and says whether it took it, set at start-up; tests put their own.</summary>
-    public static Func<Uri, bool>? Browser { get; set; }
+    public static Func<Uri, bool>? Browser
+    {
+        get => GameContext.Current.Get<LinkOpener>()._browser;
+        set => GameContext.Current.Get<LinkOpener>()._browser = value;
+    }
 
     /// <summary>True when the address was handed to the browser.</summary>
     public static bool Open(string? link)

@@ -15,8 +15,6 @@ public sealed class Localization
     public const string Turkish = "Turkish";
     public const string EmptyKeyText = "[EMPTY]";
 
-    private static Localization? shared;
-
     private readonly string folder;
     private readonly HashSet<string> tables = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
@@ -40,12 +38,9 @@ public sealed class Localization
     /// <summary>The service of the running game, reading the shipped tables; tests may put their own.</summary>
     public static Localization instance
     {
-        get => shared ??= new Localization(GameAssets.LocalizationFolder, SystemInfo.Language);
-        set => shared = value;
+        get => GameContext.Current.Get(static () => new Localization(GameAssets.LocalizationFolder, SystemInfo.Language));
+        set => GameContext.Current.Set(value);
     }
-
-    /// <summary>Drops the service, so the next use builds it afresh as a new run does.</summary>
-    internal static void Reset() => shared = null;
 
     /// <summary>Raised after the language changed, so the texts on screen can follow.</summary>
     public event Action? LanguageChanged;

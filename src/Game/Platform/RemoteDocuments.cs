@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text;
 using Curbside.Engine.Diagnostics;
+using Curbside.Game.Core;
 
 namespace Curbside.Game.Platform;
 
@@ -11,8 +12,9 @@ namespace Curbside.Game.Platform;
 /// read as a stream so a bigger body is cut off rather than held. One Client for the run. The task ends
 /// on a pool thread; a component waits for it in a timed sequence, which resumes on the main thread.
 /// What the far side sends back into an error text (a reason, a redirect's target) is escaped.
+/// The run's count of far sides out of reach is held by its one instance in the game's context.
 /// </summary>
-public static class RemoteDocuments
+public sealed class RemoteDocuments
 {
     public const int MaxRedirects = 3;
 
@@ -26,7 +28,7 @@ public static class RemoteDocuments
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    private static int _unreachable;
+    private int _unreachable;
 
     /// <summary>
     /// The document at <paramref name="address"/>. A failure comes back to be logged as a
@@ -39,13 +41,12 @@ public static class RemoteDocuments
         if (!WebAddress.TryParse(address, out var uri))
             return Task.FromResult(RemoteDocument.Failed($"'{OutsideText.Escape(address)}' is not an absolute http or https address"));
         var settings = GameSettings.current;
-        return Fetch(uri, TimeSpan.FromSeconds(settings.remoteTimeLimit), settings.remoteBodyLimit);
+        // Taken here, on the main thread: the fetch ends on a pool thread, away from the context.
+        var run = GameContext.Current.Get<RemoteDocuments>();
+        return run.Fetch(uri, TimeSpan.FromSeconds(settings.remoteTimeLimit), settings.remoteBodyLimit);
     }
 
-    /// <summary>Back to a fresh run: the next far side out of reach is the first again.</summary>
-    public static void Reset() => Interlocked.Exchange(ref _unreachable, 0);
-
-    private static async Task<RemoteDocument> Fetch(Uri address, TimeSpan limit, int bodyLimit)
+    private async Task<RemoteDocument> Fetch(Uri address, TimeSpan limit, int bodyLimit)
     {
         using var timeout = new CancellationTokenSource(limit);
         try
@@ -72,7 +73,7 @@ public static class RemoteDocuments
         }
     }
 
-    private static RemoteDocument Unreachable(string error) =>
+    private RemoteDocument Unreachable(string error) =>
         RemoteDocument.Failed(error) with { ErrorLevel = Interlocked.Increment(ref _unreachable) == 1 ? LogLevel.Warning : LogLevel.Info };
 
     private static bool IsRedirect(HttpStatusCode status) => status is HttpStatusCode.MovedPermanently or HttpStatusCode.Found

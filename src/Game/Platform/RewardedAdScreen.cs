@@ -2,6 +2,7 @@ using System.Globalization;
 using Curbside.Engine.Core;
 using Curbside.Engine.Diagnostics;
 using Curbside.Engine.UI;
+using Curbside.Game.Core;
 
 namespace Curbside.Game.Platform;
 
@@ -43,7 +44,11 @@ public sealed class RewardedAdScreen : HouseAdSlot
     /// Builds the panel of a shown ad under the ad's canvas, handed over at start-up: it comes back
     /// hidden, and its close button calls the given action.
     /// </summary>
-    public static Func<GameObject, Action, RewardedAdView>? PanelBuilder { get; set; }
+    public static Func<GameObject, Action, RewardedAdView>? PanelBuilder
+    {
+        get => GameContext.Current.Get<HouseAdLooks>().RewardedPanel;
+        set => GameContext.Current.Get<HouseAdLooks>().RewardedPanel = value;
+    }
 
     public static RewardedAdScreen Build(string unitId)
     {

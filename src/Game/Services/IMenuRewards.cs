@@ -6,7 +6,7 @@ namespace Curbside.Game.Services;
 /// </summary>
 public interface IMenuRewards
 {
-    /// <summary>Adds <paramref name="amount"/> to the stored money through the money display.</summary>
+    /// <summary>Adds <paramref name="amount"/> to the stored money; the menu's figure follows.</summary>
     void PayReward(int amount);
 
     /// <summary>Unlocks the map a buy-map panel offered (1 offroad, 2 airport, 3 drift) for the rest of the run.</summary>

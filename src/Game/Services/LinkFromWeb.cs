@@ -2,32 +2,45 @@ using System.Text.Json;
 using Curbside.Engine.Core;
 using Curbside.Engine.Diagnostics;
 using Curbside.Engine.Sequences;
+using Curbside.Game.Core;
 using Curbside.Game.Platform;
 
 namespace Curbside.Game.Services;
 
 /// <summary>
-/// The social pages' addresses, kept for the whole run and shared with the gift panel. They
-/// start as the settings' defaults; the links document replaces them once a run, and a failed
-/// fetch is tried again the next time a <see cref="LinkFromWeb"/> starts.
+/// The social pages' addresses, kept for the whole run (in <see cref="SocialLinks"/>) and shared
+/// with the gift panel. They start as the settings' defaults; the links document replaces them
+/// once a run, and a failed fetch is tried again the next time a <see cref="LinkFromWeb"/> starts.
 /// </summary>
 public sealed class LinkFromWeb : Component
 {
-    public static string facebook = "";
-    public static string youtube = "";
-    public static string instagram = "";
-    public static bool isCached;
-
     public string jsonUrl = "";
 
-    /// <summary>Back to the settings' addresses, as at the start of a run.</summary>
-    public static void Reset(GameSettings settings)
+    public static string facebook
     {
-        facebook = settings.facebookLink;
-        youtube = settings.youtubeLink;
-        instagram = settings.instagramLink;
-        isCached = false;
+        get => socialLinks.Facebook;
+        set => socialLinks.Facebook = value;
     }
+
+    public static string youtube
+    {
+        get => socialLinks.Youtube;
+        set => socialLinks.Youtube = value;
+    }
+
+    public static string instagram
+    {
+        get => socialLinks.Instagram;
+        set => socialLinks.Instagram = value;
+    }
+
+    public static bool isCached
+    {
+        get => socialLinks.IsCached;
+        set => socialLinks.IsCached = value;
+    }
+
+    private static SocialLinks socialLinks => GameContext.Current.Get<SocialLinks>();
 
     public void Facebook() => LinkOpener.Open(facebook);
 

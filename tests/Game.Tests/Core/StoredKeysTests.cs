@@ -81,14 +81,41 @@ public sealed class StoredKeysTests : IDisposable
     [InlineData(500, 1000, 1500)]
     [InlineData(int.MaxValue - 10, 1000, int.MaxValue)]
     [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
-    [InlineData(2000, -500, 1500)]
-    [InlineData(int.MinValue + 10, -1000, int.MinValue)]
-    public void MoneyAddsUpAndStopsAtTheEndsOfTheRangeInsteadOfWrapping(int balance, int amount, int expected)
+    [InlineData(2000, 0, 2000)]
+    public void MoneyAddsUpAndStopsAtTheTopOfTheRangeInsteadOfWrapping(int balance, int amount, int expected)
     {
         StoredKeys.money.Write(balance);
         StoredKeys.AddMoney(amount);
 
         Assert.Equal(expected, StoredKeys.money.Read());
+    }
+
+    [Theory]
+    [InlineData(2000, 500, true, 1500)]
+    [InlineData(500, 500, true, 0)]
+    [InlineData(499, 500, false, 499)]
+    [InlineData(0, 1, false, 0)]
+    [InlineData(int.MaxValue, int.MaxValue, true, 0)]
+    [InlineData(0, 0, true, 0)]
+    public void SpendingTakesWhatTheMoneyCoversAndRefusesToGoBelowZero(int balance, int amount, bool paid, int expected)
+    {
+        StoredKeys.money.Write(balance);
+        var heard = 0;
+        StoredKeys.MoneyChanged += () => heard++;
+
+        Assert.Equal(paid, StoredKeys.SpendMoney(amount));
+        Assert.Equal(expected, StoredKeys.money.Read());
+        Assert.Equal(paid ? 1 : 0, heard);
+    }
+
+    [Fact]
+    public void ANegativeAmountIsNeitherEarnedNorSpent()
+    {
+        StoredKeys.money.Write(1000);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => StoredKeys.AddMoney(-1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => StoredKeys.SpendMoney(-1));
+        Assert.Equal(1000, StoredKeys.money.Read());
     }
 
     [Fact]

@@ -71,7 +71,7 @@ public sealed class MoneyDisplayTests
         Localization.instance.CurrentLanguage = Localization.Turkish;
         Assert.Equal("11.000", money.Content);
 
-        StoredKeys.AddMoney(-500);
+        StoredKeys.SpendMoney(500);
         Assert.Equal("10.500", money.Content);
         Assert.Equal(Color.FromBytes(255, 0, 0), money.Color);
     }

@@ -1,4 +1,5 @@
 using Curbside.Engine.Diagnostics;
+using Curbside.Game.Core;
 using Curbside.Game.Platform;
 using Curbside.Game.Tests.Services;
 using Reply = Curbside.Game.Tests.Services.LoopbackServer.Reply;
@@ -10,18 +11,20 @@ public sealed class RemoteDocumentsTests : IDisposable
     private const int BodyLimit = 1024 * 1024;
 
     private readonly LoopbackServer _server = new();
-
-    public RemoteDocumentsTests()
-    {
-        GameSettings.current = new GameSettings { remoteTimeLimit = 0.5f, remoteBodyLimit = BodyLimit };
-        RemoteDocuments.Reset();
-    }
+    private GameContext _context = Begin();
 
     public void Dispose()
     {
         _server.Dispose();
-        RemoteDocuments.Reset();
-        GameSettings.current = new GameSettings();
+        _context.Dispose();
+    }
+
+    // A fresh run's context: the next far side out of reach is the first again.
+    private static GameContext Begin()
+    {
+        var context = GameContext.Begin();
+        GameSettings.current = new GameSettings { remoteTimeLimit = 0.5f, remoteBodyLimit = BodyLimit };
+        return context;
     }
 
     [Fact]
@@ -191,7 +194,8 @@ public sealed class RemoteDocumentsTests : IDisposable
         var again = await RemoteDocuments.Get(nobody);
         var status = await Fetch("/fail");
         var redirect = await Fetch("/away");
-        RemoteDocuments.Reset();
+        _context.Dispose();
+        _context = Begin();
         var afresh = await RemoteDocuments.Get(nobody);
 
         Assert.Equal(

@@ -10,7 +10,7 @@ namespace Curbside.Game.Maps.Menu;
 
 /// <summary>
 /// Puts the garage on the display car: the run's catalogues, the car's mounts, materials, sticker
-/// and texts, and the menu's buy panel, sliders, inputs, money and banner. The car's own stock
+/// and texts, and the menu's buy panel, sliders, inputs and banner. The car's own stock
 /// wheels go, since the garage mounts the stored ones.
 /// </summary>
 public static class GarageRig
@@ -56,11 +56,6 @@ public static class GarageRig
         garage.plateInput = ui.plateInput;
         garage.windowFrontInput = ui.windowFrontInput;
         garage.windowBackInput = ui.windowBackInput;
-        garage.setMoney = money =>
-        {
-            if (UIManager.instance is { } menu)
-                menu.Money = money;
-        };
         garage.hideBanner = () => MenuAds.instance?.bannerView?.Hide();
         return garage;
     }

@@ -3,6 +3,7 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Procedural;
+using Curbside.Game.Core;
 using Curbside.Game.Ui;
 
 namespace Curbside.Game.Maps.Menu;
@@ -25,7 +26,6 @@ public static class GarageRoom
     private const float DoorHeight = 3.4f;
     private const float TurntableRadius = 2.8f;
 
-    private static readonly Dictionary<Color, Material> Paints = [];
     private static readonly Color FloorColor = Color.FromBytes(150, 150, 146);
     private static readonly Color Brick = Color.FromBytes(200, 120, 90);
     private static readonly Color Pegboard = Color.FromBytes(190, 160, 115);
@@ -245,20 +245,7 @@ public static class GarageRoom
         part.GetComponent<MeshRenderer>()!.IsStatic = true;
     }
 
-    // One material per colour, shared by every load of the room, so the merged room draws with a few batches.
-    private static Material Paint(Color color)
-    {
-        lock (Paints)
-        {
-            if (!Paints.TryGetValue(color, out var material))
-            {
-                material = new Material("garage paint") { Color = color };
-                Paints.Add(color, material);
-            }
-
-            return material;
-        }
-    }
+    private static Material Paint(Color color) => GameContext.Current.Get<GaragePaints>().Of(color);
 
     private static Quaternion LookRotation(Vector3 forward)
     {

@@ -148,6 +148,7 @@ public sealed class GarageTests
         play.Settle();
         Assert.Equal(0, StoredKeys.money.Read());
         Assert.Equal(0, MenuPlay.Ui.Money);
+        Assert.Equal("0", MenuPlay.Ui.moneyText!.Content);
         Assert.Equal(1, StoredKeys.Ownership(PartType.Wheel, 4).Read());
         Assert.Equal(4, StoredKeys.wheel.Read());
         Assert.False(MenuPlay.Ui.buyObject!.ActiveSelf);
@@ -162,8 +163,8 @@ public sealed class GarageTests
         using var play = new MenuPlay(beforeLoad: () => StoredKeys.money.Write(price + 10));
         OpenAll();
         Garage.SetSpoiler(5);
-        // The disk gives out at the money, after the choice and the ownership went in.
-        Sql(play, "CREATE TRIGGER full BEFORE INSERT ON prefs WHEN NEW.key = 'money' BEGIN SELECT RAISE(ABORT, 'disk full'); END");
+        // The disk gives out at the ownership, after the money and the choice went in.
+        Sql(play, $"CREATE TRIGGER full BEFORE INSERT ON prefs WHEN NEW.key = '{PartKeys.OwnershipKey(PartType.Spoiler, 5)}' BEGIN SELECT RAISE(ABORT, 'disk full'); END");
         using var log = Log.Capture();
 
         play.Host.Click("BuyPartButton");

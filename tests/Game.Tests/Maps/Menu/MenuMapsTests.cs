@@ -182,23 +182,24 @@ public sealed class MenuMapsTests
     }
 
     [Fact]
-    public void MoneySetToItsOwnValueFlashesNothingAndARiseFlashes()
+    public void AChangeOfNothingFlashesNothingAndARiseFlashes()
     {
         using var play = new MenuPlay(beforeLoad: () => StoredKeys.money.Write(12_345));
         var text = MenuPlay.Ui.moneyText!;
         Assert.Equal("12,345", text.Content);
         Assert.Equal(12_345, MenuPlay.Ui.Money);
 
-        MenuPlay.Ui.Money = 12_345;
+        StoredKeys.AddMoney(0);
         play.Host.Step(3);
         Assert.Equal(Engine.Graphics.Color.White, text.Color);
         Assert.Equal(System.Numerics.Vector3.One, text.Transform.LocalScale);
         Assert.Equal(12_345, StoredKeys.money.Read());
 
-        MenuPlay.Ui.Money = 20_000;
+        StoredKeys.AddMoney(7_655);
         play.Host.Step(3);
         Assert.NotEqual(Engine.Graphics.Color.White, text.Color);
         Assert.Equal("20,000", text.Content);
+        Assert.Equal(20_000, MenuPlay.Ui.money);
         Assert.Equal(20_000, StoredKeys.money.Read());
     }
 
@@ -207,10 +208,11 @@ public sealed class MenuMapsTests
     {
         using var play = new MenuPlay(beforeLoad: () => StoredKeys.money.Write(int.MaxValue - 100));
 
-        MenuPlay.Ui.Earn(3000);
+        StoredKeys.AddMoney(3000);
 
         Assert.Equal(int.MaxValue, StoredKeys.money.Read());
         Assert.Equal(int.MaxValue, MenuPlay.Ui.Money);
+        Assert.Equal(int.MaxValue, MenuPlay.Ui.money);
     }
 
     [Fact]
