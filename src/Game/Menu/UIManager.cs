@@ -76,11 +76,23 @@ public sealed class UIManager : Component
     public static UIManager? instance => SceneSingleton<UIManager>.Instance;
 
     /// <summary>
-    /// The stored money. It changes through <see cref="StoredKeys.AddMoney"/> and
-    /// <see cref="StoredKeys.SpendMoney"/>; the figure follows each change with thousands
+    /// The stored money. Setting it pays the difference in or out through
+    /// <see cref="StoredKeys.AddMoney"/> or <see cref="StoredKeys.SpendMoney"/>, so a value below
+    /// zero is refused and nothing changes; the figure follows each change with thousands
     /// separators, flashing green on a rise and red on a fall, nothing when the value stays.
     /// </summary>
-    public int Money => StoredKeys.money.Read();
+    public int Money
+    {
+        get => StoredKeys.money.Read();
+        set
+        {
+            long change = (long)value - StoredKeys.money.Read();
+            if (change > 0)
+                StoredKeys.AddMoney((int)change);
+            else if (change < 0 && -change <= int.MaxValue)
+                StoredKeys.SpendMoney((int)-change);
+        }
+    }
 
     protected override void OnCreated()
     {

@@ -203,6 +203,23 @@ public sealed class MenuMapsTests
         Assert.Equal(20_000, StoredKeys.money.Read());
     }
 
+    [Theory]
+    [InlineData(20_000, 20_000)]
+    [InlineData(2_345, 2_345)]
+    [InlineData(0, 0)]
+    [InlineData(-1, 12_345)]
+    [InlineData(int.MinValue, 12_345)]
+    public void SettingTheMenusMoneyPaysTheDifferenceAndNeverGoesBelowZero(int set, int stored)
+    {
+        using var play = new MenuPlay(beforeLoad: () => StoredKeys.money.Write(12_345));
+
+        MenuPlay.Ui.Money = set;
+        play.Host.Step(1);
+
+        Assert.Equal(stored, StoredKeys.money.Read());
+        Assert.Equal(stored, MenuPlay.Ui.money);
+    }
+
     [Fact]
     public void EarningPastTheTopOfTheIntRangeStopsThere()
     {
