@@ -19,7 +19,10 @@ public sealed class MoneyWriterTests
     [Fact]
     public void OnlyTheStoredKeysWriteTheMoney()
     {
-        var writers = MoneyWriters(Assemblies.Game).Where(writer => !writer.StartsWith(StoredKeysName + ".", StringComparison.Ordinal)).ToArray();
+        // The stored keys' own lambdas are compiled into types nested in it ("StoredKeys/<>c...").
+        var writers = MoneyWriters(Assemblies.Game)
+            .Where(writer => !writer.StartsWith(StoredKeysName + ".", StringComparison.Ordinal) && !writer.StartsWith(StoredKeysName + "/", StringComparison.Ordinal))
+            .ToArray();
 
         Assert.True(writers.Length == 0, "money written around AddMoney and SpendMoney: " + string.Join(", ", writers));
     }

@@ -30,7 +30,7 @@ public static class Prefs
     public static bool HasKey(string key) => Store.HasKey(key);
 
     /// <summary>Makes the sets of <paramref name="writes"/> land together or not at all; see <see cref="PrefsStore.Batch"/>.</summary>
-    public static void Batch(Action writes) => Store.Batch(writes);
+    public static bool Batch(Action writes) => Store.Batch(writes);
 
     /// <summary>Warns, once per key, that a stored value was refused and <paramref name="fallback"/> is used; see <see cref="PrefsStore.Reject"/>.</summary>
     public static void Reject(string key, string problem, object fallback) => Store.Reject(key, problem, fallback);

@@ -11,9 +11,11 @@ public sealed partial class PrefsStore
     /// Runs <paramref name="writes"/> as one transaction: the sets they make are committed together
     /// when they return, or not at all when one of them fails or <paramref name="writes"/> throws (the
     /// exception goes on to the caller). Gets inside see the batch's own sets; a batch begun inside a
-    /// batch is part of it. Other threads wait until the batch ends.
+    /// batch is part of it. Other threads wait until the batch ends. Returns whether the sets were
+    /// committed (for a batch inside a batch: whether none of them has failed yet), so a caller
+    /// never reports as done what the store did not keep.
     /// </summary>
-    public void Batch(Action writes)
+    public bool Batch(Action writes)
     {
         lock (_gate)
         {
@@ -21,7 +23,7 @@ public sealed partial class PrefsStore
             if (_inBatch)
             {
                 writes();
-                return;
+                return !_batchFailed;
             }
 
             _inBatch = true;
@@ -30,8 +32,7 @@ public sealed partial class PrefsStore
             try
             {
                 writes();
-                if (transaction is not null && !_batchFailed)
-                    Commit(transaction);
+                return transaction is not null && !_batchFailed && Commit(transaction);
             }
             finally
             {
@@ -58,15 +59,17 @@ public sealed partial class PrefsStore
         }
     }
 
-    private void Commit(SqliteTransaction transaction)
+    private bool Commit(SqliteTransaction transaction)
     {
         try
         {
             transaction.Commit();
+            return true;
         }
         catch (SqliteException e)
         {
             Report("committing a batch of sets", e);
+            return false;
         }
     }
 

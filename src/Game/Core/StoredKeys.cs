@@ -42,18 +42,28 @@ public static class StoredKeys
 
     /// <summary>
     /// Takes <paramref name="amount"/>, never negative, from the stored money when the money covers
-    /// it (exact money does) and returns true; with too little it writes nothing and returns false,
-    /// so no purchase takes the money below zero. Inside a store batch it is part of the batch.
+    /// it (exact money does) and, in the same store batch, makes <paramref name="paidFor"/>'s writes
+    /// of what it pays for; returns true when the store kept all of it. With too little money, or
+    /// a store that fails, nothing changes and it returns false, so no purchase takes the money
+    /// below zero and none is owned unpaid or paid and not owned.
     /// </summary>
-    public static bool SpendMoney(int amount)
+    public static bool SpendMoney(int amount, Action? paidFor = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(amount);
-        var balance = money.Read();
-        if (balance < amount)
-            return false;
-        money.Write(balance - amount);
-        listeners.Changed?.Invoke();
-        return true;
+        var paid = false;
+        var kept = Prefs.Batch(() =>
+        {
+            var balance = money.Read();
+            if (balance < amount)
+                return;
+            money.Write(balance - amount);
+            paidFor?.Invoke();
+            paid = true;
+        });
+        // After the batch, kept or rolled back: a display reads what the store holds.
+        if (paid)
+            listeners.Changed?.Invoke();
+        return paid && kept;
     }
 
     /// <summary>Raised after <see cref="AddMoney"/> and a <see cref="SpendMoney"/> that paid, so a money display need not read the store every frame.</summary>

@@ -1,5 +1,4 @@
 using Curbside.Engine.Core;
-using Curbside.Engine.Storage;
 using Curbside.Game.Core;
 using MyUtils;
 
@@ -13,18 +12,7 @@ public sealed partial class Garage
     /// <summary>Buys the offered item when the money covers it (exact money does); otherwise shows the not-enough panel and stores nothing.</summary>
     public void BuyPart()
     {
-        var bought = false;
-        // One batch: a purchase cut short (a crash, a failing disk) leaves the item neither paid
-        // for nor owned nor worn, rather than any one of them without the others.
-        Prefs.Batch(() =>
-        {
-            if (!StoredKeys.SpendMoney(currentPartPrice))
-                return;
-            StoredKeys.Choice(currentPart).Write(currentPartIndex);
-            StoredKeys.Ownership(currentPart, currentPartIndex).Write(1);
-            bought = true;
-        });
-        if (!bought)
+        if (StoredKeys.money.Read() < currentPartPrice)
         {
             if (background is not null)
                 Utils.FadeInImageCustom(background, NotEnoughBackdropAlpha);
@@ -33,6 +21,15 @@ public sealed partial class Garage
             hideBanner?.Invoke();
             return;
         }
+
+        // Paid, owned and worn together: a purchase cut short (a crash, a failing disk) leaves the
+        // item none of them. One the store did not keep leaves the offer open; the store said why.
+        if (!StoredKeys.SpendMoney(currentPartPrice, () =>
+            {
+                StoredKeys.Choice(currentPart).Write(currentPartIndex);
+                StoredKeys.Ownership(currentPart, currentPartIndex).Write(1);
+            }))
+            return;
 
         buyObject?.SetActive(false);
         // The strip may have handed the clicked button on to another item since: its badge asks

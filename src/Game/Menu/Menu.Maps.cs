@@ -45,9 +45,9 @@ public sealed partial class Menu
             OffroadMap => (StoredKeys.offroad, offroadPrice, 0),
             _ => (StoredKeys.offroad, 0, -1),
         };
-        if (lockIndex < 0 || key.Read() != 0 || !StoredKeys.SpendMoney(price))
+        // Paid and opened together, as a garage purchase: never a map paid for and still locked.
+        if (lockIndex < 0 || key.Read() != 0 || !StoredKeys.SpendMoney(price, () => key.Write(1)))
             return;
-        key.Write(1);
         ui.mapLocks[lockIndex]?.SetActive(false);
         CloseBuyMap();
     }

@@ -49,7 +49,7 @@ public sealed class PrefsStoreBatchTests : IDisposable
         Sql("CREATE TRIGGER full BEFORE INSERT ON prefs WHEN NEW.key = 'money' BEGIN SELECT RAISE(ABORT, 'disk full'); END");
         using var capture = Log.Capture();
 
-        _store.Batch(() =>
+        var kept = _store.Batch(() =>
         {
             _store.SetInt("Spoiler", 3);
             _store.SetInt("Spoiler3", 1);
@@ -57,6 +57,7 @@ public sealed class PrefsStoreBatchTests : IDisposable
             _store.SetString("plate", "after");
         });
 
+        Assert.False(kept);
         Assert.Contains("disk full", Assert.Single(capture.Messages(LogLevel.Warning)));
         Assert.False(_store.HasKey("Spoiler"));
         Assert.False(_store.HasKey("Spoiler3"));
@@ -64,7 +65,7 @@ public sealed class PrefsStoreBatchTests : IDisposable
         Assert.Equal(100, _store.GetInt("money", 0));
 
         Sql("DROP TRIGGER full");
-        _store.Batch(() => _store.SetInt("Spoiler", 3));
+        Assert.True(_store.Batch(() => _store.SetInt("Spoiler", 3)));
         Assert.Equal(3, _store.GetInt("Spoiler", 0));
     }
 

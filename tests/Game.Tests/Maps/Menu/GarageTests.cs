@@ -164,7 +164,7 @@ public sealed class GarageTests
         OpenAll();
         Garage.SetSpoiler(5);
         // The disk gives out at the ownership, after the money and the choice went in.
-        Sql(play, $"CREATE TRIGGER full BEFORE INSERT ON prefs WHEN NEW.key = '{PartKeys.OwnershipKey(PartType.Spoiler, 5)}' BEGIN SELECT RAISE(ABORT, 'disk full'); END");
+        play.FailWritesOf(PartKeys.OwnershipKey(PartType.Spoiler, 5));
         using var log = Log.Capture();
 
         play.Host.Click("BuyPartButton");
@@ -174,6 +174,9 @@ public sealed class GarageTests
         Assert.Equal(price + 10, StoredKeys.money.Read());
         Assert.False(StoredKeys.Ownership(PartType.Spoiler, 5).Exists());
         Assert.False(StoredKeys.spoiler.Exists());
+        // Not shown as bought: the offer stays open and the figure shows the money kept.
+        Assert.True(MenuPlay.Ui.buyObject!.ActiveSelf);
+        Assert.Equal(price + 10, MenuPlay.Ui.money);
     }
 
     [Fact]
@@ -469,14 +472,5 @@ public sealed class GarageTests
             case PartType.CarCover: Garage.SetCarCover(i); break;
             default: Garage.SetHeadlightColor(i); break;
         }
-    }
-
-    private static void Sql(MenuPlay play, string sql)
-    {
-        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={play.Host.Store.FilePath};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
     }
 }

@@ -58,6 +58,24 @@ public sealed class MenuMapsTests
         }
     }
 
+    [Fact]
+    public void AMapWhoseUnlockTheStoreDoesNotKeepIsNeitherPaidNorOpened()
+    {
+        using var play = new MenuPlay();
+        StoredKeys.money.Write(400_000);
+        play.FailWritesOf(StoredKeys.airport.Name);
+        play.Press("PlayButton");
+        play.Press("MapAirport");
+
+        play.Host.Click("BuyMapBuy");
+        play.Settle();
+
+        Assert.Equal(400_000, StoredKeys.money.Read());
+        Assert.Equal(400_000, MenuPlay.Ui.money);
+        Assert.Equal(0, StoredKeys.airport.Read());
+        Assert.True(MenuPlay.Ui.mapLocks[1]!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -66,6 +66,16 @@ internal sealed class MenuPlay : IDisposable
 
     public void Settle() => Host.StepSeconds(SettleSeconds);
 
+    /// <summary>From now on every write of <paramref name="key"/> fails, as on a disk that is full.</summary>
+    public void FailWritesOf(string key)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Host.Store.FilePath};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = $"CREATE TRIGGER full BEFORE INSERT ON prefs WHEN NEW.key = '{key}' BEGIN SELECT RAISE(ABORT, 'disk full'); END";
+        command.ExecuteNonQuery();
+    }
+
     /// <summary>Leaves a category by its back button and closes the interstitial that one time in three follows.</summary>
     public void LeaveCategory(string category)
     {
