@@ -175,6 +175,29 @@ public sealed class PlayerCarTests : IDisposable
     }
 
     [Fact]
+    public void WithTractionControlThrottlePressedAsTheCarFallsAsleepStillDrivesOff()
+    {
+        // At 60 frames a second the car settles and the world puts it to sleep about 1.4 s in;
+        // pressing the throttle at each frame of that second must drive off from every one.
+        _host.FrameTime = 1f / 60f;
+        var stuck = new List<int>();
+        for (var frame = 60; frame < 120; frame++)
+        {
+            var car = CarRig.Car();
+            car.TCS = true;
+            _host.Step(frame);
+            car.throttleInput = 1f;
+            _host.StepSeconds(1.5f);
+            if (car.speed < 5f)
+                stuck.Add(frame);
+            car.GameObject.Destroy();
+            _host.Step();
+        }
+
+        Assert.Empty(stuck);
+    }
+
+    [Fact]
     public void ACarMissingAWheelIsSwitchedOffWithAnError()
     {
         using var log = Log.Capture();
