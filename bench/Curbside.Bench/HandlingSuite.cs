@@ -25,6 +25,10 @@ public static class HandlingSuite
     private const float RampKmh = 10f;
     private const float FullLockShare = 0.98f;
 
+    // How long a stopped car is left to settle on its springs, and then watched standing, s.
+    private const float SettleSeconds = 0.3f;
+    private const float RestSeconds = 10f;
+
     // Lift-off and full-lock runs: speed km/h, and seconds measured.
     private const float CoastKmh = 60f;
     private const float CoastSeconds = 1f;
@@ -36,8 +40,9 @@ public static class HandlingSuite
         TopSpeed();
         Figure.Print("handling.brake_100_0.m", StoppingDistance(abs: true), "m");
         Figure.Print("handling.brake_100_0.noabs.m", StoppingDistance(abs: false), "m");
-        Creep();
+        RestHold();
         SlopeHold();
+        WalkingPace.Run();
         Figure.Print("handling.launch_0_50.s", CityLaunch.OnThePad(), "s");
         Figure.Print("handling.city_launch_0_50.s", CityLaunch.InTheCity(), "s");
         Figure.Print("handling.steer_ramp.s", KeySteerRamp(), "s");
@@ -99,12 +104,35 @@ public static class HandlingSuite
         return Vector3.Distance(from, drive.Position);
     }
 
-    private static void Creep()
+    /// <summary>
+    /// Millimetres the creeping car moves once braked to a stop with the brake held, up to the
+    /// last frame before the automatic swaps into reverse for the held pedal (or 10 s); and over
+    /// 10 s on the handbrake.
+    /// </summary>
+    private static void RestHold()
+    {
+        Figure.Print("handling.rest_creep.mm", HeldStill(brake: true), "mm");
+        Figure.Print("handling.rest_creep.handbrake.mm", HeldStill(brake: false), "mm");
+    }
+
+    private static double HeldStill(bool brake)
     {
         using var drive = new TestDrive(TestDriveScene.Lane, Quaternion.Identity);
+        var car = drive.Car;
+        car.brakeInput = brake ? 1f : 0f;
+        car.handbrakeInput = brake ? 0f : 1f;
+        drive.RunUntil(() => MathF.Abs(car.speed) < 0.1f, 5f);
+        drive.RunUntil(() => false, SettleSeconds);
         var from = drive.Position;
-        drive.RunUntil(() => false, 10f);
-        Figure.Print("handling.rest_creep.mm", Vector3.Distance(from, drive.Position) * 1000f, "mm");
+        var held = from;
+        drive.RunUntil(() =>
+        {
+            if (car.direction < 0)
+                return true;
+            held = drive.Position;
+            return false;
+        }, RestSeconds);
+        return Vector3.Distance(from, held) * 1000f;
     }
 
     private static void SlopeHold()

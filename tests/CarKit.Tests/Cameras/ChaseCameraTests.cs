@@ -23,6 +23,7 @@ public sealed class ChaseCameraTests : IDisposable
     {
         CarRig.Ground();
         _car = CarRig.Car();
+        _car.handbrakeInput = 1f;
 
         // The game's car has a second box for its cabin: the cast must look past both.
         var cabin = new GameObject("cabin");
