@@ -158,6 +158,27 @@ public sealed class DrivingKeysTests : IDisposable
         Assert.InRange(toCentre, 0.05f, 0.15f);
     }
 
+    [Fact]
+    public void TheStoredSteeringPaceSetsHowQuicklyTheArrowsWindOut()
+    {
+        float SecondsToLock(KeySteerPace pace)
+        {
+            CarKeys.SteerPace.Write((int)pace);
+            var car = DrivenCar();
+            Input.Feed.SetKey(Key.Right, true);
+            var seconds = SecondsUntil(() => car.steerInput >= 1f);
+            Input.Feed.SetKey(Key.Right, false);
+            car.GameObject.Destroy();
+            _host.Step(10);
+            return seconds;
+        }
+
+        var slow = SecondsToLock(KeySteerPace.Slow);
+        var fast = SecondsToLock(KeySteerPace.Fast);
+
+        Assert.True(slow > 1.8f * fast, $"slow {slow} s, fast {fast} s");
+    }
+
     [Theory]
     [InlineData(0.5f, 0.5f)]
     [InlineData(-1f, -1f)]
