@@ -52,6 +52,7 @@ public static class HandlingSuite
         Figure.Print("handling.full_lock_60.loss.kmh", SpeedLost(steer: 1f) - SpeedLost(steer: 0f), "km/h");
         Figure.Print("handling.drift.share", DriftShare(HandlingPresets.DriftIndex), "share");
         Figure.Print("handling.drift.share.ordinary", DriftShare(HandlingPresets.OrdinaryIndex), "share");
+        ChaseFraming.Run();
         Figure.Print("handling.frame.alloc.bytes", AllocationPerFrame(), "bytes");
     }
 

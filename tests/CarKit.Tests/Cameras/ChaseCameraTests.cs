@@ -125,6 +125,31 @@ public sealed class ChaseCameraTests : IDisposable
         Assert.True(Arm < free);
     }
 
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(100f)]
+    [InlineData(180f)]
+    public void AtSpeedTheCameraStandsBackByNoMoreThanASixth(float kmh)
+    {
+        // A plain target carried down the road, far from the walls of the other tests.
+        var runner = new GameObject("runner");
+        runner.Transform.Position = new Vector3(200f, 0.5f, 0f);
+        _camera.GetComponent<ChaseCamera>()!.Target = runner.Transform;
+        _host.StepSeconds(3f);
+        var atRest = ArmTo(runner);
+
+        for (var i = 0; i < 150; i++)
+        {
+            runner.Transform.Position += new Vector3(0f, 0f, kmh / 3.6f * _host.FrameTime);
+            _host.Step();
+        }
+
+        var ratio = ArmTo(runner) / atRest;
+        Assert.InRange(ratio, 1f + 0.12f * MathF.Min(1f, kmh / 100f), 1f + 1f / 6f);
+    }
+
+    private float ArmTo(GameObject target) => Vector3.Distance(_camera.Transform.Position, target.Transform.Position + new Vector3(0f, 0.6f, 0f));
+
     [Fact]
     public void FollowingClearOrHeldInAllocatesNothingOnceWarm()
     {
