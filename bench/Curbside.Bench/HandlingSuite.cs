@@ -21,6 +21,10 @@ public static class HandlingSuite
     private const float HandbrakeSeconds = 0.6f;
     private const float TurnSeconds = 4f;
 
+    // The handbrake with full lock held: below and above the speed it starts to slide at, km/h.
+    private const float HandbrakeSlowKmh = 10f;
+    private const float HandbrakeFastKmh = 30f;
+
     // Key steering: the speed it is measured at, km/h, and the share of the lock that counts as there.
     private const float RampKmh = 10f;
     private const float FullLockShare = 0.98f;
@@ -50,6 +54,8 @@ public static class HandlingSuite
         Figure.Print("handling.lock_at_100.drift.ratio", LockRatio(HandlingPresets.DriftIndex), "ratio");
         Figure.Print("handling.engine_brake_60.ms2", CoastDeceleration(neutral: false) - CoastDeceleration(neutral: true), "m/s²");
         Figure.Print("handling.full_lock_60.loss.kmh", SpeedLost(steer: 1f) - SpeedLost(steer: 0f), "km/h");
+        Figure.Print("handling.handbrake_10.yaw.deg", HandbrakeYaw(HandbrakeSlowKmh), "°");
+        Figure.Print("handling.handbrake_30.yaw.deg", HandbrakeYaw(HandbrakeFastKmh), "°");
         Figure.Print("handling.drift.share", DriftShare(HandlingPresets.DriftIndex), "share");
         Figure.Print("handling.drift.share.ordinary", DriftShare(HandlingPresets.OrdinaryIndex), "share");
         ChaseFraming.Run();
@@ -170,6 +176,34 @@ public static class HandlingSuite
         }
 
         return (double)drifting / frames;
+    }
+
+    /// <summary>
+    /// Degrees the car turns from pulling the handbrake at <paramref name="kmh"/> until it stands,
+    /// with full lock held from before the pull, as a parking driver who grabs it mid-turn does.
+    /// </summary>
+    private static double HandbrakeYaw(float kmh)
+    {
+        using var drive = new TestDrive(TestDriveScene.Lane, Quaternion.Identity);
+        var car = drive.Car;
+        car.steerInput = 1f;
+        drive.RunUntil(() =>
+        {
+            car.throttleInput = car.speed < kmh ? 1f : 0f;
+            return car.speed >= kmh;
+        }, 30f);
+        car.throttleInput = 0f;
+        car.handbrakeInput = 1f;
+        var turned = 0.0;
+        var heading = car.Transform.Forward;
+        drive.RunUntil(() =>
+        {
+            var now = car.Transform.Forward;
+            turned += MathF.Acos(Math.Clamp(Vector3.Dot(heading, now), -1f, 1f)) * (180f / MathF.PI);
+            heading = now;
+            return MathF.Abs(car.speed) < 0.1f && car.Body!.AngularVelocity.Length() < 0.02f;
+        }, 10f);
+        return turned;
     }
 
     /// <summary>Seconds from pressing the right arrow at 10 km/h until the front wheels reach the lock for the speed.</summary>

@@ -44,6 +44,12 @@ public sealed partial class PlayerCar
     // Speed under which the handbrake holds all four wheels, km/h.
     private const float HillHoldKmh = 1f;
 
+    // Below the first speed, km/h, the handbrake brakes like the pedal, all four wheels with the
+    // rear keeping its grip, so it stops a slow car straight even at full lock; from the second it
+    // locks the rear and lets it slide, which is how a drift starts. Blended between.
+    private const float HandbrakeStopKmh = 15f;
+    private const float HandbrakeSlideKmh = 25f;
+
     // Pedal travel that counts as pressed for the automatic direction swap.
     private const float PedalPressed = 0.1f;
 
@@ -217,9 +223,15 @@ public sealed partial class PlayerCar
         return correction;
     }
 
+    /// <summary>How far the handbrake is into its sliding kind at this speed: 0 brakes like the pedal, 1 locks the rear.</summary>
+    private float HandbrakeSlide =>
+        Math.Clamp((MathF.Abs(speed) - HandbrakeStopKmh) / (HandbrakeSlideKmh - HandbrakeStopKmh), 0f, 1f);
+
     private void ApplyBrakes(float pedal, StabilityBrake correction)
     {
         ABSAct = false;
+        var slide = HandbrakeSlide;
+        pedal = MathF.Max(pedal, handbrakeInput * (1f - slide));
 
         // Hill hold: a car stopped on its handbrake holds on all four wheels, since two locked
         // tyres alone let it inch down a steep slope.
@@ -236,7 +248,7 @@ public sealed partial class PlayerCar
                 ABSAct |= acting;
             }
 
-            var handbrake = front && !hillHold ? 0f : Brakes.Rear(0f, handbrakeInput);
+            var handbrake = front && !hillHold ? 0f : Brakes.Rear(0f, handbrakeInput * (hillHold ? 1f : slide));
             var stability = correction.Acting && (int)correction.Wheel == i ? correction.Torque : 0f;
             wheel.BrakeTorque = service + handbrake + stability + RollingResistanceTorque;
         }

@@ -287,6 +287,35 @@ public sealed class PlayerCarTests : IDisposable
         Assert.Empty(stuck);
     }
 
+    [Theory]
+    [InlineData(10f, false)]
+    [InlineData(14f, false)]
+    [InlineData(45f, true)]
+    public void WithFullLockTheHandbrakeStopsASlowCarStraightAndSlidesAFastOne(float kmh, bool slides)
+    {
+        var car = CarRig.Car();
+        Assert.True(DriveUpTo(car, kmh));
+        car.steerInput = 1f;
+        _host.StepSeconds(0.2f);
+        car.handbrakeInput = 1f;
+        var turned = 0f;
+        var heading = car.Transform.Forward;
+        var slid = false;
+        _host.StepUntil(() =>
+        {
+            var now = car.Transform.Forward;
+            turned += MathF.Acos(Math.Clamp(Vector3.Dot(heading, now), -1f, 1f)) * (180f / MathF.PI);
+            heading = now;
+            var rear = car.RearLeftWheelCollider!.wheelCollider;
+            slid |= rear.GetGroundHit(out var hit) && MathF.Abs(hit.SidewaysSlip) > MathF.Tan(12f * MathF.PI / 180f);
+            return MathF.Abs(car.speed) < 0.1f;
+        }, 10f);
+
+        Assert.Equal(slides, slid);
+        if (!slides)
+            Assert.True(turned <= 20f, $"turned {turned:F1}° stopping from {kmh} km/h");
+    }
+
     [Fact]
     public void ACarMissingAWheelIsSwitchedOffWithAnError()
     {
