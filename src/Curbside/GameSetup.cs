@@ -17,6 +17,7 @@ internal static class GameSetup
     {
         GameSettings.current = settings;
         CarPackageSettings.Instance.RegistrationDelay = settings.carRegistrationDelay;
+        CarPackageSettings.Instance.CameraShake = settings.cameraShake;
         CarPackageSettings.Instance.DriftSceneIndex = BuildIndex.Drift;
         DrivingBindings.Load();
         HouseAdScreen.PanelBuilder = HouseAdPanel.Build;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.CarKit.Feedback;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Physics;
@@ -11,7 +12,8 @@ namespace Curbside.CarKit.Cameras;
 /// back by at most a sixth more at speed, so speed reads while the car keeps its size; the hood
 /// and top views are rigid. It follows <see cref="Target"/>, or the registered player car when none is given.
 /// In the chase views the camera pulls in at once in front of solid scenery between it and the
-/// car, and eases back out when the way is clear again.
+/// car, and eases back out when the way is clear again; a hit the car's
+/// <see cref="ImpactFeedback"/> reports shakes it briefly, unless the package's settings say not.
 /// </summary>
 public sealed class ChaseCamera : Component
 {
@@ -48,8 +50,15 @@ public sealed class ChaseCamera : Component
     // Metres short of the full arm at which the eased arm counts as out again.
     private const float OutGap = 0.001f;
 
+    // The shake of the hardest hit, metres, and its two wobbles across and up the view, Hz.
+    private const float ShakeMetres = 0.22f;
+    private const float ShakeAcrossHz = 13f;
+    private const float ShakeUpHz = 17f;
+
     private readonly List<RaycastHit> _hits = [];
     private Camera? _camera;
+    private Transform? _shaker;
+    private ImpactFeedback? _feedback;
     private float _heading = float.NaN;
 
     // The chase position with nothing in the way, as an offset from the car, and the arm length
@@ -134,8 +143,27 @@ public sealed class ChaseCamera : Component
         if (_arm >= full - OutGap)
             _arm = float.PositiveInfinity;
         var position = _arm < full ? look - aim * (_arm / full) : follow;
-        Transform.SetPositionAndRotation(position, rotation);
+        Transform.SetPositionAndRotation(position + ShakeOffset(target, rotation), rotation);
         _placed = Transform.Position;
+    }
+
+    /// <summary>The wobble of a recent hit, across and up the view; none when the settings turn it off.</summary>
+    private Vector3 ShakeOffset(Transform target, Quaternion rotation)
+    {
+        if (!CarPackageSettings.Instance.CameraShake)
+            return Vector3.Zero;
+        if (_shaker != target)
+        {
+            _shaker = target;
+            _feedback = target.GameObject.GetComponent<ImpactFeedback>();
+        }
+
+        var shake = _feedback?.Shake ?? 0f;
+        if (shake <= 0.001f)
+            return Vector3.Zero;
+        var t = Time.GameTime * 2f * MathF.PI;
+        var wobble = new Vector3(MathF.Sin(ShakeAcrossHz * t), MathF.Sin(ShakeUpHz * t + 1.3f), 0f);
+        return Vector3.Transform(wobble * (ShakeMetres * shake), rotation);
     }
 
     /// <summary>How far from the look point towards the camera a small sphere gets before meeting solid scenery.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.CarKit.Cameras;
+using Curbside.CarKit.Feedback;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Hosting;
@@ -149,6 +150,41 @@ public sealed class ChaseCameraTests : IDisposable
     }
 
     private float ArmTo(GameObject target) => Vector3.Distance(_camera.Transform.Position, target.Transform.Position + new Vector3(0f, 0.6f, 0f));
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AHitShakesTheCameraOffItsLineUnlessTheSettingsTurnItOff(bool shake)
+    {
+        CarPackageSettings.Instance.CameraShake = shake;
+        _car.GameObject.AddComponent<ImpactFeedback>();
+        _host.StepSeconds(3f);
+
+        // A heavy crate thrown at the car's side.
+        var crate = new GameObject("crate");
+        crate.Transform.Position = new Vector3(-3f, 0.8f, 0f);
+        crate.AddComponent<BoxCollider>().Size = new Vector3(0.8f, 0.8f, 0.8f);
+        var body = crate.AddComponent<Rigidbody>();
+        body.Mass = 800f;
+        _host.Step();
+        body.Velocity = new Vector3(9f, 0f, 0f);
+        var off = 0f;
+        for (var i = 0; i < 30; i++)
+        {
+            _host.Step();
+            // Unshaken, the camera stands on its own line of sight through the look point.
+            var fromLook = _camera.Transform.Position - LookPoint;
+            var forward = _camera.Transform.Forward;
+            off = MathF.Max(off, (fromLook - forward * Vector3.Dot(fromLook, forward)).Length());
+        }
+
+        CarPackageSettings.Instance.Reset();
+        Assert.Equal(1, _car.GetComponent<ImpactFeedback>()!.Impacts);
+        if (shake)
+            Assert.True(off > 0.03f, $"{off} m off the line");
+        else
+            Assert.True(off < 0.005f, $"{off} m off the line");
+    }
 
     [Fact]
     public void FollowingClearOrHeldInAllocatesNothingOnceWarm()
