@@ -59,6 +59,7 @@ public static class HandlingSuite
         Figure.Print("handling.drift.share", DriftShare(HandlingPresets.DriftIndex), "share");
         Figure.Print("handling.drift.share.ordinary", DriftShare(HandlingPresets.OrdinaryIndex), "share");
         ChaseFraming.Run();
+        ScriptedParking.Run();
         Figure.Print("handling.frame.alloc.bytes", AllocationPerFrame(), "bytes");
     }
 
