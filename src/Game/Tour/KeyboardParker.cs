@@ -13,7 +13,8 @@ namespace Curbside.Game.Tour;
 /// than <see cref="TurnRadius"/>) and a straight run in: nose first into the bay, or on along the
 /// lane and backed into a kerb's gap. It follows a leg by pure pursuit at the creep's pace,
 /// steering by how long it holds an arrow, brakes at the leg's end, taps the way it goes next to
-/// swap the box, and at the bay stands on the handbrake.
+/// swap the box, and at the bay stands on the handbrake. It presses the default keys (arrows
+/// and Space), so it drives with the bindings as shipped.
 /// </summary>
 public sealed class KeyboardParker : Component
 {
@@ -38,10 +39,10 @@ public sealed class KeyboardParker : Component
     // the speed under which it counts as stopped, km/h.
     private const float BrakeShort = 0.75f;
     private const float NearEnd = 3f;
+    private const float StoppedKmh = 0.3f;
 
     // How long it presses the way it goes next to swap the box at a standstill, seconds.
     private const float EngageSeconds = 0.15f;
-    private const float StoppedKmh = 0.3f;
 
     private readonly List<Leg> _legs = [];
     private PlayerCar? _car;
