@@ -21,9 +21,17 @@ public static class HandlingSuite
     private const float HandbrakeSeconds = 0.6f;
     private const float TurnSeconds = 4f;
 
+    // The handbrake with full lock held: below and above the speed it starts to slide at, km/h.
+    private const float HandbrakeSlowKmh = 10f;
+    private const float HandbrakeFastKmh = 30f;
+
     // Key steering: the speed it is measured at, km/h, and the share of the lock that counts as there.
     private const float RampKmh = 10f;
     private const float FullLockShare = 0.98f;
+
+    // How long a stopped car is left to settle on its springs, and then watched standing, s.
+    private const float SettleSeconds = 0.3f;
+    private const float RestSeconds = 10f;
 
     // Lift-off and full-lock runs: speed km/h, and seconds measured.
     private const float CoastKmh = 60f;
@@ -36,8 +44,9 @@ public static class HandlingSuite
         TopSpeed();
         Figure.Print("handling.brake_100_0.m", StoppingDistance(abs: true), "m");
         Figure.Print("handling.brake_100_0.noabs.m", StoppingDistance(abs: false), "m");
-        Creep();
+        RestHold();
         SlopeHold();
+        WalkingPace.Run();
         Figure.Print("handling.launch_0_50.s", CityLaunch.OnThePad(), "s");
         Figure.Print("handling.city_launch_0_50.s", CityLaunch.InTheCity(), "s");
         Figure.Print("handling.steer_ramp.s", KeySteerRamp(), "s");
@@ -45,8 +54,12 @@ public static class HandlingSuite
         Figure.Print("handling.lock_at_100.drift.ratio", LockRatio(HandlingPresets.DriftIndex), "ratio");
         Figure.Print("handling.engine_brake_60.ms2", CoastDeceleration(neutral: false) - CoastDeceleration(neutral: true), "m/s²");
         Figure.Print("handling.full_lock_60.loss.kmh", SpeedLost(steer: 1f) - SpeedLost(steer: 0f), "km/h");
+        Figure.Print("handling.handbrake_10.yaw.deg", HandbrakeYaw(HandbrakeSlowKmh), "°");
+        Figure.Print("handling.handbrake_30.yaw.deg", HandbrakeYaw(HandbrakeFastKmh), "°");
         Figure.Print("handling.drift.share", DriftShare(HandlingPresets.DriftIndex), "share");
         Figure.Print("handling.drift.share.ordinary", DriftShare(HandlingPresets.OrdinaryIndex), "share");
+        ChaseFraming.Run();
+        ScriptedParking.Run();
         Figure.Print("handling.frame.alloc.bytes", AllocationPerFrame(), "bytes");
     }
 
@@ -99,12 +112,35 @@ public static class HandlingSuite
         return Vector3.Distance(from, drive.Position);
     }
 
-    private static void Creep()
+    /// <summary>
+    /// Millimetres the creeping car moves once braked to a stop with the brake held, up to the
+    /// last frame before the automatic swaps into reverse for the held pedal (or 10 s); and over
+    /// 10 s on the handbrake.
+    /// </summary>
+    private static void RestHold()
+    {
+        Figure.Print("handling.rest_creep.mm", HeldStill(brake: true), "mm");
+        Figure.Print("handling.rest_creep.handbrake.mm", HeldStill(brake: false), "mm");
+    }
+
+    private static double HeldStill(bool brake)
     {
         using var drive = new TestDrive(TestDriveScene.Lane, Quaternion.Identity);
+        var car = drive.Car;
+        car.brakeInput = brake ? 1f : 0f;
+        car.handbrakeInput = brake ? 0f : 1f;
+        drive.RunUntil(() => MathF.Abs(car.speed) < 0.1f, 5f);
+        drive.RunUntil(() => false, SettleSeconds);
         var from = drive.Position;
-        drive.RunUntil(() => false, 10f);
-        Figure.Print("handling.rest_creep.mm", Vector3.Distance(from, drive.Position) * 1000f, "mm");
+        var held = from;
+        drive.RunUntil(() =>
+        {
+            if (car.direction < 0)
+                return true;
+            held = drive.Position;
+            return false;
+        }, RestSeconds);
+        return Vector3.Distance(from, held) * 1000f;
     }
 
     private static void SlopeHold()
@@ -141,6 +177,34 @@ public static class HandlingSuite
         }
 
         return (double)drifting / frames;
+    }
+
+    /// <summary>
+    /// Degrees the car turns from pulling the handbrake at <paramref name="kmh"/> until it stands,
+    /// with full lock held from before the pull, as a parking driver who grabs it mid-turn does.
+    /// </summary>
+    private static double HandbrakeYaw(float kmh)
+    {
+        using var drive = new TestDrive(TestDriveScene.Lane, Quaternion.Identity);
+        var car = drive.Car;
+        car.steerInput = 1f;
+        drive.RunUntil(() =>
+        {
+            car.throttleInput = car.speed < kmh ? 1f : 0f;
+            return car.speed >= kmh;
+        }, 30f);
+        car.throttleInput = 0f;
+        car.handbrakeInput = 1f;
+        var turned = 0.0;
+        var heading = car.Transform.Forward;
+        drive.RunUntil(() =>
+        {
+            var now = car.Transform.Forward;
+            turned += MathF.Acos(Math.Clamp(Vector3.Dot(heading, now), -1f, 1f)) * (180f / MathF.PI);
+            heading = now;
+            return MathF.Abs(car.speed) < 0.1f && car.Body!.AngularVelocity.Length() < 0.02f;
+        }, 10f);
+        return turned;
     }
 
     /// <summary>Seconds from pressing the right arrow at 10 km/h until the front wheels reach the lock for the speed.</summary>

@@ -23,6 +23,9 @@ public static class CarKeys
 
     public static readonly IntKey SteeringHelper = new("_SH");
 
+    /// <summary>How quick the steering keys are, a <see cref="Controls.KeySteerPace"/> value.</summary>
+    public static readonly IntKey SteerPace = new("_SteerPace", (int)Controls.KeySteerPace.Normal);
+
     /// <summary>The player's keys and pad inputs, a <see cref="Controls.BindingsDocument"/>.</summary>
     public static readonly StringKey Bindings = new("_Bindings");
 }

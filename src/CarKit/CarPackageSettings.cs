@@ -6,7 +6,7 @@ namespace Curbside.CarKit;
 
 /// <summary>
 /// The package's settings, one set per run: speed units, the turn-signal click, the handling
-/// presets and how long a new player car waits before it registers. Content code fills it at
+/// presets, how long a new player car waits before it registers and whether hits shake the camera. Content code fills it at
 /// start-up; every car and HUD reads <see cref="Instance"/>.
 /// </summary>
 public sealed class CarPackageSettings
@@ -31,6 +31,9 @@ public sealed class CarPackageSettings
 
     /// <summary>Build index of the game's drift map, the one scene that takes the drift preset; the game sets it at start-up.</summary>
     public int DriftSceneIndex { get; set; } = NoDriftScene;
+
+    /// <summary>Whether the chase camera shakes when the car hits something.</summary>
+    public bool CameraShake { get; set; } = true;
 
     /// <summary>Seconds of game time between a player car starting and it becoming the active vehicle; 0 or more.</summary>
     public float RegistrationDelay
@@ -64,6 +67,7 @@ public sealed class CarPackageSettings
         indicatorClip = CarSounds.Indicator;
         Presets = HandlingPresets.All;
         DriftSceneIndex = NoDriftScene;
+        CameraShake = true;
         _registrationDelay = DefaultRegistrationDelay;
     }
 }

@@ -11,6 +11,8 @@ public sealed partial class PlayerCar
     private const float HighBeamReach = 2f;
 
     private readonly KeySteering _keySteering = new();
+    private readonly KeyPedal _keyThrottle = new();
+    private readonly KeyPedal _keyBrake = new();
     private Light[]? _beams;
     private float[]? _lowBeamRanges;
 
@@ -28,11 +30,18 @@ public sealed partial class PlayerCar
         {
             throttleInput = brakeInput = steerInput = 0f;
             _keySteering.Reset();
+            _keyThrottle.Reset();
+            _keyBrake.Reset();
             return;
         }
 
         var keys = DrivingKeys.Keys();
-        keys = keys with { Steer = _keySteering.Follow(keys.Steer, Time.DeltaTime) };
+        var dt = Time.DeltaTime;
+        keys = new DriverInput(
+            _keyThrottle.Follow(keys.Throttle, speed, dt),
+            _keyBrake.Follow(keys.Brake, speed, dt),
+            _keySteering.Follow(keys.Steer, speed, dt),
+            keys.Handbrake);
         var input = DriverInput.Strongest(DriverInput.Strongest(keys, DrivingKeys.Pad()), OnScreen).Clamped();
         throttleInput = input.Throttle;
         brakeInput = input.Brake;

@@ -29,11 +29,11 @@ public sealed partial class PlayerCar
 
     /// <summary>
     /// The preset's grip per axle times the ground's, from where each wheel stood last step; the
-    /// handbrake lets the rear go, which is how a drift starts.
+    /// handbrake lets the rear go above its sliding speed, which is how a drift starts.
     /// </summary>
     private void ApplyGrip()
     {
-        var rear = _preset.RearGrip * (handbrakeInput > 0.1f ? _preset.HandbrakeRearGrip : 1f);
+        var rear = _preset.RearGrip * (handbrakeInput > 0.1f ? 1f + (_preset.HandbrakeRearGrip - 1f) * HandbrakeSlide : 1f);
         for (var i = 0; i < _wheels.Length; i++)
         {
             var wheel = _wheels[i].wheelCollider;

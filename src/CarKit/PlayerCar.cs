@@ -121,6 +121,7 @@ public sealed partial class PlayerCar : Component
 
         _preset = CarPackageSettings.Instance.SelectPreset(Scenes.ActiveBuildIndex);
         _gearbox.Automatic = DrivingChoices.ReadAutomaticGearbox();
+        _keySteering.Pace = DrivingChoices.ReadSteerPace();
         StoreBaseGrip();
         StartSequence(RegisterAfterDelay());
     }

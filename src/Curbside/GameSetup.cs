@@ -18,6 +18,7 @@ internal static class GameSetup
         var context = GameContext.Begin();
         GameSettings.current = settings;
         CarPackageSettings.Instance.RegistrationDelay = settings.carRegistrationDelay;
+        CarPackageSettings.Instance.CameraShake = settings.cameraShake;
         CarPackageSettings.Instance.DriftSceneIndex = BuildIndex.Drift;
         DrivingBindings.Load();
         HouseAdScreen.PanelBuilder = HouseAdPanel.Build;

@@ -18,11 +18,14 @@ public static class CarRig
     }
 
     /// <summary>A car standing on the ground at <paramref name="z"/>, facing +z; its inputs left to the test.</summary>
-    public static PlayerCar Car(float z = 0f, bool addBrakeLight = false)
+    public static PlayerCar Car(float z = 0f, bool addBrakeLight = false) => Car(new Vector3(0f, 0.5f, z), Quaternion.Identity, addBrakeLight);
+
+    /// <summary>A car with its origin at <paramref name="position"/>, half a metre over the ground it stands on.</summary>
+    public static PlayerCar Car(Vector3 position, Quaternion rotation, bool addBrakeLight = false)
     {
         var root = new GameObject("car");
         root.SetActive(false);
-        root.Transform.Position = new Vector3(0f, 0.5f, z);
+        root.Transform.SetPositionAndRotation(position, rotation);
         var box = root.AddComponent<BoxCollider>();
         box.Size = new Vector3(1.7f, 0.5f, 4f);
         box.Center = new Vector3(0f, 0.3f, 0f);

@@ -124,16 +124,106 @@ public sealed class PlayerCarTests : IDisposable
         Assert.True(car.speed > halfway + 5f, $"{halfway:F1} km/h half-way, {car.speed:F1} km/h at the end:\n{trace}");
     }
 
-    [Fact]
-    public void WithNoInputItStaysWhereItStands()
+    public enum Standing
+    {
+        OnTheHandbrake,
+        InTheManualBox,
+        WithTheControlsTaken,
+    }
+
+    [Theory]
+    [InlineData(Standing.OnTheHandbrake)]
+    [InlineData(Standing.InTheManualBox)]
+    [InlineData(Standing.WithTheControlsTaken)]
+    public void OnItsHandbrakeInTheManualBoxOrWithItsControlsTakenItStaysWhereItStands(Standing how)
     {
         var car = CarRig.Car();
+        _host.Step();
+        car.Gearbox.Automatic = how != Standing.InTheManualBox;
+        car.handbrakeInput = how == Standing.OnTheHandbrake ? 1f : 0f;
+        car.canControl = how != Standing.WithTheControlsTaken;
         _host.StepSeconds(2f);
         var settled = car.Transform.Position;
         _host.StepSeconds(10f);
 
         Assert.True(Vector3.Distance(settled, car.Transform.Position) < 0.01f, $"crept {Vector3.Distance(settled, car.Transform.Position)} m");
         Assert.Equal(CarEngine.IdleRpm, car.engineRPM, 1f);
+        Assert.True(car.Body!.IsSleeping);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheAutomaticWithNoPedalCreepsAtWalkingPaceInDriveAndInReverse(bool reverse)
+    {
+        var car = CarRig.Car();
+        car.Gearbox.SelectDirection(reverse);
+        var kmh = new List<float>();
+        for (var i = 0; i < 8; i++)
+        {
+            _host.StepSeconds(0.5f);
+            kmh.Add(car.speed * (reverse ? -1f : 1f));
+        }
+
+        Assert.InRange(kmh[^1], 3f, 6f);
+        for (var i = 1; i < kmh.Count; i++)
+            Assert.True(kmh[i] >= kmh[i - 1] - 0.05f, $"the creep surged: {string.Join(", ", kmh)} km/h");
+    }
+
+    [Fact]
+    public void OnASlopeTooSteepForTheCreepItRollsBackNoFasterThanOnHalfABrake()
+    {
+        // A 30% ramp well away from the flat ground, the cars facing up it.
+        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.Atan(0.3f));
+        var ramp = new GameObject("ramp");
+        ramp.Transform.SetPositionAndRotation(new Vector3(500f, 50f, 0f), tilt);
+        ramp.AddComponent<Engine.Physics.BoxCollider>().Size = new Vector3(40f, 1f, 200f);
+        float RolledBack(float x, bool creeping)
+        {
+            var car = CarRig.Car(new Vector3(500f + x, 50f, 0f) + Vector3.Transform(new Vector3(0f, 1f, 0f), tilt), tilt);
+            _host.Step();
+            car.Gearbox.Automatic = creeping;
+            car.brakeInput = creeping ? 0f : 0.5f;
+            _host.StepSeconds(1f);
+            var from = car.Transform.Position;
+            _host.StepSeconds(5f);
+            return Vector3.Dot(from - car.Transform.Position, Vector3.Transform(Vector3.UnitZ, tilt));
+        }
+
+        var creep = RolledBack(-10f, creeping: true);
+        var halfBrake = RolledBack(10f, creeping: false);
+
+        Assert.True(creep <= halfBrake + 0.05f, $"rolled back {creep:F3} m creeping against {halfBrake:F3} m on half a brake");
+    }
+
+    [Fact]
+    public void BrakeHeldThroughAStopHoldsTheCarThenBacksItUpWhileAPressAtAStandstillBacksUpAtOnce()
+    {
+        var car = CarRig.Car();
+        car.handbrakeInput = 1f;
+        _host.StepSeconds(1f);
+        car.handbrakeInput = 0f;
+        car.brakeInput = 1f;
+        Assert.True(_host.StepUntil(() => car.speed < -0.36f, 0.3f), $"{car.speed} km/h after 0.3 s");
+
+        car.brakeInput = 0f;
+        car.throttleInput = 1f;
+        Assert.True(_host.StepUntil(() => car.speed > 5f, 5f));
+        car.throttleInput = 0f;
+        car.brakeInput = 1f;
+        Assert.True(_host.StepUntil(() => MathF.Abs(car.speed) < 0.5f, 3f));
+        var stopped = car.Transform.Position;
+        _host.StepSeconds(0.6f);
+        Assert.True(Vector3.Distance(stopped, car.Transform.Position) < 0.02f, $"moved {Vector3.Distance(stopped, car.Transform.Position)} m while held");
+        Assert.Equal(1, car.direction);
+
+        var labels = new HashSet<string>();
+        Assert.True(_host.StepUntil(() =>
+        {
+            labels.Add(GearLabel.For(car.NGear, car.changingGear, car.direction, car.currentGear));
+            return car.speed < -3f;
+        }, 3f), $"{car.speed} km/h");
+        Assert.Equal(["1", "R"], labels.Order());
     }
 
     [Fact]
@@ -172,6 +262,58 @@ public sealed class PlayerCarTests : IDisposable
 
         Assert.True(withAbs > 0.45f && withAbs > 2f * without, $"with ABS the wheel's surface kept {withAbs:P0} of the road speed");
         Assert.True(without < 0.3f, $"without ABS the wheel's surface kept {without:P0} of the road speed");
+    }
+
+    [Fact]
+    public void WithTractionControlThrottlePressedAsTheCarFallsAsleepStillDrivesOff()
+    {
+        // At 60 frames a second the car settles and the world puts it to sleep about 1.4 s in;
+        // pressing the throttle at each frame of that second must drive off from every one.
+        _host.FrameTime = 1f / 60f;
+        var stuck = new List<int>();
+        for (var frame = 60; frame < 120; frame++)
+        {
+            var car = CarRig.Car();
+            car.TCS = true;
+            _host.Step(frame);
+            car.throttleInput = 1f;
+            _host.StepSeconds(1.5f);
+            if (car.speed < 5f)
+                stuck.Add(frame);
+            car.GameObject.Destroy();
+            _host.Step();
+        }
+
+        Assert.Empty(stuck);
+    }
+
+    [Theory]
+    [InlineData(10f, false)]
+    [InlineData(14f, false)]
+    [InlineData(45f, true)]
+    public void WithFullLockTheHandbrakeStopsASlowCarStraightAndSlidesAFastOne(float kmh, bool slides)
+    {
+        var car = CarRig.Car();
+        Assert.True(DriveUpTo(car, kmh));
+        car.steerInput = 1f;
+        _host.StepSeconds(0.2f);
+        car.handbrakeInput = 1f;
+        var turned = 0f;
+        var heading = car.Transform.Forward;
+        var slid = false;
+        _host.StepUntil(() =>
+        {
+            var now = car.Transform.Forward;
+            turned += MathF.Acos(Math.Clamp(Vector3.Dot(heading, now), -1f, 1f)) * (180f / MathF.PI);
+            heading = now;
+            var rear = car.RearLeftWheelCollider!.wheelCollider;
+            slid |= rear.GetGroundHit(out var hit) && MathF.Abs(hit.SidewaysSlip) > MathF.Tan(12f * MathF.PI / 180f);
+            return MathF.Abs(car.speed) < 0.1f;
+        }, 10f);
+
+        Assert.Equal(slides, slid);
+        if (!slides)
+            Assert.True(turned <= 20f, $"turned {turned:F1}° stopping from {kmh} km/h");
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.CarKit.Feedback;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Physics;
@@ -7,10 +8,12 @@ namespace Curbside.CarKit.Cameras;
 
 /// <summary>
 /// Follows the player's car: behind it near or far, from the bonnet, or from straight above.
-/// The chase views lag the car a little, so speed and turns read on screen; the hood and top views
-/// are rigid. It follows <see cref="Target"/>, or the registered player car when none is given.
+/// The chase views swing round behind the car a little late, so turns read on screen, and stand
+/// back by at most a sixth more at speed, so speed reads while the car keeps its size; the hood
+/// and top views are rigid. It follows <see cref="Target"/>, or the registered player car when none is given.
 /// In the chase views the camera pulls in at once in front of solid scenery between it and the
-/// car, and eases back out when the way is clear again.
+/// car, and eases back out when the way is clear again; a hit the car's
+/// <see cref="ImpactFeedback"/> reports shakes it briefly, unless the package's settings say not.
 /// </summary>
 public sealed class ChaseCamera : Component
 {
@@ -20,9 +23,15 @@ public sealed class ChaseCamera : Component
     private const float FarDistance = 8.8f;
     private const float FarHeight = 3.3f;
 
-    // How quickly the chase views catch up, 1/s.
+    // How quickly the chase views catch up, 1/s. They follow the car's travel at once and lag
+    // only their place round it: lagging the travel too left the camera metres behind at speed.
     private const float FollowRate = 6f;
     private const float TurnRate = 4f;
+
+    // The chase arm's stretch at speed: this share more at StretchKmh (km/h) and beyond.
+    private const float SpeedStretch = 0.15f;
+    private const float StretchKmh = 100f;
+    private const float KmhPerMs = 3.6f;
 
     // Where the chase views aim, above the car's origin, metres.
     private const float LookHeight = 0.6f;
@@ -41,13 +50,22 @@ public sealed class ChaseCamera : Component
     // Metres short of the full arm at which the eased arm counts as out again.
     private const float OutGap = 0.001f;
 
+    // The shake of the hardest hit, metres, and its two wobbles across and up the view, Hz.
+    private const float ShakeMetres = 0.22f;
+    private const float ShakeAcrossHz = 13f;
+    private const float ShakeUpHz = 17f;
+
     private readonly List<RaycastHit> _hits = [];
     private Camera? _camera;
+    private Transform? _shaker;
+    private ImpactFeedback? _feedback;
     private float _heading = float.NaN;
 
-    // The chase position with nothing in the way, and the arm length the camera is held to
-    // (infinite while nothing holds it in).
-    private Vector3 _follow;
+    // The chase position with nothing in the way, as an offset from the car, and the arm length
+    // the camera is held to (infinite while nothing holds it in).
+    private Vector3 _offset;
+    private Vector3 _lastCarPosition = new(float.NaN);
+    private float _stretch;
     private Vector3 _placed = new(float.NaN);
     private float _arm = float.PositiveInfinity;
 
@@ -95,20 +113,27 @@ public sealed class ChaseCamera : Component
         if (float.IsNaN(_heading))
             _heading = heading;
 
+        var carPosition = target.Position;
+
         // Moved by anyone else (a teleport, another view), the camera follows on from where it is.
         if (Transform.Position != _placed)
         {
-            _follow = Transform.Position;
+            _offset = Transform.Position - carPosition;
+            _lastCarPosition = carPosition;
             _arm = float.PositiveInfinity;
         }
 
+        var kmh = dt > 0f && float.IsFinite(_lastCarPosition.X) ? Vector3.Distance(carPosition, _lastCarPosition) / dt * KmhPerMs : 0f;
+        _lastCarPosition = carPosition;
+        var catchUp = 1f - MathF.Exp(-FollowRate * dt);
+        _stretch += (SpeedStretch * MathF.Min(1f, kmh / StretchKmh) - _stretch) * catchUp;
         _heading += WrapRadians(heading - _heading) * (1f - MathF.Exp(-TurnRate * dt));
         var behind = new Vector3(-MathF.Sin(_heading), 0f, -MathF.Cos(_heading));
-        var carPosition = target.Position;
-        var wanted = carPosition + behind * distance + Vector3.UnitY * height;
-        _follow = Vector3.Lerp(_follow, wanted, 1f - MathF.Exp(-FollowRate * dt));
+        var wanted = (behind * distance + Vector3.UnitY * height) * (1f + _stretch);
+        _offset = Vector3.Lerp(_offset, wanted, catchUp);
+        var follow = carPosition + _offset;
         var look = carPosition + Vector3.UnitY * LookHeight;
-        var aim = look - _follow;
+        var aim = look - follow;
         var rotation = Transform.LookRotation(aim, Vector3.UnitY);
 
         // The held camera stays on the line from the car to the chase position, so it aims the same way.
@@ -117,9 +142,28 @@ public sealed class ChaseCamera : Component
         _arm = clear < _arm ? clear : _arm + (clear - _arm) * (1f - MathF.Exp(-EaseOutRate * dt));
         if (_arm >= full - OutGap)
             _arm = float.PositiveInfinity;
-        var position = _arm < full ? look - aim * (_arm / full) : _follow;
-        Transform.SetPositionAndRotation(position, rotation);
+        var position = _arm < full ? look - aim * (_arm / full) : follow;
+        Transform.SetPositionAndRotation(position + ShakeOffset(target, rotation), rotation);
         _placed = Transform.Position;
+    }
+
+    /// <summary>The wobble of a recent hit, across and up the view; none when the settings turn it off.</summary>
+    private Vector3 ShakeOffset(Transform target, Quaternion rotation)
+    {
+        if (!CarPackageSettings.Instance.CameraShake)
+            return Vector3.Zero;
+        if (_shaker != target)
+        {
+            _shaker = target;
+            _feedback = target.GameObject.GetComponent<ImpactFeedback>();
+        }
+
+        var shake = _feedback?.Shake ?? 0f;
+        if (shake <= 0.001f)
+            return Vector3.Zero;
+        var t = Time.GameTime * 2f * MathF.PI;
+        var wobble = new Vector3(MathF.Sin(ShakeAcrossHz * t), MathF.Sin(ShakeUpHz * t + 1.3f), 0f);
+        return Vector3.Transform(wobble * (ShakeMetres * shake), rotation);
     }
 
     /// <summary>How far from the look point towards the camera a small sphere gets before meeting solid scenery.</summary>

@@ -27,4 +27,13 @@ public static class DrivingChoices
         Log.Warning($"stored {CarKeys.AutoGear.Name} {stored} is neither 0 nor 1; using the automatic gearbox");
         return true;
     }
+
+    public static KeySteerPace ReadSteerPace()
+    {
+        var stored = CarKeys.SteerPace.Read();
+        if (stored is >= (int)KeySteerPace.Slow and <= (int)KeySteerPace.Fast)
+            return (KeySteerPace)stored;
+        Log.Warning($"stored {CarKeys.SteerPace.Name} {stored} is not a steering pace (0-2); using normal");
+        return KeySteerPace.Normal;
+    }
 }

@@ -42,8 +42,9 @@ public sealed class OnScreenControls : Component
     protected override void OnFrame()
     {
         var held = Arrows is { } arrows ? arrows.Right.Value - arrows.Left.Value : 0f;
-        _arrowSteering.Follow(Kind == ControllerKind.Buttons ? held : 0f, Time.DeltaTime);
-        if (CarSceneRegistry.activePlayerVehicle is not { } car)
+        var car = CarSceneRegistry.activePlayerVehicle;
+        _arrowSteering.Follow(Kind == ControllerKind.Buttons ? held : 0f, car?.speed ?? 0f, Time.DeltaTime);
+        if (car is null)
             return;
         car.OnScreen = Read();
     }

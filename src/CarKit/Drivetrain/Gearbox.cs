@@ -87,12 +87,18 @@ public sealed class Gearbox
         }
     }
 
-    /// <summary>Straight into reverse or into first, as the automatic box does at a standstill.</summary>
+    /// <summary>
+    /// Straight into reverse or into first, as the automatic box does at a standstill: engaged at
+    /// once, with no shift's pause, so the car answers the pedal and the display never shows N.
+    /// </summary>
     public void SelectDirection(bool reverse)
     {
         var wanted = reverse ? GearSelector.Reverse : GearSelector.Drive;
-        if (Selector != wanted)
-            Select(wanted, 0);
+        if (Selector == wanted)
+            return;
+        Selector = wanted;
+        Gear = 0;
+        _shiftTimer = 0f;
     }
 
     /// <summary>

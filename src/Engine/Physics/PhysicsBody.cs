@@ -35,6 +35,9 @@ internal sealed class PhysicsBody(RigidBody jitter, Transform poseSource, Rigidb
     /// <summary>Half extents of its solid shapes about the centre of mass, body frame, metres.</summary>
     public Vector3 HalfExtents { get; set; }
 
+    /// <summary>It slept as the current step began; woken during the step, Jitter2 has not tested its contacts yet.</summary>
+    public bool SleptAtStepStart { get; set; }
+
     /// <summary>Seconds all its wheels have rested in a row.</summary>
     public float RestTime { get; set; }
 

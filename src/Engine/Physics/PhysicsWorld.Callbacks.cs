@@ -79,7 +79,9 @@ public sealed partial class PhysicsWorld
 
     private static bool IsAsleep(ContactPair pair) => !IsAwakeMover(pair.A.Body) && !IsAwakeMover(pair.B.Body);
 
-    private static bool IsAwakeMover(PhysicsBody? body) => body is { IsStatic: false, Jitter.IsActive: true };
+    // A body woken during the step (throttle on a parked car) still has its contacts untested:
+    // taken for awake, its trigger pairs would read as a parting and an entry a step later.
+    private static bool IsAwakeMover(PhysicsBody? body) => body is { IsStatic: false, SleptAtStepStart: false, Jitter.IsActive: true };
 
     /// <summary>
     /// Entered when the first pair of a contact touches, staying while any does, exited when the

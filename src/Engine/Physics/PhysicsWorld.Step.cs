@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld
             ApplyChanges();
             foreach (var body in _bodies)
             {
+                body.SleptAtStepStart = !body.Jitter.IsActive;
                 body.Rigidbody!.ApplyPending(dt);
                 SweepIfFast(body, dt);
             }

@@ -71,7 +71,10 @@ public sealed partial class WheelCollider
         BadInputLogged = false;
         if (!body.Jitter.IsActive)
         {
-            // A resting car sleeps with its wheels as they were; throttle wakes it.
+            // A resting car sleeps with its wheels as they were; throttle wakes it. Nothing slips
+            // while it sleeps: a slip kept from the step it fell asleep in (a driven wheel's spin)
+            // made traction control cut the very torque that would wake it.
+            _hit = _hit with { ForwardSlip = 0f, SidewaysSlip = 0f };
             if (MotorTorque == 0f)
                 return;
             body.Jitter.SetActivationState(true);

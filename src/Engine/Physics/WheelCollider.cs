@@ -46,7 +46,7 @@ namespace Curbside.Engine.Physics;
 /// <item><b>Rest.</b> With no motor torque, a grounded wheel whose contact point and rim move
 /// slower than 0.04 m/s rests and stops spinning. When all of a body's wheels have rested for a
 /// second, the body is put to sleep; a sleeping body's wheels apply nothing and keep their last
-/// contact until motor torque (or a knock) wakes it.</item>
+/// contact, with no slip, until motor torque (or a knock) wakes it.</item>
 /// </list>
 /// The world computes every wheel from the same state before applying any, as impulses
 /// (force × step) at the contact points: forces given to Jitter2 land a step late, which makes

@@ -1,3 +1,4 @@
+using Curbside.CarKit;
 using Curbside.CarKit.Controls;
 using Curbside.Engine.Core;
 using Curbside.Engine.Input;
@@ -13,7 +14,8 @@ namespace Curbside.Game.Menu;
 /// slot waits for the next key (or, on the pad slot, pad button or stick); one another slot holds
 /// asks first whether to swap the two. Escape cancels through the prompt's menu layer, so it is
 /// never bound; the host's own keys are passed over while waiting. A pad press on a key slot
-/// cancels too, so a player with only a pad is never stuck at the prompt.
+/// cancels too, so a player with only a pad is never stuck at the prompt. Under the actions the
+/// steering keys' pace is chosen and stored at once; the car reads it as it starts.
 /// </summary>
 public sealed class ControlsPage : Component
 {
@@ -55,6 +57,9 @@ public sealed class ControlsPage : Component
     public LocalizedText QuestionInput { get; set; } = null!;
 
     public LocalizedText QuestionOwner { get; set; } = null!;
+
+    /// <summary>The labels of the pace choices, slow to fast; the stored one is lit.</summary>
+    public Text[] PaceLabels { get; set; } = [];
 
     public bool IsWaiting => _state == CaptureState.Waiting;
 
@@ -99,6 +104,19 @@ public sealed class ControlsPage : Component
 
     /// <summary>The question's yes: the two slots trade inputs.</summary>
     public void Swap() => Bind();
+
+    public void ChooseSteerPace(KeySteerPace pace)
+    {
+        CarKeys.SteerPace.Write((int)pace);
+        ShowSteerPace();
+    }
+
+    private void ShowSteerPace()
+    {
+        var chosen = (int)DrivingChoices.ReadSteerPace();
+        for (var i = 0; i < PaceLabels.Length; i++)
+            PaceLabels[i].Color = i == chosen ? UiParts.Amber : UiParts.BodyGrey;
+    }
 
     public void ResetToDefaults()
     {
@@ -169,6 +187,7 @@ public sealed class ControlsPage : Component
         var bindings = DrivingBindings.Current;
         foreach (var (action, slot, label) in _slots)
             Show(label, BindingNames.Slot(bindings[action], slot));
+        ShowSteerPace();
     }
 
     private static void Show(LocalizedText text, string key)

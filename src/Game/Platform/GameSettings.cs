@@ -86,6 +86,9 @@ public sealed partial record GameSettings
     [Range(0f, MaxCarRegistrationDelay)]
     public float carRegistrationDelay { get; init; } = 0.2f;
 
+    /// <summary>Whether the chase camera shakes when the car hits something.</summary>
+    public bool cameraShake { get; init; } = true;
+
     /// <summary>The settings of this run; the executable loads them at start, tests may put their own.</summary>
     public static GameSettings current
     {

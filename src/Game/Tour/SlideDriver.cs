@@ -65,7 +65,7 @@ internal sealed class SlideDriver : Component
         }
 
         _lastSlip = slip;
-        Car.steerInput = _keys.Follow(steer, dt);
+        Car.steerInput = _keys.Follow(steer, Car.speed, dt);
     }
 
     protected override void OnDestroyed()

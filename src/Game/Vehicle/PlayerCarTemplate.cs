@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.CarKit;
 using Curbside.CarKit.Audio;
+using Curbside.CarKit.Feedback;
 using Curbside.Engine.Core;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Templates;
@@ -64,6 +65,7 @@ public static partial class PlayerCarTemplate
 
         var car = root.AddComponent<PlayerCar>();
         root.AddComponent<CarAudio>();
+        root.AddComponent<ImpactFeedback>();
         car.FrontLeftWheelCollider = Wheel(root, "FrontLeftWheel", -HalfTrack, HalfWheelbase, looks, out car.FrontLeftWheelTransform);
         car.FrontRightWheelCollider = Wheel(root, "FrontRightWheel", HalfTrack, HalfWheelbase, looks, out car.FrontRightWheelTransform);
         car.RearLeftWheelCollider = Wheel(root, "RearLeftWheel", -HalfTrack, -HalfWheelbase, looks, out car.RearLeftWheelTransform);

@@ -21,6 +21,8 @@ public sealed class ParkingSensorsTests : IDisposable
     {
         CarRig.Ground();
         _car = CarRig.Car();
+        // Parked on its handbrake: the automatic would otherwise creep towards the wall.
+        _car.handbrakeInput = 1f;
         _sensors = _car.GameObject.AddComponent<ParkingSensors>();
         _sensors.BumperReach = BumperReach;
         _sensors.MountHeight = 0.15f;

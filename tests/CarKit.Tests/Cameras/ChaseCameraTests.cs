@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.CarKit.Cameras;
+using Curbside.CarKit.Feedback;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Hosting;
@@ -23,6 +24,7 @@ public sealed class ChaseCameraTests : IDisposable
     {
         CarRig.Ground();
         _car = CarRig.Car();
+        _car.handbrakeInput = 1f;
 
         // The game's car has a second box for its cabin: the cast must look past both.
         var cabin = new GameObject("cabin");
@@ -122,6 +124,66 @@ public sealed class ChaseCameraTests : IDisposable
 
         Assert.True(_camera.Transform.Position.Z > -4.6f + 0.25f, $"camera at {_camera.Transform.Position}");
         Assert.True(Arm < free);
+    }
+
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(100f)]
+    [InlineData(180f)]
+    public void AtSpeedTheCameraStandsBackByNoMoreThanASixth(float kmh)
+    {
+        // A plain target carried down the road, far from the walls of the other tests.
+        var runner = new GameObject("runner");
+        runner.Transform.Position = new Vector3(200f, 0.5f, 0f);
+        _camera.GetComponent<ChaseCamera>()!.Target = runner.Transform;
+        _host.StepSeconds(3f);
+        var atRest = ArmTo(runner);
+
+        for (var i = 0; i < 150; i++)
+        {
+            runner.Transform.Position += new Vector3(0f, 0f, kmh / 3.6f * _host.FrameTime);
+            _host.Step();
+        }
+
+        var ratio = ArmTo(runner) / atRest;
+        Assert.InRange(ratio, 1f + 0.12f * MathF.Min(1f, kmh / 100f), 1f + 1f / 6f);
+    }
+
+    private float ArmTo(GameObject target) => Vector3.Distance(_camera.Transform.Position, target.Transform.Position + new Vector3(0f, 0.6f, 0f));
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AHitShakesTheCameraOffItsLineUnlessTheSettingsTurnItOff(bool shake)
+    {
+        CarPackageSettings.Instance.CameraShake = shake;
+        _car.GameObject.AddComponent<ImpactFeedback>();
+        _host.StepSeconds(3f);
+
+        // A heavy crate thrown at the car's side.
+        var crate = new GameObject("crate");
+        crate.Transform.Position = new Vector3(-3f, 0.8f, 0f);
+        crate.AddComponent<BoxCollider>().Size = new Vector3(0.8f, 0.8f, 0.8f);
+        var body = crate.AddComponent<Rigidbody>();
+        body.Mass = 800f;
+        _host.Step();
+        body.Velocity = new Vector3(9f, 0f, 0f);
+        var off = 0f;
+        for (var i = 0; i < 30; i++)
+        {
+            _host.Step();
+            // Unshaken, the camera stands on its own line of sight through the look point.
+            var fromLook = _camera.Transform.Position - LookPoint;
+            var forward = _camera.Transform.Forward;
+            off = MathF.Max(off, (fromLook - forward * Vector3.Dot(fromLook, forward)).Length());
+        }
+
+        CarPackageSettings.Instance.Reset();
+        Assert.Equal(1, _car.GetComponent<ImpactFeedback>()!.Impacts);
+        if (shake)
+            Assert.True(off > 0.03f, $"{off} m off the line");
+        else
+            Assert.True(off < 0.005f, $"{off} m off the line");
     }
 
     [Fact]

@@ -52,4 +52,20 @@ public sealed class DrivingChoicesTests : IDisposable
         Assert.Equal(automatic, DrivingChoices.ReadAutomaticGearbox());
         Assert.Equal(warnings, log.Count(LogLevel.Warning));
     }
+
+    [Theory]
+    [InlineData(null, KeySteerPace.Normal, 0)]
+    [InlineData(0, KeySteerPace.Slow, 0)]
+    [InlineData(2, KeySteerPace.Fast, 0)]
+    [InlineData(3, KeySteerPace.Normal, 1)]
+    [InlineData(-1, KeySteerPace.Normal, 1)]
+    public void TheSteeringPaceDefaultsToNormalAndWarnsOnceAboutNonsense(int? stored, KeySteerPace pace, int warnings)
+    {
+        if (stored is { } value)
+            CarKeys.SteerPace.Write(value);
+        using var log = Log.Capture();
+
+        Assert.Equal(pace, DrivingChoices.ReadSteerPace());
+        Assert.Equal(warnings, log.Count(LogLevel.Warning));
+    }
 }

@@ -143,19 +143,40 @@ public sealed class DrivingKeysTests : IDisposable
     }
 
     [Fact]
-    public void AnArrowWindsTheWheelsOutToFullLockInAQuarterSecondAndLetGoTheyCentreQuicker()
+    public void AtWalkingPaceAnArrowWindsTheWheelsOutToFullLockInAFifthOfASecondAndLetGoTheyCentreQuicker()
     {
         var car = DrivenCar();
         Input.Feed.SetKey(Key.Right, true);
         _host.StepSeconds(0.1f);
-        Assert.InRange(car.steerInput, 0.2f, 0.6f);
+        Assert.InRange(car.steerInput, 0.5f, 0.95f);
 
-        var toLock = 0.1f + SecondsUntil(() => car.SteerAngle >= 0.98f * Steering.LockDegrees);
+        var toLock = 0.1f + SecondsUntil(() => car.SteerAngle >= 0.98f * Steering.MaxAngle(car.speed, car.Preset.SteerLockFalloff));
         Input.Feed.SetKey(Key.Right, false);
         var toCentre = SecondsUntil(() => MathF.Abs(car.SteerAngle) < 0.5f);
 
-        Assert.InRange(toLock, 0.2f, 0.35f);
-        Assert.InRange(toCentre, 0.1f, 0.21f);
+        Assert.InRange(toLock, 0.1f, 0.2f);
+        Assert.InRange(toCentre, 0.05f, 0.15f);
+    }
+
+    [Fact]
+    public void TheStoredSteeringPaceSetsHowQuicklyTheArrowsWindOut()
+    {
+        float SecondsToLock(KeySteerPace pace)
+        {
+            CarKeys.SteerPace.Write((int)pace);
+            var car = DrivenCar();
+            Input.Feed.SetKey(Key.Right, true);
+            var seconds = SecondsUntil(() => car.steerInput >= 1f);
+            Input.Feed.SetKey(Key.Right, false);
+            car.GameObject.Destroy();
+            _host.Step(10);
+            return seconds;
+        }
+
+        var slow = SecondsToLock(KeySteerPace.Slow);
+        var fast = SecondsToLock(KeySteerPace.Fast);
+
+        Assert.True(slow > 1.8f * fast, $"slow {slow} s, fast {fast} s");
     }
 
     [Theory]

@@ -48,7 +48,9 @@ public sealed class SteeringTests
         var falloff = Falloff(HandlingPresets.OrdinaryIndex);
         var angle = 0f;
         angle = Steering.Approach(angle, 1f, 0f, falloff, 0.02f);
-        Assert.InRange(angle, 0.1f, 6f);
+        // Quicker at walking pace, for parking, than on the road.
+        Assert.InRange(angle, 9f, 11f);
+        Assert.InRange(Steering.Approach(0f, 1f, 60f, falloff, 0.02f), 4f, 5f);
 
         for (var i = 0; i < 100; i++)
             angle = Steering.Approach(angle, 1f, 100f, falloff, 0.02f);

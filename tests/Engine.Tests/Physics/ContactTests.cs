@@ -89,6 +89,28 @@ public class ContactTests : IDisposable
     }
 
     [Fact]
+    public void ACarWokenByItsWheelsInsideATriggerStaysInsideIt()
+    {
+        Bodies.Ground();
+        var pad = new GameObject("pad");
+        var zone = pad.AddComponent<BoxCollider>();
+        zone.Size = new Vector3(8f, 3f, 8f);
+        zone.IsTrigger = true;
+        var log = pad.AddComponent<ContactLog>();
+        var car = new TestCar(new Vector3(0f, 0.6f, 0f), Quaternion.Identity);
+        _host.StepSeconds(3f);
+        Assert.True(car.Body.IsSleeping);
+
+        // The motor wakes the body in the middle of a step, before Jitter2 tests its contacts.
+        car.SetAll(motor: 50f);
+        _host.Step(5);
+
+        Assert.False(car.Body.IsSleeping);
+        Assert.Equal(1, log.Count("Entered"));
+        Assert.Equal(0, log.Count("Exited"));
+    }
+
+    [Fact]
     public void ACollisionStartedCarriesTheImpactSpeedAndTellsBothObjects()
     {
         var ground = Bodies.Ground();

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Diagnostics;
+using Curbside.Engine.Input;
 using Curbside.Game.Challenge;
 using Curbside.Game.Challenge.Comfort;
 using Curbside.Game.Characters;
@@ -85,6 +86,8 @@ public sealed class CityChallengeTests
         using var play = CoursePlay.City(64);
         EnterFirst(play, FreeChallenge.Checkpoint);
         play.StartChallenge();
+        // The player waits on the handbrake, or the automatic creeps off through the course.
+        play.Host.PressKey(Key.Space);
         play.Host.StepSeconds(79.5f);
         Assert.False(play.Ui.failed.ActiveSelf);
         play.Host.StepSeconds(1f);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Curbside.Engine.Core;
+using Curbside.Engine.Input;
 using Curbside.Engine.Mathematics;
 using Curbside.Game.Challenge;
 using Curbside.Game.Core;
@@ -78,6 +79,7 @@ public sealed class ParkingRunTests
         var bay = CityLayout.ParkingLevels[index].Bay;
         var at = bay.Ground + Vector3.Transform(new Vector3(acrossMetres, 0f, alongMetres), bay.Rotation);
         play.Teleport(at, EulerAngles.ToQuaternion(0f, bay.Yaw + turnDegrees, 0f));
+        play.Host.PressKey(Key.Space);
         play.Host.StepSeconds(4f);
 
         Assert.Equal(verdict, GameObject.FindObjectOfType<ParkingBay>()!.Verdict);

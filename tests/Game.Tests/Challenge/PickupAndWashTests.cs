@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Engine.Core;
+using Curbside.Engine.Input;
 using Curbside.Engine.Physics;
 using Curbside.Game.Challenge;
 using Curbside.Game.Core;
@@ -87,6 +88,8 @@ public sealed class PickupAndWashTests
         using var play = new CoursePlay(46, FreeChallenge.BarrelExplode);
         var wash = GameObject.FindObjectOfType<CarWash>()!;
         var barStart = wash.upMetal!.Transform.LocalPosition;
+        // Waiting on the handbrake from the moment it stops, or the automatic creeps out.
+        play.Host.PressKey(Key.Space);
         play.Teleport(ChallengeCourse.WashCentre);
         Assert.True(play.Host.StepUntil(() => wash.leftParticle!.ActiveSelf, 3f));
         var started = Time.GameTime;

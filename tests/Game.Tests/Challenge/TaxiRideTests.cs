@@ -131,6 +131,8 @@ public sealed class TaxiRideTests
         play.EnterMarker(0);
         play.StartChallenge();
         play.Teleport(ChallengeCourse.PassengerSpot with { X = ChallengeCourse.TaxiStart.X });
+        // The manual box: the automatic's creep would add to the roll.
+        play.Car.Gearbox.Automatic = false;
         play.Car.GameObject.AddComponent<Roller>().Velocity = new Vector3(0f, 0f, rolling);
         play.Host.StepSeconds(1.5f);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.CarKit.Aids;
+using Curbside.Engine.Input;
 using Curbside.Game.Challenge;
 using Curbside.Game.Hud;
 using Curbside.Game.Maps.City;
@@ -28,6 +29,8 @@ public sealed class ParkingAidsTests : IDisposable
         StartRun();
         var forward = Vector3.Transform(Vector3.UnitZ, _parked.Rotation);
         _play.Teleport(_parked.Ground - forward * (ParkedHalfLength + gap + CarHalfLength), _parked.Rotation);
+        // On the handbrake, or the automatic creeps up to the parked car.
+        _play.Host.PressKey(Key.Space);
         _play.Host.StepSeconds(0.5f);
 
         var aids = _play.Ui.parkingAids!;

@@ -13,12 +13,17 @@ namespace Curbside.Game.Maps.Menu;
 public static partial class MenuCanvas
 {
     // The page at 1080p, reference pixels: two columns of eight actions, each row the action's
-    // name and its three slots, centred on the column; rows from the top of the card.
+    // name and its three slots, centred on the column; rows from the top of the card; under them
+    // the steering keys' pace, its name and three choices.
     private const int RowsPerColumn = 8;
     private const float ColumnX = 445f;
     private const float HeaderY = -150f;
     private const float ControlsFirstRowY = -215f;
-    private const float ControlsRowStep = 78f;
+    private const float ControlsRowStep = 72f;
+    private const float PaceNameX = -320f;
+    private const float PaceFirstX = 60f;
+    private const float PaceStep = 210f;
+    private const float PaceWidth = 190f;
     private const float NameX = -300f;
     private const float NameWidth = 240f;
     private const float SlotHeight = 68f;
@@ -57,11 +62,12 @@ public static partial class MenuCanvas
                 RowLabel(card, "Header", SlotHeaders[s], new Vector2(x + SlotX[s], HeaderY), SlotWidth[s], TextAlignment.MiddleCenter, UiParts.SmallSize);
         }
 
+        var pace = PaceRow(card, page, ControlsFirstRowY - RowsPerColumn * ControlsRowStep);
         var reset = UiParts.SecondaryButton(card.GameObject, "ControlsReset", Bottom, new Vector2(-580f, 62f), new Vector2(480f, 88f), "controlsReset", page.ResetToDefaults, UiParts.BodySize);
         var back = UiParts.PrimaryButton(card.GameObject, "ControlsBack", Bottom, new Vector2(640f, 62f), new Vector2(340f, 92f), "controlsBack", page.Back);
         var hint = UiParts.Rect(card.GameObject, "Hint", Bottom, new Vector2(30f, 62f), new Vector2(700f, 90f));
         UiParts.LocalizedLabel(hint.GameObject, "controlsHint", UiParts.SmallSize, UiParts.BodyGrey);
-        page.Keys = KeyboardGrid.Add(card.GameObject, [.. rows.Select(row => row.ToArray()), [reset, back]]);
+        page.Keys = KeyboardGrid.Add(card.GameObject, [.. rows.Select(row => row.ToArray()), pace, [reset, back]]);
         menu.AddLayer(new MenuLayer(slot.GameObject, null, page.Back));
 
         Prompt(root, menu, page);
@@ -91,6 +97,24 @@ public static partial class MenuCanvas
             var label = UiParts.LocalizedLabel(button.GameObject, BindingNames.Slot(DrivingBindings.Current[action], bindingSlot), UiParts.SmallSize, UiParts.Amber, bold: true);
             page.AddSlot(action, bindingSlot, label.GetComponent<LocalizedText>()!);
             buttons.Add(button);
+        }
+
+        return buttons;
+    }
+
+    /// <summary>"Steering keys" and its slow, normal and fast choices, the stored one lit; returns the choices' buttons.</summary>
+    private static Button[] PaceRow(RectTransform card, ControlsPage page, float y)
+    {
+        var name = UiParts.Rect(card.GameObject, "SteerPace", new Vector2(0.5f, 1f), new Vector2(PaceNameX, y), new Vector2(2f * NameWidth, SlotHeight));
+        UiParts.LocalizedLabel(name.GameObject, "controlsSteerPace", UiParts.SmallSize + 4, Color.White, alignment: TextAlignment.MiddleRight);
+        var paces = Enum.GetValues<KeySteerPace>();
+        var buttons = new Button[paces.Length];
+        page.PaceLabels = new Text[paces.Length];
+        for (var i = 0; i < paces.Length; i++)
+        {
+            var pace = paces[i];
+            buttons[i] = UiParts.SecondaryButton(card.GameObject, "SteerPace" + pace, new Vector2(0.5f, 1f), new Vector2(PaceFirstX + i * PaceStep, y), new Vector2(PaceWidth, SlotHeight), () => page.ChooseSteerPace(pace));
+            page.PaceLabels[i] = UiParts.LocalizedLabel(buttons[i].GameObject, "controlsSteerPace" + pace, UiParts.SmallSize, UiParts.Amber, bold: true);
         }
 
         return buttons;

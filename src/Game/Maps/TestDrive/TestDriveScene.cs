@@ -102,6 +102,7 @@ public static class TestDriveScene
         var views = TestDriveViews.Add(Lighting);
         CarViews.Add(views, car, view);
         DisplayCarViews.Add(views, BuildDisplayStand(), view);
+        ImpactViews.Add(views, car, view);
     }
 
     /// <summary>The display car on its simulation and, beside it, the one on the simpler display component.</summary>

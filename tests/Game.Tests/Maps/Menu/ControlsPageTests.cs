@@ -167,6 +167,23 @@ public sealed class ControlsPageTests : IDisposable
         Assert.Equal("ControlsButton", MenuPlay.Ui.settings!.Transform.Find("Card")!.GameObject.GetComponent<KeyboardMenu>()!.Focused.GameObject.Name);
     }
 
+    [Fact]
+    public void TheSteeringKeysPaceIsStoredAtOnceAndTheChosenOneIsLit()
+    {
+        Assert.Equal(["SLOW", "NORMAL", "FAST"], new[] { "Slow", "Normal", "Fast" }.Select(pace => SlotText("SteerPace" + pace)));
+        Assert.Equal(UiParts.Amber, PaceColour("Normal"));
+        Assert.Equal(UiParts.BodyGrey, PaceColour("Fast"));
+
+        Host.Click("SteerPaceFast");
+
+        Assert.Equal((int)KeySteerPace.Fast, CarKeys.SteerPace.Read());
+        Assert.Equal(KeySteerPace.Fast, DrivingChoices.ReadSteerPace());
+        Assert.Equal(UiParts.Amber, PaceColour("Fast"));
+        Assert.Equal(UiParts.BodyGrey, PaceColour("Normal"));
+    }
+
+    private static Engine.Graphics.Color PaceColour(string pace) => GameObject.Find("SteerPace" + pace)!.GetComponentInChildren<Text>()!.Color;
+
     private void Tap(Key key)
     {
         Host.PressKey(key);
