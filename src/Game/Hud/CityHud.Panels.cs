@@ -20,7 +20,7 @@ public static partial class CityHud
         ui.title = Line(panel, "Title", -95f, 90f, "", UiParts.TitleSize, Color.White, bold: true);
         ui.description = Line(panel, "Description", -215f, 130f, "", UiParts.BodySize, UiParts.BodyGrey);
         ui.rewardAmount = Reward(panel, -330f);
-        UiParts.PrimaryButton(panel, "StartChallenge", Bottom, new Vector2(0f, 100f), ButtonSize, "start", startChallenge);
+        KeyboardMenu.Add(panel, UiParts.PrimaryButton(panel, "StartChallenge", Bottom, new Vector2(0f, 100f), ButtonSize, "start", startChallenge));
         return Closed(panel);
     }
 
@@ -30,7 +30,7 @@ public static partial class CityHud
         LocalizedLine(panel, "Title", -110f, 100f, "challengeCompleted", UiParts.TitleSize, UiParts.Success);
         LocalizedLine(panel, "Earned", -215f, 60f, "earned", UiParts.BodySize, UiParts.BodyGrey);
         ui.earnedText = Reward(panel, -300f);
-        UiParts.PrimaryButton(panel, "ContinueCompleted", Bottom, new Vector2(0f, 100f), ButtonSize, "continue", ui.ContinueChallenge);
+        KeyboardMenu.Add(panel, UiParts.PrimaryButton(panel, "ContinueCompleted", Bottom, new Vector2(0f, 100f), ButtonSize, "continue", ui.ContinueChallenge));
         return Closed(panel);
     }
 
@@ -39,7 +39,7 @@ public static partial class CityHud
         var panel = Card(root, "FailedPanel", UiParts.Danger);
         LocalizedLine(panel, "Title", -110f, 100f, "challengeFailed", UiParts.TitleSize, UiParts.Danger);
         ui.failedText = Line(panel, "Reason", -250f, 120f, "", UiParts.HeadingSize, Color.White);
-        UiParts.PrimaryButton(panel, "ContinueFailed", Bottom, new Vector2(0f, 100f), ButtonSize, "continue", ui.FailedChallenge);
+        KeyboardMenu.Add(panel, UiParts.PrimaryButton(panel, "ContinueFailed", Bottom, new Vector2(0f, 100f), ButtonSize, "continue", ui.FailedChallenge));
         return Closed(panel);
     }
 
@@ -53,10 +53,13 @@ public static partial class CityHud
         // Opaque: it may open over a result panel.
         UiParts.Panel(card).Color = UiParts.PanelColor with { A = 1f };
         LocalizedLine(card.GameObject, "Title", -90f, 100f, "paused", UiParts.TitleSize, Color.White);
-        UiParts.PrimaryButton(card.GameObject, "PauseContinue", Top, new Vector2(-290f, -240f), ButtonSize, "continue", ui.Continue);
-        UiParts.SecondaryButton(card.GameObject, "PauseRestart", Top, new Vector2(-290f, -380f), ButtonSize, "restart", ui.Restart);
-        UiParts.SecondaryButton(card.GameObject, "PauseMenu", Top, new Vector2(-290f, -520f), ButtonSize, "menu", ui.Menu);
+        KeyboardMenu.Add(card.GameObject,
+            UiParts.PrimaryButton(card.GameObject, "PauseContinue", Top, new Vector2(-290f, -240f), ButtonSize, "continue", ui.Continue),
+            UiParts.SecondaryButton(card.GameObject, "PauseRestart", Top, new Vector2(-290f, -380f), ButtonSize, "restart", ui.Restart),
+            UiParts.SecondaryButton(card.GameObject, "PauseMenu", Top, new Vector2(-290f, -520f), ButtonSize, "menu", ui.Menu));
         KeyList(card.GameObject);
+        // Over the result panels, which keep their own keys until the game goes on.
+        shade.GameObject.AddComponent<Modal>();
         shade.GameObject.SetActive(false);
         return shade.GameObject;
     }

@@ -1,9 +1,9 @@
 using Curbside.Engine.Core;
-using Curbside.Engine.Input;
 using Curbside.Engine.UI;
 using Curbside.Game.Core;
 using Curbside.Game.Platform;
 using Curbside.Game.Services;
+using Curbside.Game.Ui;
 
 namespace Curbside.Game.Menu;
 
@@ -70,7 +70,7 @@ public sealed partial class Menu : Component, IMenuRewards
     protected override void OnFrame()
     {
         FocusTopLayer();
-        if (Input.GetKeyDown(Key.Escape) && focused is { } layer && UIEvents.HearsKeys(layer.Panel))
+        if (FocusKeys.Back() && focused is { } layer && UIEvents.HearsKeys(layer.Panel))
             layer.Back?.Invoke();
     }
 

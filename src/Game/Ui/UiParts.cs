@@ -42,6 +42,13 @@ public static class UiParts
     /// <summary>Fill of outlined buttons and boxes: opaque, because an outline fades with its image's fill.</summary>
     public static readonly Color ControlColor = Color.FromBytes(28, 30, 36);
 
+    // Tints by state (multipliers, above 1 to lighten): the hovered or focused amber turns paler,
+    // a dark button greyer, and the amber of a primary button dims while another has the focus,
+    // so only the focused one looks chosen.
+    private static readonly Color PrimaryHighlight = new(1f, 1.2f, 2.6f, 1f);
+    private static readonly Color PrimaryUnfocused = new(0.62f, 0.62f, 0.62f, 1f);
+    private static readonly Color DarkHighlight = new(2.1f, 2.1f, 2.2f, 1f);
+
     /// <summary>A screen-overlay canvas filling the window.</summary>
     public static GameObject Canvas(string name, int sortOrder)
     {
@@ -129,7 +136,10 @@ public static class UiParts
     {
         var rect = Rect(parent, name, anchor, at, size);
         Image(rect, Amber, catchesPointer: true).CornerRadius = ButtonRadius;
-        return Clickable(rect, onClick);
+        var button = Clickable(rect, onClick);
+        button.HighlightedColor = PrimaryHighlight;
+        button.UnfocusedColor = PrimaryUnfocused;
+        return button;
     }
 
     /// <summary>An amber-outlined button with an amber localised label of <paramref name="labelSize"/> calling <paramref name="onClick"/>.</summary>
@@ -148,7 +158,9 @@ public static class UiParts
         image.CornerRadius = ButtonRadius;
         image.BorderWidth = OutlineWidth;
         image.BorderColor = Amber;
-        return Clickable(rect, onClick);
+        var button = Clickable(rect, onClick);
+        button.HighlightedColor = DarkHighlight;
+        return button;
     }
 
     /// <summary>A dark round-cornered button holding an icon, for the HUD.</summary>
@@ -158,7 +170,9 @@ public static class UiParts
         var image = Panel(rect);
         image.CornerRadius = size * 0.3f;
         Image(Rect(rect.GameObject, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.6f, size * 0.6f)), Color.White, icon);
-        return Clickable(rect, onClick);
+        var button = Clickable(rect, onClick);
+        button.HighlightedColor = DarkHighlight;
+        return button;
     }
 
     private static Button Clickable(RectTransform rect, Action onClick)
