@@ -74,7 +74,7 @@ public sealed partial class Menu : Component, IMenuRewards
             layer.Back?.Invoke();
     }
 
-    /// <summary>Only the topmost shown screen hears the keyboard.</summary>
+    /// <summary>Only the topmost shown screen hears the keyboard; one covered comes back to the button it was on.</summary>
     private void FocusTopLayer()
     {
         MenuLayer? top = null;
@@ -89,6 +89,8 @@ public sealed partial class Menu : Component, IMenuRewards
 
         if (top == focused)
             return;
+        if (focused is { Keys: { } covered, Panel.ActiveInHierarchy: true })
+            covered.ResumeOn(covered.Focused);
         focused = top;
         for (var i = 0; i < layers.Count; i++)
         {

@@ -15,6 +15,7 @@ public sealed class KeyboardMenu : Component
 {
     private readonly FocusRings _rings = new();
     private readonly List<Action<int>?> _steppers = [];
+    private readonly List<Action?> _presses = [];
     private Action? _back;
     private int _focus;
     private int _resumeAt;
@@ -30,6 +31,7 @@ public sealed class KeyboardMenu : Component
         {
             menu._rings.Add(button);
             menu._steppers.Add(null);
+            menu._presses.Add(null);
         }
 
         return menu;
@@ -47,14 +49,20 @@ public sealed class KeyboardMenu : Component
     {
         _rings.Add(button);
         _steppers.Add(null);
+        _presses.Add(null);
         return this;
     }
 
-    /// <summary>Adds <paramref name="button"/> last, its focus shown by <paramref name="ring"/> (a strip ringing its focused item).</summary>
-    public KeyboardMenu Then(Button button, GameObject ring)
+    /// <summary>
+    /// Adds a strip last: <paramref name="area"/> holds the focus, <paramref name="ring"/> shows it
+    /// on the strip's own focused item, left and right call <paramref name="step"/> and a press
+    /// calls <paramref name="press"/>.
+    /// </summary>
+    public KeyboardMenu Then(Button area, GameObject ring, Action<int> step, Action press)
     {
-        _rings.Add(button, ring);
-        _steppers.Add(null);
+        _rings.Add(area, ring);
+        _steppers.Add(step);
+        _presses.Add(press);
         return this;
     }
 
@@ -129,7 +137,9 @@ public sealed class KeyboardMenu : Component
 
     private void Press()
     {
-        if (Focused.Interactable && Focused.GameObject.ActiveInHierarchy)
+        if (_presses[_focus] is { } press)
+            press();
+        else if (Focused.Interactable && Focused.GameObject.ActiveInHierarchy)
             Focused.OnClick.Invoke();
     }
 }

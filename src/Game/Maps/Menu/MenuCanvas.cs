@@ -37,8 +37,9 @@ public static partial class MenuCanvas
 
         // Each layer the keyboard follows is added above the ones before it, in drawing order.
         var bottomKeys = BottomMenu(root, ui, menu);
-        GarageMenus(root, ui, menu);
-        BuyPanel(root, ui);
+        // The offer of a part comes first, so each category's keys can reach its buy button.
+        var buy = BuyPanel(root, ui);
+        GarageMenus(root, ui, menu, buy);
         ui.background = Backdrop(root, "Background");
         ModePanel(root, ui, menu);
         Settings(root, ui, menu, links);
