@@ -4,6 +4,7 @@ using Curbside.Engine.Input;
 using Curbside.Game.Challenge;
 using Curbside.Game.Platform;
 using Curbside.Game.Tests.Challenge;
+using Curbside.Game.Ui;
 
 namespace Curbside.Game.Tests.Hud;
 
@@ -69,6 +70,34 @@ public sealed class HudKeysTests
         Assert.False(play.Ui.failed.ActiveSelf);
         Assert.True(play.Ui.controlCanvas.ActiveSelf);
     }
+
+    [Fact]
+    public void ThePauseListsEveryDrivingActionWithItsCurrentKeys()
+    {
+        using var play = new CoursePlay(3, FreeChallenge.BarrelExplode);
+        DrivingBindings.SetKey(DrivingAction.Hazards, BindingSlot.Key, Key.J);
+        try
+        {
+            Tap(play, Key.Escape);
+
+            var bindings = DrivingBindings.Current;
+            foreach (var action in Enum.GetValues<DrivingAction>())
+            {
+                var row = play.Ui.pause.Transform.Find("Card")!.Find("KeyRow" + action)!;
+                Assert.True(row.GameObject.ActiveInHierarchy);
+                Assert.Equal(BindingNames.Key(bindings[action].Key), Shown(row, "Key"));
+                Assert.Equal(BindingNames.Pad(bindings[action].Pad), Shown(row, "Pad"));
+            }
+
+            Assert.Equal(BindingNames.Key(Key.J), Shown(play.Ui.pause.Transform.Find("Card")!.Find("KeyRowHazards")!, "Key"));
+        }
+        finally
+        {
+            DrivingBindings.ResetToDefaults();
+        }
+    }
+
+    private static string Shown(Transform row, string cell) => row.Find(cell)!.GameObject.GetComponentInChildren<LocalizedText>()!.Key;
 
     /// <summary>The camera and headlight keys, the horn held, read as nothing for the car and the camera.</summary>
     private static void AssertTheCarHearsNothing(CoursePlay play)
