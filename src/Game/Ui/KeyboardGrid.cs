@@ -21,6 +21,9 @@ public sealed class KeyboardGrid : Component
 
     public Button Focused => _rows[_row][_column];
 
+    /// <summary>Whether the keys can bring the focus to <paramref name="button"/>.</summary>
+    public bool Reaches(Button button) => _rings.IndexOf(button) >= 0;
+
     /// <summary>A grid over <paramref name="rows"/>, top to bottom, each left to right, on <paramref name="host"/>.</summary>
     public static KeyboardGrid Add(GameObject host, IEnumerable<Button[]> rows)
     {

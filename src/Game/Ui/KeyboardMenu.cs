@@ -23,6 +23,9 @@ public sealed class KeyboardMenu : Component
 
     public Button Focused => _rings[_focus];
 
+    /// <summary>Whether the keys can bring the focus to <paramref name="button"/>.</summary>
+    public bool Reaches(Button button) => _rings.IndexOf(button) >= 0;
+
     /// <summary>A menu over <paramref name="buttons"/>, top to bottom, on <paramref name="host"/>.</summary>
     public static KeyboardMenu Add(GameObject host, params Button[] buttons)
     {
