@@ -69,7 +69,8 @@ public sealed class Button : Component,
     /// <summary>Held down by a press that began on it, with the pointer still over it.</summary>
     public bool IsPressed => _pressed && _hovered && _interactable;
 
-    public bool IsHighlighted => (_hovered || _focus == ButtonFocus.Here) && _interactable;
+    /// <summary>Hovered, or focused by the keys; a hovered button whose set has the focus elsewhere is not, so one button looks chosen.</summary>
+    public bool IsHighlighted => (_hovered && _focus != ButtonFocus.Elsewhere || _focus == ButtonFocus.Here) && _interactable;
 
     /// <summary>Whether the pointer is over it now.</summary>
     public bool IsHovered => _hovered;
