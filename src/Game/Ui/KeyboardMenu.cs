@@ -84,12 +84,10 @@ public sealed class KeyboardMenu : Component
 
     protected override void OnEnabled()
     {
-        // The press that showed the menu is not one for it.
-        _enabledFrame = Time.FrameCount;
         _focus = _resumeAt;
         _resumeAt = 0;
-        if (_rings.Count > 0 && !Shown(_focus))
-            _focus = Next(_focus, 1);
+        // The press that showed the menu is not one for it.
+        _enabledFrame = Time.FrameCount;
     }
 
     protected override void OnDisabled() => _rings.Hide();
@@ -101,6 +99,7 @@ public sealed class KeyboardMenu : Component
         // The pointer takes the focus as it comes onto a button, and leaves it there for the keys to go on from.
         if (_rings.TakenByPointer() is var taken and >= 0)
             _focus = taken;
+        // Checked from the first frame, so what shows with the panel (an offer of a video) is in time.
         if (!Shown(_focus))
             _focus = Next(_focus, 1);
         if (Time.FrameCount != _enabledFrame && UIEvents.HearsKeys(GameObject))
