@@ -88,7 +88,7 @@ public static partial class MenuCanvas
     /// </summary>
     private static InputField TextControl(RectTransform card, KeyboardMenu keys, string name, string key, int limit, Action done)
     {
-        Hint(card, key, 240f);
+        Hint(card, key, 160f);
         var rect = UiParts.Rect(card.GameObject, name + "Input", Centre, new Vector2(0f, 120f), ControlSize);
         var box = UiParts.Image(rect, UiParts.ControlColor, catchesPointer: true);
         box.CornerRadius = 16f;
