@@ -13,12 +13,12 @@ namespace Curbside.Game.Garage;
 /// </summary>
 public sealed class ItemStripKeys : Component
 {
-    // Reference pixels of ring round an item; seconds a scroll to bring one into view takes.
-    private const float RingWidth = 3f;
+    // Seconds a scroll to bring an item into view takes.
     private const float ScrollSeconds = 0.15f;
 
     private GarageItemScroll _strip = null!;
     private RectTransform _ring = null!;
+    private Vector2 _itemSize;
 
     /// <summary>The item ringed, 0 to the strip's count − 1.</summary>
     public int Focused { get; private set; }
@@ -31,11 +31,12 @@ public sealed class ItemStripKeys : Component
     {
         var keys = strip.GameObject.AddComponent<ItemStripKeys>();
         keys._strip = strip;
+        keys._itemSize = itemSize;
         var content = strip.horizontalScroll!.Content!;
-        keys._ring = UiParts.Rect(content.GameObject, "FocusRing", new Vector2(0f, 0.5f), Vector2.Zero, itemSize + new Vector2(RingWidth * 2f, RingWidth * 2f));
+        keys._ring = UiParts.Rect(content.GameObject, "FocusRing", new Vector2(0f, 0.5f), Vector2.Zero, itemSize);
         keys._ring.Pivot = new Vector2(0f, 0.5f);
         keys._ring.Transform.SetSiblingIndex(0);
-        UiParts.Image(keys._ring, Color.White).CornerRadius = radius + RingWidth;
+        UiParts.Image(keys._ring, Color.White).CornerRadius = radius + FocusRings.Width;
         keys._ring.GameObject.SetActive(false);
         return keys;
     }
@@ -62,8 +63,11 @@ public sealed class ItemStripKeys : Component
 
     protected override void OnLateFrame()
     {
-        if (_ring.GameObject.ActiveSelf)
-            _ring.AnchoredPosition = new Vector2(Focused * Pitch() - RingWidth, 0f);
+        if (!_ring.GameObject.ActiveSelf)
+            return;
+        var width = FocusRings.Width;
+        _ring.SizeDelta = _itemSize + new Vector2(width * 2f, width * 2f);
+        _ring.AnchoredPosition = new Vector2(Focused * Pitch() - width, 0f);
     }
 
     private void KeepInView()

@@ -13,25 +13,36 @@ namespace Curbside.Game.Ui;
 /// </summary>
 public sealed class FocusRings
 {
-    // Reference pixels.
+    // Reference pixels, and the fewest window pixels a ring is drawn with in a small window.
     private const float RingWidth = 3f;
     private const float RingRadius = 21f;
+    private const float FewestPixels = 2f;
 
     private readonly List<Button> _buttons = [];
     private readonly List<GameObject> _rings = [];
+    private readonly List<RectTransform?> _sized = [];
     private int _hovered = -1;
+
+    /// <summary>A ring's width in reference pixels: 3, or 2 window pixels where the window is too small for 3 to show.</summary>
+    public static float Width => MathF.Max(RingWidth, FewestPixels / Canvas.ScaleFactor);
 
     public int Count => _buttons.Count;
 
     public Button this[int index] => _buttons[index];
 
-    public void Add(Button button) => Add(button, Ring(button));
+    public void Add(Button button)
+    {
+        _buttons.Add(button);
+        _rings.Add(Ring(button));
+        _sized.Add(button.GetComponent<RectTransform>());
+    }
 
     /// <summary>A button whose focus shows as <paramref name="ring"/> instead of a ring round it (a strip ringing one of its items).</summary>
     public void Add(Button button, GameObject ring)
     {
         _buttons.Add(button);
         _rings.Add(ring);
+        _sized.Add(null);
     }
 
     public int IndexOf(Button button) => _buttons.IndexOf(button);
@@ -65,6 +76,8 @@ public sealed class FocusRings
             var here = shown && i == focused;
             if (_rings[i].ActiveSelf != here)
                 _rings[i].SetActive(here);
+            if (here && _sized[i] is { } target)
+                _rings[i].GetComponent<RectTransform>()!.SizeDelta = target.SizeDelta + new Vector2(Width * 2f, Width * 2f);
             _buttons[i].Focus = !shown ? ButtonFocus.None : here ? ButtonFocus.Here : ButtonFocus.Elsewhere;
         }
     }
@@ -84,7 +97,7 @@ public sealed class FocusRings
         rect.AnchorMax = target.AnchorMax;
         rect.Pivot = target.Pivot;
         rect.AnchoredPosition = target.AnchoredPosition;
-        rect.SizeDelta = target.SizeDelta + new Vector2(RingWidth * 2f, RingWidth * 2f);
+        rect.SizeDelta = target.SizeDelta + new Vector2(Width * 2f, Width * 2f);
         UiParts.Image(rect, Color.White).CornerRadius = RingRadius;
         ring.SetActive(false);
         return ring;
