@@ -1,17 +1,24 @@
+using System.Numerics;
+using Curbside.CarKit;
 using Curbside.Engine.Core;
 using Curbside.Engine.Hosting;
 using Curbside.Engine.Input;
 using Curbside.Engine.SceneManagement;
 using Curbside.Engine.UI;
 using Curbside.Game.Core;
+using Curbside.Game.Challenge;
 using Curbside.Game.Garage;
+using Curbside.Game.Hud;
+using Curbside.Game.Maps.City;
+using Curbside.Game.Menu;
 using GarageController = Curbside.Game.Garage.Garage;
 
 namespace Curbside.Game.Tests.Maps.Menu;
 
 /// <summary>
 /// A newcomer's first start played by the keyboard alone and by the pad alone: the garage, a
-/// wheel tried and bought, camber and the plate set, settings, then the city from the map cards.
+/// wheel tried and bought, camber and the plate set, settings, the city from the map cards, an
+/// offer started, a pause and its continue, then back to the menu by the pause and its settings.
 /// </summary>
 public sealed class KeysWalkTests
 {
@@ -23,12 +30,16 @@ public sealed class KeysWalkTests
 
     private const int Money = 1_000_000;
 
+    // Metres above a marker the car is put down, to settle on its springs.
+    private const float MarkerDrop = 0.6f;
+
     [Theory]
     [InlineData(Device.Keys)]
     [InlineData(Device.Pad)]
-    public void TheWholeMenuIsPlayedWithOneDeviceAlone(Device device)
+    public void TheWholeGameIsPlayedWithOneDeviceAlone(Device device)
     {
-        using var play = new MenuPlay(beforeLoad: () => StoredKeys.money.Write(Money));
+        using var play = new MenuPlay(beforeLoad: () => StoredKeys.money.Write(Money), maps: [BuildIndex.Offroad, BuildIndex.Airport, BuildIndex.Drift]);
+        play.Host.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
         var hands = new Hands(play, device);
 
         // Garage, then its first category: the wheels.
@@ -95,7 +106,32 @@ public sealed class KeysWalkTests
         hands.Press();
         Assert.True(MenuPlay.Shows(MenuPlay.Ui.gameMode));
         hands.Press();
-        Assert.True(play.Host.StepUntil(() => Scenes.ActiveBuildIndex == BuildIndex.City, 10f), "the city never loaded");
+        Assert.True(play.Host.StepUntil(() => GameUI.instance?.IsInitialised == true, 15f), "the city never loaded");
+
+        // Into a marker; its offer is started by a press.
+        var marker = InstantiateManager.instance!.challengeObjects[0];
+        var car = CarSceneRegistry.activePlayerVehicle!;
+        car.GameObject.SetActive(false);
+        car.Transform.Position = marker.Transform.Position + new Vector3(0f, MarkerDrop, 0f);
+        car.GameObject.SetActive(true);
+        var ui = GameUI.instance!;
+        Assert.True(play.Host.StepUntil(() => ui.challenge.ActiveSelf && ui.challenge.Transform.LocalScale.Y >= 1f, 5f), "the offer never opened");
+        hands.Press();
+        Assert.True(play.Host.StepUntil(() => GameManager.instance!.IsTimeStarted, 10f), "the offer never started");
+
+        // Paused and continued, paused again and down to the menu.
+        hands.Pause();
+        Assert.True(ui.pause.ActiveSelf);
+        hands.Press();
+        Assert.False(ui.pause.ActiveSelf);
+        hands.Pause();
+        hands.Down(2);
+        hands.Press();
+        Assert.True(play.Host.StepUntil(() => Scenes.ActiveBuildIndex == BuildIndex.Menu && UIManager.instance is not null, 10f), "the menu never came back");
+
+        hands.Right(2);
+        hands.Press();
+        Assert.True(MenuPlay.Shows(MenuPlay.Ui.settings));
     }
 
     [Fact]
@@ -158,6 +194,9 @@ public sealed class KeysWalkTests
         public void Press() => Repeat(1, Key.Enter, GamepadButton.South);
 
         public void Back() => Repeat(1, Key.Escape, GamepadButton.East);
+
+        /// <summary>The driving pause: Escape, or the pad's start button (its east button opens the map while driving).</summary>
+        public void Pause() => Repeat(1, Key.Escape, GamepadButton.Start);
 
         /// <summary>Types as a keyboard does, each character with its key held in the same frame (a space on the space bar).</summary>
         public void Type(string text)
