@@ -1,12 +1,12 @@
 namespace Curbside.Engine.Desktop.Fonts;
 
-/// <summary>The characters the game's fonts carry: printable ASCII, the Turkish letters, and the arrows, dash and ellipsis the key names and prompts use, and the times sign of window sizes.</summary>
+/// <summary>The characters the game's fonts carry: printable ASCII, the Turkish letters, and the arrows, dash and ellipsis the key names and prompts use, the times sign of window sizes, and the degree sign of angles.</summary>
 public static class GameCodepoints
 {
     private const int FirstPrintable = 32;
     private const int LastPrintable = 126;
     private const string Turkish = "çğıİöşüÇĞÖŞÜ";
-    private const string Symbols = "←↑→↓—…×";
+    private const string Symbols = "←↑→↓—…×°";
 
     /// <summary>Codepoints raylib bakes into each font atlas; anything else draws as '?'.</summary>
     public static int[] All { get; } = Build();

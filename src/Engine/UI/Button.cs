@@ -5,7 +5,9 @@ namespace Curbside.Engine.UI;
 
 /// <summary>
 /// Calls its <see cref="OnClick"/> listeners when pressed and released on it. Tints
-/// <see cref="TargetImage"/> (its own image unless set) by state. A button that is not
+/// <see cref="TargetImage"/> (its own image unless set) by state: the keyboard's focus
+/// (<see cref="Focus"/>) looks as the pointer's hover does, and a button whose set has the focus
+/// elsewhere takes <see cref="UnfocusedColor"/>, so only one looks chosen. A button that is not
 /// interactable still covers what lies below it and swallows presses, but does nothing.
 /// </summary>
 public sealed class Button : Component,
@@ -14,6 +16,7 @@ public sealed class Button : Component,
     private bool _interactable = true;
     private bool _hovered;
     private bool _pressed;
+    private ButtonFocus _focus;
     private Image? _targetImage;
 
     public UIEvent OnClick { get; } = new();
@@ -47,15 +50,36 @@ public sealed class Button : Component,
 
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
+    /// <summary>The tint while another button of its set has the keyboard's focus.</summary>
+    public Color UnfocusedColor { get; set; } = Color.White;
+
+    /// <summary>Set by what works the button from the keyboard, each time the focus moves or shows.</summary>
+    public ButtonFocus Focus
+    {
+        get => _focus;
+        set
+        {
+            if (_focus == value)
+                return;
+            _focus = value;
+            ApplyTint();
+        }
+    }
+
     /// <summary>Held down by a press that began on it, with the pointer still over it.</summary>
     public bool IsPressed => _pressed && _hovered && _interactable;
 
-    public bool IsHighlighted => _hovered && _interactable;
+    /// <summary>Hovered, or focused by the keys; a hovered button whose set has the focus elsewhere is not, so one button looks chosen.</summary>
+    public bool IsHighlighted => (_hovered && _focus != ButtonFocus.Elsewhere || _focus == ButtonFocus.Here) && _interactable;
+
+    /// <summary>Whether the pointer is over it now.</summary>
+    public bool IsHovered => _hovered;
 
     public Color CurrentTint =>
         !_interactable ? DisabledColor
         : IsPressed ? PressedColor
         : IsHighlighted ? HighlightedColor
+        : _focus == ButtonFocus.Elsewhere ? UnfocusedColor
         : NormalColor;
 
     public void OnPointerDown(PointerEventData eventData)

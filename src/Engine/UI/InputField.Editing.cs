@@ -47,8 +47,15 @@ public sealed partial class InputField
             CaretPosition = 0;
         if (Input.Input.GetKeyDown(Key.End))
             CaretPosition = _text.Length;
-        if (Input.Input.GetKeyDown(Key.Enter) || Input.Input.GetKeyDown(Key.Escape))
+        if (Input.Input.GetKeyDown(Key.Escape) || Input.Input.GetGamepadButtonDown(GamepadButton.East))
+        {
+            SetText(_textBeforeEdit, _textBeforeEdit.Length);
             UIEvents.SetSelected(null);
+        }
+        else if (Input.Input.GetKeyDown(Key.Enter) || Input.Input.GetKeyDown(Key.NumpadEnter) || Input.Input.GetGamepadButtonDown(GamepadButton.South))
+        {
+            UIEvents.SetSelected(null);
+        }
     }
 
     private void Repeat()

@@ -6,8 +6,9 @@ namespace Curbside.Engine.UI;
 /// <summary>
 /// A line of text the player types. A press on it gives it the focus; while focused it takes
 /// the frame's typed characters at the caret, and Backspace, Delete, Left, Right, Home and End
-/// edit as usual. Enter, Escape, or a press anywhere else, ends the edit and calls
-/// <see cref="OnEndEdit"/> with the text. While focused it has the keyboard to itself
+/// edit as usual. Enter (or the pad's south button), or a press anywhere else, ends the edit and
+/// calls <see cref="OnEndEdit"/> with the text; Escape (or the east button) first puts back the
+/// text the edit began with. While focused it has the keyboard to itself
 /// (<see cref="UIEvents.HearsKeys"/>): menus around it hear none of the keys, not even the
 /// Enter or Escape that ends the edit. <see cref="TextComponent"/> shows the text.
 /// </summary>
@@ -20,10 +21,12 @@ public sealed partial class InputField : Component, ISelectHandler, IDeselectHan
     private string _text = "";
     private int _characterLimit;
     private int _caretPosition;
+    private string _textBeforeEdit = "";
+    private int _focusedFrame = -1;
 
     public UIEvent<string> OnValueChanged { get; } = new();
 
-    /// <summary>Called with the text when an edit ends: Enter, Escape, focus lost, or the field hidden while focused.</summary>
+    /// <summary>Called with the text when an edit ends: Enter, Escape (with the text put back), focus lost, or the field hidden while focused.</summary>
     public UIEvent<string> OnEndEdit { get; } = new();
 
     public bool Interactable { get; set; } = true;
@@ -68,6 +71,9 @@ public sealed partial class InputField : Component, ISelectHandler, IDeselectHan
         if (!Interactable)
             return;
         IsFocused = true;
+        _textBeforeEdit = _text;
+        // The key that gave the focus (Enter on a menu) is not one that ends the edit.
+        _focusedFrame = Time.FrameCount;
         // Without glyph measures in the model a press cannot place the caret; the end is where typing continues.
         _caretPosition = _text.Length;
     }
@@ -79,7 +85,7 @@ public sealed partial class InputField : Component, ISelectHandler, IDeselectHan
     protected override void OnFrame()
     {
         // A modal shown over a focused field takes its keys too.
-        if (IsFocused && UIEvents.HearsKeys(GameObject))
+        if (IsFocused && _focusedFrame != Time.FrameCount && UIEvents.HearsKeys(GameObject))
             Edit();
     }
 

@@ -2,12 +2,28 @@ using Curbside.Engine.Core;
 
 namespace Curbside.Engine.UI;
 
-/// <summary>Who hears this frame's keys: a focused text field, else the topmost modal, else everyone.</summary>
+/// <summary>
+/// Who hears this frame's keys: a focused text field, else the topmost modal, else everyone; and
+/// whether the keyboard's focus shows: it does after a key or a pad button, not after the mouse.
+/// </summary>
 internal sealed partial class PointerRouter
 {
     private GameObject? _keyOwner;
 
     public bool HearsKeys(GameObject listener) => _keyOwner is null || IsWithin(listener, _keyOwner);
+
+    public bool KeysAreFree => _keyOwner is null;
+
+    /// <summary>True until the mouse is used, and again from the next key or pad button.</summary>
+    public bool ShowsFocus { get; private set; } = true;
+
+    private void NoteLastDevice()
+    {
+        if (Input.Input.TryGetKeyDown(out _) || Input.Input.TryGetGamepadButtonDown(out _))
+            ShowsFocus = true;
+        else if (Input.Input.MouseDelta != System.Numerics.Vector2.Zero || Input.Input.GetMouseButtonDown(Input.MouseButton.Left) || Input.Input.MouseWheel != 0f)
+            ShowsFocus = false;
+    }
 
     /// <summary>The topmost shown modal: the one whose drawing comes last, as the pointer sees it.</summary>
     private GameObject? TopmostModal()

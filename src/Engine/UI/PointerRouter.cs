@@ -66,6 +66,7 @@ internal sealed partial class PointerRouter
         }
 
         DecideKeyOwner();
+        NoteLastDevice();
     }
 
     /// <summary>

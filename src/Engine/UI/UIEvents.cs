@@ -32,6 +32,15 @@ public static class UIEvents
     /// </summary>
     public static bool HearsKeys(GameObject listener) => Runtime.Current?.Pointer.HearsKeys(listener) ?? true;
 
+    /// <summary>
+    /// Whether this frame's keys and pad buttons are free for what is not UI (the car, the camera):
+    /// false while a text field is focused or a <see cref="Modal"/> shows.
+    /// </summary>
+    public static bool KeysAreFree => Runtime.Current?.Pointer.KeysAreFree ?? true;
+
+    /// <summary>Whether the keyboard's focus shows this frame: a key or a pad button was used after the mouse.</summary>
+    public static bool ShowsFocus => Runtime.Current?.Pointer.ShowsFocus ?? true;
+
     /// <summary>Moves the selection; the old element is told first, then the new.</summary>
     public static void SetSelected(GameObject? target) => Runtime.Current?.Pointer.Select(target);
 }

@@ -98,11 +98,13 @@ public static class DriftHud
         CardParts.LocalizedLine(panel, "Title", -100f, 100f, "driftResult", UiParts.TitleSize, UiParts.Amber);
         CardParts.LocalizedLine(panel, "Earned", -200f, 60f, "earned", UiParts.BodySize, UiParts.BodyGrey);
         ui.driftEndScore = CardParts.Reward(panel, -285f);
-        ui.rewarded3x = UiParts.PrimaryButton(panel, "Rewarded3x", Bottom, new Vector2(0f, 215f), OfferSize, "driftTriple",
-            () => GameManagerDrift.instance?.ShowRewardedAd()).GameObject;
+        var triple = UiParts.PrimaryButton(panel, "Rewarded3x", Bottom, new Vector2(0f, 215f), OfferSize, "driftTriple",
+            () => GameManagerDrift.instance?.ShowRewardedAd());
+        ui.rewarded3x = triple.GameObject;
         ui.rewarded3x.SetActive(false);
-        UiParts.SecondaryButton(panel, "DriftRestart", Bottom, new Vector2(-220f, 85f), ResultButtonSize, "restart", ui.Restart);
-        UiParts.SecondaryButton(panel, "DriftMenu", Bottom, new Vector2(220f, 85f), ResultButtonSize, "menu", ui.Menu);
+        KeyboardMenu.Add(panel, triple,
+            UiParts.SecondaryButton(panel, "DriftRestart", Bottom, new Vector2(-220f, 85f), ResultButtonSize, "restart", ui.Restart),
+            UiParts.SecondaryButton(panel, "DriftMenu", Bottom, new Vector2(220f, 85f), ResultButtonSize, "menu", ui.Menu));
         return CardParts.Closed(panel);
     }
 }

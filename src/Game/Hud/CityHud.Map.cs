@@ -31,7 +31,8 @@ public static partial class CityHud
         var map = shade.GameObject.AddComponent<FullMap>();
         map.Hud = ui;
         map.Picture = picture;
-        UiParts.PrimaryButton(shade.GameObject, "MapClose", new Vector2(1f, 1f), MapCloseAt, CardParts.ButtonSize, "close", map.Close);
+        // Enter presses close; the pause and map keys close it through the HUD.
+        KeyboardMenu.Add(shade.GameObject, UiParts.PrimaryButton(shade.GameObject, "MapClose", new Vector2(1f, 1f), MapCloseAt, CardParts.ButtonSize, "close", map.Close));
         shade.GameObject.SetActive(false);
 
         if (ui.minimapUI is { } minimap)

@@ -13,7 +13,7 @@ public static partial class CityHud
         ui.title = CardParts.Line(panel, "Title", -95f, 90f, "", UiParts.TitleSize, Color.White, bold: true);
         ui.description = CardParts.Line(panel, "Description", -215f, 130f, "", UiParts.BodySize, UiParts.BodyGrey);
         ui.rewardAmount = CardParts.Reward(panel, -330f);
-        UiParts.PrimaryButton(panel, "StartChallenge", Bottom, new Vector2(0f, 100f), CardParts.ButtonSize, "start", startChallenge);
+        KeyboardMenu.Add(panel, UiParts.PrimaryButton(panel, "StartChallenge", Bottom, new Vector2(0f, 100f), CardParts.ButtonSize, "start", startChallenge));
         return CardParts.Closed(panel);
     }
 
@@ -23,7 +23,7 @@ public static partial class CityHud
         CardParts.LocalizedLine(panel, "Title", -110f, 100f, "challengeCompleted", UiParts.TitleSize, UiParts.Success);
         CardParts.LocalizedLine(panel, "Earned", -215f, 60f, "earned", UiParts.BodySize, UiParts.BodyGrey);
         ui.earnedText = CardParts.Reward(panel, -300f);
-        UiParts.PrimaryButton(panel, "ContinueCompleted", Bottom, new Vector2(0f, 100f), CardParts.ButtonSize, "continue", ui.ContinueChallenge);
+        KeyboardMenu.Add(panel, UiParts.PrimaryButton(panel, "ContinueCompleted", Bottom, new Vector2(0f, 100f), CardParts.ButtonSize, "continue", ui.ContinueChallenge));
         return CardParts.Closed(panel);
     }
 
@@ -32,7 +32,7 @@ public static partial class CityHud
         var panel = CardParts.Card(root, "FailedPanel", UiParts.Danger);
         CardParts.LocalizedLine(panel, "Title", -110f, 100f, "challengeFailed", UiParts.TitleSize, UiParts.Danger);
         ui.failedText = CardParts.Line(panel, "Reason", -250f, 120f, "", UiParts.HeadingSize, Color.White);
-        UiParts.PrimaryButton(panel, "ContinueFailed", Bottom, new Vector2(0f, 100f), CardParts.ButtonSize, "continue", ui.FailedChallenge);
+        KeyboardMenu.Add(panel, UiParts.PrimaryButton(panel, "ContinueFailed", Bottom, new Vector2(0f, 100f), CardParts.ButtonSize, "continue", ui.FailedChallenge));
         return CardParts.Closed(panel);
     }
 }

@@ -6,6 +6,7 @@ using Curbside.Engine.SceneManagement;
 using Curbside.Engine.Sequences;
 using Curbside.Engine.UI;
 using Curbside.Game.Core;
+using Curbside.Game.Ui;
 
 namespace Curbside.Game.Hud;
 
@@ -109,14 +110,15 @@ public abstract class HudControls : Component
 
     /// <summary>
     /// The keyboard's and the pad's share of the HUD, through the player's bindings: the pause key
-    /// pauses and continues (or closes the full map), the map key opens and closes the full map,
-    /// and while the controls show, the horn and signal keys work their buttons.
+    /// pauses and continues (or closes the full map), back continues too, the map key opens and
+    /// closes the full map, and while the controls show, the horn and signal keys work their
+    /// buttons. The pause panel is a modal: its keys are its own, and none reach the car.
     /// </summary>
     protected override void OnFrame()
     {
         if (!IsInitialised)
             return;
-        if (DrivingKeys.Pressed(DrivingAction.Pause))
+        if (DrivingKeys.Pressed(DrivingAction.Pause, pause) || pause.ActiveSelf && UIEvents.HearsKeys(pause) && FocusKeys.Back())
         {
             if (fullMap is { IsOpen: true })
                 fullMap.Close();

@@ -1,9 +1,9 @@
 using Curbside.Engine.Core;
-using Curbside.Engine.Input;
 using Curbside.Engine.UI;
 using Curbside.Game.Core;
 using Curbside.Game.Platform;
 using Curbside.Game.Services;
+using Curbside.Game.Ui;
 
 namespace Curbside.Game.Menu;
 
@@ -83,11 +83,11 @@ public sealed partial class Menu : Component, IMenuRewards
     protected override void OnFrame()
     {
         FocusTopLayer();
-        if (Input.GetKeyDown(Key.Escape) && focused is { } layer && UIEvents.HearsKeys(layer.Panel))
+        if (FocusKeys.Back() && focused is { } layer && UIEvents.HearsKeys(layer.Panel))
             layer.Back?.Invoke();
     }
 
-    /// <summary>Only the topmost shown screen hears the keyboard.</summary>
+    /// <summary>Only the topmost shown screen hears the keyboard; one covered comes back to the button it was on.</summary>
     private void FocusTopLayer()
     {
         MenuLayer? top = null;
@@ -102,6 +102,8 @@ public sealed partial class Menu : Component, IMenuRewards
 
         if (top == focused)
             return;
+        if (focused is { Keys: { } covered, Panel.ActiveInHierarchy: true })
+            covered.ResumeOn(covered.Focused);
         focused = top;
         for (var i = 0; i < layers.Count; i++)
         {

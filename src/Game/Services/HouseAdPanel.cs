@@ -8,7 +8,8 @@ namespace Curbside.Game.Services;
 
 /// <summary>
 /// What the house network's full-screen ads show: the game's other maps, and a close button that
-/// Enter presses too (the ad has the keys to itself); the rewarded video adds its countdown.
+/// Enter presses and Escape or the pad's east button works too (the ad has the keys to itself);
+/// the rewarded video adds its countdown.
 /// </summary>
 public static class HouseAdPanel
 {
@@ -19,7 +20,7 @@ public static class HouseAdPanel
     {
         var shade = Promotion(root, "InterstitialPanel", out var card);
         KeyboardMenu.Add(card.GameObject,
-            UiParts.PrimaryButton(card.GameObject, "InterstitialClose", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(420f, 110f), "close", close));
+            UiParts.PrimaryButton(card.GameObject, "InterstitialClose", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(420f, 110f), "close", close)).OnBack(close);
         return shade.GameObject;
     }
 
@@ -36,7 +37,7 @@ public static class HouseAdPanel
         UiParts.LocalizedLabel(UiParts.Rect(shade.GameObject, "Hint", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(1200f, 50f)).GameObject,
             "adRewardHint", UiParts.BodySize, UiParts.BodyGrey);
         KeyboardMenu.Add(card.GameObject,
-            UiParts.SecondaryButton(card.GameObject, "RewardedClose", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(420f, 110f), "close", close));
+            UiParts.SecondaryButton(card.GameObject, "RewardedClose", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(420f, 110f), "close", close)).OnBack(close);
         return new RewardedAdView(shade.GameObject, countdown);
     }
 

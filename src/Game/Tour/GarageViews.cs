@@ -1,7 +1,9 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.Hosting;
+using Curbside.Engine.Input;
 using Curbside.Engine.UI;
 using Curbside.Game.Core;
+using Curbside.Game.Garage;
 using Curbside.Game.Menu;
 using MainMenu = Curbside.Game.Menu.Menu;
 using GarageController = Curbside.Game.Garage.Garage;
@@ -10,14 +12,14 @@ namespace Curbside.Game.Tour;
 
 /// <summary>
 /// The tour's walk through the garage's categories, each with an item for sale previewed and
-/// offered, then a dressed car: the tour's own store is given a set of parts, as a player who
+/// offered (the wheels' by the keys, so their ring shows on it), then a dressed car: the tour's own store is given a set of parts, as a player who
 /// bought them would have, so the maps after the menu show them on the driven car.
 /// </summary>
 public static class GarageViews
 {
     private static readonly (string Name, Action<MainMenu> Open, Action<GarageController>? Preview)[] Categories =
     [
-        ("wheels", m => m.Wheels(), _ => Click("Wheel", 3)),
+        ("wheels", m => m.Wheels(), _ => ByKeys("Wheel", 3)),
         ("paint", m => m.CarColor(), _ => Click("CarColor", 3)),
         ("window tint", m => m.WindowColor(), _ => Click("WindowColor", 3)),
         ("spoilers", m => m.Spoilers(), _ => Click("Spoiler", 3)),
@@ -26,7 +28,11 @@ public static class GarageViews
         ("plate", m => m.CarPlate(), null),
         ("exhausts", m => m.Exhausts(), _ => Click("Exhaust", 2)),
         ("horns", m => m.Horns(), _ => Click("Horn", 2)),
-        ("camber", m => m.Camber(), _ => SetCamber(-6f)),
+        ("camber", m => m.Camber(), _ =>
+        {
+            KeysUsedLast();
+            SetCamber(-6f);
+        }),
         ("suspension", m => m.Suspension(), null),
         ("body covers", m => m.CarCover(), _ => Click("CarCover", 1)),
         ("windscreen text", m => m.WindowTextFront(), null),
@@ -71,6 +77,24 @@ public static class GarageViews
     // An item button of a category's strip, as a player's click: the pick and the offer's icon.
     private static void Click(string kind, int index) =>
         GameObject.Find(kind + "Items")?.Transform.Find("Content/" + index.ToString(System.Globalization.CultureInfo.InvariantCulture))?.GameObject.GetComponent<Button>()?.OnClick.Invoke();
+
+    // The strip's ring moved along to an item and pressed, as the keys do.
+    private static void ByKeys(string kind, int index)
+    {
+        if (GameObject.Find(kind + "Items")?.GetComponent<ItemStripKeys>() is not { } keys)
+            return;
+        KeysUsedLast();
+        keys.Step(index - keys.Focused);
+        keys.Press();
+    }
+
+    // A tap of a key bound to nothing: the window's pointer may have moved since, and the focus
+    // shows only while the keys were used last.
+    private static void KeysUsedLast()
+    {
+        Input.Feed.SetKey(Key.LeftShift, true);
+        Input.Feed.SetKey(Key.LeftShift, false);
+    }
 
     private static void SetCamber(float degrees)
     {

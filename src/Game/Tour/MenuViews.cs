@@ -13,7 +13,8 @@ namespace Curbside.Game.Tour;
 /// The screenshot tour's walk through the main menu: each panel in turn, opened by the menu's
 /// own operations and closed by them before the next, the controls page with its prompt and swap
 /// question and the display page among them, then the bottom menu and the mode panel in Turkish
-/// with the settings panel, the controls page and the display page, then the promotion's button
+/// with the settings panel, the controls page, the display page, camber's value and the plate
+/// being typed, then the promotion's button
 /// and panel fed a document of
 /// its own; it leaves the menu in the language it found.
 /// </summary>
@@ -109,10 +110,23 @@ public static class MenuViews
                 LeaveControls();
                 Press("DisplayButton");
             })
-            .Add("english again", () =>
+            .Add("turkish garage camber", () =>
             {
                 Press("DisplayBack");
                 menu.CloseSettings();
+                menu.OpenGarage();
+                menu.Camber();
+            })
+            .Add("turkish garage plate", () =>
+            {
+                menu.CloseCategory();
+                menu.CarPlate();
+                GameObject.Find("PlateInput")?.GetComponent<Button>()?.OnClick.Invoke();
+            })
+            .Add("english again", () =>
+            {
+                menu.CloseCategory();
+                menu.BackGarage();
                 GameObject.FindObjectOfType<Settings>()?.Language();
             })
             .Add("promotion message button", () => GameObject.FindObjectOfType<CrossPromotion>()?.Apply(PromotionDocument))

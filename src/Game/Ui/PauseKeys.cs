@@ -5,15 +5,14 @@ using Curbside.Game.Platform;
 
 namespace Curbside.Game.Ui;
 
-/// <summary>The pause panel's list of the main actions with their keys and pad input, read again each time the panel opens.</summary>
+/// <summary>
+/// The pause panel's list of every driving action (each always has a key) with its keys and pad
+/// input, read again each time the panel opens.
+/// </summary>
 public sealed class PauseKeys : Component
 {
-    /// <summary>The actions listed, top to bottom.</summary>
-    public static readonly DrivingAction[] Listed =
-    [
-        DrivingAction.Throttle, DrivingAction.Brake, DrivingAction.SteerLeft, DrivingAction.SteerRight, DrivingAction.Handbrake,
-        DrivingAction.ShiftUp, DrivingAction.ShiftDown, DrivingAction.Headlights, DrivingAction.Horn, DrivingAction.Camera,
-    ];
+    /// <summary>The actions listed, top to bottom: the controls page's order.</summary>
+    public static readonly DrivingAction[] Listed = Enum.GetValues<DrivingAction>();
 
     private readonly List<(DrivingAction Action, BindingSlot Slot, LocalizedText Label)> _labels = [];
 
@@ -22,6 +21,7 @@ public sealed class PauseKeys : Component
     protected override void OnEnabled()
     {
         var bindings = DrivingBindings.Current;
+
         foreach (var (action, slot, label) in _labels)
         {
             var binding = bindings[action];

@@ -13,45 +13,53 @@ public static class PausePanel
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 CardSize = new(1180f, 790f);
 
     /// <summary>The panel over a shade, hidden until the game pauses.</summary>
     public static GameObject Build(GameObject root, Action onContinue, Action onRestart, Action onMenu)
     {
         var shade = UiParts.Fill(root, "PausePanel");
         UiParts.Image(shade, new Color(0f, 0f, 0f, 0.55f), catchesPointer: true);
-        var card = UiParts.Rect(shade.GameObject, "Card", Centre, Vector2.Zero, new Vector2(1180f, 660f));
+        var card = UiParts.Rect(shade.GameObject, "Card", Centre, Vector2.Zero, CardSize);
 
         // Opaque: it may open over a result panel.
         UiParts.Panel(card).Color = UiParts.PanelColor with { A = 1f };
         CardParts.LocalizedLine(card.GameObject, "Title", -90f, 100f, "paused", UiParts.TitleSize, Color.White);
-        UiParts.PrimaryButton(card.GameObject, "PauseContinue", Top, new Vector2(-290f, -240f), CardParts.ButtonSize, "continue", onContinue);
-        UiParts.SecondaryButton(card.GameObject, "PauseRestart", Top, new Vector2(-290f, -380f), CardParts.ButtonSize, "restart", onRestart);
-        UiParts.SecondaryButton(card.GameObject, "PauseMenu", Top, new Vector2(-290f, -520f), CardParts.ButtonSize, "menu", onMenu);
+        KeyboardMenu.Add(card.GameObject,
+            UiParts.PrimaryButton(card.GameObject, "PauseContinue", Top, new Vector2(-290f, -240f), CardParts.ButtonSize, "continue", onContinue),
+            UiParts.SecondaryButton(card.GameObject, "PauseRestart", Top, new Vector2(-290f, -380f), CardParts.ButtonSize, "restart", onRestart),
+            UiParts.SecondaryButton(card.GameObject, "PauseMenu", Top, new Vector2(-290f, -520f), CardParts.ButtonSize, "menu", onMenu));
         KeyList(card.GameObject);
+        // Over the result panels, which keep their own keys until the game goes on.
+        shade.GameObject.AddComponent<Modal>();
         shade.GameObject.SetActive(false);
         return shade.GameObject;
     }
 
     // Reference pixels from the card's top centre: a header, then one row per action of its
-    // name, keys and pad input. The card stops short of the city's minimap.
+    // name, keys and pad input, at the small size throughout so it reads at 800×600. The card
+    // stops short of the city's minimap.
+    private const float KeyRowTop = -215f;
+    private const float KeyRowStep = 33f;
+
     private static void KeyList(GameObject card)
     {
         var keys = card.AddComponent<PauseKeys>();
-        Cell(card, "KeysTitle", 295f, -180f, 540f, "controlsPauseTitle", UiParts.SmallSize, UiParts.Amber, TextAlignment.MiddleCenter);
+        Cell(card, "KeysTitle", 295f, -170f, 540f, "controlsPauseTitle", UiParts.SmallSize, UiParts.Amber, TextAlignment.MiddleCenter);
         for (var i = 0; i < PauseKeys.Listed.Length; i++)
         {
             var action = PauseKeys.Listed[i];
-            var y = -225f - i * 40f;
-            Cell(card, "Name", 130f, y, 220f, BindingNames.Action(action), UiParts.SmallSize, UiParts.BodyGrey, TextAlignment.MiddleLeft);
-            keys.Add(action, BindingSlot.Key, Cell(card, "Key", 285f, y, 90f, BindingNames.Key(Key.None), UiParts.SmallSize, Color.White, TextAlignment.MiddleCenter));
-            keys.Add(action, BindingSlot.AltKey, Cell(card, "AltKey", 375f, y, 90f, BindingNames.Key(Key.None), UiParts.SmallSize, Color.White, TextAlignment.MiddleCenter));
-            keys.Add(action, BindingSlot.Pad, Cell(card, "Pad", 495f, y, 150f, BindingNames.Pad(PadInput.None), UiParts.SmallSize - 4, UiParts.BodyGrey, TextAlignment.MiddleCenter));
+            var row = UiParts.Rect(card, "KeyRow" + action, Top, new Vector2(0f, KeyRowTop - i * KeyRowStep), new Vector2(0f, KeyRowStep)).GameObject;
+            Cell(row, "Name", 125f, -KeyRowStep * 0.5f, 230f, BindingNames.Action(action), UiParts.SmallSize, UiParts.BodyGrey, TextAlignment.MiddleLeft);
+            keys.Add(action, BindingSlot.Key, Cell(row, "Key", 290f, -KeyRowStep * 0.5f, 100f, BindingNames.Key(Key.None), UiParts.SmallSize, Color.White, TextAlignment.MiddleCenter));
+            keys.Add(action, BindingSlot.AltKey, Cell(row, "AltKey", 390f, -KeyRowStep * 0.5f, 100f, BindingNames.Key(Key.None), UiParts.SmallSize, Color.White, TextAlignment.MiddleCenter));
+            keys.Add(action, BindingSlot.Pad, Cell(row, "Pad", 510f, -KeyRowStep * 0.5f, 150f, BindingNames.Pad(PadInput.None), UiParts.SmallSize, UiParts.BodyGrey, TextAlignment.MiddleCenter));
         }
     }
 
-    private static LocalizedText Cell(GameObject card, string name, float x, float y, float width, string key, int size, Color color, TextAlignment alignment)
+    private static LocalizedText Cell(GameObject parent, string name, float x, float y, float width, string key, int size, Color color, TextAlignment alignment)
     {
-        var rect = UiParts.Rect(card, name, Top, new Vector2(x, y), new Vector2(width, 40f));
+        var rect = UiParts.Rect(parent, name, Top, new Vector2(x, y), new Vector2(width, KeyRowStep));
         return UiParts.LocalizedLabel(rect.GameObject, key, size, color, bold: color == Color.White, alignment).GetComponent<LocalizedText>()!;
     }
 }

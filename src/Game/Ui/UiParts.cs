@@ -49,6 +49,13 @@ public static class UiParts
     /// <summary>The money's coin, white for an image to tint <see cref="Gold"/>.</summary>
     public static readonly Sprite Coin = new(Icons.Draw(IconShape.Circle, CoinPixels), "coin");
 
+    // Tints by state (multipliers, above 1 to lighten): the hovered or focused amber turns paler,
+    // a dark button greyer, and the amber of a primary button dims while another has the focus,
+    // so only the focused one looks chosen.
+    private static readonly Color PrimaryHighlight = new(1f, 1.2f, 2.6f, 1f);
+    private static readonly Color PrimaryUnfocused = new(0.62f, 0.62f, 0.62f, 1f);
+    private static readonly Color DarkHighlight = new(2.1f, 2.1f, 2.2f, 1f);
+
     /// <summary>A screen-overlay canvas filling the window.</summary>
     public static GameObject Canvas(string name, int sortOrder)
     {
@@ -136,7 +143,10 @@ public static class UiParts
     {
         var rect = Rect(parent, name, anchor, at, size);
         Image(rect, Amber, catchesPointer: true).CornerRadius = ButtonRadius;
-        return Clickable(rect, onClick);
+        var button = Clickable(rect, onClick);
+        button.HighlightedColor = PrimaryHighlight;
+        button.UnfocusedColor = PrimaryUnfocused;
+        return button;
     }
 
     /// <summary>An amber-outlined button with an amber localised label of <paramref name="labelSize"/> calling <paramref name="onClick"/>.</summary>
@@ -155,7 +165,9 @@ public static class UiParts
         image.CornerRadius = ButtonRadius;
         image.BorderWidth = OutlineWidth;
         image.BorderColor = Amber;
-        return Clickable(rect, onClick);
+        var button = Clickable(rect, onClick);
+        button.HighlightedColor = DarkHighlight;
+        return button;
     }
 
     /// <summary>A dark round-cornered button holding an icon, for the HUD.</summary>
@@ -165,7 +177,9 @@ public static class UiParts
         var image = Panel(rect);
         image.CornerRadius = size * 0.3f;
         Image(Rect(rect.GameObject, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.6f, size * 0.6f)), Color.White, icon);
-        return Clickable(rect, onClick);
+        var button = Clickable(rect, onClick);
+        button.HighlightedColor = DarkHighlight;
+        return button;
     }
 
     private static Button Clickable(RectTransform rect, Action onClick)

@@ -26,6 +26,29 @@ public sealed class GlyphCoverageTests
     }
 
     [Fact]
+    public void EveryCharacterOfTheShippedTextTablesIsBaked()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Curbside.sln")))
+            folder = folder.Parent;
+        Assert.NotNull(folder);
+        var tables = Directory.GetFiles(Path.Combine(folder.FullName, "src", "Game", "Assets", "Localization"), "*.csv");
+        Assert.NotEmpty(tables);
+
+        var missing = new SortedSet<char>();
+        foreach (var table in tables)
+        {
+            foreach (var c in File.ReadAllText(table))
+            {
+                if (!char.IsControl(c) && !GameCodepoints.All.Contains(c))
+                    missing.Add(c);
+            }
+        }
+
+        Assert.Empty(missing);
+    }
+
+    [Fact]
     public void EveryCharacterTheAtlasesBakeIsInTheFont()
     {
         var all = string.Concat(GameCodepoints.All.Select(char.ConvertFromUtf32));

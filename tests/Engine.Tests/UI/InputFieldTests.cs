@@ -145,9 +145,9 @@ public class InputFieldTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Key.Enter)]
-    [InlineData(Key.Escape)]
-    public void AFocusedFieldHasTheKeysToItselfDownToTheOneThatEndsTheEdit(Key end)
+    [InlineData(Key.Enter, "A B")]
+    [InlineData(Key.Escape, "")]
+    public void AFocusedFieldHasTheKeysToItselfDownToTheOneThatEndsTheEdit(Key end, string kept)
     {
         var elsewhere = UIEvents.Raycast(UIBuilder.ScreenPoint(1100f, 200f))!;
         var space = elsewhere.AddComponent(new KeyRecorder { Key = Key.Space });
@@ -161,11 +161,41 @@ public class InputFieldTests : IDisposable
         Press(end);
 
         Assert.False(_field.IsFocused);
-        Assert.Equal(["A B"], _ends);
+        Assert.Equal([kept], _ends);
+        Assert.Equal(kept, _field.Text);
         Assert.Equal((0, 0), (space.Heard, ending.Heard));
 
         Press(end);
         Assert.Equal(1, ending.Heard);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EscapeOrThePadsEastButtonPutsBackTheTextTheEditBeganWith(bool byPad)
+    {
+        _field.Text = "06 TR";
+        _host.Click("plate");
+        Press(Key.Backspace);
+        _host.Type("X");
+        _host.Step();
+        Assert.Equal("06 TX", _field.Text);
+
+        if (byPad)
+        {
+            Curbside.Engine.Input.Input.Feed.SetGamepadButton(GamepadButton.East, true);
+            _host.Step();
+            Curbside.Engine.Input.Input.Feed.SetGamepadButton(GamepadButton.East, false);
+            _host.Step();
+        }
+        else
+        {
+            Press(Key.Escape);
+        }
+
+        Assert.False(_field.IsFocused);
+        Assert.Equal("06 TR", _field.Text);
+        Assert.Equal(["06 TR"], _ends);
     }
 
     [Fact]

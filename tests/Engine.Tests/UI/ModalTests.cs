@@ -51,6 +51,44 @@ public sealed class ModalTests : IDisposable
     }
 
     [Fact]
+    public void TheKeysAreFreeForWhatIsNotUIOnlyWhileNoModalShows()
+    {
+        _host.Step();
+        Assert.True(UIEvents.KeysAreFree);
+        var modal = Modal("ad", 5);
+        _host.Step();
+        Assert.False(UIEvents.KeysAreFree);
+
+        modal.SetActive(false);
+        _host.Step();
+        Assert.True(UIEvents.KeysAreFree);
+    }
+
+    [Fact]
+    public void TheFocusShowsAfterAKeyOrAPadButtonAndHidesAfterTheMouse()
+    {
+        _host.Step();
+        Assert.True(UIEvents.ShowsFocus);
+        _host.MoveMouse(UIBuilder.ScreenPoint(300f, 300f));
+        _host.Step();
+        _host.MoveMouse(UIBuilder.ScreenPoint(320f, 300f));
+        _host.Step();
+        Assert.False(UIEvents.ShowsFocus);
+
+        Tap(Key.Down);
+        Assert.True(UIEvents.ShowsFocus);
+        _host.ScrollWheel(1f);
+        _host.Step();
+        Assert.False(UIEvents.ShowsFocus);
+
+        Curbside.Engine.Input.Input.Feed.SetGamepadButton(GamepadButton.DPadDown, true);
+        _host.Step();
+        Curbside.Engine.Input.Input.Feed.SetGamepadButton(GamepadButton.DPadDown, false);
+        _host.Step();
+        Assert.True(UIEvents.ShowsFocus);
+    }
+
+    [Fact]
     public void OfTwoModalsTheOneDrawnOnTopTakesTheKeys()
     {
         var lower = Modal("lower", 5).AddComponent<KeyRecorder>();

@@ -187,6 +187,34 @@ public class PointerRoutingTests : IDisposable
         Assert.False(UIEvents.IsPointerOverUI());
     }
 
+    [Theory]
+    [InlineData(false, ButtonFocus.None, "normal")]
+    [InlineData(false, ButtonFocus.Here, "highlighted")]
+    [InlineData(false, ButtonFocus.Elsewhere, "unfocused")]
+    [InlineData(true, ButtonFocus.None, "highlighted")]
+    [InlineData(true, ButtonFocus.Here, "highlighted")]
+    [InlineData(true, ButtonFocus.Elsewhere, "unfocused")]
+    public void TheKeyboardsFocusTintsAsHoverDoesAndAButtonFocusedElsewhereLooksUnchosen(bool hovered, ButtonFocus focus, string tint)
+    {
+        var button = UIBuilder.Button("button", _canvas, 0f, 0f, 200f, 200f);
+        button.UnfocusedColor = new Curbside.Engine.Graphics.Color(0.5f, 0.5f, 0.5f, 1f);
+        if (hovered)
+        {
+            _host.MoveMouse(UIBuilder.ScreenPoint(100f, 100f));
+            _host.Step();
+        }
+
+        button.Focus = focus;
+
+        var expected = tint switch
+        {
+            "highlighted" => button.HighlightedColor,
+            "unfocused" => button.UnfocusedColor,
+            _ => button.NormalColor,
+        };
+        Assert.Equal(expected, button.TargetImage!.Tint);
+    }
+
     [Fact]
     public void ButtonsTintTheirImageByHoverAndPress()
     {

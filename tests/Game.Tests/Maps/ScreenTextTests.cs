@@ -49,7 +49,8 @@ public sealed class ScreenTextTests
 
         var entries = TableTexts(language);
         var separator = Regex.Escape(Localization.instance.Culture.NumberFormat.NumberGroupSeparator);
-        var figure = new Regex($@"^(\+?\d{{1,3}}({separator}\d{{3}})*|\d+/\d+)$");
+        var point = Regex.Escape(Localization.instance.Culture.NumberFormat.NumberDecimalSeparator);
+        var figure = new Regex($@"^([+-]?\d{{1,3}}({separator}\d{{3}})*({point}\d+)?|\d+/\d+)$");
         var texts = GameObject.FindObjectsOfType<Text>(includeInactive: true);
         Assert.NotEmpty(texts);
         var stray = new List<string>();

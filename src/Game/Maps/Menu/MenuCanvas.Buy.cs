@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
+using Curbside.Engine.UI;
 using Curbside.Game.Menu;
 using Curbside.Game.Ui;
 using GarageController = Curbside.Game.Garage.Garage;
@@ -12,7 +13,7 @@ public static partial class MenuCanvas
     private static readonly Vector2 BuyPanelSize = new(640f, 190f);
 
     /// <summary>The offer of a previewed part: its icon, its price and the buy button, left of the category panels.</summary>
-    private static void BuyPanel(GameObject root, UIManager ui)
+    private static Button BuyPanel(GameObject root, UIManager ui)
     {
         var panel = UiParts.Rect(root, "BuyPart", BottomRight, new Vector2(-GaragePanelSize.X - BuyPanelSize.X * 0.5f + 10f, 150f), BuyPanelSize);
         UiParts.Panel(panel);
@@ -22,8 +23,9 @@ public static partial class MenuCanvas
         UiParts.LocalizedLabel(title.GameObject, "buyPartTitle", UiParts.SmallSize, UiParts.BodyGrey);
         var price = UiParts.Rect(panel.GameObject, "BuyPrice", Centre, new Vector2(-20f, -25f), new Vector2(300f, 70f));
         ui.buyPrice = UiParts.Label(price, "", UiParts.HeadingSize, UiParts.Gold, bold: true);
-        UiParts.PrimaryButton(panel.GameObject, "BuyPartButton", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(180f, 110f), "buy", () => GarageController.instance?.BuyOffered());
+        var buy = UiParts.PrimaryButton(panel.GameObject, "BuyPartButton", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(180f, 110f), "buy", () => GarageController.instance?.BuyOffered());
         ui.buyObject = panel.GameObject;
         panel.GameObject.SetActive(false);
+        return buy;
     }
 }

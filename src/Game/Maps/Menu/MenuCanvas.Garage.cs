@@ -14,28 +14,28 @@ public static partial class MenuCanvas
     private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Vector2 GaragePanelSize = new(700f, 860f);
 
-    private sealed record Category(string Name, string Key, Action Open, Action<UIManager, RectTransform> Register, Action<RectTransform, UIManager>? Fill = null);
+    private sealed record Category(string Name, string Key, Action Open, Action<UIManager, RectTransform> Register, Action<RectTransform, UIManager, KeyboardMenu>? Fill = null);
 
-    private static void GarageMenus(GameObject root, UIManager ui, MainMenu menu)
+    private static void GarageMenus(GameObject root, UIManager ui, MainMenu menu, Button buy)
     {
         var (open, close) = DoorControl(root, ui, menu);
         Category[] categories =
         [
-            new("Wheels", "catWheels", menu.Wheels, (u, r) => u.wheel = r, Items(PartType.Wheel, (g, i) => g.SetWheel(i))),
-            new("CarColor", "catCarColor", menu.CarColor, (u, r) => u.carColor = r, Items(PartType.CarColor, (g, i) => g.SetCarColor(i))),
-            new("WindowColor", "catWindowColor", menu.WindowColor, (u, r) => u.windowColor = r, Items(PartType.WindowColor, (g, i) => g.SetWindowColor(i))),
-            new("Spoilers", "catSpoiler", menu.Spoilers, (u, r) => u.spoiler = r, Items(PartType.Spoiler, (g, i) => g.SetSpoiler(i))),
-            new("Scoops", "catScoop", menu.Scoops, (u, r) => u.scoop = r, Items(PartType.Scoop, (g, i) => g.SetScoop(i))),
-            new("Stickers", "catSticker", menu.Stickers, (u, r) => u.sticker = r, Items(PartType.Sticker, (g, i) => g.SetSticker(i))),
+            new("Wheels", "catWheels", menu.Wheels, (u, r) => u.wheel = r, Items(PartType.Wheel, buy, (g, i) => g.SetWheel(i))),
+            new("CarColor", "catCarColor", menu.CarColor, (u, r) => u.carColor = r, Items(PartType.CarColor, buy, (g, i) => g.SetCarColor(i))),
+            new("WindowColor", "catWindowColor", menu.WindowColor, (u, r) => u.windowColor = r, Items(PartType.WindowColor, buy, (g, i) => g.SetWindowColor(i))),
+            new("Spoilers", "catSpoiler", menu.Spoilers, (u, r) => u.spoiler = r, Items(PartType.Spoiler, buy, (g, i) => g.SetSpoiler(i))),
+            new("Scoops", "catScoop", menu.Scoops, (u, r) => u.scoop = r, Items(PartType.Scoop, buy, (g, i) => g.SetScoop(i))),
+            new("Stickers", "catSticker", menu.Stickers, (u, r) => u.sticker = r, Items(PartType.Sticker, buy, (g, i) => g.SetSticker(i))),
             new("CarPlate", "catCarPlate", menu.CarPlate, (u, r) => u.carPlate = r, PlateControls),
-            new("Exhausts", "catExhaust", menu.Exhausts, (u, r) => u.exhaust = r, Items(PartType.Exhaust, (g, i) => g.SetExhaust(i))),
-            new("Horns", "catHorn", menu.Horns, (u, r) => u.horn = r, Items(PartType.Horn, (g, i) => g.SetHorn(i))),
+            new("Exhausts", "catExhaust", menu.Exhausts, (u, r) => u.exhaust = r, Items(PartType.Exhaust, buy, (g, i) => g.SetExhaust(i))),
+            new("Horns", "catHorn", menu.Horns, (u, r) => u.horn = r, Items(PartType.Horn, buy, (g, i) => g.SetHorn(i))),
             new("Camber", "catCamber", menu.Camber, (u, r) => u.camber = r, CamberControls),
             new("Suspension", "catSuspension", menu.Suspension, (u, r) => u.suspension = r, SuspensionControls),
-            new("CarCover", "catCarCover", menu.CarCover, (u, r) => u.carCover = r, Items(PartType.CarCover, (g, i) => g.SetCarCover(i))),
+            new("CarCover", "catCarCover", menu.CarCover, (u, r) => u.carCover = r, Items(PartType.CarCover, buy, (g, i) => g.SetCarCover(i))),
             new("WindowTextFront", "catWindowTextFront", menu.WindowTextFront, (u, r) => u.windowTextFront = r, WindowFrontControls),
             new("WindowTextBack", "catWindowTextBack", menu.WindowTextBack, (u, r) => u.windowTextBack = r, WindowBackControls),
-            new("HeadlightColor", "catHeadlightColor", menu.HeadlightColor, (u, r) => u.headlightColor = r, Items(PartType.HeadlightColor, (g, i) => g.SetHeadlightColor(i))),
+            new("HeadlightColor", "catHeadlightColor", menu.HeadlightColor, (u, r) => u.headlightColor = r, Items(PartType.HeadlightColor, buy, (g, i) => g.SetHeadlightColor(i))),
         ];
 
         var slot = Slot(root, "MainGarage", BottomRight, GaragePanelSize, new Vector2(0f, MainMenu.GarageOutY));
@@ -60,20 +60,24 @@ public static partial class MenuCanvas
             category.Register(ui, CategoryPanel(root, category, menu, ui));
     }
 
-    /// <summary>A category's panel: its title and, until its items come, a line saying they will; back returns to the categories.</summary>
+    /// <summary>
+    /// A category's panel: its title and its controls or, until its items come, a line saying
+    /// they will; back returns to the categories. The keys go down the controls, then back.
+    /// </summary>
     private static RectTransform CategoryPanel(GameObject root, Category category, MainMenu menu, UIManager ui)
     {
         var slot = Slot(root, category.Name + "Panel", BottomRight, GaragePanelSize, new Vector2(0f, MainMenu.GarageOutY));
         var card = Card(slot, 30f);
         Title(card, category.Key, 60f);
+        var keys = KeyboardMenu.Add(card.GameObject);
         if (category.Fill is { } fill)
-            fill(card, ui);
+            fill(card, ui, keys);
         else
             Hint(card, "categoryEmpty", 380f);
         // The back button's own part does the leaving, so a click leaves once.
         var back = UiParts.PrimaryButton(card.GameObject, category.Name + "Back", Bottom, new Vector2(0f, 65f), new Vector2(300f, 90f), "back", () => { });
         back.GameObject.AddComponent<BackGaragePart>();
-        menu.AddLayer(new MenuLayer(slot.GameObject, KeyboardMenu.Add(card.GameObject, back), menu.CloseCategory));
+        menu.AddLayer(new MenuLayer(slot.GameObject, keys.Then(back), menu.CloseCategory));
         return slot;
     }
 

@@ -13,12 +13,15 @@ namespace Curbside.Game.Maps.Menu;
 
 public static partial class MenuCanvas
 {
+    private const float ItemRadius = 18f;
+
     private static readonly Vector2 ItemSize = new(170f, 170f);
     private static readonly Vector2 IconSize = new(130f, 130f);
     private static readonly Vector2 BadgeSize = new(48f, 48f);
     private static readonly Color BadgeColor = UiParts.Gold;
 
-    private static Action<RectTransform, UIManager> Items(PartType type, Action<GarageController, int> pick) => (card, _) =>
+    /// <summary>A category's strip of items; the keys go along it, then down to the offer's <paramref name="buy"/> button.</summary>
+    private static Action<RectTransform, UIManager, KeyboardMenu> Items(PartType type, Button buy, Action<GarageController, int> pick) => (card, _, keys) =>
     {
         var icons = GarageCatalogue.Shared.Icons;
         var strip = ItemStrip(card, type);
@@ -33,6 +36,8 @@ public static partial class MenuCanvas
         scroll.icons = IconsOf(icons, type);
         scroll.horizontalScroll = strip;
         scroll.referenceObject = ItemTemplate(type, pick, icons);
+        var focus = ItemStripKeys.Add(scroll, ItemSize, ItemRadius);
+        keys.Then(strip.GameObject.AddComponent<Button>(), focus.Ring, focus.Step, focus.Press).Then(buy);
     };
 
     /// <summary>A masked horizontal scroll view across the card, its content holding the item buttons.</summary>
@@ -58,7 +63,7 @@ public static partial class MenuCanvas
         var rect = root.AddComponent<RectTransform>();
         rect.SizeDelta = ItemSize;
         var background = UiParts.Image(rect, Color.White, icons.backSprite, catchesPointer: true);
-        background.CornerRadius = 18f;
+        background.CornerRadius = ItemRadius;
         background.BorderWidth = 2f;
         background.BorderColor = UiParts.BorderColor;
         UiParts.Image(UiParts.Rect(root, "Icon", Centre, Vector2.Zero, IconSize), Color.White);

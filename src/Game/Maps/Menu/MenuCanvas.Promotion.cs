@@ -13,10 +13,10 @@ namespace Curbside.Game.Maps.Menu;
 public static partial class MenuCanvas
 {
     /// <summary>
-    /// The promotion's message button in the top left corner, hidden until a new message comes,
-    /// and its panel: the message, the action button with the document's caption, and close.
+    /// The promotion's message button in the top left corner, hidden until a new message comes
+    /// (the keys reach it from the bottom menu), and its panel: the message, the action button with the document's caption, and close.
     /// </summary>
-    private static void Promotion(GameObject root, UIManager ui, MainMenu menu)
+    private static void Promotion(GameObject root, UIManager ui, MainMenu menu, KeyboardMenu bottomKeys)
     {
         var promotion = root.AddComponent<CrossPromotion>();
         promotion.jsonRawURL = GameSettings.current.promotionUrl;
@@ -26,6 +26,7 @@ public static partial class MenuCanvas
         var message = UiParts.PrimaryButton(root, "MessageButton", new Vector2(0f, 1f), new Vector2(200f, -80f), new Vector2(300f, 96f), "menuMessage", promotion.MessageButtonClick);
         message.GameObject.SetActive(false);
         promotion.msgMenuBtn = message.GameObject;
+        bottomKeys.Then(message);
 
         var slot = Slot(root, "CrossPromotion", Centre, new Vector2(1100f, 640f), new Vector2(1500f, 0f));
         promotion.Panel_CrossPromotion = slot;

@@ -36,9 +36,10 @@ public static partial class MenuCanvas
         swipe.m_drag = surface.GameObject.AddComponent<MobileDrag>();
 
         // Each layer the keyboard follows is added above the ones before it, in drawing order.
-        BottomMenu(root, ui, menu);
-        GarageMenus(root, ui, menu);
-        BuyPanel(root, ui);
+        var bottomKeys = BottomMenu(root, ui, menu);
+        // The offer of a part comes first, so each category's keys can reach its buy button.
+        var buy = BuyPanel(root, ui);
+        GarageMenus(root, ui, menu, buy);
         ui.background = Backdrop(root, "Background");
         ModePanel(root, ui, menu);
         Settings(root, ui, menu, links);
@@ -46,7 +47,7 @@ public static partial class MenuCanvas
         NotEnough(root, ui, menu);
         ui.background2 = Backdrop(root, "Background2");
         BuyMap(root, ui, menu);
-        Promotion(root, ui, menu);
+        Promotion(root, ui, menu, bottomKeys);
         ui.moneyText = Money(root);
         Loading(root, ui, menu);
         menu.QuitPanel = QuitQuestion(root, menu);
@@ -106,7 +107,7 @@ public static partial class MenuCanvas
         return UiParts.Label(amount, "", UiParts.BodySize + 8, Color.White, bold: true, TextAlignment.MiddleLeft);
     }
 
-    private static void BottomMenu(GameObject root, UIManager ui, MainMenu menu)
+    private static KeyboardMenu BottomMenu(GameObject root, UIManager ui, MainMenu menu)
     {
         var bar = UiParts.Rect(root, "BottomMenu", Bottom, Vector2.Zero, new Vector2(1840f, 230f));
         bar.Pivot = Bottom;
@@ -122,6 +123,7 @@ public static partial class MenuCanvas
             UiParts.SecondaryButton(plate.GameObject, "RateButton", new Vector2(0f, 0.5f), new Vector2(1360f, 0f), size, "menuRate", menu.RateApp, UiParts.BodySize),
             UiParts.SecondaryButton(plate.GameObject, "QuitButton", new Vector2(0f, 0.5f), new Vector2(1620f, 0f), size, "quit", menu.Quit, UiParts.BodySize));
         menu.AddLayer(new MenuLayer(bar.GameObject, keys, menu.AskToQuit));
+        return keys;
     }
 
     /// <summary>"Leave the game?" over a shade, with quit and stay; hidden until asked.</summary>

@@ -453,6 +453,23 @@ public sealed class GarageTests
         return [.. panels.Where(MenuPlay.Shows).Select(p => p!.Name)];
     }
 
+    [Theory]
+    [InlineData("CarPlateButton", "Plate")]
+    [InlineData("WindowTextFrontButton", "WindowFront")]
+    [InlineData("WindowTextBackButton", "WindowBack")]
+    public void ATextPanelsHintShowsClearOfItsField(string category, string field)
+    {
+        using var play = new MenuPlay();
+        play.Press("GarageButton");
+        play.Press(category);
+        var input = GameObject.Find(field + "Input")!;
+        var hint = input.Transform.Parent!.Find("Hint")!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+
+        var overlap = hint.Intersect(input.GetComponent<RectTransform>()!.ScreenRect);
+
+        Assert.True(overlap.Width <= 0f || overlap.Height <= 0f, $"the hint {hint} lies under the field");
+    }
+
     private static void OpenAll()
     {
         Garage.CreateWheels();

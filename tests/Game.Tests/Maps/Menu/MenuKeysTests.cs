@@ -107,8 +107,10 @@ public sealed class MenuKeysTests
         Assert.True(MenuPlay.Shows(MenuPlay.Ui.mainGarage));
     }
 
-    [Fact]
-    public void UnderTheRewardedVideoEscapeAndEnterDoNotReachTheQuitQuestion()
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Enter)]
+    public void UnderTheRewardedVideoEscapeAndEnterCloseItAndReachNothingBeneath(Key key)
     {
         using var play = new MenuPlay();
         play.Host.StepSeconds(MenuPlay.AdLatency * 2f);
@@ -116,19 +118,19 @@ public sealed class MenuKeysTests
         play.Press("GiftVideo");
         Assert.True(VideoShows());
 
-        Tap(play.Host, Key.Escape);
-        Assert.False(MenuPlay.Menu.IsAskingToQuit);
-        Tap(play.Host, Key.Enter);
+        Tap(play.Host, key);
+        play.Settle();
 
-        // Enter is the video's own: it presses its close and nothing beneath.
         Assert.False(VideoShows());
         Assert.False(MenuPlay.Menu.IsAskingToQuit);
         Assert.False(Runtime.Current!.QuitRequested);
         Assert.False(MenuPlay.Shows(MenuPlay.Ui.gameMode));
     }
 
-    [Fact]
-    public void UnderTheInterstitialTheHiddenCategoryPanelHearsNoKey()
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Enter)]
+    public void UnderTheInterstitialTheOpenCategoryPanelHearsNoKey(Key key)
     {
         using var play = new MenuPlay();
         play.Host.StepSeconds(MenuPlay.AdLatency * 2f);
@@ -138,16 +140,72 @@ public sealed class MenuKeysTests
         play.Host.Step();
         Assert.True(GameObject.Find("InterstitialPanel") is { ActiveInHierarchy: true });
 
-        Tap(play.Host, Key.Escape);
-        play.Settle();
-        Assert.True(MenuPlay.Shows(MenuPlay.Ui.spoiler));
-        Tap(play.Host, Key.Enter);
+        Tap(play.Host, key);
         play.Settle();
 
         Assert.Null(GameObject.Find("InterstitialPanel"));
         Assert.True(MenuPlay.Shows(MenuPlay.Ui.spoiler));
         Assert.False(MenuPlay.Shows(MenuPlay.Ui.mainGarage));
         Assert.False(MenuPlay.Shows(MenuPlay.Ui.wheel));
+    }
+
+    [Fact]
+    public void OneControlLooksChosenAndTheMouseHidesTheRingUntilAKeyComes()
+    {
+        using var play = new MenuPlay();
+        var playButton = GameObject.Find("PlayButton")!.GetComponent<Button>()!;
+        var garage = GameObject.Find("GarageButton")!.GetComponent<Button>()!;
+        Assert.Equal(ButtonFocus.Here, playButton.Focus);
+        Assert.Single(ShownRings());
+
+        Tap(play.Host, Key.Right);
+
+        Assert.Single(ShownRings());
+        Assert.Equal(ButtonFocus.Here, garage.Focus);
+        Assert.Equal(garage.HighlightedColor, garage.TargetImage!.Tint);
+        // The amber of play no longer looks chosen beside the ring.
+        Assert.Equal(playButton.UnfocusedColor, playButton.TargetImage!.Tint);
+        Assert.NotEqual(playButton.NormalColor, playButton.UnfocusedColor);
+
+        play.Host.MoveMouse(new System.Numerics.Vector2(5f, 5f));
+        play.Host.Step();
+        Assert.Empty(ShownRings());
+        Assert.Equal(playButton.NormalColor, playButton.TargetImage.Tint);
+
+        Tap(play.Host, Key.Right);
+        Assert.Single(ShownRings());
+        Assert.Equal(ButtonFocus.Here, GameObject.Find("SettingsButton")!.GetComponent<Button>()!.Focus);
+    }
+
+    [Fact]
+    public void TheMouseComingOntoAButtonMovesTheFocusThereForTheKeysToGoOnFrom()
+    {
+        using var play = new MenuPlay();
+        var rate = GameObject.Find("RateButton")!.GetComponent<RectTransform>()!;
+        play.Host.MoveMouse(rate.ScreenRect.Center);
+        play.Host.Step();
+
+        Tap(play.Host, Key.Right);
+
+        Assert.Equal("QuitButton", GameObject.Find("Bar")!.GetComponent<Curbside.Game.Ui.KeyboardMenu>()!.Focused.GameObject.Name);
+    }
+
+    private static List<GameObject> ShownRings()
+    {
+        var shown = new List<GameObject>();
+        foreach (var root in Scenes.Active.Roots)
+            Collect(root.Transform, shown);
+        return shown;
+    }
+
+    private static void Collect(Transform at, List<GameObject> shown)
+    {
+        if (!at.GameObject.ActiveInHierarchy)
+            return;
+        if (at.GameObject.Name == "FocusRing")
+            shown.Add(at.GameObject);
+        for (var i = 0; i < at.ChildCount; i++)
+            Collect(at.GetChild(i), shown);
     }
 
     [Fact]
