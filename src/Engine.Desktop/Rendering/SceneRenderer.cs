@@ -41,6 +41,17 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     public GpuTextureCache Textures => _textures;
 
+    /// <summary>Meshes on the GPU now.</summary>
+    public int UploadedMeshes => _meshes.Count;
+
+    /// <summary>Frees, after the next drawn frame, the copies that frame does not use: the left scene's.</summary>
+    public void SceneLeft()
+    {
+        _meshes.SceneLeft();
+        _textures.SceneLeft();
+        Targets.SceneLeft();
+    }
+
     public void Draw()
     {
         DrawCalls = 0;
