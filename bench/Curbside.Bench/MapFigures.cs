@@ -18,7 +18,6 @@ namespace Curbside.Bench;
 internal static class MapFigures
 {
     private const float FrameTime = 1f / 30f;
-    private static int WarmupLoads => RunLength.Of(2);
     private static int LoadRounds => RunLength.Of(7);
     // Warm-up is a whole lap: the first pass over each stretch (a jump's landing, new triangles
     // under the wheels) grows contact pools once; the figures are for the laps after.
@@ -49,14 +48,15 @@ internal static class MapFigures
         Figure.Print($"{map.Name}.route.metres", driver.Metres, "m");
     }
 
-    /// <summary>Prints <paramref name="name"/>.load.ms: building the scene and switching to it, after two warm-up loads.</summary>
+    /// <summary>Prints <paramref name="name"/>.load.ms: building the scene and switching to it, after the warm-up loads.</summary>
     public static void Load(string name, int buildIndex, SceneDefinition scene)
     {
         using var host = new EngineHost();
         GameSetup.Start(new GameSettings { houseAdFillRate = 0f });
         host.RegisterScene(buildIndex, scene);
-        for (var i = 0; i < WarmupLoads; i++)
+        for (var i = 0; i < LoadWarmup.Loads; i++)
             host.LoadScene(buildIndex);
+        LoadWarmup.Settle();
 
         var loads = new List<double>();
         for (var round = 0; round < LoadRounds; round++)
