@@ -51,7 +51,7 @@ internal static class MapRender
     /// warm-up ones (the suite's headless loads ran the building code warm already). Leaves the
     /// scene loaded.
     /// </summary>
-    private static void FirstFrame(DesktopHost host, Runtime runtime, string name, int buildIndex)
+    internal static void FirstFrame(DesktopHost host, Runtime runtime, string name, int buildIndex)
     {
         DisplayOptions.Current = DisplayOptions.Current with { FrameRateCap = DisplayOptions.Unlimited };
         var frames = new List<double>();

@@ -124,7 +124,7 @@ public static class MenuSuite
         // The figures are drawing speeds: every frame draws, still or not.
         host.DrawsEveryFrame = true;
 
-        runtime.LoadSceneNow(BuildIndex.Menu);
+        MapRender.FirstFrame(host, runtime, "menu", BuildIndex.Menu);
         for (var i = 0; i < WarmupFrames; i++)
             host.RunFrame();
         // The game caps at 60 frames a second; the figure is what the machine can draw.
