@@ -9,17 +9,20 @@ namespace Curbside.Bench;
 /// <summary>
 /// A city block grid for the render figures: 2,000 static boxes (buildings, kerbs, road marks)
 /// in the palette's materials, merged by the static batcher, under 20 street lights, seen by a
-/// camera above the street like the city map's chase view, with a small HUD over it.
+/// camera above the street like the city map's chase view, with a small HUD over it, and a row
+/// of glass shelters, whose panes the renderer sorts far to near every frame as it does the
+/// city's car windows.
 /// </summary>
 internal static class CityLikeScene
 {
     public const int SceneryObjects = 2000;
     public const int StreetLights = 20;
+    public const int GlassPanes = 12;
 
     private static readonly Vector3 Eye = new(0f, 18f, -40f);
     private static readonly Vector3 Target = new(0f, 0f, 20f);
 
-    public static List<MeshRenderer> Build()
+    public static void Build()
     {
         Material[] walls =
         [
@@ -40,6 +43,11 @@ internal static class CityLikeScene
             Place(root, unit, material, new Vector3(x, height * 0.5f, z), new Vector3(6f, height, 6f));
         }
 
+        var glass = new Material { Color = new Color(0.55f, 0.7f, 0.8f, 0.35f), Transparent = true };
+        var pane = Shapes.Box(new Vector3(3f, 2.2f, 0.05f));
+        for (var i = 0; i < GlassPanes; i++)
+            Place(root, pane, glass, new Vector3((i - GlassPanes / 2) * 4.5f + 2.25f, 1.1f, -4.5f), Vector3.One, isStatic: false);
+
         for (var i = 0; i < StreetLights; i++)
         {
             var light = new GameObject($"Street light {i}").AddComponent<Light>();
@@ -55,7 +63,7 @@ internal static class CityLikeScene
         camera.Transform.Position = Eye;
         camera.Transform.LookAt(Target);
         camera.FarClip = 400f;
-        return StaticBatcher.Combine(root);
+        StaticBatcher.Combine(root);
     }
 
     /// <summary>A driving HUD's worth of UI: a rounded panel, a timer text and a filled time bar.</summary>
@@ -90,7 +98,7 @@ internal static class CityLikeScene
 
     private static Material Make(byte r, byte g, byte b) => new() { Color = Color.FromBytes(r, g, b) };
 
-    private static void Place(GameObject root, Mesh mesh, Material material, Vector3 at, Vector3 scale)
+    private static void Place(GameObject root, Mesh mesh, Material material, Vector3 at, Vector3 scale, bool isStatic = true)
     {
         var go = new GameObject("Scenery");
         go.Transform.SetParent(root.Transform, worldPositionStays: false);
@@ -99,6 +107,6 @@ internal static class CityLikeScene
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = material;
-        renderer.IsStatic = true;
+        renderer.IsStatic = isStatic;
     }
 }

@@ -18,7 +18,6 @@ namespace Curbside.Bench;
 internal static class MapFigures
 {
     private const float FrameTime = 1f / 30f;
-    private static int WarmupLoads => RunLength.Of(2);
     private static int LoadRounds => RunLength.Of(7);
     // Warm-up is a whole lap: the first pass over each stretch (a jump's landing, new triangles
     // under the wheels) grows contact pools once; the figures are for the laps after.
@@ -49,14 +48,19 @@ internal static class MapFigures
         Figure.Print($"{map.Name}.route.metres", driver.Metres, "m");
     }
 
-    /// <summary>Prints <paramref name="name"/>.load.ms: building the scene and switching to it, after two warm-up loads.</summary>
+    /// <summary>
+    /// Prints <paramref name="name"/>.load.ms, building the scene and switching to it after the
+    /// warm-up loads, and <paramref name="name"/>.heap.mb, the live managed heap (after a full
+    /// collection) with the scene loaded and the game started, headless.
+    /// </summary>
     public static void Load(string name, int buildIndex, SceneDefinition scene)
     {
         using var host = new EngineHost();
         GameSetup.Start(new GameSettings { houseAdFillRate = 0f });
         host.RegisterScene(buildIndex, scene);
-        for (var i = 0; i < WarmupLoads; i++)
+        for (var i = 0; i < LoadWarmup.Loads; i++)
             host.LoadScene(buildIndex);
+        LoadWarmup.Settle();
 
         var loads = new List<double>();
         for (var round = 0; round < LoadRounds; round++)
@@ -67,6 +71,9 @@ internal static class MapFigures
         }
 
         Figure.Print($"{name}.load.ms", Figure.Median(loads), "ms");
+        // The colliders join the physics world in the first step.
+        host.Step();
+        Figure.Print($"{name}.heap.mb", LiveHeapMegabytes(), "MB");
     }
 
     /// <summary>Steers the car for each waypoint of a closed route in turn, round and round; the car starts on the first.</summary>
@@ -122,5 +129,13 @@ internal static class MapFigures
 
         private static Vector3 GroundUnder(Vector2 at) =>
             Runtime.Current!.Physics.Raycast(new Vector3(at.X, 200f, at.Y), -Vector3.UnitY, out var hit, 400f, triggers: QueryTriggers.Ignore) ? hit.Point : new Vector3(at.X, 0f, at.Y);
+    }
+
+    private static double LiveHeapMegabytes()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0);
     }
 }

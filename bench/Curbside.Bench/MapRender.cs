@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Curbside.CarKit;
 using Curbside.Engine.Core;
 using Curbside.Engine.Desktop.Diagnostics;
@@ -17,12 +18,17 @@ internal static class MapRender
     private static int SettleFrames => RunLength.Of(90);
     private static int Rounds => RunLength.Of(7);
     private static int FramesPerRound => RunLength.Of(120);
+    private static int FirstFrameWarmups => RunLength.Of(3);
+    private static int FirstFrameRounds => RunLength.Of(7);
 
-    /// <summary>Loads the scene in <paramref name="host"/>'s window and prints render.<paramref name="name"/>.fps, .draws and .overhead.ratio.</summary>
+    /// <summary>
+    /// Loads the scene in <paramref name="host"/>'s window and prints <paramref name="name"/>.first_frame.ms,
+    /// then render.<paramref name="name"/>.fps, .draws and .overhead.ratio.
+    /// </summary>
     public static void InWindow(DesktopHost host, Runtime runtime, string name, int buildIndex, SceneDefinition scene)
     {
         runtime.RegisterScene(buildIndex, scene);
-        runtime.LoadSceneNow(buildIndex);
+        FirstFrame(host, runtime, name, buildIndex);
         for (var i = 0; i < SettleFrames && CarSceneRegistry.activePlayerVehicle is null; i++)
             host.RunFrame();
         for (var i = 0; i < SettleFrames; i++)
@@ -38,6 +44,27 @@ internal static class MapRender
         Figure.Print($"render.{name}.fps", fps, "fps");
         Figure.Print($"render.{name}.draws", host.DrawCalls, "draws");
         Figure.Print($"render.{name}.overhead.ratio", overhead, "ratio");
+    }
+
+    /// <summary>
+    /// The first frame drawn after a load, uploads and all, uncapped: the median over reloads after
+    /// warm-up ones (the suite's headless loads ran the building code warm already). Leaves the
+    /// scene loaded.
+    /// </summary>
+    internal static void FirstFrame(DesktopHost host, Runtime runtime, string name, int buildIndex)
+    {
+        DisplayOptions.Current = DisplayOptions.Current with { FrameRateCap = DisplayOptions.Unlimited };
+        var frames = new List<double>();
+        for (var round = 0; round < FirstFrameWarmups + FirstFrameRounds; round++)
+        {
+            runtime.LoadSceneNow(buildIndex);
+            var started = Stopwatch.GetTimestamp();
+            host.RunFrame();
+            if (round >= FirstFrameWarmups)
+                frames.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        }
+
+        Figure.Print($"{name}.first_frame.ms", Figure.Median(frames), "ms");
     }
 
     /// <summary>

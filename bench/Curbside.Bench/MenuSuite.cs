@@ -76,13 +76,15 @@ public static class MenuSuite
     private static void Load()
     {
         using var host = Started();
+        for (var i = 0; i < LoadWarmup.Loads; i++)
+            host.LoadScene(BuildIndex.Menu);
+        LoadWarmup.Settle();
         var loads = new List<double>();
-        for (var round = 0; round < WarmupLoads + LoadRounds; round++)
+        for (var round = 0; round < LoadRounds; round++)
         {
             var started = Stopwatch.GetTimestamp();
             host.LoadScene(BuildIndex.Menu);
-            if (round >= WarmupLoads)
-                loads.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            loads.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         }
 
         Figure.Print("menu.load.ms", Figure.Median(loads), "ms");
@@ -122,7 +124,7 @@ public static class MenuSuite
         // The figures are drawing speeds: every frame draws, still or not.
         host.DrawsEveryFrame = true;
 
-        runtime.LoadSceneNow(BuildIndex.Menu);
+        MapRender.FirstFrame(host, runtime, "menu", BuildIndex.Menu);
         for (var i = 0; i < WarmupFrames; i++)
             host.RunFrame();
         // The game caps at 60 frames a second; the figure is what the machine can draw.

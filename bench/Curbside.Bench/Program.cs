@@ -13,6 +13,7 @@ var suites = new Dictionary<string, Action>
     ["vehicle"] = VehicleSuite.Run,
     ["maps"] = MapsSuite.Run,
     ["menu"] = MenuSuite.Run,
+    ["churn"] = ChurnSuite.Run,
 };
 
 RunLength.Short = args.Contains(RunLength.Flag);

@@ -28,8 +28,7 @@ public static class RenderSuite
         }
 
         using var runtime = new Runtime();
-        List<MeshRenderer> merged = [];
-        runtime.RegisterScene(0, new SceneDefinition("City-like", () => merged = CityLikeScene.Build()));
+        runtime.RegisterScene(0, new SceneDefinition("City-like", CityLikeScene.Build));
         using var host = DesktopHost.Open(runtime, new DesktopOptions { DataFolder = Path.GetTempPath(), Window = new WindowPlacement(1280, 720) });
         if (host is null)
         {
@@ -43,7 +42,7 @@ public static class RenderSuite
         runtime.LoadSceneNow(0);
         // Uncapped: the figure is what the machine can draw, not the game's frame cap.
         DisplayOptions.Current = DisplayOptions.Current with { FrameRateCap = DisplayOptions.Unlimited };
-        using var bare = new BareRenderLoop(merged.Select(r => r.Mesh!), Camera.Live[0], 1280f / 720f);
+        using var bare = new BareRenderLoop(MapRender.WorldMeshes(Camera.Live[0]), Camera.Live[0], 1280f / 720f);
 
         for (var i = 0; i < WarmupFrames; i++)
             host.RunFrame();

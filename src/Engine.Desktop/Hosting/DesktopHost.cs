@@ -30,6 +30,7 @@ public sealed partial class DesktopHost : IDisposable
     private readonly CanvasRenderer _canvases;
     private readonly AudioDevice _audio;
     private readonly Action _render;
+    private readonly Action _sceneLeft;
     private readonly FramePacer _pacer = FramePacer.ForThisMachine();
     private readonly WindowDamage _damage;
     private readonly FrameGate _gate;
@@ -55,6 +56,8 @@ public sealed partial class DesktopHost : IDisposable
         _gate = new FrameGate(new PictureSignature(), _damage.Check);
         _render = Render;
         runtime.Render = _render;
+        _sceneLeft = _scene.SceneLeft;
+        runtime.SceneLeft = _sceneLeft;
     }
 
     /// <summary>
@@ -131,6 +134,9 @@ public sealed partial class DesktopHost : IDisposable
     /// <summary>Pieces the renderer drew in the last frame, shadow pass included.</summary>
     public int DrawCalls => _scene.DrawCalls;
 
+    /// <summary>GPU copies held now: meshes, textures and render targets.</summary>
+    public int GpuCopies => _scene.UploadedMeshes + _scene.Textures.Count + _targets.Count;
+
     /// <summary>Draws frames whose picture did not change as well: what a measure of drawing speed wants.</summary>
     public bool DrawsEveryFrame
     {
@@ -150,6 +156,7 @@ public sealed partial class DesktopHost : IDisposable
         _scene.Draw();
         _canvases.Draw();
         _scene.Textures.EndFrame();
+        _targets.EndFrame();
     }
 
     private void Present()
@@ -177,6 +184,8 @@ public sealed partial class DesktopHost : IDisposable
         _disposed = true;
         if (_runtime.Render == _render)
             _runtime.Render = null;
+        if (_runtime.SceneLeft == _sceneLeft)
+            _runtime.SceneLeft = null;
         _audio.Dispose();
         _damage.Dispose();
         _scene.Dispose();

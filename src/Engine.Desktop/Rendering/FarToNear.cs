@@ -1,9 +1,7 @@
 namespace Curbside.Engine.Desktop.Rendering;
 
 /// <summary>Orders transparent pieces so nearer ones blend over farther ones.</summary>
-internal sealed class FarToNear : IComparer<TransparentDraw>
+internal static class FarToNear
 {
-    public static FarToNear Instance { get; } = new();
-
-    public int Compare(TransparentDraw a, TransparentDraw b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+    public static int Compare(TransparentDraw a, TransparentDraw b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
 }

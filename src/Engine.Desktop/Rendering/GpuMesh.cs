@@ -12,7 +12,4 @@ internal sealed class GpuMesh(int version, RlMesh[] pieces, MeshChunk[] chunks)
 
     /// <summary>Parallel to <see cref="Pieces"/>: the sub-mesh and local bounds of each.</summary>
     public MeshChunk[] Chunks { get; } = chunks;
-
-    /// <summary>The renderer's frame this mesh was last drawn in; long unused ones are freed.</summary>
-    public int LastUsedFrame { get; set; }
 }

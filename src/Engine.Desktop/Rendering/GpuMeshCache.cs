@@ -9,24 +9,13 @@ namespace Curbside.Engine.Desktop.Rendering;
 /// <summary>GPU copies of meshes, made on first draw and renewed when a mesh's version moves on.</summary>
 internal sealed class GpuMeshCache : IDisposable
 {
-    // Frames a mesh may go undrawn before its GPU copy is freed: a scene left behind lets go of
-    // its meshes within seconds, while a car briefly out of view keeps its copy.
-    private const int UnusedFramesBeforeFree = 600;
-
-    private readonly Dictionary<Mesh, GpuMesh> _uploaded = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Mesh> _unused = [];
-    private int _frame;
+    private readonly GpuCopies<Mesh, GpuMesh> _uploaded = new(Unload);
 
     public GpuMesh Get(Mesh mesh)
     {
-        if (_uploaded.TryGetValue(mesh, out var gpu) && gpu.Version == mesh.Version)
-        {
-            gpu.LastUsedFrame = _frame;
+        if (_uploaded.TryGet(mesh, out var gpu) && gpu.Version == mesh.Version)
             return gpu;
-        }
 
-        if (gpu is not null)
-            Unload(gpu);
         var chunks = new MeshChunk[mesh.Chunks.Count];
         var pieces = new RlMesh[chunks.Length];
         for (var i = 0; i < chunks.Length; i++)
@@ -35,31 +24,17 @@ internal sealed class GpuMeshCache : IDisposable
             pieces[i] = Upload(chunks[i]);
         }
 
-        gpu = new GpuMesh(mesh.Version, pieces, chunks) { LastUsedFrame = _frame };
-        _uploaded[mesh] = gpu;
+        gpu = new GpuMesh(mesh.Version, pieces, chunks);
+        _uploaded.Set(mesh, gpu);
         return gpu;
     }
 
-    /// <summary>Counts a frame and, now and then, frees the copies of meshes nobody drew for a while.</summary>
-    public void EndFrame()
-    {
-        _frame++;
-        if (_frame % UnusedFramesBeforeFree != 0)
-            return;
-        foreach (var (mesh, gpu) in _uploaded)
-        {
-            if (_frame - gpu.LastUsedFrame >= UnusedFramesBeforeFree)
-                _unused.Add(mesh);
-        }
+    /// <summary>Meshes on the GPU now.</summary>
+    public int Count => _uploaded.Count;
 
-        foreach (var mesh in _unused)
-        {
-            Unload(_uploaded[mesh]);
-            _uploaded.Remove(mesh);
-        }
+    public void SceneLeft() => _uploaded.SceneLeft();
 
-        _unused.Clear();
-    }
+    public void EndFrame() => _uploaded.EndFrame();
 
     private static unsafe RlMesh Upload(MeshChunk chunk)
     {
@@ -87,10 +62,5 @@ internal sealed class GpuMeshCache : IDisposable
             Raylib.UnloadMesh(piece);
     }
 
-    public void Dispose()
-    {
-        foreach (var gpu in _uploaded.Values)
-            Unload(gpu);
-        _uploaded.Clear();
-    }
+    public void Dispose() => _uploaded.Clear();
 }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Texture = Curbside.Engine.Graphics.Texture;
 using EngineFilter = Curbside.Engine.Graphics.TextureFilter;
@@ -9,12 +8,7 @@ namespace Curbside.Engine.Desktop.Rendering;
 /// <summary>GPU copies of textures, made on first use and renewed when a texture's version moves on.</summary>
 internal sealed class GpuTextureCache : IDisposable
 {
-    // Frames a texture may go unused before its GPU copy is freed, as for meshes.
-    private const int UnusedFramesBeforeFree = 600;
-
-    private readonly Dictionary<Texture, (Texture2D Gpu, int Version, int LastUsedFrame)> _uploaded = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Texture> _unused = [];
-    private int _frame;
+    private readonly GpuCopies<Texture, (Texture2D Gpu, int Version)> _uploaded = new(copy => Raylib.UnloadTexture(copy.Gpu));
 
     /// <summary>raylib's 1×1 white texture: what untextured materials sample.</summary>
     public static Texture2D White => new()
@@ -28,37 +22,19 @@ internal sealed class GpuTextureCache : IDisposable
 
     public Texture2D Get(Texture texture)
     {
-        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_uploaded, texture, out _);
-        entry.LastUsedFrame = _frame;
-        if (entry.Gpu.Id != 0 && entry.Version == texture.Version)
-            return entry.Gpu;
-        if (entry.Gpu.Id != 0)
-            Raylib.UnloadTexture(entry.Gpu);
-        entry.Gpu = Upload(texture);
-        entry.Version = texture.Version;
-        return entry.Gpu;
+        if (_uploaded.TryGet(texture, out var copy) && copy.Version == texture.Version)
+            return copy.Gpu;
+        var gpu = Upload(texture);
+        _uploaded.Set(texture, (gpu, texture.Version));
+        return gpu;
     }
 
-    /// <summary>Counts a frame and, now and then, frees the copies of textures nobody drew for a while.</summary>
-    public void EndFrame()
-    {
-        _frame++;
-        if (_frame % UnusedFramesBeforeFree != 0)
-            return;
-        foreach (var (texture, entry) in _uploaded)
-        {
-            if (_frame - entry.LastUsedFrame >= UnusedFramesBeforeFree)
-                _unused.Add(texture);
-        }
+    /// <summary>Textures on the GPU now.</summary>
+    public int Count => _uploaded.Count;
 
-        foreach (var texture in _unused)
-        {
-            Raylib.UnloadTexture(_uploaded[texture].Gpu);
-            _uploaded.Remove(texture);
-        }
+    public void SceneLeft() => _uploaded.SceneLeft();
 
-        _unused.Clear();
-    }
+    public void EndFrame() => _uploaded.EndFrame();
 
     private static unsafe Texture2D Upload(Texture texture)
     {
@@ -96,10 +72,5 @@ internal sealed class GpuTextureCache : IDisposable
         return gpu;
     }
 
-    public void Dispose()
-    {
-        foreach (var entry in _uploaded.Values)
-            Raylib.UnloadTexture(entry.Gpu);
-        _uploaded.Clear();
-    }
+    public void Dispose() => _uploaded.Clear();
 }

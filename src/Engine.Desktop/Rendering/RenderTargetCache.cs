@@ -3,10 +3,14 @@ using RenderTexture = Curbside.Engine.Graphics.RenderTexture;
 
 namespace Curbside.Engine.Desktop.Rendering;
 
-/// <summary>The GPU targets behind the engine's render textures, made when a camera first draws into one.</summary>
+/// <summary>
+/// The GPU targets behind the engine's render textures, made when a camera first draws into one
+/// and freed by the rules of <see cref="GpuCopies{TSource, TCopy}"/>: a left scene's minimap and
+/// mirror pictures go with it.
+/// </summary>
 internal sealed class RenderTargetCache : IDisposable
 {
-    private readonly Dictionary<RenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
+    private readonly GpuCopies<RenderTexture, RenderTexture2D> _targets = new(Raylib.UnloadRenderTexture);
 
     /// <summary>
     /// The target behind <paramref name="texture"/> at <paramref name="scale"/> of its size (the
@@ -17,31 +21,29 @@ internal sealed class RenderTargetCache : IDisposable
     {
         var width = Math.Max(1, (int)MathF.Round(texture.Width * scale));
         var height = Math.Max(1, (int)MathF.Round(texture.Height * scale));
-        if (_targets.TryGetValue(texture, out var target))
-        {
-            if (target.Texture.Width == width && target.Texture.Height == height)
-                return target;
-            Raylib.UnloadRenderTexture(target);
-        }
+        if (_targets.TryGet(texture, out var target) && target.Texture.Width == width && target.Texture.Height == height)
+            return target;
 
         target = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        _targets[texture] = target;
+        _targets.Set(texture, target);
         return target;
     }
 
     /// <summary>The picture of <paramref name="texture"/>, or false when no camera drew into it yet.</summary>
     public bool TryGetPicture(RenderTexture texture, out Texture2D picture)
     {
-        var found = _targets.TryGetValue(texture, out var target);
+        var found = _targets.TryGet(texture, out var target);
         picture = target.Texture;
         return found;
     }
 
-    public void Dispose()
-    {
-        foreach (var target in _targets.Values)
-            Raylib.UnloadRenderTexture(target);
-        _targets.Clear();
-    }
+    /// <summary>Targets on the GPU now.</summary>
+    public int Count => _targets.Count;
+
+    public void SceneLeft() => _targets.SceneLeft();
+
+    public void EndFrame() => _targets.EndFrame();
+
+    public void Dispose() => _targets.Clear();
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Curbside.Engine.Desktop.Fonts;
 using Curbside.Engine.Graphics;
 using Raylib_cs;
@@ -21,6 +22,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly List<Camera> _cameras = [];
     private readonly List<TransparentDraw> _transparent = [];
+    // Sorting a list with a comparer object makes a delegate of it on every call: 64 bytes a frame.
+    private readonly Comparison<TransparentDraw> _farToNear = FarToNear.Compare;
     private RlMaterial _material;
     private Material? _applied;
 
@@ -40,6 +43,17 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     public int DrawCalls { get; private set; }
 
     public GpuTextureCache Textures => _textures;
+
+    /// <summary>Meshes on the GPU now.</summary>
+    public int UploadedMeshes => _meshes.Count;
+
+    /// <summary>Frees, after the next drawn frame, the copies that frame does not use: the left scene's.</summary>
+    public void SceneLeft()
+    {
+        _meshes.SceneLeft();
+        _textures.SceneLeft();
+        Targets.SceneLeft();
+    }
 
     public void Draw()
     {
@@ -170,7 +184,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     {
         if (_transparent.Count == 0)
             return;
-        _transparent.Sort(FarToNear.Instance);
+        CollectionsMarshal.AsSpan(_transparent).Sort(_farToNear);
         _shader.SetOpaque(false);
         // Transparent surfaces test depth but leave it alone, so those behind them still show.
         Rlgl.DrawRenderBatchActive();

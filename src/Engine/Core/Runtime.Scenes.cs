@@ -62,6 +62,7 @@ public sealed partial class Runtime
         // Tweens of the old scene would write to objects no longer shown.
         Tweens.KillAll();
         ReleaseUnloadedScene();
+        SceneLeft?.Invoke();
         ActiveScene = scene;
         scene.IsRunning = true;
         GameObject[] roots = [.. scene.Roots];

@@ -64,6 +64,9 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Called between <c>OnLateFrame</c> and the end of the frame.</summary>
     public Action? Render { get; set; }
 
+    /// <summary>Called once a scene switch has unloaded the old scene, so a host can free what it drew.</summary>
+    public Action? SceneLeft { get; set; }
+
     /// <summary>While a template builds, objects belong to no scene.</summary>
     internal static int TemplateBuildDepth { get; set; }
 

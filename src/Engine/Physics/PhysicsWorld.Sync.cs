@@ -49,11 +49,19 @@ public sealed partial class PhysicsWorld
                 ShareSprungMass(body);
         }
 
+        var staticShapesAdded = 0;
         foreach (var body in _staticBodies)
         {
             if (body.ShapesDirty || body.MovedByCode())
-                RebuildStatic(body);
+                staticShapesAdded += RebuildStatic(body);
         }
+
+        // Thousands of triangles inserted in order make a poor tree until the step's slow
+        // incremental optimisation catches up (a cast then costs about four times as much).
+        // Once for all the bodies of a scene: per body, a map's 25 terrain pieces rebuilt the
+        // whole growing tree 25 times in its first step.
+        if (staticShapesAdded >= LargeStaticShapeCount)
+            _world.DynamicTree.Optimize(_treeRandom.NextDouble, 1, 1f, incremental: false);
     }
 
     private void ApplyLayerChanges()
@@ -171,7 +179,8 @@ public sealed partial class PhysicsWorld
         body.SprungMassDirty = true;
     }
 
-    private void RebuildStatic(PhysicsBody body)
+    /// <summary>Makes a static body anew from its colliders; the number of shapes it now has.</summary>
+    private int RebuildStatic(PhysicsBody body)
     {
         // Static proxies are frozen in the tree (see below), so a moved static body is made anew.
         _world.Remove(body.Jitter);
@@ -191,14 +200,10 @@ public sealed partial class PhysicsWorld
             // Active proxies are re-bounded every step; scenery never moves by itself.
             foreach (var shape in shapes)
                 _world.DynamicTree.DeactivateProxy(shape);
-
-            // Thousands of triangles inserted in order make a poor tree until the step's slow
-            // incremental optimisation catches up (a cast then costs about four times as much).
-            if (shapes.Count >= LargeStaticShapeCount)
-                _world.DynamicTree.Optimize(_treeRandom.NextDouble, 1, 1f, incremental: false);
         }
 
         body.ShapesDirty = false;
+        return shapes.Count;
     }
 
     /// <summary>Whether code moved a collider's object within its body since the last build.</summary>

@@ -76,4 +76,18 @@ public class IconsTests
         // Nothing touches the border, so bilinear sampling never bleeds across tiles.
         Assert.All(Enumerable.Range(0, Size), i => Assert.Equal(0, icon.Pixels[i * 4 + 3]));
     }
+
+    [Fact]
+    public void ASheetDrawsEachIconOnceAndKeepsItsPixels()
+    {
+        var sheet = new IconSheet();
+
+        var lock96 = sheet.Get(IconShape.Lock, 96);
+
+        Assert.Same(lock96, sheet.Get(IconShape.Lock, 96));
+        Assert.NotSame(lock96, sheet.Get(IconShape.Lock, 64));
+        Assert.NotSame(lock96, sheet.Get(IconShape.Tick, 96));
+        Assert.Equal(64, sheet.Get(IconShape.Lock, 64).Width);
+        Assert.Equal(Icons.Draw(IconShape.Lock, 96).Pixels, lock96.Pixels);
+    }
 }

@@ -30,6 +30,24 @@ public class SceneReleaseTests : IDisposable
         Assert.Empty(old.Where(o => o.Reference.IsAlive).Select(o => o.Name));
     }
 
+    [Fact]
+    public void TheHostHearsOfEachSwitchOnceTheOldSceneIsGone()
+    {
+        _host.RegisterScene(0, new SceneDefinition("first", () => new GameObject("first")));
+        _host.RegisterScene(1, new SceneDefinition("second", () => new GameObject("second")));
+        _host.LoadScene(0);
+        var heard = new List<(bool OldFound, bool NewFound)>();
+        _host.Runtime.SceneLeft = () => heard.Add((GameObject.Find("first") is not null, GameObject.Find("second") is not null));
+
+        _host.Step();
+        Scenes.Load(1);
+        _host.Step();
+        _host.Step();
+
+        Assert.Equal([(false, false)], heard);
+        Assert.NotNull(GameObject.Find("second"));
+    }
+
     /// <summary>Not inlined, so no local of the test keeps the old scene reachable.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     private List<(string Name, WeakReference Reference)> PlayBusySceneThenReplaceIt()

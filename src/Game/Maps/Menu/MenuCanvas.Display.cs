@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Procedural;
 using Curbside.Engine.UI;
+using Curbside.Game.Core;
 using Curbside.Game.Menu;
 using Curbside.Game.Ui;
 using MainMenu = Curbside.Game.Menu.Menu;
@@ -67,5 +68,5 @@ public static partial class MenuCanvas
         return page;
     }
 
-    private static Sprite StepIcon(IconShape shape) => new(Icons.Draw(shape, 64), shape.ToString());
+    private static Sprite StepIcon(IconShape shape) => new(GameContext.Current.Get<IconSheet>().Get(shape, 64), shape.ToString());
 }

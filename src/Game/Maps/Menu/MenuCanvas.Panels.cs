@@ -3,6 +3,7 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Procedural;
 using Curbside.Engine.UI;
+using Curbside.Game.Core;
 using Curbside.Game.Menu;
 using Curbside.Game.Services;
 using Curbside.Game.Ui;
@@ -113,7 +114,7 @@ public static partial class MenuCanvas
         return button;
     }
 
-    private static Sprite IconSprite(IconShape icon) => new(Icons.Draw(icon, 96), icon.ToString());
+    private static Sprite IconSprite(IconShape icon) => new(GameContext.Current.Get<IconSheet>().Get(icon, 96), icon.ToString());
 
     /// <summary>
     /// The gift panel, its buttons in the child order <see cref="Gift"/> reads: close, the two
