@@ -42,6 +42,9 @@ public sealed class GameManager : Component
     public bool isInsideFinish;
     public int gameType;
     public int rewardAmount;
+
+    /// <summary>The index of the level the next run builds, named by the offer; −1 until one is named.</summary>
+    public int level = -1;
     public int totalCount;
     private int currentCount;
     private Image? timeImg;

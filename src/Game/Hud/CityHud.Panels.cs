@@ -10,10 +10,13 @@ public static partial class CityHud
     private static GameObject Offer(GameObject root, GameUI ui, Action startChallenge)
     {
         var panel = CardParts.Card(root, "ChallengePanel", UiParts.Amber);
-        ui.title = CardParts.Line(panel, "Title", -95f, 90f, "", UiParts.TitleSize, Color.White, bold: true);
-        ui.description = CardParts.Line(panel, "Description", -215f, 130f, "", UiParts.BodySize, UiParts.BodyGrey);
-        ui.rewardAmount = CardParts.Reward(panel, -330f);
-        KeyboardMenu.Add(panel, UiParts.PrimaryButton(panel, "StartChallenge", Bottom, new Vector2(0f, 100f), CardParts.ButtonSize, "start", startChallenge));
+        ui.title = CardParts.Line(panel, "Title", -85f, 80f, "", UiParts.TitleSize, Color.White, bold: true);
+        ui.offerLevel = CardParts.Line(panel, "Level", -150f, 50f, "", UiParts.BodySize, UiParts.Amber, bold: true);
+        ui.description = CardParts.Line(panel, "Description", -235f, 110f, "", UiParts.BodySize, UiParts.BodyGrey);
+        ui.rewardAmount = CardParts.Reward(panel, -340f);
+        KeyboardMenu.Add(panel, UiParts.PrimaryButton(panel, "StartChallenge", Bottom, new Vector2(0f, 100f), CardParts.ButtonSize, "start", startChallenge))
+            .OnBack(ui.CloseOffer);
+        ui.closesOnBack = panel;
         return CardParts.Closed(panel);
     }
 

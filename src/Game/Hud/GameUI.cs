@@ -1,5 +1,6 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.UI;
+using MyUtils;
 
 namespace Curbside.Game.Hud;
 
@@ -16,6 +17,9 @@ public sealed class GameUI : HudControls
     public Text title = null!;
     public Text description = null!;
     public Text rewardAmount = null!;
+
+    /// <summary>The offer's level and seconds, under its title.</summary>
+    public Text offerLevel = null!;
     public Text challengeInfo = null!;
     public Image counterImg = null!;
     public Image timeImg = null!;
@@ -35,6 +39,22 @@ public sealed class GameUI : HudControls
     public static GameUI? instance => SceneSingleton<GameUI>.Instance;
 
     protected override void OnCreated() => SceneSingleton<GameUI>.Claim(this);
+
+    /// <summary>The offer opens over the drive, between the edge gradients.</summary>
+    public void OpenOffer()
+    {
+        Utils.FadeInImage(gradientTop);
+        Utils.FadeInImage(gradientBottom);
+        Utils.ScaleUp(challenge);
+    }
+
+    /// <summary>Driving out of the marker or Escape closes the offer; the car drives on.</summary>
+    public void CloseOffer()
+    {
+        Utils.FadeOutImage(gradientTop);
+        Utils.FadeOutImage(gradientBottom);
+        Utils.ScaleDown(challenge);
+    }
 
     public void ContinueChallenge()
     {
