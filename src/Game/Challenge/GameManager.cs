@@ -112,6 +112,7 @@ public sealed class GameManager : Component
         time = kind?.Seconds ?? ChallengeSeconds;
         if (timeImg is not null)
             timeImg.FillAmount = 1f;
+        ui.clock.Show(time);
         currentCount = 0;
         var spawner = spawnerInstance;
         kind?.Build(spawner);
@@ -182,7 +183,11 @@ public sealed class GameManager : Component
     private void StartTime()
     {
         if (time > 0f && timeImg is not null)
+        {
             timeImg.FillAmount -= 1f / time * Time.DeltaTime;
+            hud.clock.Show(timeImg.FillAmount * time);
+        }
+
         if (timeImg is null || timeImg.FillAmount > 0f)
             return;
         isTimeStarted = false;

@@ -23,6 +23,9 @@ public sealed class GameUI : HudControls
     public Text challengeInfo = null!;
     public Image counterImg = null!;
     public Image timeImg = null!;
+
+    /// <summary>The seconds left beside the time bar.</summary>
+    public TimeClock clock = null!;
     public GameObject timer = null!;
     public GameObject challenge = null!;
     public RectTransform background = null!;
