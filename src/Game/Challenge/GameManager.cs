@@ -120,6 +120,16 @@ public sealed class GameManager : Component
     }
 
     /// <summary>
+    /// The result panel's retry: the level just played again from its start, for the same reward
+    /// and with the same marker retired, straight into the set-up with no advertisement.
+    /// </summary>
+    public void RetryChallenge()
+    {
+        if (state is ChallengeState.Failed or ChallengeState.Completed)
+            StartChallenge();
+    }
+
+    /// <summary>
     /// The countdown's end: progress text and timer show and the bar starts. A run that already
     /// ended during its countdown (a passenger run over) starts no bar over its result panel.
     /// </summary>

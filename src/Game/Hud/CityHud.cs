@@ -30,14 +30,18 @@ public static partial class CityHud
     private static readonly Vector2 ProgressSize = new(110f, 64f);
     private static readonly Vector2 TimerSize = new(210f, 64f);
 
-    /// <summary>The city HUD over the driving controls; <paramref name="startChallenge"/> is what the offer panel's start button does.</summary>
-    public static GameUI Build(CameraSwitcher cameras, Action startChallenge)
+    /// <summary>
+    /// The city HUD over the driving controls; <paramref name="startChallenge"/> is what the offer
+    /// panel's start button does, <paramref name="retryChallenge"/> what the result panels' retry does.
+    /// </summary>
+    public static GameUI Build(CameraSwitcher cameras, Action startChallenge, Action retryChallenge)
     {
         var holder = new GameObject("ControlHolder");
         var controls = DrivingHud.Build(cameras, out var money);
         controls.Transform.SetParent(holder.Transform, worldPositionStays: false);
         var root = UiParts.Canvas("GameUI", HudSortOrder);
         var ui = root.AddComponent<GameUI>();
+        ui.retryChallenge = retryChallenge;
         ui.controlCanvas = controls;
         ui.controlHolder = holder;
         controls.AddComponent<ControlsLock>();

@@ -39,6 +39,12 @@ public sealed class GameUI : HudControls
     /// <summary>The parking sensors' arcs and the reversing camera's picture.</summary>
     public ParkingAids? parkingAids;
 
+    /// <summary>The result panels' button that plays the same level again.</summary>
+    public const string RetryKey = "retry";
+
+    /// <summary>What retry does once the panel is gone: the controller starts the level again.</summary>
+    public Action retryChallenge = () => { };
+
     public static GameUI? instance => SceneSingleton<GameUI>.Instance;
 
     protected override void OnCreated() => SceneSingleton<GameUI>.Claim(this);
@@ -71,5 +77,14 @@ public sealed class GameUI : HudControls
         failed.SetActive(false);
         background.GameObject.SetActive(false);
         controlCanvas.SetActive(true);
+    }
+
+    /// <summary>Either result panel's retry: the panel goes and the set-up's black screen comes down.</summary>
+    public void RetryChallenge()
+    {
+        completed.SetActive(false);
+        failed.SetActive(false);
+        background.GameObject.SetActive(false);
+        retryChallenge();
     }
 }

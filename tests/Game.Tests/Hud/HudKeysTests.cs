@@ -71,9 +71,10 @@ public sealed class HudKeysTests
         Assert.False(ad.ActiveSelf);
         Assert.False(play.Ui.pause.ActiveSelf);
         Assert.True(play.Ui.failed.ActiveSelf);
+        // Enter there is the panel's retry.
         Tap(play, Key.Enter);
         Assert.False(play.Ui.failed.ActiveSelf);
-        Assert.True(play.Ui.controlCanvas.ActiveSelf);
+        Assert.Equal(ChallengeState.Starting, play.Manager.State);
     }
 
     [Fact]
