@@ -36,6 +36,9 @@ public sealed class GameUI : HudControls
     /// <summary>The stars a parking run earned, on the completed panel; other runs hide them.</summary>
     public StarRating? parkingStars;
 
+    /// <summary>The parking run's call back to its bay once the car has driven too far from it.</summary>
+    public BayWarning? bayWarning;
+
     /// <summary>The parking sensors' arcs and the reversing camera's picture.</summary>
     public ParkingAids? parkingAids;
 
