@@ -7,13 +7,16 @@ using Curbside.Game.Platform;
 
 namespace Curbside.Game.Challenge;
 
-/// <summary>A challenge marker: offers its challenge while the player car stands in its trigger.</summary>
+/// <summary>A challenge marker: offers its challenge, one level of its kind, while the player car is in its trigger.</summary>
 public sealed class FreeChallenge : Component
 {
     public const int BarrelExplode = 0;
     public const int Taxi = 1;
     public const int Checkpoint = 2;
     public const int Parking = 3;
+
+    /// <summary>The offer's line under its title: the level of how many, and the run's seconds.</summary>
+    public const string OfferLevelKey = "offerLevel";
 
     // The reward is this many thousands, drawn from a half-open range: 5,000 to 11,000.
     private const int MinThousands = 5;
@@ -26,9 +29,6 @@ public sealed class FreeChallenge : Component
 
     /// <summary>The level this marker offers, drawn the first time it opens its offer; −1 before.</summary>
     public int level = -1;
-
-    /// <summary>The offer's line under its title: the level of how many, and the run's seconds.</summary>
-    public const string OfferLevelKey = "offerLevel";
 
     protected override void OnCreated() => rewardAmount = 1000 * GameRandom.Range(MinThousands, MaxThousands);
 
