@@ -10,7 +10,7 @@ namespace Curbside.Game.Hud;
 
 /// <summary>
 /// What parking adds to the city's HUD: the star row on the completed panel, the call back to
-/// the bay in the top band under the timer, and over the
+/// the bay in the top band under the light buttons, and over the
 /// driving controls (so they hide with them) the reversing camera's picture and under it the
 /// sensors' panel, the car lying nose to the right. Both stand in the left column between the
 /// pause button and the steering, clear of the middle of the view, the minimap and the pedals.
@@ -35,8 +35,8 @@ public static class ParkingHud
     private const float StarSize = 70f;
     private const float StarGap = 16f;
     private const float DotSize = 14f;
-    private static readonly Vector2 WarningAt = new(0f, -165f);
-    private static readonly Vector2 WarningSize = new(620f, 60f);
+    private static readonly Vector2 WarningAt = new(0f, -205f);
+    private static readonly Vector2 WarningSize = new(560f, 60f);
 
     /// <summary>Adds the stars and the aids to <paramref name="ui"/>.</summary>
     public static void Build(GameUI ui)
