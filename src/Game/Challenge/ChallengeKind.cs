@@ -55,8 +55,8 @@ internal abstract class ChallengeKind
     public abstract Template[] Levels(FreeData data);
 
     /// <summary>
-    /// The level the offer named, which a retry builds again; a run started with no offer before it
-    /// draws one.
+    /// The level the controller holds: the one the offer named, which a retry builds again. A run
+    /// started with none named, or with an index this kind has no level at, draws one.
     /// </summary>
     protected Template OfferedLevel(InstantiateManager spawner)
     {
