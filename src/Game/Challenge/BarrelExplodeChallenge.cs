@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Engine.Core;
+using Curbside.Engine.Templates;
 
 namespace Curbside.Game.Challenge;
 
@@ -9,10 +10,12 @@ internal sealed class BarrelExplodeChallenge : ChallengeKind
     // Two barrels of every level are spares: the run completes without them.
     private const int SpareBarrels = 2;
 
+    public override Template[] Levels(FreeData data) => data.barrelExplodeLevels;
+
     public override void Build(InstantiateManager spawner)
     {
         var data = spawner.freeData;
-        var level = RandomLevel(data.barrelExplodeLevels);
+        var level = OfferedLevel(spawner).Prototype;
         var barrels = new GameObject(InstantiateManager.BarrelsName);
         barrels.Transform.SetParent(spawner.Transform, worldPositionStays: false);
         var start = level.GetComponentInChildren<CarPosition>(includeInactive: true);

@@ -1,4 +1,3 @@
-using Curbside.Engine.Core;
 using Curbside.Engine.Randomness;
 using Curbside.Engine.Templates;
 using Curbside.Game.Challenge.Comfort;
@@ -52,7 +51,21 @@ internal abstract class ChallengeKind
     /// <summary>What a passenger adds to the reward of a completed run; null for a run with no passenger.</summary>
     public virtual PassengerTip? Tip(GameManager manager) => null;
 
-    protected static GameObject RandomLevel(Template[] levels) => levels[GameRandom.Range(0, levels.Length)].Prototype;
+    /// <summary>The levels this kind's runs are built from.</summary>
+    public abstract Template[] Levels(FreeData data);
+
+    /// <summary>
+    /// The level the controller holds: the one the offer named, which a retry builds again. A run
+    /// started with none named, or with an index this kind has no level at, draws one.
+    /// </summary>
+    protected Template OfferedLevel(InstantiateManager spawner)
+    {
+        var levels = Levels(spawner.freeData);
+        var manager = Manager();
+        if (manager.level < 0 || manager.level >= levels.Length)
+            manager.level = GameRandom.Range(0, levels.Length);
+        return levels[manager.level];
+    }
 
     protected static GameManager Manager() =>
         GameManager.instance ?? throw new InvalidOperationException("the city has no GameManager");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Engine.Core;
+using Curbside.Engine.Templates;
 using Curbside.Game.Challenge.Routing;
 
 namespace Curbside.Game.Challenge;
@@ -7,9 +8,11 @@ namespace Curbside.Game.Challenge;
 /// <summary>The checkpoint run: one checkpoint that moves on along a level's spots as the car passes it.</summary>
 internal sealed class CheckpointChallenge : ChallengeKind
 {
+    public override Template[] Levels(FreeData data) => data.checkpointLevels;
+
     public override void Build(InstantiateManager spawner)
     {
-        var level = RandomLevel(spawner.freeData.checkpointLevels);
+        var level = OfferedLevel(spawner).Prototype;
         var start = level.GetComponentInChildren<CarPosition>(includeInactive: true);
         var markers = spawner.MarkersUnder(level);
         if (markers.Count > 0)

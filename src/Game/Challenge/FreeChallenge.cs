@@ -4,17 +4,19 @@ using Curbside.Engine.Physics;
 using Curbside.Engine.Randomness;
 using Curbside.Game.Hud;
 using Curbside.Game.Platform;
-using MyUtils;
 
 namespace Curbside.Game.Challenge;
 
-/// <summary>A challenge marker: offers its challenge while the player car stands in its trigger.</summary>
+/// <summary>A challenge marker: offers its challenge, one level of its kind, while the player car is in its trigger.</summary>
 public sealed class FreeChallenge : Component
 {
     public const int BarrelExplode = 0;
     public const int Taxi = 1;
     public const int Checkpoint = 2;
     public const int Parking = 3;
+
+    /// <summary>The offer's line under its title: the level of how many, and the run's seconds.</summary>
+    public const string OfferLevelKey = "offerLevel";
 
     // The reward is this many thousands, drawn from a half-open range: 5,000 to 11,000.
     private const int MinThousands = 5;
@@ -25,34 +27,43 @@ public sealed class FreeChallenge : Component
     public int gameType;
     public int rewardAmount;
 
+    /// <summary>The level this marker offers, drawn the first time it opens its offer; −1 before.</summary>
+    public int level = -1;
+
     protected override void OnCreated() => rewardAmount = 1000 * GameRandom.Range(MinThousands, MaxThousands);
 
     protected override void OnTriggerEntered(Collider other)
     {
         if (!PlayerTag.Is(other, PlayerTag.Player) || GameUI.instance is not { } ui)
             return;
-        Utils.FadeInImage(ui.gradientTop);
-        Utils.FadeInImage(ui.gradientBottom);
-        Utils.ScaleUp(ui.challenge);
+        ui.OpenOffer();
         ui.rewardAmount.Content = MoneyText.Format(rewardAmount);
         ui.title.Content = Localization.instance.GetTextByKey(title);
         ui.description.Content = Localization.instance.GetTextByKey(description);
+        ui.offerLevel.Content = "";
+        if (InstantiateManager.instance is { } spawner)
+        {
+            spawner.challengeIndex = int.TryParse(Name, NumberStyles.None, CultureInfo.InvariantCulture, out var index) ? index : 0;
+            if (ChallengeKind.Of(gameType) is { } kind && kind.Levels(spawner.freeData).Length is var levels and > 0)
+            {
+                if (level < 0 || level >= levels)
+                    level = GameRandom.Range(0, levels);
+                ui.offerLevel.Content = string.Format(
+                    CultureInfo.InvariantCulture, Localization.instance.GetTextByKey(OfferLevelKey), level + 1, levels, (int)kind.Seconds);
+            }
+        }
+
         if (GameManager.instance is { } manager)
         {
             manager.rewardAmount = rewardAmount;
             manager.gameType = gameType;
+            manager.level = level;
         }
-
-        if (InstantiateManager.instance is { } spawner)
-            spawner.challengeIndex = int.TryParse(Name, NumberStyles.None, CultureInfo.InvariantCulture, out var index) ? index : 0;
     }
 
     protected override void OnTriggerExited(Collider other)
     {
-        if (!PlayerTag.Is(other, PlayerTag.Player) || GameUI.instance is not { } ui)
-            return;
-        Utils.FadeOutImage(ui.gradientTop);
-        Utils.FadeOutImage(ui.gradientBottom);
-        Utils.ScaleDown(ui.challenge);
+        if (PlayerTag.Is(other, PlayerTag.Player))
+            GameUI.instance?.CloseOffer();
     }
 }

@@ -42,6 +42,9 @@ public sealed class GameManager : Component
     public bool isInsideFinish;
     public int gameType;
     public int rewardAmount;
+
+    /// <summary>The index of the level the next run builds, named by the offer; −1 until one is named.</summary>
+    public int level = -1;
     public int totalCount;
     private int currentCount;
     private Image? timeImg;
@@ -109,10 +112,21 @@ public sealed class GameManager : Component
         time = kind?.Seconds ?? ChallengeSeconds;
         if (timeImg is not null)
             timeImg.FillAmount = 1f;
+        ui.clock.Show(time);
         currentCount = 0;
         var spawner = spawnerInstance;
         kind?.Build(spawner);
         spawner.DeactivateChallenges();
+    }
+
+    /// <summary>
+    /// The result panel's retry: the level just played again from its start, for the same reward
+    /// and with the same marker retired, straight into the set-up with no advertisement.
+    /// </summary>
+    public void RetryChallenge()
+    {
+        if (state is ChallengeState.Failed or ChallengeState.Completed)
+            StartChallenge();
     }
 
     /// <summary>
@@ -179,7 +193,11 @@ public sealed class GameManager : Component
     private void StartTime()
     {
         if (time > 0f && timeImg is not null)
+        {
             timeImg.FillAmount -= 1f / time * Time.DeltaTime;
+            hud.clock.Show(timeImg.FillAmount * time);
+        }
+
         if (timeImg is null || timeImg.FillAmount > 0f)
             return;
         isTimeStarted = false;

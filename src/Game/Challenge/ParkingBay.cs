@@ -1,18 +1,29 @@
 using System.Numerics;
 using Curbside.CarKit;
 using Curbside.Engine.Core;
+using Curbside.Game.Hud;
 
 namespace Curbside.Game.Challenge;
 
 /// <summary>
 /// The bay of a parking run, on the object whose pose is the bay's middle and heading. While the
 /// run's clock runs it judges the car each frame; a car that has stood parked in it for
-/// <see cref="HoldSeconds"/> completes the run with its stars.
+/// <see cref="HoldSeconds"/> completes the run with its stars. A car that stays farther than
+/// <see cref="LeaveMetres"/> from the bay for <see cref="ReturnSeconds"/> fails it.
 /// </summary>
 public sealed class ParkingBay : Component
 {
     /// <summary>Seconds the car must stand still and parked, so one rolling through at a crawl does not count.</summary>
     public const float HoldSeconds = 0.5f;
+
+    /// <summary>How far from the bay's middle the car may drive before the run calls it back, metres.</summary>
+    public const float LeaveMetres = 30f;
+
+    /// <summary>Seconds a car called back has to come within <see cref="LeaveMetres"/> again.</summary>
+    public const float ReturnSeconds = 5f;
+
+    /// <summary>The failure text of a car that did not come back.</summary>
+    public const string LeftBayKey = "leftBay";
 
     // How far above the bay's floor a wheel's contact may be before it counts as up on the kerb, metres.
     private const float KerbRise = 0.07f;
@@ -25,6 +36,7 @@ public sealed class ParkingBay : Component
 
     private readonly CarWheelCollider?[] _wheels = new CarWheelCollider?[4];
     private float _stillFor;
+    private float _awayFor;
     private bool _done;
 
     public ParkingVerdict Verdict { get; private set; } = ParkingVerdict.OutOfBay;
@@ -48,6 +60,7 @@ public sealed class ParkingBay : Component
             return;
         _done = true;
         FailureKey = reasonKey;
+        GameUI.instance?.bayWarning?.Hide();
         manager.FailedChallenge();
     }
 
@@ -57,6 +70,8 @@ public sealed class ParkingBay : Component
             || CarSceneRegistry.activePlayerVehicle is not { Body: { } body } car)
             return;
         Elapsed += Time.DeltaTime;
+        if (Away(car))
+            return;
         Verdict = Judge(car, out var angleOff, out var centring);
         _stillFor = Verdict == ParkingVerdict.Parked && body.Velocity.Length() < Passenger.StillSpeed ? _stillFor + Time.DeltaTime : 0f;
         if (_stillFor < HoldSeconds)
@@ -64,6 +79,29 @@ public sealed class ParkingBay : Component
         _done = true;
         Stars = ParkingScore.Stars(angleOff, centring, Elapsed);
         manager.CompleteChallenge();
+    }
+
+    protected override void OnDisabled() => GameUI.instance?.bayWarning?.Hide();
+
+    /// <summary>Whether the car is too far from the bay: the warning counts down, and at its end the run fails.</summary>
+    private bool Away(PlayerCar car)
+    {
+        var away = Vector2.Distance(Flat(car.Transform.Position), Flat(Transform.Position)) > LeaveMetres;
+        var warning = GameUI.instance?.bayWarning;
+        if (!away)
+        {
+            if (_awayFor > 0f)
+                warning?.Hide();
+            _awayFor = 0f;
+            return false;
+        }
+
+        _awayFor += Time.DeltaTime;
+        if (_awayFor >= ReturnSeconds)
+            Hit(LeftBayKey);
+        else
+            warning?.Show(ReturnSeconds - _awayFor);
+        return true;
     }
 
     private ParkingVerdict Judge(PlayerCar car, out float angleOff, out float centring)

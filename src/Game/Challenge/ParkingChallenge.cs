@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.CarKit;
 using Curbside.CarKit.Aids;
+using Curbside.Engine.Templates;
 using Curbside.Game.Hud;
 
 namespace Curbside.Game.Challenge;
@@ -20,11 +21,11 @@ internal sealed class ParkingChallenge : ChallengeKind
 
     public override float Seconds => 60f;
 
+    public override Template[] Levels(FreeData data) => data.parkingLevels;
+
     public override void Build(InstantiateManager spawner)
     {
-        var levels = spawner.freeData.parkingLevels;
-        var template = levels[Engine.Randomness.GameRandom.Range(0, levels.Length)];
-        var level = template.Instantiate(Vector3.Zero, Quaternion.Identity, spawner.Transform);
+        var level = OfferedLevel(spawner).Instantiate(Vector3.Zero, Quaternion.Identity, spawner.Transform);
         level.Name = LevelName;
         spawner.parkingLevel = level;
         SetSensors(on: true);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.CarKit;
 using Curbside.Engine.Core;
 using Curbside.Engine.Randomness;
+using Curbside.Engine.Templates;
 using Curbside.Game.Challenge.Comfort;
 using Curbside.Game.Challenge.Routing;
 using Curbside.Game.Characters;
@@ -20,10 +21,12 @@ internal sealed class TaxiChallenge : ChallengeKind
 
     public override bool ShowsProgress => false;
 
+    public override Template[] Levels(FreeData data) => data.taxiLevels;
+
     public override void Build(InstantiateManager spawner)
     {
         var data = spawner.freeData;
-        var level = RandomLevel(data.taxiLevels);
+        var level = OfferedLevel(spawner).Prototype;
         var manager = Manager();
         var ride = manager.GameObject.AddComponent<Passenger>();
         var start = level.GetComponentInChildren<CarPosition>(includeInactive: true);

@@ -30,14 +30,18 @@ public static partial class CityHud
     private static readonly Vector2 ProgressSize = new(110f, 64f);
     private static readonly Vector2 TimerSize = new(210f, 64f);
 
-    /// <summary>The city HUD over the driving controls; <paramref name="startChallenge"/> is what the offer panel's start button does.</summary>
-    public static GameUI Build(CameraSwitcher cameras, Action startChallenge)
+    /// <summary>
+    /// The city HUD over the driving controls; <paramref name="startChallenge"/> is what the offer
+    /// panel's start button does, <paramref name="retryChallenge"/> what the result panels' retry does.
+    /// </summary>
+    public static GameUI Build(CameraSwitcher cameras, Action startChallenge, Action retryChallenge)
     {
         var holder = new GameObject("ControlHolder");
         var controls = DrivingHud.Build(cameras, out var money);
         controls.Transform.SetParent(holder.Transform, worldPositionStays: false);
         var root = UiParts.Canvas("GameUI", HudSortOrder);
         var ui = root.AddComponent<GameUI>();
+        ui.retryChallenge = retryChallenge;
         ui.controlCanvas = controls;
         ui.controlHolder = holder;
         controls.AddComponent<ControlsLock>();
@@ -47,7 +51,7 @@ public static partial class CityHud
         ui.gradientTop = Gradient(root, "GradientTop", Top, HudArt.EdgeTop);
         ui.gradientBottom = Gradient(root, "GradientBottom", Bottom, HudArt.EdgeBottom);
         ui.minimapUI = Minimap(root);
-        ui.timer = Timer(root, out ui.timeImg);
+        ui.timer = Timer(root, out ui.timeImg, out ui.clock);
         ui.challengeInfo = Progress(root);
         ComfortBadge(root);
         ui.moneyAnim = money.Rise;
@@ -77,15 +81,20 @@ public static partial class CityHud
         return rect;
     }
 
-    private static GameObject Timer(GameObject root, out Image fill)
+    /// <summary>The time bar on its panel with the seconds left beside it, on the right.</summary>
+    private static GameObject Timer(GameObject root, out Image fill, out TimeClock clock)
     {
         var rect = UiParts.Rect(root, "Timer", Top, new Vector2(TimerX, TopRowY), TimerSize);
         UiParts.Panel(rect).CornerRadius = TimerSize.Y * 0.5f;
-        var bar = UiParts.Rect(rect.GameObject, "TimeBar", Centre, Vector2.Zero, new Vector2(TimerSize.X - 30f, 34f));
+        var bar = UiParts.Rect(rect.GameObject, "TimeBar", Centre, new Vector2(-40f, 0f), new Vector2(TimerSize.X - 110f, 34f));
         fill = UiParts.Image(bar, UiParts.Amber);
         fill.CornerRadius = 17f;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
+        var seconds = UiParts.Rect(rect.GameObject, "TimeLeft", Centre, new Vector2(TimerSize.X * 0.5f - 50f, 0f), new Vector2(80f, TimerSize.Y));
+        clock = rect.GameObject.AddComponent<TimeClock>();
+        clock.Label = UiParts.Label(seconds, "", UiParts.BodySize, Color.White, bold: true);
+        clock.Bar = fill;
         rect.GameObject.SetActive(false);
         return rect.GameObject;
     }

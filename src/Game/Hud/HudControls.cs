@@ -36,6 +36,9 @@ public abstract class HudControls : Component
     /// <summary>The city's full map, opened by its key and its button; other HUDs have none.</summary>
     public FullMap? fullMap;
 
+    /// <summary>A panel over the drive that Escape closes instead of pausing under it: the city's offer.</summary>
+    public GameObject? closesOnBack;
+
     public Button blinkRightButton = null!;
     public Button blinkLeftButton = null!;
     public Button blinkAllButton = null!;
@@ -111,14 +114,15 @@ public abstract class HudControls : Component
     /// <summary>
     /// The keyboard's and the pad's share of the HUD, through the player's bindings: the pause key
     /// pauses and continues (or closes the full map), back continues too, the map key opens and
-    /// closes the full map, and while the controls show, the horn and signal keys work their
-    /// buttons. The pause panel is a modal: its keys are its own, and none reach the car.
+    /// closes the full map (neither when it is back closing a panel over the drive), and while the
+    /// controls show, the horn and signal keys work their buttons. The pause panel is a modal: its keys are its own, and none reach the car.
     /// </summary>
     protected override void OnFrame()
     {
         if (!IsInitialised)
             return;
-        if (DrivingKeys.Pressed(DrivingAction.Pause, pause) || pause.ActiveSelf && UIEvents.HearsKeys(pause) && FocusKeys.Back())
+        var backIsTaken = !pause.ActiveSelf && closesOnBack is { ActiveInHierarchy: true } && FocusKeys.Back();
+        if (DrivingKeys.Pressed(DrivingAction.Pause, pause) && !backIsTaken || pause.ActiveSelf && UIEvents.HearsKeys(pause) && FocusKeys.Back())
         {
             if (fullMap is { IsOpen: true })
                 fullMap.Close();
@@ -129,7 +133,8 @@ public abstract class HudControls : Component
             return;
         }
 
-        if (fullMap is not null && !pause.ActiveSelf && DrivingKeys.Pressed(DrivingAction.Map))
+        // The pad's east button is the map's too.
+        if (fullMap is not null && !pause.ActiveSelf && !backIsTaken && DrivingKeys.Pressed(DrivingAction.Map))
         {
             fullMap.Toggle();
             return;

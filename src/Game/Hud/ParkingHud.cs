@@ -9,7 +9,8 @@ using Curbside.Game.Ui;
 namespace Curbside.Game.Hud;
 
 /// <summary>
-/// What parking adds to the city's HUD: the star row on the completed panel, and over the
+/// What parking adds to the city's HUD: the star row on the completed panel, the call back to
+/// the bay in the top band under the light buttons, and over the
 /// driving controls (so they hide with them) the reversing camera's picture and under it the
 /// sensors' panel, the car lying nose to the right. Both stand in the left column between the
 /// pause button and the steering, clear of the middle of the view, the minimap and the pedals.
@@ -34,12 +35,27 @@ public static class ParkingHud
     private const float StarSize = 70f;
     private const float StarGap = 16f;
     private const float DotSize = 14f;
+    private static readonly Vector2 WarningAt = new(0f, -205f);
+    private static readonly Vector2 WarningSize = new(560f, 60f);
 
     /// <summary>Adds the stars and the aids to <paramref name="ui"/>.</summary>
     public static void Build(GameUI ui)
     {
         ui.parkingStars = Stars(ui.completed);
         ui.parkingAids = Aids(ui.controlCanvas);
+        ui.bayWarning = Warning(ui.controlCanvas);
+    }
+
+    private static BayWarning Warning(GameObject controls)
+    {
+        var rect = UiParts.Rect(controls, "BayWarning", Top, WarningAt, WarningSize);
+        var panel = UiParts.Panel(rect);
+        panel.CornerRadius = WarningSize.Y * 0.5f;
+        panel.RaycastTarget = false;
+        var warning = rect.GameObject.AddComponent<BayWarning>();
+        warning.Label = UiParts.Label(rect, "", UiParts.BodySize, UiParts.Danger, bold: true);
+        rect.GameObject.SetActive(false);
+        return warning;
     }
 
     private static StarRating Stars(GameObject panel)

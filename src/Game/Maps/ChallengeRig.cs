@@ -22,7 +22,7 @@ public static class ChallengeRig
         new GameObject(nameof(GameManager)).AddComponent<GameManager>();
         var spawner = new GameObject(nameof(InstantiateManager)).AddComponent<InstantiateManager>();
         spawner.freeData = freeData;
-        var hud = CityHud.Build(cameras, () => GameManager.instance?.StartChallenge());
+        var hud = CityHud.Build(cameras, () => GameManager.instance?.StartChallenge(), () => GameManager.instance?.RetryChallenge());
         hud.CarPlacer = () => InstantiateManager.instance?.RandomCarPos();
         hud.hornData = GarageCatalogue.Shared.HornData.audioClips;
         Counter.Attach(hud.counterImg, HudArt.Countdown());

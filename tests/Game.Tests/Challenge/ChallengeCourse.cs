@@ -89,19 +89,14 @@ internal static class ChallengeCourse
         wash.rightParticle.SetActive(false);
     }
 
-    private static Template Marker(int gameType) => new("marker" + gameType, () =>
+    /// <summary>The city's own markers, so the course's rings and triggers are the ones a player drives into.</summary>
+    private static Template Marker(int gameType) => gameType switch
     {
-        var root = new GameObject();
-        var trigger = root.AddComponent<BoxCollider>();
-        trigger.Size = new Vector3(5f, 3f, 5f);
-        trigger.Center = new Vector3(0f, 1.5f, 0f);
-        trigger.IsTrigger = true;
-        var challenge = root.AddComponent<FreeChallenge>();
-        challenge.gameType = gameType;
-        challenge.title = gameType switch { FreeChallenge.Checkpoint => "checkpointTitle", FreeChallenge.Taxi => "taxiTitle", _ => "barrelExplodeTitle" };
-        challenge.description = gameType switch { FreeChallenge.Checkpoint => "checkpointDescription", FreeChallenge.Taxi => "taxiDescription", _ => "barrelExplodeDescription" };
-        return root;
-    });
+        FreeChallenge.Checkpoint => ChallengeMarkerTemplate.Checkpoint,
+        FreeChallenge.Taxi => ChallengeMarkerTemplate.Taxi,
+        FreeChallenge.Parking => ChallengeMarkerTemplate.Parking,
+        _ => ChallengeMarkerTemplate.Barrel,
+    };
 
     private static GameObject Money()
     {

@@ -110,6 +110,55 @@ public sealed class ParkingRunTests
         driver.Release();
     }
 
+    [Fact]
+    public void DrivingAwayFromTheBayCallsTheCarBackAndComingBackInTimeLetsTheRunGoOn()
+    {
+        using var play = Start(ReverseLevel);
+        var level = CityLayout.ParkingLevels[ReverseLevel];
+        Assert.InRange(Flat(level.Start.Ground - level.Bay.Ground), 0f, ParkingBay.LeaveMetres - 5f);
+        play.Host.PressKey(Key.Space);
+        var away = FarSpot(level.Bay.Ground);
+        play.Teleport(away.Ground, away.Rotation);
+        play.Host.StepSeconds(2.5f);
+
+        var warning = play.Ui.bayWarning!;
+        Assert.True(warning.GameObject.ActiveInHierarchy);
+        Assert.Equal("Return to the bay  3", warning.Label.Content);
+
+        play.Teleport(level.Start.Ground, level.Start.Rotation);
+        play.Host.StepSeconds(0.5f);
+        Assert.False(warning.GameObject.ActiveSelf);
+        play.Host.StepSeconds(6f);
+        Assert.Equal(ChallengeState.Running, play.Manager.State);
+
+        // A second trip away starts the count from five again.
+        play.Teleport(away.Ground, away.Rotation);
+        play.Host.StepSeconds(0.5f);
+        Assert.Equal("Return to the bay  5", warning.Label.Content);
+    }
+
+    [Fact]
+    public void StayingAwayFromTheBayFiveSecondsFailsTheRunWithItsReason()
+    {
+        using var play = Start(ReverseLevel);
+        play.Host.PressKey(Key.Space);
+        var away = FarSpot(CityLayout.ParkingLevels[ReverseLevel].Bay.Ground);
+        play.Teleport(away.Ground, away.Rotation);
+        play.Host.StepSeconds(4.8f);
+        Assert.Equal(ChallengeState.Running, play.Manager.State);
+
+        play.Host.StepSeconds(0.4f);
+        Assert.Equal(ChallengeState.Failed, play.Manager.State);
+        Assert.Equal("You drove away from the bay!", play.Ui.failedText.Content);
+        Assert.False(play.Ui.bayWarning!.GameObject.ActiveSelf);
+    }
+
+    /// <summary>Another level's start, on a street well beyond the reach of <paramref name="bay"/>.</summary>
+    private static CitySpot FarSpot(Vector3 bay) =>
+        Array.Find(CityLayout.ParkingLevels, other => Flat(other.Start.Ground - bay) > ParkingBay.LeaveMetres + 15f)!.Start;
+
+    private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
+
     /// <summary>The city's content with only one parking level.</summary>
     internal static FreeData OnlyLevel(int level)
     {

@@ -19,7 +19,9 @@ public sealed class HudKeysTests
         // creeps out of it; held from before, it presses nothing on the offer.
         play.Host.PressKey(Key.Space);
         play.EnterMarker(0);
-        Tap(play, Key.Escape);
+        // Escape is the offer's own back; the pad's start button pauses over it.
+        Input.Feed.SetGamepadConnected(true);
+        TapPad(play, GamepadButton.Start);
         Assert.True(play.Ui.pause.ActiveSelf);
         AssertTheCarHearsNothing(play);
 
@@ -69,9 +71,10 @@ public sealed class HudKeysTests
         Assert.False(ad.ActiveSelf);
         Assert.False(play.Ui.pause.ActiveSelf);
         Assert.True(play.Ui.failed.ActiveSelf);
+        // Enter there is the panel's retry.
         Tap(play, Key.Enter);
         Assert.False(play.Ui.failed.ActiveSelf);
-        Assert.True(play.Ui.controlCanvas.ActiveSelf);
+        Assert.Equal(ChallengeState.Starting, play.Manager.State);
     }
 
     [Fact]

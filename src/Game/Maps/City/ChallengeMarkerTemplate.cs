@@ -26,9 +26,9 @@ internal static class ChallengeMarkerTemplate
     public const string ParkingTitle = "parkingTitle";
     public const string ParkingDescription = "parkingDescription";
 
-    private static readonly Mesh Ring = PropParts.Ring(2.1f, 2.5f, 28);
-    private static readonly Mesh Disc = PropParts.Ring(0f, 2.1f, 28);
-    private static readonly Mesh Column = Shapes.Cylinder(2.4f, 3f, 28, capped: false);
+    private static readonly Mesh Ring = PropParts.Ring(2.9f, 3.3f, 32);
+    private static readonly Mesh Disc = PropParts.Ring(0f, 2.9f, 32);
+    private static readonly Mesh Column = Shapes.Cylinder(3.2f, 3f, 32, capped: false);
     private static readonly Mesh BarrelMesh = Shapes.Cylinder(0.35f, 0.8f, 14);
     private static readonly Mesh Hoop = Shapes.Cylinder(0.37f, 0.1f, 14, capped: false);
     private static readonly Mesh EmblemRing = Shapes.Cylinder(0.6f, 0.16f, 20, capped: false);
@@ -38,8 +38,9 @@ internal static class ChallengeMarkerTemplate
     private static readonly Vector3 ParkingSignSize = new(1.1f, 1.1f, 0.12f);
     private static readonly Mesh ParkingSign = Shapes.RoundedBox(ParkingSignSize, 0.12f, 2);
 
-    // Trigger the car stops in to read the offer, metres.
-    private static readonly Vector3 TriggerSize = new(5f, 3f, 5f);
+    // Trigger that opens the offer as the car drives in, metres: as wide as the drawn ring, so the
+    // car need not stop dead on the marker.
+    private static readonly Vector3 TriggerSize = new(6.6f, 3f, 6.6f);
 
     public static Template Barrel { get; } = new("BarrelChallenge", () => Build(
         "BarrelChallenge", FreeChallenge.BarrelExplode, BarrelTitle, BarrelDescription, Color.FromBytes(230, 90, 40), BarrelEmblem));

@@ -80,6 +80,10 @@ public sealed class CityContentTests : IDisposable
             Assert.True(obstacles.Count >= 2, $"{level.Name} has {obstacles.Count} obstacles");
             Assert.All(obstacles, obstacle => Assert.Same(bay, obstacle.Bay));
         }
+
+        // A start beyond the bay's reach would call the car back before it moved.
+        foreach (var level in CityLayout.ParkingLevels)
+            Assert.InRange(Vector2.Distance(new Vector2(level.Start.X, level.Start.Z), new Vector2(level.Bay.X, level.Bay.Z)), 0f, ParkingBay.LeaveMetres);
     }
 
     [Fact]
