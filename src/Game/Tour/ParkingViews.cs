@@ -43,6 +43,13 @@ public static class ParkingViews
         ui.Continue();
         ui.ContinueChallenge();
         ui.FailedChallenge();
+        // The taxi ride's delivery left the car on the handbrake under the tour's hand.
+        if (CarSceneRegistry.activePlayerVehicle is { } car)
+        {
+            car.externalController = false;
+            car.handbrakeInput = 0f;
+        }
+
         manager.gameType = FreeChallenge.Parking;
         manager.StartChallenge();
         ChallengeViews.SkipBlackScreen();
@@ -104,9 +111,9 @@ public static class ParkingViews
     {
         if (Bay() is not { } bay || CarSceneRegistry.activePlayerVehicle is not { } car)
             return;
+        // Held on the handbrake, as the automatic would creep out of the bay before it grades the stop.
         car.steerInput = 0f;
-        car.handbrakeInput = 0f;
-        car.externalController = false;
+        car.handbrakeInput = 1f;
         car.Gearbox.SelectDirection(reverse: false);
         var at = bay.Transform;
         InstantiateManager.PlaceCar(car.GameObject, at.Position with { Y = at.Position.Y + CarHeight }, at.Rotation);

@@ -61,6 +61,7 @@ public static class TaxiViews
         var spot = character.Transform.Position;
         var stop = spot - right * PickUpGap + forward * 0.5f;
         InstantiateManager.PlaceCar(car.GameObject, stop with { Y = car.Transform.Position.Y }, car.Transform.Rotation);
+        HoldOnTheHandbrake(car);
         if (GameObject.FindObjectOfType<ChaseCamera>() is { } chase)
             TourCamera.Still(chase.GameObject, stop + forward * 6.5f + right * 0.6f + new Vector3(0f, 2.8f, 0f), stop + right * 1.8f + new Vector3(0f, 0.2f, 0f));
     }
@@ -91,6 +92,18 @@ public static class TaxiViews
             return;
         var bay = finish.Transform.Parent ?? finish.Transform;
         InstantiateManager.PlaceCar(car.GameObject, bay.Position + new Vector3(0f, car.Transform.Position.Y - bay.Position.Y, 0f), bay.Rotation);
+        HoldOnTheHandbrake(car);
+    }
+
+    /// <summary>
+    /// From the pick-up to the delivery the car waits on the handbrake under the tour's hand, as
+    /// the automatic would creep away from the passenger and out of the finish zone.
+    /// </summary>
+    private static void HoldOnTheHandbrake(PlayerCar car)
+    {
+        car.externalController = true;
+        car.throttleInput = car.brakeInput = car.steerInput = 0f;
+        car.handbrakeInput = 1f;
     }
 
     /// <summary>The driving camera follows the car again; the orbit view stays off, as the two would fight over the camera.</summary>
