@@ -19,6 +19,28 @@ public sealed partial class EngineHost
 
     public void ReleaseKey(Key key) => Feed.SetKey(key, false);
 
+    /// <summary>Presses <paramref name="key"/> for a frame and lets it go for a frame, as a quick tap does.</summary>
+    public void TapKey(Key key)
+    {
+        PressKey(key);
+        Step();
+        ReleaseKey(key);
+        Step();
+    }
+
+    public void PressPad(GamepadButton button) => Feed.SetGamepadButton(button, true);
+
+    public void ReleasePad(GamepadButton button) => Feed.SetGamepadButton(button, false);
+
+    /// <summary>Presses <paramref name="button"/> for a frame and lets it go for a frame.</summary>
+    public void TapPad(GamepadButton button)
+    {
+        PressPad(button);
+        Step();
+        ReleasePad(button);
+        Step();
+    }
+
     public void MoveMouse(Vector2 position) => Feed.SetMousePosition(position);
 
     public void PressMouse(MouseButton button = MouseButton.Left) => Feed.SetMouseButton(button, true);

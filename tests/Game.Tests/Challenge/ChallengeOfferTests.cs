@@ -49,7 +49,7 @@ public sealed class ChallengeOfferTests
         Assert.Equal(ChallengeState.Free, play.Manager.State);
         play.Host.ReleaseKey(Key.Space);
         play.Host.Step();
-        Tap(play, Key.Space);
+        play.Host.TapKey(Key.Space);
         Assert.True(play.Host.StepUntil(() => play.Manager.IsTimeStarted, 10f), "a new press of the handbrake key did not start the offer");
     }
 
@@ -63,31 +63,15 @@ public sealed class ChallengeOfferTests
         play.Host.PressKey(Key.Space);
         play.EnterMarker(0);
         if (pad)
-            TapPad(play, GamepadButton.East);
+            play.Host.TapPad(GamepadButton.East);
         else
-            Tap(play, Key.Escape);
+            play.Host.TapKey(Key.Escape);
         play.Host.StepSeconds(1f);
 
         Assert.False(play.Ui.challenge.ActiveSelf);
         Assert.False(play.Ui.pause.ActiveSelf);
-        Tap(play, Key.Enter);
+        play.Host.TapKey(Key.Enter);
         play.Host.StepSeconds(3f);
         Assert.Equal(ChallengeState.Free, play.Manager.State);
-    }
-
-    private static void Tap(CoursePlay play, Key key)
-    {
-        play.Host.PressKey(key);
-        play.Host.Step();
-        play.Host.ReleaseKey(key);
-        play.Host.Step();
-    }
-
-    private static void TapPad(CoursePlay play, GamepadButton button)
-    {
-        Input.Feed.SetGamepadButton(button, true);
-        play.Host.Step();
-        Input.Feed.SetGamepadButton(button, false);
-        play.Host.Step();
     }
 }

@@ -27,7 +27,7 @@ public sealed class RetryTests
         play.Manager.FailedChallenge();
         Assert.True(play.Ui.failed.ActiveSelf);
 
-        Tap(play, Key.Enter);
+        play.Host.TapKey(Key.Enter);
         Assert.False(play.Ui.failed.ActiveSelf);
         Assert.Equal(ChallengeState.Starting, play.Manager.State);
         Assert.True(play.Host.StepUntil(() => play.Manager.IsTimeStarted, 10f), "the retried run never started its clock");
@@ -48,7 +48,7 @@ public sealed class RetryTests
         play.Host.StepSeconds(81f);
         var ad = GameObject.Find("InterstitialPanel")!;
         Assert.True(ad.ActiveInHierarchy);
-        Tap(play, Key.Escape);
+        play.Host.TapKey(Key.Escape);
 
         play.Host.Click("RetryFailed");
         for (var t = 0f; !play.Manager.IsTimeStarted; t += play.Host.FrameTime)
@@ -79,7 +79,7 @@ public sealed class RetryTests
         Complete(play);
         Assert.Equal(2 * offer.rewardAmount, StoredKeys.money.Read());
 
-        Tap(play, Key.Enter);
+        play.Host.TapKey(Key.Enter);
         Assert.False(play.Ui.completed.ActiveSelf);
         Assert.True(play.Ui.controlCanvas.ActiveSelf);
         play.Host.StepSeconds(3f);
@@ -102,13 +102,5 @@ public sealed class RetryTests
             if (play.Manager.RandomNumber == 1)
                 return seed;
         }
-    }
-
-    private static void Tap(CoursePlay play, Key key)
-    {
-        play.Host.PressKey(key);
-        play.Host.Step();
-        play.Host.ReleaseKey(key);
-        play.Host.Step();
     }
 }

@@ -22,24 +22,16 @@ public sealed class DriftKeysTests
         Assert.True(play.Ui.rewarded3x.ActiveSelf);
         var scene = Scenes.Active;
 
-        Tap(play, Key.Enter);
+        play.Host.TapKey(Key.Enter);
         var video = GameObject.Find("RewardedPanel");
         Assert.True(video is { ActiveInHierarchy: true }, "Enter did not start the video");
 
-        Tap(play, close);
+        play.Host.TapKey(close);
 
         Assert.False(video.ActiveInHierarchy);
         Assert.Same(scene, Scenes.Active);
         Assert.False(play.Ui.pause.ActiveSelf);
         Assert.True(play.Ui.completed.ActiveSelf);
         Assert.Equal(120, StoredKeys.money.Read());
-    }
-
-    private static void Tap(DriftPlay play, Key key)
-    {
-        play.Host.PressKey(key);
-        play.Host.Step();
-        play.Host.ReleaseKey(key);
-        play.Host.Step();
     }
 }

@@ -21,19 +21,19 @@ public sealed class HudKeysTests
         play.EnterMarker(0);
         // Escape is the offer's own back; the pad's start button pauses over it.
         Input.Feed.SetGamepadConnected(true);
-        TapPad(play, GamepadButton.Start);
+        play.Host.TapPad(GamepadButton.Start);
         Assert.True(play.Ui.pause.ActiveSelf);
         AssertTheCarHearsNothing(play);
 
         // Continue has the focus; Enter is the pause's, not the offer's beneath it.
-        Tap(play, Key.Enter);
+        play.Host.TapKey(Key.Enter);
         Assert.False(play.Ui.pause.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
         play.Host.StepSeconds(5f);
         Assert.True(play.Ui.challenge.ActiveSelf);
         Assert.False(play.Manager.IsTimeStarted);
 
-        Tap(play, Key.Enter);
+        play.Host.TapKey(Key.Enter);
         Assert.True(play.Host.StepUntil(() => play.Manager.IsTimeStarted, 10f), "Enter did not start the offer");
     }
 
@@ -43,12 +43,12 @@ public sealed class HudKeysTests
         using var play = new CoursePlay(3, FreeChallenge.BarrelExplode);
         Input.Feed.SetGamepadConnected(true);
 
-        TapPad(play, GamepadButton.Start);
+        play.Host.TapPad(GamepadButton.Start);
         Assert.True(play.Ui.pause.ActiveSelf);
-        TapPad(play, GamepadButton.DPadDown);
+        play.Host.TapPad(GamepadButton.DPadDown);
         Assert.Equal("PauseRestart", play.Ui.pause.GetComponentInChildren<Curbside.Game.Ui.KeyboardMenu>()!.Focused.GameObject.Name);
 
-        TapPad(play, GamepadButton.East);
+        play.Host.TapPad(GamepadButton.East);
         Assert.False(play.Ui.pause.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
     }
@@ -58,21 +58,21 @@ public sealed class HudKeysTests
     {
         using var play = new CoursePlay(SeedWithHeads(), new GameSettings { houseAdFillRate = 1f, houseAdLatency = 1f }, FreeChallenge.BarrelExplode);
         play.EnterMarker(0);
-        Tap(play, Key.Enter);
+        play.Host.TapKey(Key.Enter);
         Assert.True(play.Host.StepUntil(() => play.Manager.IsTimeStarted, 10f));
         play.Host.StepSeconds(81f);
         Assert.True(play.Ui.failed.ActiveSelf);
         var ad = GameObject.Find("InterstitialPanel")!;
         Assert.True(ad.ActiveInHierarchy);
         AssertTheCarHearsNothing(play);
-        Tap(play, Key.Escape);
+        play.Host.TapKey(Key.Escape);
 
         // Escape closed the ad alone: no pause, and the failed panel waits for its own key.
         Assert.False(ad.ActiveSelf);
         Assert.False(play.Ui.pause.ActiveSelf);
         Assert.True(play.Ui.failed.ActiveSelf);
         // Enter there is the panel's retry.
-        Tap(play, Key.Enter);
+        play.Host.TapKey(Key.Enter);
         Assert.False(play.Ui.failed.ActiveSelf);
         Assert.Equal(ChallengeState.Starting, play.Manager.State);
     }
@@ -84,7 +84,7 @@ public sealed class HudKeysTests
         DrivingBindings.SetKey(DrivingAction.Hazards, BindingSlot.Key, Key.J);
         try
         {
-            Tap(play, Key.Escape);
+            play.Host.TapKey(Key.Escape);
 
             var bindings = DrivingBindings.Current;
             foreach (var action in Enum.GetValues<DrivingAction>())
@@ -128,21 +128,5 @@ public sealed class HudKeysTests
             if (play.Manager.RandomNumber == 1)
                 return seed;
         }
-    }
-
-    private static void Tap(CoursePlay play, Key key)
-    {
-        play.Host.PressKey(key);
-        play.Host.Step();
-        play.Host.ReleaseKey(key);
-        play.Host.Step();
-    }
-
-    private static void TapPad(CoursePlay play, GamepadButton button)
-    {
-        Input.Feed.SetGamepadButton(button, true);
-        play.Host.Step();
-        Input.Feed.SetGamepadButton(button, false);
-        play.Host.Step();
     }
 }

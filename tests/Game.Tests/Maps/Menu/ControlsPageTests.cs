@@ -35,7 +35,7 @@ public sealed class ControlsPageTests : IDisposable
         Assert.True(Page.IsWaiting);
         Assert.True(GameObject.Find("ControlsPrompt") is { ActiveSelf: true });
 
-        Tap(Key.Enter);
+        Host.TapKey(Key.Enter);
 
         Assert.False(Page.IsWaiting);
         Assert.Null(GameObject.Find("ControlsPrompt"));
@@ -50,7 +50,7 @@ public sealed class ControlsPageTests : IDisposable
     public void AKeyInUseAsksFirstAndYesSwapsTheTwo(string answer, Key throttle, Key handbrake)
     {
         Host.Click("ThrottleKey");
-        Tap(Key.Space);
+        Host.TapKey(Key.Space);
         Assert.True(Page.IsAsking);
         Assert.Equal(["Space", "is already used for", "Handbrake"], QuestionTexts().Take(3));
 
@@ -66,24 +66,24 @@ public sealed class ControlsPageTests : IDisposable
     public void TheKeyboardAloneRebindsWithArrowsAndEnterAndEscapeSaysNo()
     {
         // From the first slot: down a row and three along is the horn's key, on the right column.
-        Tap(Key.Down);
-        Tap(Key.Right);
-        Tap(Key.Right);
-        Tap(Key.Right);
-        Tap(Key.Enter);
+        Host.TapKey(Key.Down);
+        Host.TapKey(Key.Right);
+        Host.TapKey(Key.Right);
+        Host.TapKey(Key.Right);
+        Host.TapKey(Key.Enter);
         Assert.True(Page.IsWaiting);
 
         // The arrow is captured, not taken as a move: it is the brake's, so the question asks.
-        Tap(Key.Down);
+        Host.TapKey(Key.Down);
         Assert.True(Page.IsAsking);
-        Tap(Key.Escape);
+        Host.TapKey(Key.Escape);
         Assert.False(Page.IsAsking);
         Assert.Equal(Key.H, Bindings[DrivingAction.Horn].Key);
 
         // The ring stayed on the horn's key; this time Enter says yes.
-        Tap(Key.Enter);
-        Tap(Key.Down);
-        Tap(Key.Enter);
+        Host.TapKey(Key.Enter);
+        Host.TapKey(Key.Down);
+        Host.TapKey(Key.Enter);
         Assert.Equal(Key.Down, Bindings[DrivingAction.Horn].Key);
         Assert.Equal(Key.H, Bindings[DrivingAction.Brake].AltKey);
         Assert.True(MenuPlay.Shows(Page.Page));
@@ -93,11 +93,11 @@ public sealed class ControlsPageTests : IDisposable
     public void EscapeCancelsTheWaitAndTheHostsKeysArePassedOver()
     {
         Host.Click("CameraAltKey");
-        Tap(Key.F12);
-        Tap(Key.F11);
+        Host.TapKey(Key.F12);
+        Host.TapKey(Key.F11);
         Assert.True(Page.IsWaiting);
 
-        Tap(Key.Escape);
+        Host.TapKey(Key.Escape);
 
         Assert.False(Page.IsWaiting);
         Assert.Equal(BindingSet.Defaults()[DrivingAction.Camera], Bindings[DrivingAction.Camera]);
@@ -115,9 +115,9 @@ public sealed class ControlsPageTests : IDisposable
         Assert.Equal("Press a gamepad button or push a stick…", GameObject.Find("ControlsPrompt")!.GetComponentsInChildren<Text>().Select(t => t.Content).ElementAt(1));
 
         // A key is no answer for the pad's slot.
-        Tap(Key.J);
+        Host.TapKey(Key.J);
         Assert.True(Page.IsWaiting);
-        TapPad(GamepadButton.RightShoulder);
+        Host.TapPad(GamepadButton.RightShoulder);
         Assert.Equal(["Right bumper", "is already used for", "Shift up"], QuestionTexts().Take(3));
         Host.Click("ControlsSwapYes");
 
@@ -139,7 +139,7 @@ public sealed class ControlsPageTests : IDisposable
         Assert.Equal("Right stick ↓", SlotText("HornPad"));
 
         Host.Click("HornKey");
-        TapPad(GamepadButton.East);
+        Host.TapPad(GamepadButton.East);
         Assert.False(Page.IsWaiting);
         Assert.Equal(Key.H, Bindings[DrivingAction.Horn].Key);
     }
@@ -148,9 +148,9 @@ public sealed class ControlsPageTests : IDisposable
     public void ResetBringsBackEveryDefaultAndBackReturnsToTheFirstPage()
     {
         Host.Click("HornKey");
-        Tap(Key.J);
+        Host.TapKey(Key.J);
         Host.Click("ThrottleAltKey");
-        Tap(Key.Numpad8);
+        Host.TapKey(Key.Numpad8);
 
         Host.Click("ControlsReset");
         foreach (var action in Enum.GetValues<DrivingAction>())
@@ -183,22 +183,6 @@ public sealed class ControlsPageTests : IDisposable
     }
 
     private static Engine.Graphics.Color PaceColour(string pace) => GameObject.Find("SteerPace" + pace)!.GetComponentInChildren<Text>()!.Color;
-
-    private void Tap(Key key)
-    {
-        Host.PressKey(key);
-        Host.Step();
-        Host.ReleaseKey(key);
-        Host.Step();
-    }
-
-    private void TapPad(GamepadButton button)
-    {
-        Input.Feed.SetGamepadButton(button, true);
-        Host.Step();
-        Input.Feed.SetGamepadButton(button, false);
-        Host.Step();
-    }
 
     private static string SlotText(string slot) => GameObject.Find(slot)!.GetComponentInChildren<Text>()!.Content;
 

@@ -14,24 +14,25 @@ public sealed class DisplayPageTests
     {
         using var menu = OnDisplayPage();
 
-        Tap(menu, Key.Down, 4);
-        Tap(menu, Key.Left);
+        for (var i = 0; i < 4; i++)
+            menu.Host.TapKey(Key.Down);
+        menu.Host.TapKey(Key.Left);
         Assert.Same(GraphicsOptions.Medium, GraphicsOptions.Current);
-        Tap(menu, Key.Left);
+        menu.Host.TapKey(Key.Left);
         Assert.Same(GraphicsOptions.Low, GraphicsOptions.Current);
         Assert.Equal("Low", Value("Quality"));
         Assert.Equal("50%", Value("RenderScale"));
 
         // A part changed after the preset: the preset reads Custom and the part is stored.
-        Tap(menu, Key.Down);
-        Tap(menu, Key.Right);
+        menu.Host.TapKey(Key.Down);
+        menu.Host.TapKey(Key.Right);
         Assert.Equal(ShadowQuality.Low, GraphicsOptions.Current.Shadows);
         Assert.Equal("Custom", Value("Quality"));
         GraphicsOptions.Current = GraphicsOptions.High;
         DisplayPrefs.Load();
         Assert.Equal(GraphicsOptions.Low with { Shadows = ShadowQuality.Low }, GraphicsOptions.Current);
 
-        Tap(menu, Key.Escape);
+        menu.Host.TapKey(Key.Escape);
         Assert.False(Page("DisplayCard").ActiveSelf);
         Assert.True(Page("Card").ActiveInHierarchy);
         // The keyboard comes back to the button that opened the page.
@@ -104,15 +105,4 @@ public sealed class DisplayPageTests
     private static GameObject Page(string name) => MenuPlay.Ui.settings!.Transform.Find(name)!.GameObject;
 
     private static GameObject Find(string name) => GameObject.Find(name) ?? throw new InvalidOperationException(name + " not found");
-
-    private static void Tap(MenuPlay menu, Key key, int times = 1)
-    {
-        for (var i = 0; i < times; i++)
-        {
-            menu.Host.PressKey(key);
-            menu.Host.Step();
-            menu.Host.ReleaseKey(key);
-            menu.Host.Step();
-        }
-    }
 }

@@ -221,15 +221,9 @@ public sealed class KeysWalkTests
             for (var i = 0; i < times; i++)
             {
                 if (device == Device.Keys)
-                    Host.PressKey(key);
+                    Host.TapKey(key);
                 else
-                    Input.Feed.SetGamepadButton(button, true);
-                Host.Step();
-                if (device == Device.Keys)
-                    Host.ReleaseKey(key);
-                else
-                    Input.Feed.SetGamepadButton(button, false);
-                Host.Step();
+                    Host.TapPad(button);
             }
 
             play.Settle();

@@ -15,23 +15,23 @@ public sealed class MenuKeysTests
     public void TheKeyboardWorksOnlyTheTopPanelAndEscapeBacksOutOfIt()
     {
         using var play = new MenuPlay();
-        Tap(play.Host, Key.Enter);
+        play.Host.TapKey(Key.Enter);
         play.Settle();
         Assert.True(MenuPlay.Shows(MenuPlay.Ui.gameMode));
 
         // Right twice on the mode panel rings the airport, not the bottom menu's settings.
-        Tap(play.Host, Key.Right);
-        Tap(play.Host, Key.Right);
-        Tap(play.Host, Key.Enter);
+        play.Host.TapKey(Key.Right);
+        play.Host.TapKey(Key.Right);
+        play.Host.TapKey(Key.Enter);
         play.Settle();
         Assert.True(MenuPlay.Shows(MenuPlay.Ui.buyMap));
         Assert.Equal(2, MenuPlay.Ads.mapType);
         Assert.False(MenuPlay.Shows(MenuPlay.Ui.settings));
 
-        Tap(play.Host, Key.Escape);
+        play.Host.TapKey(Key.Escape);
         play.Settle();
         Assert.False(MenuPlay.Shows(MenuPlay.Ui.buyMap));
-        Tap(play.Host, Key.Escape);
+        play.Host.TapKey(Key.Escape);
         play.Settle();
         Assert.False(MenuPlay.Shows(MenuPlay.Ui.gameMode));
         Assert.False(MenuPlay.Menu.IsAskingToQuit);
@@ -41,15 +41,15 @@ public sealed class MenuKeysTests
     public void EscapeOnTheBottomMenuAsksToQuitEscapeAgainStaysAndEnterThenQuits()
     {
         using var play = new MenuPlay();
-        Tap(play.Host, Key.Escape);
+        play.Host.TapKey(Key.Escape);
         Assert.True(MenuPlay.Menu.IsAskingToQuit);
-        Tap(play.Host, Key.Down);
-        Tap(play.Host, Key.Escape);
+        play.Host.TapKey(Key.Down);
+        play.Host.TapKey(Key.Escape);
         Assert.False(MenuPlay.Menu.IsAskingToQuit);
         Assert.False(Runtime.Current!.QuitRequested);
 
-        Tap(play.Host, Key.Escape);
-        Tap(play.Host, Key.Enter);
+        play.Host.TapKey(Key.Escape);
+        play.Host.TapKey(Key.Enter);
         Assert.True(Runtime.Current!.QuitRequested);
     }
 
@@ -94,14 +94,14 @@ public sealed class MenuKeysTests
         play.Host.Click("PlateInput");
 
         TypeOnKeys(play.Host, "CURB 42");
-        Tap(play.Host, Key.Enter);
+        play.Host.TapKey(Key.Enter);
         play.Settle();
 
         Assert.Equal("CURB 42", StoredKeys.carPlate.Read());
         Assert.True(MenuPlay.Shows(MenuPlay.Ui.carPlate));
         Assert.False(MenuPlay.Shows(MenuPlay.Ui.mainGarage));
         // The edit over, the keys are the menu's again.
-        Tap(play.Host, Key.Escape);
+        play.Host.TapKey(Key.Escape);
         play.Settle();
         Assert.False(MenuPlay.Shows(MenuPlay.Ui.carPlate));
         Assert.True(MenuPlay.Shows(MenuPlay.Ui.mainGarage));
@@ -118,7 +118,7 @@ public sealed class MenuKeysTests
         play.Press("GiftVideo");
         Assert.True(VideoShows());
 
-        Tap(play.Host, key);
+        play.Host.TapKey(key);
         play.Settle();
 
         Assert.False(VideoShows());
@@ -140,7 +140,7 @@ public sealed class MenuKeysTests
         play.Host.Step();
         Assert.True(GameObject.Find("InterstitialPanel") is { ActiveInHierarchy: true });
 
-        Tap(play.Host, key);
+        play.Host.TapKey(key);
         play.Settle();
 
         Assert.Null(GameObject.Find("InterstitialPanel"));
@@ -158,7 +158,7 @@ public sealed class MenuKeysTests
         Assert.Equal(ButtonFocus.Here, playButton.Focus);
         Assert.Single(ShownRings());
 
-        Tap(play.Host, Key.Right);
+        play.Host.TapKey(Key.Right);
 
         Assert.Single(ShownRings());
         Assert.Equal(ButtonFocus.Here, garage.Focus);
@@ -172,7 +172,7 @@ public sealed class MenuKeysTests
         Assert.Empty(ShownRings());
         Assert.Equal(playButton.NormalColor, playButton.TargetImage.Tint);
 
-        Tap(play.Host, Key.Right);
+        play.Host.TapKey(Key.Right);
         Assert.Single(ShownRings());
         Assert.Equal(ButtonFocus.Here, GameObject.Find("SettingsButton")!.GetComponent<Button>()!.Focus);
     }
@@ -185,7 +185,7 @@ public sealed class MenuKeysTests
         play.Host.MoveMouse(rate.ScreenRect.Center);
         play.Host.Step();
 
-        Tap(play.Host, Key.Right);
+        play.Host.TapKey(Key.Right);
 
         Assert.Equal("QuitButton", GameObject.Find("Bar")!.GetComponent<Curbside.Game.Ui.KeyboardMenu>()!.Focused.GameObject.Name);
     }
@@ -216,7 +216,7 @@ public sealed class MenuKeysTests
         play.Host.LoadScene(BuildIndex.TestDrive);
         play.Host.Step();
 
-        Tap(play.Host, Key.Escape);
+        play.Host.TapKey(Key.Escape);
         play.Host.Step();
 
         Assert.Equal(BuildIndex.Menu, Scenes.ActiveBuildIndex);
@@ -242,13 +242,5 @@ public sealed class MenuKeysTests
             host.ReleaseKey(key);
             host.Step();
         }
-    }
-
-    private static void Tap(EngineHost host, Key key)
-    {
-        host.PressKey(key);
-        host.Step();
-        host.ReleaseKey(key);
-        host.Step();
     }
 }

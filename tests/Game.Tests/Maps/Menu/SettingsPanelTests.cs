@@ -155,29 +155,21 @@ public sealed class SettingsPanelTests
         menu.Press("SettingsButton");
         var keys = MenuPlay.Ui.settings!.Transform.Find("Card")!.GameObject.GetComponent<KeyboardMenu>()!;
         while (keys.Focused.GameObject.Name != "LanguageButton")
-            Tap(menu, Key.Down);
+            menu.Host.TapKey(Key.Down);
 
-        Tap(menu, Key.Down);
+        menu.Host.TapKey(Key.Down);
         Assert.Equal("SettingsFacebook", keys.Focused.GameObject.Name);
-        Tap(menu, Key.Down);
-        Tap(menu, Key.Enter);
+        menu.Host.TapKey(Key.Down);
+        menu.Host.TapKey(Key.Enter);
         Assert.Equal([new Uri(LinkFromWeb.youtube)], menu.Opened);
-        Tap(menu, Key.Down);
+        menu.Host.TapKey(Key.Down);
         Assert.Equal("SettingsInstagram", keys.Focused.GameObject.Name);
-        Tap(menu, Key.Down);
+        menu.Host.TapKey(Key.Down);
         Assert.Equal("DisplayButton", keys.Focused.GameObject.Name);
 
         LinkFromWeb.facebook = "javascript:alert(1)";
         menu.Host.Click("SettingsFacebook");
         Assert.Single(menu.Opened);
-    }
-
-    private static void Tap(MenuPlay menu, Key key)
-    {
-        menu.Host.PressKey(key);
-        menu.Host.Step();
-        menu.Host.ReleaseKey(key);
-        menu.Host.Step();
     }
 
     private static void AssertHighlighted(int kind)
