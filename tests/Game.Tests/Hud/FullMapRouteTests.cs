@@ -185,6 +185,12 @@ public sealed class FullMapRouteTests
         play.StartChallenge();
 
         Assert.Null(chosen.Marker);
+        // The run hides the markers, and with them the map's choices.
+        play.Ui.fullMap.Open();
+        play.Host.Step();
+        Assert.DoesNotContain(play.Ui.fullMap.Entries, entry => entry.Root.GameObject.ActiveSelf);
+        Assert.False(play.Ui.fullMap.Nearest.GameObject.ActiveSelf);
+        Assert.Equal("MapClose", play.Ui.fullMap.Keys.Focused.GameObject.Name);
     }
 
     /// <summary>The guide shows the way to <paramref name="marker"/>: the route ends at it, chevrons on the road and the line on the minimap.</summary>
