@@ -47,8 +47,8 @@ public static class MinimapMarkers
     private const float SquareHalf = 3.2f;
     private const float SquareRimHalf = 4.9f;
 
-    // A challenge marker is its badge: its colour in a white rim, its icon on it, as big as the
-    // square a ride's target is kept in allows.
+    // A challenge marker is its badge: its colour in a white rim, its icon on it, within the
+    // icons' reach, so it reads on the minimap at the size of the car's arrow.
     private const float RingRadius = 6.2f;
     private const float RingRim = 7.6f;
     private const float SymbolSide = 9.6f;

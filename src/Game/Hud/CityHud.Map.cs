@@ -20,7 +20,7 @@ public static partial class CityHud
     private static readonly Vector2 MapNearestAt = new(265f, -260f);
 
     /// <summary>The full map's first choice: the way to the nearest challenge.</summary>
-    public const string NearestKey = "nearestChallenge";
+    private const string NearestKey = "nearestChallenge";
 
     /// <summary>The full map, closed, and its button on the minimap's frame; the map's composition hands it the camera.</summary>
     private static void Map(GameObject root, GameUI ui)

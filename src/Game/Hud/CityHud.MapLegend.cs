@@ -18,10 +18,10 @@ public static partial class CityHud
     // The map's own icons drawn again: each face on its white rim, as the minimap draws them.
     private const float RimShare = 1.45f;
 
-    public const string CoinsKey = "legendCoins";
-    public const string CarWashKey = "legendCarWash";
-    public const string CarKey = "legendCar";
-    public const string RouteKey = "legendRoute";
+    private const string CoinsKey = "legendCoins";
+    private const string CarWashKey = "legendCarWash";
+    private const string CarKey = "legendCar";
+    private const string RouteKey = "legendRoute";
 
     /// <summary>What the map's icons mean: the markers by kind, then the coins, the car wash, the car and the route.</summary>
     private static void MapLegend(GameObject shade)
