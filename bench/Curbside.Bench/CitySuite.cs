@@ -1,3 +1,4 @@
+using System.Numerics;
 using Curbside.CarKit;
 using Curbside.Engine.Core;
 using Curbside.Engine.Hosting;
@@ -14,8 +15,8 @@ namespace Curbside.Bench;
 
 /// <summary>
 /// How long the city takes to load and to search a run's route across it, then the city headless with the car driving a scripted lap (full throttle, steering right for
-/// two seconds in every six): the frame's logic, physics and animation, and what it allocates; then the same during a taxi
-/// ride with the passenger walking.
+/// two seconds in every six): the frame's logic, physics and animation, and what it allocates; then the same with the way to a
+/// marker chosen in free roam, and during a taxi ride with the passenger walking.
 /// </summary>
 public static class CitySuite
 {
@@ -39,6 +40,12 @@ public static class CitySuite
         lap.Drive(WarmupFrames);
         FrameCost.Print("city", Rounds, FramesPerRound, lap.Drive);
 
+        var chosen = ChooseFarthestMarker();
+        lap.Drive(WarmupFrames);
+        FrameCost.Print("city.route", Rounds, FramesPerRound, lap.Drive);
+        if (chosen.Marker is null)
+            throw new InvalidOperationException("the way to the chosen marker was gone before the rounds ended");
+
         lap.Stop();
         StartRide(host);
         FrameCost.Print("city.ride", Rounds, FramesPerRound, frames => host.Step(frames));
@@ -53,6 +60,20 @@ public static class CitySuite
                 host.Step();
             }
         });
+    }
+
+    /// <summary>
+    /// The way to the marker farthest from the car chosen, as on the full map, so the lap drives
+    /// free roam with the chevrons and the minimap's line placed every frame and searched again
+    /// as the car strays.
+    /// </summary>
+    private static ChosenMarker ChooseFarthestMarker()
+    {
+        var car = CarSceneRegistry.activePlayerVehicle!.Transform.Position;
+        var farthest = InstantiateManager.instance!.challengeObjects.MaxBy(marker => Vector3.Distance(marker.Transform.Position, car))!;
+        var chosen = ChosenMarker.Find()!;
+        chosen.Choose(farthest.GetComponent<FreeChallenge>()!);
+        return chosen;
     }
 
     /// <summary>

@@ -41,6 +41,9 @@ public sealed partial class EngineHost
         Step();
     }
 
+    /// <summary>Holds a stick or trigger at <paramref name="value"/> until set again.</summary>
+    public void SetPadAxis(GamepadAxis axis, float value) => Feed.SetGamepadAxis(axis, value);
+
     public void MoveMouse(Vector2 position) => Feed.SetMousePosition(position);
 
     public void PressMouse(MouseButton button = MouseButton.Left) => Feed.SetMouseButton(button, true);

@@ -23,4 +23,22 @@ public enum IconShape
 
     /// <summary>A photo-sharing page: a camera's rounded outline, its lens and a flash dot.</summary>
     PhotoSharing,
+
+    /// <summary>A cab seen from the front with its roof sign.</summary>
+    Taxi,
+
+    /// <summary>A barrel with two hoops.</summary>
+    Barrel,
+
+    /// <summary>A chequered flag on its pole.</summary>
+    ChequeredFlag,
+
+    /// <summary>A bold letter P, as on a parking sign.</summary>
+    Parking,
+
+    /// <summary>A drop, its tip up.</summary>
+    Drop,
+
+    /// <summary>An arrowhead pointing up, notched at its tail: the car on a map.</summary>
+    CarArrow,
 }

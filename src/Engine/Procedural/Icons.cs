@@ -7,7 +7,7 @@ namespace Curbside.Engine.Procedural;
 /// Icons drawn white on transparent, anti-aliased, so UI images tint them to any colour. Shapes are
 /// laid out on a square from −1 to 1, y up, with some margin to the edge.
 /// </summary>
-public static class Icons
+public static partial class Icons
 {
     private static readonly Vector2[] RightArrow =
         [new(-0.75f, 0.2f), new(0.05f, 0.2f), new(0.05f, 0.6f), new(0.8f, 0f), new(0.05f, -0.6f), new(0.05f, -0.2f), new(-0.75f, -0.2f)];
@@ -64,6 +64,12 @@ public static class Icons
         IconShape.PhotoSharing => MathF.Min(
             MathF.Abs(SignedDistance.Box(p, Vector2.Zero, new Vector2(0.75f, 0.75f), 0.3f)) - 0.07f,
             MathF.Min(MathF.Abs(SignedDistance.Circle(p, Vector2.Zero, 0.28f)) - 0.07f, SignedDistance.Circle(p, new Vector2(0.42f, 0.42f), 0.075f))),
+        IconShape.Taxi => Taxi(p),
+        IconShape.Barrel => Barrel(p),
+        IconShape.ChequeredFlag => ChequeredFlag(p),
+        IconShape.Parking => LetterP(p),
+        IconShape.Drop => SignedDistance.Polygon(p, DropOutline),
+        IconShape.CarArrow => SignedDistance.Polygon(p, CarArrowOutline),
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, null),
     };
 

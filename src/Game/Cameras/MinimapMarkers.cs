@@ -47,10 +47,11 @@ public static class MinimapMarkers
     private const float SquareHalf = 3.2f;
     private const float SquareRimHalf = 4.9f;
 
-    // A challenge marker is a ring: its colour round a white hub.
-    private const float RingRadius = 4.4f;
-    private const float RingRim = 6f;
-    private const float HubRadius = 1.8f;
+    // A challenge marker is its badge: its colour in a white rim, its icon on it, within the
+    // icons' reach, so it reads on the minimap at the size of the car's arrow.
+    private const float RingRadius = 6.2f;
+    private const float RingRim = 7.6f;
+    private const float SymbolSide = 9.6f;
     private const float CoinRadius = 2.2f;
     private const float CoinRim = 3.4f;
     private const float DropRadius = 3f;
@@ -64,7 +65,7 @@ public static class MinimapMarkers
     private static readonly Mesh SquareRim = Shapes.Extrude(Square(SquareRimHalf), Thickness);
     private static readonly Mesh RingFace = Shapes.Extrude(Circle(RingRadius), Thickness);
     private static readonly Mesh RingRimMesh = Shapes.Extrude(Circle(RingRim), Thickness);
-    private static readonly Mesh Hub = Shapes.Extrude(Circle(HubRadius), Thickness);
+    private static readonly Mesh Symbol = FlatSquare(SymbolSide);
     private static readonly Mesh CoinFace = Shapes.Extrude(Circle(CoinRadius), Thickness);
     private static readonly Mesh CoinRimMesh = Shapes.Extrude(Circle(CoinRim), Thickness);
     private static readonly Mesh DropFace = Shapes.Extrude(Drop(DropRadius), Thickness);
@@ -89,11 +90,15 @@ public static class MinimapMarkers
     public static GameObject Finish(Transform parent) =>
         Marker(parent, "FinishMarker", FinishHeight, SquareFace, SquareRim, FinishMaterial);
 
-    /// <summary>A ring in the challenge's own <paramref name="color"/> round a white hub, over a challenge marker.</summary>
-    public static GameObject Challenge(Transform parent, Color color)
+    /// <summary>A challenge marker's badge: a disc in its kind's colour in a white rim, its icon on it kept upright.</summary>
+    public static GameObject Challenge(Transform parent, MarkerLook look)
     {
-        var marker = Marker(parent, "ChallengeIcon", ChallengeHeight, RingFace, RingRimMesh, Flat("minimap challenge", color), keptInside: false);
-        Part(marker, "Hub", Hub, RimMaterial, 2f * RimGap);
+        var marker = Marker(parent, "ChallengeIcon", ChallengeHeight, RingFace, RingRimMesh, Flat("minimap challenge", look.Fill), keptInside: false);
+        var symbol = Flat("minimap challenge icon", look.Mark);
+        symbol.MainTexture = look.Symbol.Texture;
+        symbol.Transparent = true;
+        Part(marker, "Symbol", Symbol, symbol, 2f * RimGap);
+        marker.AddComponent<MarkerIcon>().Look = look;
         return marker;
     }
 
@@ -160,6 +165,17 @@ public static class MinimapMarkers
         }
 
         return points;
+    }
+
+    /// <summary>A square of <paramref name="side"/> metres lying flat and facing up, its picture's top to +z.</summary>
+    private static Mesh FlatSquare(float side)
+    {
+        var h = side * 0.5f;
+        var builder = new MeshBuilder();
+        // Clockwise seen from above.
+        builder.AddFlatQuad(new Vector3(-h, 0f, -h), new Vector3(-h, 0f, h), new Vector3(h, 0f, h), new Vector3(h, 0f, -h),
+            new Vector2(0f, 1f), Vector2.Zero, new Vector2(1f, 0f), Vector2.One);
+        return builder.ToMesh("minimap icon");
     }
 
     private static Vector2[] Square(float half) => [new(-half, -half), new(half, -half), new(half, half), new(-half, half)];

@@ -34,7 +34,10 @@ public sealed class FreeChallenge : Component
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (!PlayerTag.Is(other, PlayerTag.Player) || GameUI.instance is not { } ui)
+        if (!PlayerTag.Is(other, PlayerTag.Player))
+            return;
+        ChosenMarker.Find()?.Arrived(this);
+        if (GameUI.instance is not { } ui)
             return;
         ui.OpenOffer();
         ui.rewardAmount.Content = MoneyText.Format(rewardAmount);

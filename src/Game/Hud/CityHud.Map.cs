@@ -17,6 +17,10 @@ public static partial class CityHud
     private static readonly Vector2 MapTitleAt = new(265f, -120f);
     private static readonly Vector2 MapTitleSize = new(450f, 100f);
     private static readonly Vector2 MapCloseAt = new(-265f, -120f);
+    private static readonly Vector2 MapNearestAt = new(265f, -260f);
+
+    /// <summary>The full map's first choice: the way to the nearest challenge.</summary>
+    private const string NearestKey = "nearestChallenge";
 
     /// <summary>The full map, closed, and its button on the minimap's frame; the map's composition hands it the camera.</summary>
     private static void Map(GameObject root, GameUI ui)
@@ -31,8 +35,12 @@ public static partial class CityHud
         var map = shade.GameObject.AddComponent<FullMap>();
         map.Hud = ui;
         map.Picture = picture;
-        // Enter presses close; the pause and map keys close it through the HUD.
-        KeyboardMenu.Add(shade.GameObject, UiParts.PrimaryButton(shade.GameObject, "MapClose", new Vector2(1f, 1f), MapCloseAt, CardParts.ButtonSize, "close", map.Close));
+        map.Nearest = UiParts.PrimaryButton(shade.GameObject, "MapNearest", new Vector2(0f, 1f), MapNearestAt, CardParts.ButtonSize, map.ChooseNearest);
+        UiParts.LocalizedLabel(map.Nearest.GameObject, NearestKey, UiParts.BodySize, UiParts.DarkText, bold: true);
+        var close = UiParts.PrimaryButton(shade.GameObject, "MapClose", new Vector2(1f, 1f), MapCloseAt, CardParts.ButtonSize, "close", map.Close);
+        // The nearest challenge has the keys first; the pause and map keys close the map through the HUD.
+        map.Keys = KeyboardScatter.Add(shade.GameObject, map.Nearest, close);
+        MapLegend(shade.GameObject);
         shade.GameObject.SetActive(false);
 
         if (ui.minimapUI is { } minimap)

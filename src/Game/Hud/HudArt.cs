@@ -21,6 +21,8 @@ public static class HudArt
     public static readonly Sprite Headlight = new(Icons.Draw(IconShape.Headlight, IconSize), "headlight");
     public static readonly Sprite Pause = new(Icons.Draw(IconShape.Pause, IconSize), "pause");
     public static readonly Sprite Map = new(FoldedMap(IconSize), "map");
+    public static readonly Sprite Drop = new(Icons.Draw(IconShape.Drop, IconSize), "drop");
+    public static readonly Sprite CarArrow = new(Icons.Draw(IconShape.CarArrow, IconSize), "car arrow");
 
     /// <summary>Dark at the screen edge, clear towards the middle; the top one is this flipped.</summary>
     public static readonly Sprite EdgeBottom = new(TexturePainter.LinearGradient(4, 128, new Color(0f, 0f, 0f, 0f), new Color(0f, 0f, 0f, 0.85f)), "edge gradient bottom");

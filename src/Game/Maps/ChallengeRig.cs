@@ -35,14 +35,26 @@ public static class ChallengeRig
         return hud;
     }
 
-    /// <summary>The minimap camera and sheet, which the taxi ride uses and leaves, the full map's camera, and the frame shown.</summary>
+    /// <summary>
+    /// The minimap camera and sheet, which the taxi ride uses and leaves, the full map's camera
+    /// and the way to the marker chosen on it, and the frame shown.
+    /// </summary>
     private static void Minimap(InstantiateManager spawner, GameUI hud)
     {
         var data = spawner.freeData;
         spawner.miniCam = data.minicam.Instantiate(Vector3.Zero, Quaternion.Identity).GetComponent<Camera>();
         spawner.minimapSprite = data.minimap.Instantiate(InstantiateManager.minimapPosition, EulerAngles.ToQuaternion(InstantiateManager.minimapEuler));
         if (hud.fullMap is { } map)
+        {
             map.MapCamera = MinimapTemplate.FullMap.Instantiate(MinimapTemplate.FullMapPosition, MinimapTemplate.FullMapRotation);
+            var chosen = spawner.GameObject.AddComponent<ChosenMarker>();
+            map.RouteTo = marker =>
+            {
+                if (marker.GameObject.GetComponent<FreeChallenge>() is { } offer)
+                    chosen.Choose(offer);
+            };
+            map.RouteToNearest = () => chosen.ChooseNearest();
+        }
         hud.minimapUI?.SetActive(true);
     }
 }

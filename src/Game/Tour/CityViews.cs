@@ -20,6 +20,10 @@ public static class CityViews
     private static readonly Vector3 MarkerEye = new(6f, 3.5f, -8f);
     private static readonly Vector3 FinishEye = new(-1.5f, 3f, -12f);
 
+    // Metres back down the street, and up, the taxi marker's badge is seen from: as far as it must read.
+    private const float FarFromMarker = 60f;
+    private const float FarEyeHeight = 2.2f;
+
     // The minimap's picture from nearer than the whole city, as the fog would veil it; metres from the sheet.
     private static readonly Vector3 SheetLookOffset = new(-40f, 0f, -30f);
     private const float SheetLookHeight = 100f;
@@ -29,8 +33,9 @@ public static class CityViews
     /// <param name="data">The city's content: its taxi marker, finish zone, taxi levels and minimap picture.</param>
     /// <param name="stills">Name, eye and target of each of the map's stills, in the order taken.</param>
     /// <param name="taxiStart">The ground a taxi marker is shown on.</param>
+    /// <param name="taxiYaw">The heading, degrees, of the straight street the taxi marker is seen down from afar.</param>
     /// <param name="finishes">Name and taxi level of each finish zone shown.</param>
-    public static void Add(Camera camera, GameObject car, FreeData data, IReadOnlyList<(string Name, Vector3 Eye, Vector3 Target)> stills, Vector3 taxiStart, IReadOnlyList<(string Name, int Level)> finishes)
+    public static void Add(Camera camera, GameObject car, FreeData data, IReadOnlyList<(string Name, Vector3 Eye, Vector3 Target)> stills, Vector3 taxiStart, float taxiYaw, IReadOnlyList<(string Name, int Level)> finishes)
     {
         var chase = camera.GameObject.GetComponent<ChaseCamera>()!;
         var shown = new List<GameObject>();
@@ -48,6 +53,11 @@ public static class CityViews
                 // The spawner's draw may leave the taxi out, so the picture brings its own.
                 shown.Add(data.challenges[FreeChallenge.Taxi].Instantiate(taxiStart, Quaternion.Identity));
                 TourCamera.Still(camera.GameObject, taxiStart + MarkerEye, taxiStart + new Vector3(0f, 1.2f, 0f));
+            })
+            .Add("taxi marker from 60 m", () =>
+            {
+                var back = Vector3.Transform(-Vector3.UnitZ, EulerAngles.ToQuaternion(0f, taxiYaw, 0f)) * FarFromMarker;
+                TourCamera.Still(camera.GameObject, taxiStart + back + new Vector3(0f, FarEyeHeight, 0f), taxiStart + new Vector3(0f, FarEyeHeight, 0f));
             });
         foreach (var (name, level) in finishes)
             views.Add(name, () => shown.Add(FinishZone(camera, data, level)));

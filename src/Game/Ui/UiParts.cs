@@ -170,13 +170,13 @@ public static class UiParts
         return button;
     }
 
-    /// <summary>A dark round-cornered button holding an icon, for the HUD.</summary>
-    public static Button IconButton(GameObject parent, string name, Vector2 anchor, Vector2 at, float size, Sprite icon, Action onClick)
+    /// <summary>A dark round-cornered button holding an icon <paramref name="iconShare"/> of its side, for the HUD.</summary>
+    public static Button IconButton(GameObject parent, string name, Vector2 anchor, Vector2 at, float size, Sprite icon, Action onClick, float iconShare = 0.6f)
     {
         var rect = Rect(parent, name, anchor, at, new Vector2(size, size));
         var image = Panel(rect);
         image.CornerRadius = size * 0.3f;
-        Image(Rect(rect.GameObject, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.6f, size * 0.6f)), Color.White, icon);
+        Image(Rect(rect.GameObject, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * iconShare, size * iconShare)), Color.White, icon);
         var button = Clickable(rect, onClick);
         button.HighlightedColor = DarkHighlight;
         return button;

@@ -51,6 +51,28 @@ public class IconsTests
     [InlineData(IconShape.PhotoSharing, -0.55f, 0f, false)]
     [InlineData(IconShape.PhotoSharing, -0.75f, 0f, true)]
     [InlineData(IconShape.PhotoSharing, 0.42f, 0.42f, true)]
+    [InlineData(IconShape.Taxi, 0f, 0.6f, true)]
+    [InlineData(IconShape.Taxi, 0f, 0.22f, false)]
+    [InlineData(IconShape.Taxi, -0.5f, -0.13f, false)]
+    [InlineData(IconShape.Taxi, 0f, -0.2f, true)]
+    [InlineData(IconShape.Taxi, 0.5f, -0.5f, true)]
+    [InlineData(IconShape.Barrel, 0f, 0f, true)]
+    [InlineData(IconShape.Barrel, 0f, 0.36f, false)]
+    [InlineData(IconShape.Barrel, 0.75f, 0f, false)]
+    [InlineData(IconShape.ChequeredFlag, -0.58f, -0.5f, true)]
+    [InlineData(IconShape.ChequeredFlag, -0.365f, 0.153f, true)]
+    [InlineData(IconShape.ChequeredFlag, -0.055f, 0.153f, false)]
+    [InlineData(IconShape.ChequeredFlag, 0.3f, -0.3f, false)]
+    [InlineData(IconShape.Parking, -0.3f, -0.5f, true)]
+    [InlineData(IconShape.Parking, 0.04f, 0.32f, false)]
+    [InlineData(IconShape.Parking, 0.32f, 0.32f, true)]
+    [InlineData(IconShape.Parking, 0.3f, -0.4f, false)]
+    [InlineData(IconShape.Drop, 0f, -0.24f, true)]
+    [InlineData(IconShape.Drop, 0f, 0.3f, true)]
+    [InlineData(IconShape.Drop, 0.4f, 0.4f, false)]
+    [InlineData(IconShape.CarArrow, 0f, 0.3f, true)]
+    [InlineData(IconShape.CarArrow, 0f, -0.5f, false)]
+    [InlineData(IconShape.CarArrow, -0.5f, -0.55f, true)]
     public void IconsAreSolidWhereDrawnAndClearElsewhere(IconShape shape, float x, float y, bool solid)
     {
         var icon = Icons.Draw(shape, Size);
@@ -66,6 +88,12 @@ public class IconsTests
     [InlineData(IconShape.SocialNetwork)]
     [InlineData(IconShape.VideoChannel)]
     [InlineData(IconShape.PhotoSharing)]
+    [InlineData(IconShape.Taxi)]
+    [InlineData(IconShape.Barrel)]
+    [InlineData(IconShape.ChequeredFlag)]
+    [InlineData(IconShape.Parking)]
+    [InlineData(IconShape.Drop)]
+    [InlineData(IconShape.CarArrow)]
     public void EdgesAreSmoothedAndEveryPixelIsWhiteForTinting(IconShape shape)
     {
         var icon = Icons.Draw(shape, Size);
@@ -75,6 +103,30 @@ public class IconsTests
         Assert.All(Enumerable.Range(0, Size * Size), i => Assert.Equal([255, 255, 255], icon.Pixels.Skip(i * 4).Take(3).Select(b => (int)b)));
         // Nothing touches the border, so bilinear sampling never bleeds across tiles.
         Assert.All(Enumerable.Range(0, Size), i => Assert.Equal(0, icon.Pixels[i * 4 + 3]));
+    }
+
+    [Fact]
+    public void ABadgeIsTheMarkOnTheFillInAWhiteRimAndClearOutside()
+    {
+        var fill = Color.FromBytes(35, 95, 215);
+        var mark = Color.FromBytes(25, 22, 18);
+        var badge = Icons.DrawBadge(IconShape.Parking, Size, fill, mark);
+
+        // The mark is drawn at 0.64 of its own size: the P's stem, then the hole of its bowl.
+        AssertColour(mark, badge, -0.3f * 0.64f, -0.5f * 0.64f);
+        AssertColour(fill, badge, 0.04f * 0.64f, 0.32f * 0.64f);
+        AssertColour(fill, badge, 0f, -0.75f);
+        AssertColour(Color.White, badge, 0f, 0.89f);
+        Assert.Equal(0f, AlphaAt(badge, 0.9f, 0.9f));
+    }
+
+    private static void AssertColour(Color expected, Texture texture, float x, float y)
+    {
+        var pixel = texture.GetPixel((int)((x + 1f) * 0.5f * Size), (int)((1f - y) * 0.5f * Size));
+        Assert.Equal(expected.R, pixel.R, 2);
+        Assert.Equal(expected.G, pixel.G, 2);
+        Assert.Equal(expected.B, pixel.B, 2);
+        Assert.Equal(1f, pixel.A);
     }
 
     [Fact]

@@ -9,6 +9,7 @@ using Curbside.Game.Maps.City;
 using Curbside.Game.Maps.TestDrive;
 using Curbside.Game.Tests.Challenge;
 using Curbside.Game.Core;
+using Curbside.Game.Ui;
 
 namespace Curbside.Game.Tests.Cameras;
 
@@ -120,7 +121,7 @@ public sealed class MinimapMarkersTests
         Kind.Car => MinimapMarkers.Car(parent),
         Kind.Passenger => MinimapMarkers.Passenger(parent),
         Kind.Finish => MinimapMarkers.Finish(parent),
-        Kind.Challenge => MinimapMarkers.Challenge(parent, Color.FromBytes(40, 170, 240)),
+        Kind.Challenge => MinimapMarkers.Challenge(parent, MarkerLook.Checkpoints),
         Kind.Money => MinimapMarkers.Money(parent),
         _ => MinimapMarkers.Wash(parent),
     };

@@ -103,9 +103,11 @@ public sealed class MinimapFrameTests : IDisposable
         _play.Ui.controlCanvas.GetComponentsInChildren(others, includeInactive: true);
         foreach (var rect in others)
         {
-            // Only what draws counts; whole-screen layers (gradients, backdrop, shade) and the frame's own parts are not controls.
+            // Only what draws counts; whole-screen layers (gradients, backdrop, shade) and the frame's own parts are not
+            // controls, and the full map's shade hides the minimap under what it holds.
             var draws = rect.GetComponent<Image>() is not null || rect.GetComponent<Text>() is not null;
-            if (!draws || rect.AnchorMin != rect.AnchorMax || rect.GameObject == Frame || rect.Transform.IsChildOf(Frame.Transform))
+            if (!draws || rect.AnchorMin != rect.AnchorMax || rect.GameObject == Frame || rect.Transform.IsChildOf(Frame.Transform)
+                || rect.Transform.IsChildOf(_play.Ui.fullMap!.Transform))
                 continue;
             var overlap = frame.Intersect(rect.CanvasRect);
             Assert.True(overlap.Width * overlap.Height == 0f, $"the minimap covers {rect.Name}");

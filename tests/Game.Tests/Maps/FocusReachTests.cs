@@ -36,7 +36,7 @@ public sealed class FocusReachTests
         { BuildIndex.City, "CompletedPanel", ["ContinueCompleted"] },
         { BuildIndex.City, "FailedPanel", ["ContinueFailed"] },
         { BuildIndex.City, "PausePanel", ["PauseContinue", "PauseRestart", "PauseMenu"] },
-        { BuildIndex.City, "FullMap", ["MapClose"] },
+        { BuildIndex.City, "FullMap", ["MapNearest", "MapClose"] },
         { BuildIndex.Drift, "DriftCompletedPanel", ["Rewarded3x", "DriftRestart", "DriftMenu"] },
     };
 
@@ -49,12 +49,13 @@ public sealed class FocusReachTests
         using var game = Load(scene);
         var root = Find(panel);
         var sets = root.GetComponentsInChildren<KeyboardMenu>(includeInactive: true);
-        Assert.NotEmpty(sets);
+        var scatters = root.GetComponentsInChildren<KeyboardScatter>(includeInactive: true);
+        Assert.True(sets.Count + scatters.Count > 0, $"{panel} has no keyboard set");
 
         foreach (var control in controls)
         {
             var button = Find(control).GetComponent<Button>();
-            Assert.True(button is not null && sets.Any(set => set.Reaches(button)), $"the keys of {panel} do not reach {control}");
+            Assert.True(button is not null && (sets.Any(set => set.Reaches(button)) || scatters.Any(set => set.Reaches(button))), $"the keys of {panel} do not reach {control}");
         }
     }
 
@@ -65,9 +66,11 @@ public sealed class FocusReachTests
         using var game = Load(scene);
         var menus = GameObject.FindObjectsOfType<KeyboardMenu>(includeInactive: true);
         var grids = GameObject.FindObjectsOfType<KeyboardGrid>(includeInactive: true);
+        var scatters = GameObject.FindObjectsOfType<KeyboardScatter>(includeInactive: true);
         var holders = GameObject.FindObjectsOfType<HudControls>(includeInactive: true).Select(hud => hud.controlHolder.Transform).ToList();
 
-        bool Reached(Button button) => menus.Any(menu => menu.Reaches(button)) || grids.Any(grid => grid.Reaches(button));
+        bool Reached(Button button) =>
+            menus.Any(menu => menu.Reaches(button)) || grids.Any(grid => grid.Reaches(button)) || scatters.Any(set => set.Reaches(button));
 
         var unreached = new List<string>();
         foreach (var button in GameObject.FindObjectsOfType<Button>(includeInactive: true))

@@ -29,6 +29,7 @@ public sealed class RouteGuide : Component
     private RouteSearch? _search;
     private RoutePath? _path;
     private RoutePath? _lane;
+    private RoutePath? _measured;
     private RouteChevrons? _chevrons;
     private RouteLine? _line;
     private bool _routed;
@@ -60,6 +61,7 @@ public sealed class RouteGuide : Component
             _search = new RouteSearch(value);
             _path = _search.NewPath();
             _lane = _search.NewPath();
+            _measured = _search.NewPath();
             _chevrons = new RouteChevrons(GameObject);
             _line = new RouteLine(GameObject, _path.Capacity);
         }
@@ -74,6 +76,16 @@ public sealed class RouteGuide : Component
         _target = target;
         _routed = false;
     }
+
+    /// <summary>Whether the way shown is the one to wherever <paramref name="target"/> says.</summary>
+    public bool Follows(Func<Vector3?> target) => _target == target;
+
+    /// <summary>
+    /// Metres along the streets from <paramref name="from"/> to <paramref name="to"/>, by the same
+    /// search as the route shown; infinity where no street joins them or before the streets are set.
+    /// </summary>
+    public float RouteLength(Vector3 from, Vector3 to) =>
+        _search is not null && _search.Find(Flat(from), Flat(to), _measured!) ? _measured!.Length : float.PositiveInfinity;
 
     public void Stop()
     {

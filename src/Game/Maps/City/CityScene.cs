@@ -76,6 +76,7 @@ public static class CityScene
             ("plaza ramps", new Vector3(80f, 14f, 125f), new Vector3(102f, 0f, 151f)),
         ],
         CityLayout.TaxiLevels[0].Start.Ground,
+        CityLayout.TaxiLevels[0].Start.Yaw,
         [("finish at the kerb", 1), ("finish in a lot", 3), ("finish in the plaza", 2)]);
         ChallengeRig.Build(CityFreeData.FreeData, camera.GameObject.GetComponent<CameraSwitcher>()!);
         RouteViews.Add(CityStreets.Guide().GameObject);
