@@ -25,8 +25,11 @@ public static partial class CityHud
     private static readonly Vector2 NoneYetAt = new(105f, 0f);
     private static readonly Vector2 OfferLineSize = new(460f, 56f);
     private const float BonusUnderTipY = -515f;
-    private static readonly Vector2 BonusRowSize = new(620f, 56f);
-    private const float BonusCoinSide = 44f;
+    // The bonus's coin and text line up under the reward's coin and amount, as the tip's do.
+    private static readonly Vector2 BonusRowSize = new(520f, 56f);
+    private const float BonusCoinSide = 48f;
+    private static readonly Vector2 BonusLabelAt = new(390f, 0f);
+    private static readonly Vector2 BonusLabelSize = new(580f, 56f);
 
     /// <summary>The completed card's stars with their badge for a new best, shown by the controller for every kind.</summary>
     private static StarRating CompletedStars(GameObject panel)
@@ -71,8 +74,8 @@ public static partial class CityHud
     {
         var row = UiParts.Rect(completed, "StarBonus", Top, new Vector2(0f, TipLineY), BonusRowSize);
         var left = new Vector2(0f, 0.5f);
-        UiParts.Image(UiParts.Rect(row.GameObject, "Coin", left, new Vector2(40f, 0f), new Vector2(BonusCoinSide, BonusCoinSide)), UiParts.Gold, UiParts.Coin);
-        var label = UiParts.Rect(row.GameObject, "Label", left, new Vector2(80f + (BonusRowSize.X - 80f) * 0.5f, 0f), BonusRowSize with { X = BonusRowSize.X - 80f });
+        UiParts.Image(UiParts.Rect(row.GameObject, "Coin", left, new Vector2(60f, 0f), new Vector2(BonusCoinSide, BonusCoinSide)), UiParts.Gold, UiParts.Coin);
+        var label = UiParts.Rect(row.GameObject, "Label", left, BonusLabelAt, BonusLabelSize);
         var line = row.GameObject.AddComponent<StarBonusLine>();
         line.Label = UiParts.Label(label, "", UiParts.BodySize, UiParts.Gold, bold: true, TextAlignment.MiddleLeft);
         line.TipRow = tipRow;
