@@ -28,6 +28,8 @@ internal static class CityRender
         // its HUD; ads never fill, so no screen covers the view.
         using var store = new ScratchPrefs();
         GameSetup.Start(new GameSettings { houseAdFillRate = 0f });
+        // A returning player: the first drive's card would hold the drive measured.
+        StoredKeys.firstDriveCard.Write(1);
         MeasureCity(host, runtime);
     }
 

@@ -33,6 +33,8 @@ public static class CitySuite
         GameRandom.Seed(1);
         // Started as the executable starts the game, with ads that never fill so no screen covers the run.
         GameSetup.Start(new GameSettings { houseAdFillRate = 0f });
+        // A returning player: the first drive's card would hold the drive measured.
+        StoredKeys.firstDriveCard.Write(1);
         host.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
         host.LoadScene(BuildIndex.City);
         host.StepUntil(() => CarSceneRegistry.activePlayerVehicle is not null, 5f);

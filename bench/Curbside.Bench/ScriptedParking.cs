@@ -44,6 +44,8 @@ public static class ScriptedParking
         using var host = new EngineHost(frameTime: FrameTime);
         // Its dispose puts the car package back, as the next level starts afresh.
         using var context = GameSetup.Start(new GameSettings { houseAdFillRate = 0f });
+        // A returning player: the first drive's card would hold the drive measured.
+        StoredKeys.firstDriveCard.Write(1);
         host.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
         host.LoadScene(BuildIndex.City);
         host.StepUntil(() => GameUI.instance?.IsInitialised == true, StartSeconds);

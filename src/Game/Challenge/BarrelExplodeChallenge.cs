@@ -10,6 +10,8 @@ internal sealed class BarrelExplodeChallenge : ChallengeKind
     // Two barrels of every level are spares: the run completes without them.
     private const int SpareBarrels = 2;
 
+    public override string StoredName => "Barrel";
+
     public override Template[] Levels(FreeData data) => data.barrelExplodeLevels;
 
     public override void Build(InstantiateManager spawner)

@@ -1,7 +1,6 @@
 using Curbside.Engine.Randomness;
 using Curbside.Engine.Templates;
 using Curbside.Game.Challenge.Comfort;
-using Curbside.Game.Hud;
 
 namespace Curbside.Game.Challenge;
 
@@ -43,10 +42,14 @@ internal abstract class ChallengeKind
     /// <summary>What a completed run pays.</summary>
     public virtual int Payout(GameManager manager) => manager.rewardAmount;
 
-    /// <summary>Fills the completed panel's extras for this kind; most have none.</summary>
-    public virtual void ShowResult(GameUI ui)
-    {
-    }
+    /// <summary>
+    /// The stars of a completed run: by default by the share of the clock left when the target
+    /// was reached (see <see cref="ChallengeStars.ForTimeLeft"/>).
+    /// </summary>
+    public virtual int Stars(GameManager manager) => ChallengeStars.ForTimeLeft(manager.FinishSecondsLeft, Seconds);
+
+    /// <summary>The kind's part of its levels' stored keys; never changes once players have stars under it.</summary>
+    public abstract string StoredName { get; }
 
     /// <summary>What a passenger adds to the reward of a completed run; null for a run with no passenger.</summary>
     public virtual PassengerTip? Tip(GameManager manager) => null;

@@ -8,6 +8,8 @@ namespace Curbside.Game.Challenge;
 /// <summary>The checkpoint run: one checkpoint that moves on along a level's spots as the car passes it.</summary>
 internal sealed class CheckpointChallenge : ChallengeKind
 {
+    public override string StoredName => "Checkpoint";
+
     public override Template[] Levels(FreeData data) => data.checkpointLevels;
 
     public override void Build(InstantiateManager spawner)

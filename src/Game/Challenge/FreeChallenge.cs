@@ -44,6 +44,7 @@ public sealed class FreeChallenge : Component
         ui.title.Content = Localization.instance.GetTextByKey(title);
         ui.description.Content = Localization.instance.GetTextByKey(description);
         ui.offerLevel.Content = "";
+        ui.offerStars?.Hide();
         if (InstantiateManager.instance is { } spawner)
         {
             spawner.challengeIndex = int.TryParse(Name, NumberStyles.None, CultureInfo.InvariantCulture, out var index) ? index : 0;
@@ -53,6 +54,7 @@ public sealed class FreeChallenge : Component
                     level = GameRandom.Range(0, levels);
                 ui.offerLevel.Content = string.Format(
                     CultureInfo.InvariantCulture, Localization.instance.GetTextByKey(OfferLevelKey), level + 1, levels, (int)kind.Seconds);
+                ui.offerStars?.Show(BestStars.Of(gameType, level));
             }
         }
 

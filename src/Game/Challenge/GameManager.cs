@@ -4,6 +4,7 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Randomness;
 using Curbside.Engine.Sequences;
+using Curbside.Engine.Storage;
 using Curbside.Engine.Tweening;
 using Curbside.Engine.UI;
 using Curbside.Game.Core;
@@ -64,6 +65,9 @@ public sealed class GameManager : Component
     public int RandomNumber => randomNumber;
 
     public bool IsTimeStarted => isTimeStarted;
+
+    /// <summary>Seconds the clock had left when the run reached its target; the stars of a timed run are graded on them.</summary>
+    public float FinishSecondsLeft { get; private set; }
 
     public int CurrentCount
     {
@@ -210,6 +214,7 @@ public sealed class GameManager : Component
         if (state is not (ChallengeState.Starting or ChallengeState.Running))
             return;
         state = ChallengeState.Completing;
+        FinishSecondsLeft = timeImg is null ? 0f : timeImg.FillAmount * time;
         StartSequence(CompletedChallenge());
     }
 
@@ -236,13 +241,30 @@ public sealed class GameManager : Component
             tipLine?.Show(given.Amount, given.Mood);
         else
             tipLine?.Hide();
-        ui.parkingStars?.Hide();
-        kind?.ShowResult(ui);
-        StoredKeys.AddMoney(payout + (tip?.Amount ?? 0));
+        var stars = Pay(kind, payout + (tip?.Amount ?? 0));
+        ui.stars?.Show(stars.Stars, stars.IsNewBest);
+        ui.starBonus?.Show(stars.Bonus);
         kind?.TearDown(spawner);
 
         state = ChallengeState.Completed;
         ShowAd();
+    }
+
+    /// <summary>
+    /// Pays <paramref name="earned"/> with the stars' bonus, if this run earned it, in one store
+    /// batch with the level's new best: a crash keeps both or neither.
+    /// </summary>
+    private StarResult Pay(ChallengeKind? kind, int earned)
+    {
+        var stars = kind?.Stars(this) ?? 1;
+        var result = new StarResult(stars, stars, 0);
+        Prefs.Batch(() =>
+        {
+            if (kind is not null)
+                result = BestStars.Earn(kind, level, stars, rewardAmount);
+            StoredKeys.AddMoney(earned + result.Bonus);
+        });
+        return result;
     }
 
     /// <summary>The black screen over the set-up; its fade-out shows the countdown.</summary>

@@ -2,15 +2,14 @@ using System.Numerics;
 using Curbside.CarKit;
 using Curbside.CarKit.Aids;
 using Curbside.Engine.Templates;
-using Curbside.Game.Hud;
 
 namespace Curbside.Game.Challenge;
 
 /// <summary>
 /// The parking run: a level's bay with its parked cars and bollards stands in the city until the
 /// run ends; the car is parked in it within the shorter clock, or fails on touching what stands
-/// round it. The parking sensors stay on all run. The HUD counts nothing; stars on the completed
-/// panel grade the parking and each pays a third of the reward on top.
+/// round it. The parking sensors stay on all run. The HUD counts nothing; its stars grade the
+/// parking and each pays a third of the reward on top.
 /// </summary>
 internal sealed class ParkingChallenge : ChallengeKind
 {
@@ -20,6 +19,8 @@ internal sealed class ParkingChallenge : ChallengeKind
     public override bool ShowsProgress => false;
 
     public override float Seconds => 60f;
+
+    public override string StoredName => "Parking";
 
     public override Template[] Levels(FreeData data) => data.parkingLevels;
 
@@ -44,7 +45,7 @@ internal sealed class ParkingChallenge : ChallengeKind
     public override int Payout(GameManager manager) =>
         ParkingScore.Payout(manager.rewardAmount, Bay(InstantiateManager.instance)?.Stars ?? 1);
 
-    public override void ShowResult(GameUI ui) => ui.parkingStars?.Show(Bay(InstantiateManager.instance)?.Stars ?? 1);
+    public override int Stars(GameManager manager) => Bay(InstantiateManager.instance)?.Stars ?? 1;
 
     private static ParkingBay? Bay(InstantiateManager? spawner) =>
         spawner?.parkingLevel?.GetComponentInChildren<ParkingBay>(includeInactive: true);

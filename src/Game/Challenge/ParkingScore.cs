@@ -15,8 +15,6 @@ public static class ParkingScore
     /// <summary>Most seconds from the start of the clock for the speed star.</summary>
     public const float QuickSeconds = 30f;
 
-    public const int MaxStars = 3;
-
     public static int Stars(float angleOff, float centring, float seconds)
     {
         var stars = 1;

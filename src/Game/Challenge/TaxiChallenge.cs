@@ -21,6 +21,8 @@ internal sealed class TaxiChallenge : ChallengeKind
 
     public override bool ShowsProgress => false;
 
+    public override string StoredName => "Taxi";
+
     public override Template[] Levels(FreeData data) => data.taxiLevels;
 
     public override void Build(InstantiateManager spawner)
@@ -102,6 +104,10 @@ internal sealed class TaxiChallenge : ChallengeKind
         CarSceneRegistry.activePlayerVehicle?.GetComponent<ComfortWatch>()?.Comfort is { } comfort
             ? new PassengerTip(comfort.TipFor(manager.rewardAmount), comfort.Mood)
             : new PassengerTip(0, PassengerMood.Upset);
+
+    /// <summary>Stars for how comfortable the passenger found the ride.</summary>
+    public override int Stars(GameManager manager) =>
+        CarSceneRegistry.activePlayerVehicle?.GetComponent<ComfortWatch>()?.Comfort is { } comfort ? ChallengeStars.ForComfort(comfort.Rating) : 1;
 
     /// <summary>The passenger while it waits, the finish zone once it is on board.</summary>
     private static Vector3? RouteTarget(Passenger ride, Character? rider, GameObject? finishZone)

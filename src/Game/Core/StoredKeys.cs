@@ -1,3 +1,4 @@
+using System.Globalization;
 using Curbside.CarKit;
 using Curbside.Engine.Storage;
 
@@ -25,6 +26,9 @@ public static class StoredKeys
     // line across a window.
     private const int PlateLength = 10;
     private const int WindowTextLength = 16;
+
+    // Stars a run earns at most.
+    private const int MaxStars = 3;
 
     // Far more messages than a promotion document will ever number; a larger index would hide every later one.
     private const int LastMessageIndex = 9999;
@@ -140,6 +144,15 @@ public static class StoredKeys
     /// language, which only the localisation service knows: it tests <c>Exists()</c> before reading.
     /// </summary>
     public static readonly StringKey localization = new("localization");
+
+    /// <summary>Flag: the card on the first drive into the city, on finding and starting a challenge, was shown.</summary>
+    public static readonly IntKey firstDriveCard = new("firstDriveCard");
+
+    /// <summary>The most stars level <paramref name="level"/> of the challenge kind <paramref name="kind"/> has earned, 0 before any.</summary>
+    public static IntKey BestStars(string kind, int level) => new("stars" + kind + level.ToString(CultureInfo.InvariantCulture), Min: 0, Max: MaxStars);
+
+    /// <summary>Flag: that level's first three-star run was paid its bonus.</summary>
+    public static IntKey StarBonus(string kind, int level) => new("starBonus" + kind + level.ToString(CultureInfo.InvariantCulture));
 
     private static MoneyListeners listeners => GameContext.Current.Get<MoneyListeners>();
 

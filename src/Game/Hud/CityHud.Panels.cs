@@ -10,10 +10,12 @@ public static partial class CityHud
     private static GameObject Offer(GameObject root, GameUI ui, Action startChallenge)
     {
         var panel = CardParts.Card(root, "ChallengePanel", UiParts.Amber);
+        Heighten(panel, OfferCardHeight);
         ui.title = CardParts.Line(panel, "Title", -85f, 80f, "", UiParts.TitleSize, Color.White, bold: true);
         ui.offerLevel = CardParts.Line(panel, "Level", -150f, 50f, "", UiParts.BodySize, UiParts.Amber, bold: true);
         ui.description = CardParts.Line(panel, "Description", -235f, 110f, "", UiParts.BodySize, UiParts.BodyGrey);
         ui.rewardAmount = CardParts.Reward(panel, -340f);
+        ui.offerStars = OfferStars(panel);
         KeyboardMenu.Add(panel, UiParts.PrimaryButton(panel, "StartChallenge", Bottom, new Vector2(0f, 100f), CardParts.ButtonSize, "start", startChallenge))
             .OnBack(ui.CloseOffer);
         ui.closesOnBack = panel;
@@ -27,9 +29,11 @@ public static partial class CityHud
     private static GameObject Completed(GameObject root, GameUI ui)
     {
         var panel = CardParts.Card(root, "CompletedPanel", UiParts.Success);
-        CardParts.LocalizedLine(panel, "Title", -110f, 100f, "challengeCompleted", UiParts.TitleSize, UiParts.Success);
-        CardParts.LocalizedLine(panel, "Earned", -215f, 60f, "earned", UiParts.BodySize, UiParts.BodyGrey);
-        ui.earnedText = CardParts.Reward(panel, -300f);
+        Heighten(panel, CompletedCardHeight);
+        CardParts.LocalizedLine(panel, "Title", -100f, 100f, "challengeCompleted", UiParts.TitleSize, UiParts.Success);
+        CardParts.LocalizedLine(panel, "Earned", -190f, 50f, "earned", UiParts.BodySize, UiParts.BodyGrey);
+        ui.earnedText = CardParts.Reward(panel, -265f);
+        ui.stars = CompletedStars(panel);
         KeyboardMenu.Add(
             panel,
             UiParts.PrimaryButton(panel, "ContinueCompleted", Bottom, FirstButtonAt, CardParts.ButtonSize, "continue", ui.ContinueChallenge),

@@ -9,12 +9,12 @@ namespace Curbside.Game.Hud;
 public static partial class CityHud
 {
     // Reference pixels: the face under the minimap's right corner, level with the map button;
-    // the tip line between the completed panel's reward and its button.
+    // the tip line under the completed panel's stars.
     private const float FaceBadgeSide = 100f;
     private static readonly Vector2 FaceBadgeAt = new(-90f, -616f);
     private const float FaceSide = 76f;
     // The tip's face and text line up under the reward's coin and amount.
-    private const float TipLineY = -392f;
+    private const float TipLineY = -445f;
     private static readonly Vector2 TipRowSize = new(520f, 64f);
     private const float TipFaceSide = 60f;
     private static readonly Vector2 TipLabelAt = new(400f, 0f);
@@ -35,7 +35,7 @@ public static partial class CityHud
     }
 
     /// <summary>The tip under the completed panel's reward: a small face and the amount.</summary>
-    private static void TipRow(GameObject completed)
+    private static GameObject TipRow(GameObject completed)
     {
         var row = UiParts.Rect(completed, "Tip", Top, new Vector2(0f, TipLineY), TipRowSize);
         var left = new Vector2(0f, 0.5f);
@@ -45,5 +45,6 @@ public static partial class CityHud
         line.Face = face;
         line.Label = UiParts.Label(label, "", UiParts.HeadingSize, UiParts.Gold, bold: true, TextAlignment.MiddleLeft);
         row.GameObject.SetActive(false);
+        return row.GameObject;
     }
 }

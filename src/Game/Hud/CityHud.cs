@@ -60,7 +60,7 @@ public static partial class CityHud
         ui.challenge = Offer(root, ui, startChallenge);
         ui.completed = Completed(root, ui);
         ui.failed = Failed(root, ui);
-        TipRow(ui.completed);
+        ui.starBonus = BonusRow(ui.completed, TipRow(ui.completed));
 
         // The pause button stays over the set-up and the panels, and under the pause panel's shade.
         UiParts.IconButton(root, "PauseButton", new Vector2(0f, 1f), new Vector2(100f, -230f), 120f, HudArt.Pause, ui.Pause);

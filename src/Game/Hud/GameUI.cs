@@ -33,8 +33,14 @@ public sealed class GameUI : HudControls
     public RectTransform gradientBottom = null!;
     public GameObject? minimapUI;
 
-    /// <summary>The stars a parking run earned, on the completed panel; other runs hide them.</summary>
-    public StarRating? parkingStars;
+    /// <summary>The stars the run earned, on the completed panel.</summary>
+    public StarRating? stars;
+
+    /// <summary>The completed panel's line for the bonus of a level's first three stars.</summary>
+    public StarBonusLine? starBonus;
+
+    /// <summary>The best stars of the offered level, on the offer.</summary>
+    public StarRating? offerStars;
 
     /// <summary>The parking run's call back to its bay once the car has driven too far from it.</summary>
     public BayWarning? bayWarning;

@@ -9,11 +9,11 @@ using Curbside.Game.Ui;
 namespace Curbside.Game.Hud;
 
 /// <summary>
-/// What parking adds to the city's HUD: the star row on the completed panel, the call back to
-/// the bay in the top band under the light buttons, and over the
-/// driving controls (so they hide with them) the reversing camera's picture and under it the
-/// sensors' panel, the car lying nose to the right. Both stand in the left column between the
-/// pause button and the steering, clear of the middle of the view, the minimap and the pedals.
+/// What parking adds to the city's HUD: the call back to the bay in the top band under the
+/// light buttons, and over the driving controls (so they hide with them) the reversing camera's
+/// picture and under it the sensors' panel, the car lying nose to the right. Both stand in the
+/// left column between the pause button and the steering, clear of the middle of the view, the
+/// minimap and the pedals.
 /// </summary>
 public static class ParkingHud
 {
@@ -31,17 +31,13 @@ public static class ParkingHud
     private static readonly Vector2 SensorsSize = new(300f, 154f);
     private const float ArcScale = 0.7f;
     private static readonly Vector2 CarSize = new(80f, 40f);
-    private const float StarsY = -392f;
-    private const float StarSize = 70f;
-    private const float StarGap = 16f;
     private const float DotSize = 14f;
     private static readonly Vector2 WarningAt = new(0f, -205f);
     private static readonly Vector2 WarningSize = new(560f, 60f);
 
-    /// <summary>Adds the stars and the aids to <paramref name="ui"/>.</summary>
+    /// <summary>Adds the aids to <paramref name="ui"/>.</summary>
     public static void Build(GameUI ui)
     {
-        ui.parkingStars = Stars(ui.completed);
         ui.parkingAids = Aids(ui.controlCanvas);
         ui.bayWarning = Warning(ui.controlCanvas);
     }
@@ -56,21 +52,6 @@ public static class ParkingHud
         warning.Label = UiParts.Label(rect, "", UiParts.BodySize, UiParts.Danger, bold: true);
         rect.GameObject.SetActive(false);
         return warning;
-    }
-
-    private static StarRating Stars(GameObject panel)
-    {
-        var row = UiParts.Rect(panel, "ParkingStars", Top, new Vector2(0f, StarsY), new Vector2(3f * StarSize + 2f * StarGap, StarSize));
-        var rating = row.GameObject.AddComponent<StarRating>();
-        rating.Stars = new Image[3];
-        for (var i = 0; i < rating.Stars.Length; i++)
-        {
-            var at = new Vector2((i - 1) * (StarSize + StarGap), 0f);
-            rating.Stars[i] = UiParts.Image(UiParts.Rect(row.GameObject, $"Star {i}", Centre, at, new Vector2(StarSize, StarSize)), UiParts.Gold, ParkingArt.Star);
-        }
-
-        row.GameObject.SetActive(false);
-        return rating;
     }
 
     private static ParkingAids Aids(GameObject controls)

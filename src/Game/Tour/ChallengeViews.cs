@@ -12,7 +12,7 @@ namespace Curbside.Game.Tour;
 
 /// <summary>
 /// The screenshot tour's stops through one challenge: the offer, the countdown, the run, the
-/// completed panel, the house ad, the pause panel, and a failed run. Each stop skips the waits the
+/// completed panel, the house ad, the pause panel, a failed run, and the level's offer again with its stars. Each stop skips the waits the
 /// player would sit through, so the tour's fixed settle time lands on the moment worth seeing.
 /// </summary>
 public static class ChallengeViews
@@ -29,13 +29,35 @@ public static class ChallengeViews
             .Add("completed panel", Completed)
             .Add("house ad", () => HouseAdScreen.Build(GameSettings.current.interstitialUnitId).Show(() => { }))
             .Add("pause panel", Pause)
-            .Add("failed panel", Failed);
+            .Add("failed panel", Failed)
+            .Add("offer panel with best stars", OfferPlayedLevel);
     }
 
     private static void Offer()
     {
-        if (InstantiateManager.instance is not { challengeObjects: [var marker, ..] })
+        if (InstantiateManager.instance is { challengeObjects: [var marker, ..] })
+            DriveInto(marker);
+    }
+
+    /// <summary>Another marker of the kind just played, made to offer the same level, which has its stars now.</summary>
+    private static void OfferPlayedLevel()
+    {
+        if (GameUI.instance is not { } ui || GameManager.instance is not { } manager || InstantiateManager.instance is not { } spawner)
             return;
+        ui.FailedChallenge();
+        foreach (var marker in spawner.challengeObjects)
+        {
+            if (marker.ActiveSelf && marker.GetComponent<FreeChallenge>() is { } offer && offer.gameType == manager.gameType)
+            {
+                offer.level = manager.level;
+                DriveInto(marker);
+                return;
+            }
+        }
+    }
+
+    private static void DriveInto(GameObject marker)
+    {
         if (CarSceneRegistry.activePlayerVehicle is not { } car)
             return;
         var body = car.GetComponent<Rigidbody>();

@@ -36,7 +36,7 @@ public sealed class BarrelChallengeTests
         Assert.Equal(ChallengeState.Completed, play.Manager.State);
         Assert.True(play.Ui.completed.ActiveSelf);
         Assert.False(play.Ui.timer.ActiveSelf);
-        Assert.Equal(marker.rewardAmount, StoredKeys.money.Read());
+        Assert.Equal(marker.rewardAmount + marker.rewardAmount / 2, StoredKeys.money.Read());
         Assert.Equal(marker.rewardAmount.ToString("n0", CultureInfo.InvariantCulture), play.Ui.earnedText.Content);
         Assert.Empty(GameObject.FindObjectsOfType<ChallengeObject>());
 
@@ -44,7 +44,7 @@ public sealed class BarrelChallengeTests
         Assert.False(play.Ui.completed.ActiveSelf);
         Assert.True(play.Ui.controlCanvas.ActiveSelf);
         play.Host.StepSeconds(90f);
-        Assert.Equal(marker.rewardAmount, StoredKeys.money.Read());
+        Assert.Equal(marker.rewardAmount + marker.rewardAmount / 2, StoredKeys.money.Read());
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public sealed class BarrelChallengeTests
 
         play.Host.StepSeconds(1.1f);
         Assert.True(play.Ui.completed.ActiveSelf);
-        Assert.Equal(reward, StoredKeys.money.Read());
+        Assert.Equal(reward + reward / 2, StoredKeys.money.Read());
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public sealed class CheckpointChallengeTests
 
         Assert.True(play.Ui.completed.ActiveSelf);
         Assert.True(checkpoint.IsDestroyed);
-        Assert.Equal(reward, StoredKeys.money.Read());
+        Assert.Equal(reward + reward / 2, StoredKeys.money.Read());
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public sealed class CheckpointChallengeTests
         Assert.Equal(5, play.Manager.CurrentCount);
         play.Host.StepSeconds(1f);
         Assert.Equal(ChallengeState.Completed, play.Manager.State);
-        Assert.Equal(reward, StoredKeys.money.Read());
+        Assert.Equal(reward + reward / 2, StoredKeys.money.Read());
         Assert.Equal(0, log.Count(LogLevel.Error));
     }
 

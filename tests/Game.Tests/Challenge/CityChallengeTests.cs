@@ -51,7 +51,7 @@ public sealed class CityChallengeTests
         Assert.Equal(play.Manager.totalCount, play.Manager.CurrentCount);
         play.Host.StepSeconds(1.1f);
         Assert.True(play.Ui.completed.ActiveSelf);
-        Assert.Equal(marker.rewardAmount, StoredKeys.money.Read());
+        Assert.Equal(marker.rewardAmount + marker.rewardAmount / 2, StoredKeys.money.Read());
         Assert.Equal(marker.rewardAmount.ToString("n0", CultureInfo.InvariantCulture), play.Ui.earnedText.Content);
     }
 
@@ -77,7 +77,7 @@ public sealed class CityChallengeTests
         play.Host.StepSeconds(1.1f);
         Assert.True(play.Ui.completed.ActiveSelf);
         Assert.True(checkpoint.IsDestroyed);
-        Assert.Equal(marker.rewardAmount, StoredKeys.money.Read());
+        Assert.Equal(marker.rewardAmount + marker.rewardAmount / 2, StoredKeys.money.Read());
     }
 
     [Fact]

@@ -60,10 +60,10 @@ public sealed class ParkingRunTests
         Assert.NotNull(judge);
 
         Assert.InRange(judge.Stars, 1, 3);
-        Assert.Equal(judge.Stars, play.Ui.parkingStars!.Lit);
-        Assert.True(play.Ui.parkingStars.GameObject.ActiveSelf);
+        Assert.Equal(judge.Stars, play.Ui.stars!.Lit);
+        Assert.True(play.Ui.stars.GameObject.ActiveSelf);
         var payout = ParkingScore.Payout(Reward, judge.Stars);
-        Assert.Equal(payout, StoredKeys.money.Read());
+        Assert.Equal(payout + (judge.Stars == 3 ? Reward / 2 : 0), StoredKeys.money.Read()); // and the bonus of the level's first three stars
         Assert.Equal(payout.ToString("n0", CultureInfo.InvariantCulture), play.Ui.earnedText.Content);
         Assert.Null(GameObject.Find(ParkingChallenge.LevelName));
         driver.Release();

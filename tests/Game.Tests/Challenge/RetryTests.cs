@@ -71,13 +71,13 @@ public sealed class RetryTests
         var offer = play.EnterMarker(0);
         play.StartChallenge();
         Complete(play);
-        Assert.Equal(offer.rewardAmount, StoredKeys.money.Read());
+        Assert.Equal(offer.rewardAmount + offer.rewardAmount / 2, StoredKeys.money.Read());
 
         play.Host.Click("RetryCompleted");
         Assert.True(play.Host.StepUntil(() => play.Manager.IsTimeStarted, 10f), "the retried run never started its clock");
         Assert.Equal(offer.rewardAmount, play.Manager.rewardAmount);
         Complete(play);
-        Assert.Equal(2 * offer.rewardAmount, StoredKeys.money.Read());
+        Assert.Equal(2 * offer.rewardAmount + offer.rewardAmount / 2, StoredKeys.money.Read());
 
         play.Host.TapKey(Key.Enter);
         Assert.False(play.Ui.completed.ActiveSelf);

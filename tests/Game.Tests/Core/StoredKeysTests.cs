@@ -6,7 +6,7 @@ namespace Curbside.Game.Tests.Core;
 
 public sealed class StoredKeysTests : IDisposable
 {
-    private readonly GameHost _game = new();
+    private readonly GameHost _game = new(firstDrive: true);
 
     public void Dispose() => _game.Dispose();
 
@@ -46,6 +46,7 @@ public sealed class StoredKeysTests : IDisposable
         { StoredKeys.esp, "_ESP", 0 },
         { StoredKeys.steeringHelper, "_SH", 0 },
         { StoredKeys.localization, "localization", "" },
+        { StoredKeys.firstDriveCard, "firstDriveCard", 0 },
     };
 
     private static (string Name, object Value, bool Exists) Read(object key) => key switch
@@ -75,6 +76,21 @@ public sealed class StoredKeysTests : IDisposable
             .Order();
         var table = Table.Select(row => (string)row[1]).Order();
         Assert.Equal(table, declared);
+    }
+
+    [Theory]
+    [InlineData("Barrel", 0, "starsBarrel0", "starBonusBarrel0")]
+    [InlineData("Parking", 14, "starsParking14", "starBonusParking14")]
+    public void ALevelsBestStarsAndItsBonusAreKeyedByKindAndIndexAndHoldAtMostThree(string kind, int level, string stars, string bonus)
+    {
+        var best = StoredKeys.BestStars(kind, level);
+        Assert.Equal(stars, best.Name);
+        Assert.Equal(bonus, StoredKeys.StarBonus(kind, level).Name);
+        Assert.Equal(0, best.Read());
+        best.Write(3);
+        Assert.Equal(3, best.Read());
+        best.Write(4);
+        Assert.Equal(0, best.Read());
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.UI;
+using Curbside.Game.Hud;
 using Curbside.Game.Tests.Challenge;
 
 namespace Curbside.Game.Tests.Hud;
@@ -35,7 +36,7 @@ public sealed class HudLayoutTests
         var gap = timer.X - progress.XMax;
         Assert.True(gap >= 0f && gap < 0.02f * width, "the progress and the timer are not side by side");
 
-        var modal = new[] { ui.completed, ui.failed, ui.challenge, ui.pause, ui.background.GameObject, ui.gradientTop.GameObject, ui.gradientBottom.GameObject, ui.counterImg.GameObject, ui.fullMap!.GameObject };
+        var modal = new[] { ui.completed, ui.failed, ui.challenge, ui.pause, ui.background.GameObject, ui.gradientTop.GameObject, ui.gradientBottom.GameObject, ui.counterImg.GameObject, ui.fullMap!.GameObject, GameObject.FindObjectOfType<FirstDriveCard>()!.Shade! };
         var covering = new List<string>();
         foreach (var rect in GameObject.FindObjectsOfType<RectTransform>(includeInactive: true))
         {

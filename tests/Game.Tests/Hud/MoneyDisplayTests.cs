@@ -54,7 +54,7 @@ public sealed class MoneyDisplayTests
         var money = Amount();
         Assert.False(play.Ui.controlCanvas.ActiveSelf);
         Assert.True(money.GameObject.ActiveInHierarchy);
-        Assert.Equal(MoneyText.Format(marker.rewardAmount), money.Content);
+        Assert.Equal(MoneyText.Format(marker.rewardAmount + marker.rewardAmount / 2), money.Content); // and the bonus of the level's first three stars
         Assert.Equal(RiseGreen, money.Color);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Game.Cameras;
+using Curbside.Game.Hud;
 using Curbside.Game.Tour;
 using Curbside.Game.Vehicle;
 using Curbside.Game.Ui;
@@ -65,6 +66,7 @@ public static class CityScene
         // Here rather than in the car's template, so the test drive has no minimap icon.
         MinimapMarkers.Car(car.Transform);
         var camera = DrivingView.ChaseCamera(car, FarClip);
+        FirstDriveViews.Add();
         // The scenery views go before the challenge's, and the last of them hands the chase view back.
         var c = CityLayout.Centre;
         CityViews.Add(camera, car, CityFreeData.FreeData,
@@ -78,7 +80,8 @@ public static class CityScene
         CityLayout.TaxiLevels[0].Start.Ground,
         CityLayout.TaxiLevels[0].Start.Yaw,
         [("finish at the kerb", 1), ("finish in a lot", 3), ("finish in the plaza", 2)]);
-        ChallengeRig.Build(CityFreeData.FreeData, camera.GameObject.GetComponent<CameraSwitcher>()!);
+        var hud = ChallengeRig.Build(CityFreeData.FreeData, camera.GameObject.GetComponent<CameraSwitcher>()!);
+        CityHud.FirstDrive(hud);
         RouteViews.Add(CityStreets.Guide().GameObject);
     }
 

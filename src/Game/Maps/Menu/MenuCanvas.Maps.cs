@@ -40,6 +40,7 @@ public static partial class MenuCanvas
                 ui.mapLocks[i - 1] = Lock(buttons[i], prices[i]);
         }
 
+        CityStars(buttons[0]);
         buttons[^1] = UiParts.SecondaryButton(card.GameObject, "ModeBack", Bottom, new Vector2(0f, 70f), new Vector2(300f, 90f), "back", menu.BackPlay, UiParts.BodySize);
         menu.AddLayer(new MenuLayer(slot.GameObject, KeyboardMenu.Add(card.GameObject, buttons), menu.BackPlay));
     }

@@ -38,8 +38,10 @@ public sealed class TaxiTipTests : IDisposable
 
         Deliver();
 
-        Assert.Equal(Reward + Reward / 2, StoredKeys.money.Read());
+        // The tip, and the bonus of the ride's first three stars, with the reward.
+        Assert.Equal(Reward + Reward / 2 + Reward / 2, StoredKeys.money.Read());
         Assert.Equal(1, _moneyChanges);
+        Assert.Equal(3, _play.Ui.stars!.Lit);
         Assert.Equal(MoneyText.Format(Reward), _play.Ui.earnedText.Content);
         Assert.Equal("Tip " + MoneyText.Gain(Reward / 2), TipText.Content);
         Assert.Same(ComfortFaceArt.Happy, TipFace.Sprite);
@@ -49,7 +51,7 @@ public sealed class TaxiTipTests : IDisposable
         // Continuing and driving on pays nothing more.
         _play.Host.Click("ContinueCompleted");
         _play.Host.StepSeconds(2f);
-        Assert.Equal(Reward + Reward / 2, StoredKeys.money.Read());
+        Assert.Equal(Reward + Reward / 2 + Reward / 2, StoredKeys.money.Read());
         Assert.Equal(1, _moneyChanges);
     }
 
@@ -65,6 +67,7 @@ public sealed class TaxiTipTests : IDisposable
 
         Assert.Equal(Reward, StoredKeys.money.Read());
         Assert.Equal(1, _moneyChanges);
+        Assert.Equal(1, _play.Ui.stars!.Lit);
         Assert.Equal("No tip", TipText.Content);
         Assert.Same(ComfortFaceArt.Upset, TipFace.Sprite);
     }

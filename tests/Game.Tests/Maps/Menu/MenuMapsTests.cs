@@ -2,9 +2,11 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Diagnostics;
 using Curbside.Engine.Input;
 using Curbside.Engine.SceneManagement;
+using Curbside.Engine.UI;
 using Curbside.Game.Core;
 using Curbside.Game.Hud;
 using Curbside.Game.Maps.City;
+using Curbside.Game.Platform;
 using MainMenu = Curbside.Game.Menu.Menu;
 
 namespace Curbside.Game.Tests.Maps.Menu;
@@ -29,6 +31,42 @@ public sealed class MenuMapsTests
         Assert.Equal(mapType, MenuPlay.Ads.mapType);
         Assert.False(MenuPlay.Ads.bannerView!.IsShowing);
         Assert.Equal(BuildIndex.Menu, Scenes.ActiveBuildIndex);
+    }
+
+    [Fact]
+    public void TheCityCardCountsTheBestStarsOfEveryLevelOfEveryKindOutOfThreeEach()
+    {
+        var data = CityFreeData.FreeData;
+        int[] levels = [data.barrelExplodeLevels.Length, data.taxiLevels.Length, data.checkpointLevels.Length, data.parkingLevels.Length];
+        using var play = new MenuPlay(beforeLoad: () =>
+        {
+            // The first and the last level of each kind, so none is left out at either end.
+            StoredKeys.BestStars("Barrel", 0).Write(3);
+            StoredKeys.BestStars("Barrel", levels[0] - 1).Write(1);
+            StoredKeys.BestStars("Taxi", levels[1] - 1).Write(2);
+            StoredKeys.BestStars("Checkpoint", 0).Write(2);
+            StoredKeys.BestStars("Parking", levels[3] - 1).Write(3);
+            // Past the levels the city has: no star of it counts.
+            StoredKeys.BestStars("Parking", levels[3]).Write(3);
+        });
+        play.Press("PlayButton");
+
+        var label = GameObject.Find("StarTotal")!.GetComponentInChildren<Text>()!;
+        Assert.True(label.GameObject.ActiveInHierarchy);
+        Assert.Equal($"Stars 11 of {3 * levels.Sum()}", label.Content);
+    }
+
+    [Fact]
+    public void ANewPlayersCityCardHasNoStarsOfAllItsLevelsAndSaysSoInTurkishToo()
+    {
+        using var play = new MenuPlay();
+        play.Press("PlayButton");
+        var label = GameObject.Find("StarTotal")!.GetComponentInChildren<Text>()!;
+        var possible = 3 * (CityLayout.BarrelLevels.Length + CityLayout.TaxiLevels.Length + CityLayout.CheckpointLevels.Length + CityLayout.ParkingLevels.Length);
+        Assert.Equal($"Stars 0 of {possible}", label.Content);
+
+        Localization.instance.CurrentLanguage = Localization.Turkish;
+        Assert.Equal($"Yıldız 0 / {possible}", label.Content);
     }
 
     [Theory]
