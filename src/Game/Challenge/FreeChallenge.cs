@@ -27,7 +27,7 @@ public sealed class FreeChallenge : Component
     public int gameType;
     public int rewardAmount;
 
-    /// <summary>The level this marker offers, drawn the first time it opens its offer; −1 before.</summary>
+    /// <summary>The level this marker offers, drawn the first time it opens its offer or the full map shows it; −1 before.</summary>
     public int level = -1;
 
     protected override void OnCreated() => rewardAmount = 1000 * GameRandom.Range(MinThousands, MaxThousands);
@@ -50,8 +50,7 @@ public sealed class FreeChallenge : Component
             spawner.challengeIndex = int.TryParse(Name, NumberStyles.None, CultureInfo.InvariantCulture, out var index) ? index : 0;
             if (ChallengeKind.Of(gameType) is { } kind && kind.Levels(spawner.freeData).Length is var levels and > 0)
             {
-                if (level < 0 || level >= levels)
-                    level = GameRandom.Range(0, levels);
+                DrawLevel(spawner.freeData);
                 ui.offerLevel.Content = string.Format(
                     CultureInfo.InvariantCulture, Localization.instance.GetTextByKey(OfferLevelKey), level + 1, levels, (int)kind.Seconds);
                 ui.offerStars?.Show(BestStars.Of(gameType, level));
@@ -65,6 +64,19 @@ public sealed class FreeChallenge : Component
             manager.level = level;
         }
     }
+
+    /// <summary>The level this marker offers out of <paramref name="data"/>'s, drawn on first asking; −1 for a kind with none.</summary>
+    public int DrawLevel(FreeData data)
+    {
+        if (ChallengeKind.Of(gameType) is not { } kind || kind.Levels(data).Length is not (> 0 and var levels))
+            return -1;
+        if (level < 0 || level >= levels)
+            level = GameRandom.Range(0, levels);
+        return level;
+    }
+
+    /// <summary>The best stars earned on the level this marker offers, drawing the level if it has none yet.</summary>
+    public int BestStarsIn(FreeData data) => DrawLevel(data) is var drawn and >= 0 ? BestStars.Of(gameType, drawn) : 0;
 
     protected override void OnTriggerExited(Collider other)
     {

@@ -32,6 +32,9 @@ public sealed class FullMap : Component
     /// <summary>What choosing the nearest challenge does; the map's composition sets it.</summary>
     public Action? RouteToNearest;
 
+    /// <summary>The best stars earned on a marker's level, shown under its badge; the map's composition sets it.</summary>
+    public Func<Transform, int>? StarsOf;
+
     private readonly List<FullMapEntry> _entries = [];
 
     public bool IsOpen => GameObject.ActiveSelf;
@@ -100,7 +103,7 @@ public sealed class FullMap : Component
             }
 
             var clip = Vector4.Transform(new Vector4(marker.Position, 1f), toPicture);
-            _entries[shown++].Show(marker, icon.Look, new Vector2(clip.X, clip.Y) / clip.W * half);
+            _entries[shown++].Show(marker, icon.Look, new Vector2(clip.X, clip.Y) / clip.W * half, StarsOf?.Invoke(marker) ?? 0);
         }
 
         for (var i = shown; i < _entries.Count; i++)

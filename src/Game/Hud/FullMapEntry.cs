@@ -8,8 +8,7 @@ namespace Curbside.Game.Hud;
 
 /// <summary>
 /// One challenge marker on the full map: its badge on a tile that the pointer and the keys
-/// choose, over where the marker stands. <see cref="Root"/> is the entry's place on the map, so
-/// a word about the marker can sit beside its tile.
+/// choose, over where the marker stands, and under it the best stars its level has earned.
 /// </summary>
 public sealed class FullMapEntry
 {
@@ -17,11 +16,17 @@ public sealed class FullMapEntry
     public const float TileSide = 72f;
     private const float BadgeShare = 0.84f;
 
-    private FullMapEntry(RectTransform root, Button tile, Image badge)
+    // Reference pixels: the best stars' row under the tile.
+    private const float StarSide = 20f;
+    private const float StarGap = 2f;
+    private const int StarsShown = 3;
+
+    private FullMapEntry(RectTransform root, Button tile, Image badge, StarRating stars)
     {
         Root = root;
         Tile = tile;
         Badge = badge;
+        Stars = stars;
     }
 
     public RectTransform Root { get; }
@@ -29,6 +34,9 @@ public sealed class FullMapEntry
     public Button Tile { get; }
 
     public Image Badge { get; }
+
+    /// <summary>The best stars earned on the marker's level.</summary>
+    public StarRating Stars { get; }
 
     /// <summary>The marker shown; null while the entry is hidden.</summary>
     public Transform? Marker { get; private set; }
@@ -43,16 +51,31 @@ public sealed class FullMapEntry
         var tile = UiParts.IconButton(root.GameObject, "Tile", centre, Vector2.Zero, TileSide, MarkerLook.Taxi.Badge, () => chosen(entry!), BadgeShare);
         var badge = tile.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!;
         root.GameObject.SetActive(false);
-        return entry = new FullMapEntry(root, tile, badge);
+        return entry = new FullMapEntry(root, tile, badge, BestStarsRow(root.GameObject));
     }
 
-    /// <summary>Shows <paramref name="marker"/>'s badge at <paramref name="at"/>, reference pixels from the picture's centre.</summary>
-    public void Show(Transform marker, MarkerLook look, Vector2 at)
+    /// <summary>Shows <paramref name="marker"/>'s badge at <paramref name="at"/>, reference pixels from the picture's centre, with the <paramref name="bestStars"/> its level has earned.</summary>
+    public void Show(Transform marker, MarkerLook look, Vector2 at, int bestStars)
     {
         Marker = marker;
         Badge.Sprite = look.Badge;
+        Stars.Show(bestStars);
         Root.AnchoredPosition = at;
         Root.GameObject.SetActive(true);
+    }
+
+    private static StarRating BestStarsRow(GameObject root)
+    {
+        var row = UiParts.Rect(root, "BestStars", new Vector2(0.5f, 0f), new Vector2(0f, -StarSide * 0.5f), new Vector2(StarsShown * StarSide + (StarsShown - 1) * StarGap, StarSide));
+        var rating = row.GameObject.AddComponent<StarRating>();
+        rating.Stars = new Image[StarsShown];
+        for (var i = 0; i < rating.Stars.Length; i++)
+        {
+            var at = new Vector2((i - 1) * (StarSide + StarGap), 0f);
+            rating.Stars[i] = UiParts.Image(UiParts.Rect(row.GameObject, $"Star {i}", new Vector2(0.5f, 0.5f), at, new Vector2(StarSide, StarSide)), UiParts.Gold, ParkingArt.Star);
+        }
+
+        return rating;
     }
 
     public void Hide()

@@ -54,6 +54,7 @@ public static class ChallengeRig
                     chosen.Choose(offer);
             };
             map.RouteToNearest = () => chosen.ChooseNearest();
+            map.StarsOf = marker => marker.GameObject.GetComponent<FreeChallenge>()?.BestStarsIn(data) ?? 0;
         }
         hud.minimapUI?.SetActive(true);
     }

@@ -3,6 +3,7 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Input;
 using Curbside.Engine.UI;
 using Curbside.Game.Challenge;
+using Curbside.Game.Core;
 using Curbside.Game.Challenge.Routing;
 using Curbside.Game.Cameras;
 using Curbside.Game.Maps.City;
@@ -61,6 +62,31 @@ public sealed class FullMapRouteTests
         // Four kinds of marker, the coins, the wash, the car and the route.
         var names = GameObject.Find("MapLegend")!.GetComponentsInChildren<Text>().Select(text => text.Content).ToList();
         Assert.Equal(8, names.Distinct().Count(name => name.Length > 0));
+    }
+
+    [Fact]
+    public void EachBadgeShowsTheBestStarsOfTheLevelItsMarkerOffers()
+    {
+        using var play = CoursePlay.City(98);
+        var markers = play.Spawner.challengeObjects.Where(marker => marker.ActiveInHierarchy).Select(marker => marker.GetComponent<FreeChallenge>()!).ToList();
+        var starred = markers[0];
+        var level = starred.DrawLevel(play.Spawner.freeData);
+        StoredKeys.BestStars(ChallengeKind.Of(starred.gameType)!.StoredName, level).Write(2);
+
+        play.Ui.fullMap!.Open();
+        play.Host.Step();
+
+        foreach (var marker in markers)
+        {
+            var entry = Assert.Single(play.Ui.fullMap.Entries, entry => entry.Marker == marker.Transform);
+            Assert.True(entry.Stars.GameObject.ActiveSelf);
+            Assert.Equal(BestStars.Of(marker.gameType, marker.level), entry.Stars.Lit);
+        }
+
+        Assert.Equal(2, Assert.Single(play.Ui.fullMap.Entries, entry => entry.Marker == starred.Transform).Stars.Lit);
+
+        // The level the map showed stars for is the one the marker's offer names.
+        Assert.Equal(level, starred.level);
     }
 
     [Theory]
