@@ -19,11 +19,12 @@ public static class CardParts
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
 
-    /// <summary>A result or offer card: the house panel with an accent strip along its top edge.</summary>
+    /// <summary>A result or offer card: a modal's panel with an accent strip along its top edge; the pause panel hides it.</summary>
     public static GameObject Card(GameObject root, string name, Color accent)
     {
         var rect = UiParts.Rect(root, name, Centre, new Vector2(0f, 40f), CardSize);
-        UiParts.Panel(rect);
+        UiParts.ModalPanel(rect);
+        UiParts.DrawnAlone(rect.GameObject);
         var strip = UiParts.Rect(rect.GameObject, "Accent", Top, new Vector2(0f, -14f), new Vector2(CardSize.X - 120f, 8f));
         UiParts.Image(strip, accent).CornerRadius = 4f;
         return rect.GameObject;

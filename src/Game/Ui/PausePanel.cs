@@ -22,15 +22,14 @@ public static class PausePanel
         UiParts.Image(shade, new Color(0f, 0f, 0f, 0.55f), catchesPointer: true);
         var card = UiParts.Rect(shade.GameObject, "Card", Centre, Vector2.Zero, CardSize);
 
-        // Opaque: it may open over a result panel.
-        UiParts.Panel(card).Color = UiParts.PanelColor with { A = 1f };
+        UiParts.ModalPanel(card);
         CardParts.LocalizedLine(card.GameObject, "Title", -90f, 100f, "paused", UiParts.TitleSize, Color.White);
         KeyboardMenu.Add(card.GameObject,
             UiParts.PrimaryButton(card.GameObject, "PauseContinue", Top, new Vector2(-290f, -240f), CardParts.ButtonSize, "continue", onContinue),
             UiParts.SecondaryButton(card.GameObject, "PauseRestart", Top, new Vector2(-290f, -380f), CardParts.ButtonSize, "restart", onRestart),
             UiParts.SecondaryButton(card.GameObject, "PauseMenu", Top, new Vector2(-290f, -520f), CardParts.ButtonSize, "menu", onMenu));
         KeyList(card.GameObject);
-        // Over the result panels, which keep their own keys until the game goes on.
+        // Over the result panels, which it hides and whose keys it takes until the game goes on.
         shade.GameObject.AddComponent<Modal>();
         shade.GameObject.SetActive(false);
         return shade.GameObject;
