@@ -2,10 +2,11 @@ using Curbside.Engine.UI;
 
 namespace Curbside.Game.Garage;
 
-/// <summary>An item button of a garage strip: [0] its background, [1] the item's icon, [2] the lock badge.</summary>
+/// <summary>An item button of a garage strip: [0] its background, [1] the item's icon, [2] the lock badge; its one text is the caption.</summary>
 public sealed class GarageDynamicObject : RecyclingItem<GarageItemData>
 {
     public Image? background, img, lockImg;
+    public Text? caption;
 
     public override string ObjectName => "Item";
 
@@ -17,6 +18,7 @@ public sealed class GarageDynamicObject : RecyclingItem<GarageItemData>
         background = GameObject.GetComponent<Image>();
         img = images.Count > 1 ? images[1] : null;
         lockImg = images.Count > 2 ? images[2] : null;
+        caption = GameObject.GetComponentInChildren<Text>(includeInactive: true);
     }
 
     public override void UpdateScrollObject(GarageItemData item, int index)
@@ -27,6 +29,8 @@ public sealed class GarageDynamicObject : RecyclingItem<GarageItemData>
             FindImages();
         if (img is not null)
             img.Sprite = item.sprite;
+        if (caption is not null)
+            caption.Content = item.caption;
         if (lockImg is null)
             return;
         // Shown afresh, so the badge's own check of the new item's ownership runs again.

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Templates;
@@ -60,7 +61,16 @@ public class GarageItemScroll : Component
     {
         var records = new GarageItemData[count];
         for (var i = 0; i < count; i++)
-            records[i] = new GarageItemData { index = i, isLocked = i > 0, sprite = i < icons.Length ? icons[i] : null };
+        {
+            records[i] = new GarageItemData
+            {
+                index = i,
+                isLocked = i > 0,
+                sprite = i < icons.Length ? icons[i] : null,
+                caption = type == PartType.Horn ? (i + 1).ToString(CultureInfo.InvariantCulture) : "",
+            };
+        }
+
         return records;
     }
 }

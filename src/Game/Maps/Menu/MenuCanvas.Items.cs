@@ -70,6 +70,7 @@ public static partial class MenuCanvas
         var badge = UiParts.Rect(root, "Lock", TopRight, new Vector2(-30f, -30f), BadgeSize);
         UiParts.Image(badge, BadgeColor, icons.lockSprite);
         badge.GameObject.AddComponent<Curbside.Game.Garage.Lock>().type = type;
+        UiParts.Label(UiParts.Rect(root, "Caption", new Vector2(0f, 0f), new Vector2(34f, 30f), new Vector2(60f, 44f)), "", UiParts.BodySize, Color.White, bold: true);
         var view = root.AddComponent<GarageDynamicObject>();
         var button = root.AddComponent<Button>();
         button.OnClick.AddListener(() =>
