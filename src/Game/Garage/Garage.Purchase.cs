@@ -31,6 +31,7 @@ public sealed partial class Garage
             }))
             return;
 
+        picks++;
         buyObject?.SetActive(false);
         // The strip may have handed the clicked button on to another item since: its badge asks
         // again whether the item it now shows is owned, rather than going for the bought one.

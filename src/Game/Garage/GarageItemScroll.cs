@@ -10,7 +10,8 @@ namespace Curbside.Game.Garage;
 /// <summary>
 /// A category's strip of item buttons on a recycling list: one record per catalogue item, its
 /// icon, and a lock badge on every item that can be bought (the badge removes itself for owned
-/// ones). <see cref="Move"/> scrolls to an item over two seconds.
+/// ones). <see cref="Move"/> scrolls to an item over two seconds. The item last tried on the
+/// car wears a ring and the one fitted a tick.
 /// </summary>
 public class GarageItemScroll : Component
 {
@@ -32,6 +33,9 @@ public class GarageItemScroll : Component
 
     private bool begun;
 
+    // The items marked, and the garage's count of picks they were read at.
+    private int tried = -1, fitted = -1, picksSeen = -1;
+
     // On the first showing, not the first frame after it, so a strip opened is a strip filled.
     protected override void OnEnabled()
     {
@@ -42,6 +46,29 @@ public class GarageItemScroll : Component
     }
 
     protected virtual void Begin() => Init();
+
+    // Opened afresh, a strip shows the car as it is: what is fitted is what was last tried.
+    protected override void OnDisabled() => picksSeen = -1;
+
+    protected override void OnLateFrame()
+    {
+        if (Garage.instance is not { } garage)
+            return;
+        if (picksSeen != garage.picks)
+        {
+            var first = picksSeen < 0;
+            picksSeen = garage.picks;
+            fitted = StoredKeys.Choice(type).Read();
+            tried = !first && garage.triedPart == type ? garage.triedIndex : fitted;
+        }
+
+        var views = scroll.Views;
+        for (var i = 0; i < views.Count; i++)
+        {
+            if (views[i] is GarageDynamicObject view)
+                view.Mark(view.Index == tried, view.Index == fitted);
+        }
+    }
 
     public void Move(int index) => scroll.Move(index, MoveSeconds);
 
