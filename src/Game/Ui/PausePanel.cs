@@ -13,14 +13,17 @@ public static class PausePanel
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 CardSize = new(1180f, 790f);
+    private static readonly Vector2 CardSize = new(1180f, 770f);
+
+    // Below the centre, so its top clears the money under the pause button.
+    private static readonly Vector2 CardAt = new(0f, -145f);
 
     /// <summary>The panel over a shade, hidden until the game pauses.</summary>
     public static GameObject Build(GameObject root, Action onContinue, Action onRestart, Action onMenu)
     {
         var shade = UiParts.Fill(root, "PausePanel");
         UiParts.Image(shade, new Color(0f, 0f, 0f, 0.55f), catchesPointer: true);
-        var card = UiParts.Rect(shade.GameObject, "Card", Centre, Vector2.Zero, CardSize);
+        var card = UiParts.Rect(shade.GameObject, "Card", Centre, CardAt, CardSize);
 
         UiParts.ModalPanel(card);
         CardParts.LocalizedLine(card.GameObject, "Title", -90f, 100f, "paused", UiParts.TitleSize, Color.White);
