@@ -50,6 +50,10 @@ public sealed partial class Garage
         SetSticker(stickerIndex);
         SetCarCover(carCoverIndex);
         SetHeadlightColor(headlightIndex);
+        // The texts' fields show the stored texts too, not what was typed before them.
+        SetInput(plateInput, carPlate);
+        SetInput(windowFrontInput, windowFront);
+        SetInput(windowBackInput, windowBack);
     }
 
     private void ShowModels(bool shown)

@@ -5,14 +5,14 @@ namespace Curbside.Game.Garage;
 
 /// <summary>
 /// An item button of a garage strip: [0] its background, [1] the item's icon, [2] the lock badge,
-/// [3] the tick of the fitted item; its one text is the caption. The tried item's background wears <see cref="triedBorder"/>.
+/// [3] the tick of the fitted item; its one text is the caption. The tried item's background
+/// wears <see cref="triedBorder"/>, the others <see cref="border"/>.
 /// </summary>
 public sealed class GarageDynamicObject : RecyclingItem<GarageItemData>
 {
     public Image? background, img, lockImg, tickImg;
     public Text? caption;
-    public Color triedBorder, border;
-    public float triedBorderWidth, borderWidth;
+    public (Color Color, float Width) border, triedBorder;
 
     public override string ObjectName => "Item";
 
@@ -49,11 +49,7 @@ public sealed class GarageDynamicObject : RecyclingItem<GarageItemData>
     public void Mark(bool tried, bool fitted)
     {
         if (background is not null)
-        {
-            background.BorderColor = tried ? triedBorder : border;
-            background.BorderWidth = tried ? triedBorderWidth : borderWidth;
-        }
-
+            (background.BorderColor, background.BorderWidth) = tried ? triedBorder : border;
         if (tickImg is not null && tickImg.GameObject.ActiveSelf != fitted)
             tickImg.GameObject.SetActive(fitted);
     }

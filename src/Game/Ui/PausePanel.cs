@@ -13,10 +13,10 @@ public static class PausePanel
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 CardSize = new(1180f, 770f);
+    private static readonly Vector2 CardSize = new(1180f, 740f);
 
     // Below the centre, so its top clears the money under the pause button.
-    private static readonly Vector2 CardAt = new(0f, -145f);
+    private static readonly Vector2 CardAt = new(0f, -135f);
 
     /// <summary>The panel over a shade, hidden until the game pauses.</summary>
     public static GameObject Build(GameObject root, Action onContinue, Action onRestart, Action onMenu)
@@ -42,7 +42,7 @@ public static class PausePanel
     // name, keys and pad input, at the small size throughout so it reads at 800×600. The card
     // stops short of the city's minimap.
     private const float KeyRowTop = -215f;
-    private const float KeyRowStep = 33f;
+    private const float KeyRowStep = 31f;
 
     private static void KeyList(GameObject card)
     {
@@ -55,7 +55,7 @@ public static class PausePanel
             Cell(row, "Name", 125f, -KeyRowStep * 0.5f, 230f, BindingNames.Action(action), UiParts.SmallSize, UiParts.BodyGrey, TextAlignment.MiddleLeft);
             keys.Add(action, BindingSlot.Key, Cell(row, "Key", 290f, -KeyRowStep * 0.5f, 100f, BindingNames.Key(Key.None), UiParts.SmallSize, Color.White, TextAlignment.MiddleCenter));
             keys.Add(action, BindingSlot.AltKey, Cell(row, "AltKey", 390f, -KeyRowStep * 0.5f, 100f, BindingNames.Key(Key.None), UiParts.SmallSize, Color.White, TextAlignment.MiddleCenter));
-            keys.Add(action, BindingSlot.Pad, Cell(row, "Pad", 510f, -KeyRowStep * 0.5f, 150f, BindingNames.Pad(PadInput.None), UiParts.SmallSize, UiParts.BodyGrey, TextAlignment.MiddleCenter));
+            keys.Add(action, BindingSlot.Pad, Cell(row, "Pad", 505f, -KeyRowStep * 0.5f, 170f, BindingNames.Pad(PadInput.None), UiParts.SmallSize, UiParts.BodyGrey, TextAlignment.MiddleCenter));
         }
     }
 

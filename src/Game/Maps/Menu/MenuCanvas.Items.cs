@@ -97,9 +97,10 @@ public static partial class MenuCanvas
         var tick = UiParts.Rect(root, "Fitted", new Vector2(1f, 0f), new Vector2(-30f, 30f), BadgeSize);
         UiParts.Image(tick, UiParts.Success, FittedTick);
         tick.GameObject.SetActive(false);
+
         UiParts.Label(UiParts.Rect(root, "Caption", new Vector2(0f, 0f), new Vector2(34f, 30f), new Vector2(60f, 44f)), "", UiParts.BodySize, Color.White, bold: true);
         var view = root.AddComponent<GarageDynamicObject>();
-        (view.border, view.borderWidth, view.triedBorder, view.triedBorderWidth) = (UiParts.BorderColor, ItemBorder, UiParts.Amber, TriedBorder);
+        (view.border, view.triedBorder) = ((UiParts.BorderColor, ItemBorder), (UiParts.Amber, TriedBorder));
         var button = root.AddComponent<Button>();
         button.OnClick.AddListener(() =>
         {

@@ -171,7 +171,7 @@ public sealed class GarageItemListTests
     private static (bool Ringed, bool Ticked) Marks(GarageItemScroll strip, int index)
     {
         var view = Button(strip, index).GetComponent<GarageDynamicObject>()!;
-        return (view.background!.BorderColor == view.triedBorder, view.tickImg!.GameObject.ActiveSelf);
+        return (view.background!.BorderColor == view.triedBorder.Color, view.tickImg!.GameObject.ActiveSelf);
     }
 
     private static (bool Left, bool Right) Arrows(GarageItemScroll strip) =>

@@ -352,6 +352,10 @@ public sealed class GarageTests
         Assert.Equal("34 ABC 06", input.TextComponent!.Content);
         Assert.False(input.Placeholder!.GameObject.ActiveSelf);
 
+        StoredKeys.carPlate.Write("06 XYZ 34");
+        Garage.SetCurrentCarValues();
+        Assert.Equal("06 XYZ 34", input.TextComponent.Content);
+
         play.Press("CarPlateBack");
         play.Press("WindowTextFrontButton");
         var empty = MenuPlay.Ui.windowFrontInput!;
