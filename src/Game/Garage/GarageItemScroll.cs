@@ -33,12 +33,15 @@ public class GarageItemScroll : Component
 
     private bool begun;
 
-    // The items marked, and the garage's count of picks they were read at.
-    private int tried = -1, fitted = -1, picksSeen = -1;
+    // The items marked, the garage's count of picks they were read at, and its count when the strip opened.
+    private int tried = -1, fitted = -1, picksSeen = -1, picksAtOpening;
 
-    // On the first showing, not the first frame after it, so a strip opened is a strip filled.
+    // Filled on the first showing, not the first frame after it, so a strip opened is a strip
+    // filled. Opened afresh, it marks the car as it is: what was tried before is not on it.
     protected override void OnEnabled()
     {
+        picksAtOpening = Garage.instance?.picks ?? 0;
+        picksSeen = -1;
         if (begun)
             return;
         begun = true;
@@ -47,19 +50,15 @@ public class GarageItemScroll : Component
 
     protected virtual void Begin() => Init();
 
-    // Opened afresh, a strip shows the car as it is: what is fitted is what was last tried.
-    protected override void OnDisabled() => picksSeen = -1;
-
     protected override void OnLateFrame()
     {
         if (Garage.instance is not { } garage)
             return;
         if (picksSeen != garage.picks)
         {
-            var first = picksSeen < 0;
             picksSeen = garage.picks;
             fitted = StoredKeys.Choice(type).Read();
-            tried = !first && garage.triedPart == type ? garage.triedIndex : fitted;
+            tried = garage.picks != picksAtOpening && garage.triedPart == type ? garage.triedIndex : fitted;
         }
 
         var views = scroll.Views;

@@ -135,6 +135,14 @@ public sealed class GarageItemListTests
         play.Press("BuyPartButton");
         Assert.Equal((false, false), Marks(strip, 0));
         Assert.Equal((true, true), Marks(strip, 2));
+
+        // Reopened, with an item tried in the frame it opens.
+        play.Press("CarColorBack");
+        MenuPlay.Menu.CarColor();
+        GarageController.instance!.SetCarColor(4);
+        play.Settle();
+        Assert.Equal((true, false), Marks(strip, 4));
+        Assert.Equal((false, true), Marks(strip, 2));
     }
 
     [Fact]
