@@ -142,6 +142,40 @@ public sealed class HudLayoutTests
         Assert.Empty(near);
     }
 
+    // Reference pixels between a card's line of text and a button under or over it.
+    private const float LineGap = 16f;
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    public void ThePanelsLinesKeepAGapFromTheirButtons(int width, int height)
+    {
+        using var play = CoursePlay.City(7);
+        play.Host.SetScreenSize(width, height);
+        var ui = play.Ui;
+        var gap = LineGap * Canvas.ScaleFactorFor(width, height);
+        var near = new List<string>();
+        foreach (var card in new[] { ui.completed, ui.failed, ui.challenge, ui.pause })
+        {
+            // Open, at full height: the cards open with a vertical scale from 0.
+            card.Transform.LocalScale = Vector3.One;
+            card.SetActive(true);
+            var buttons = card.GetComponentsInChildren<Button>().Select(button => button.GetComponent<RectTransform>()!.ScreenRect).ToArray();
+            foreach (var text in card.GetComponentsInChildren<Text>())
+            {
+                if (text.GameObject.GetComponentInParent<Button>() is not null)
+                    continue;
+                var line = text.GetComponent<RectTransform>()!.ScreenRect;
+                near.AddRange(buttons.Where(button => Overlap(Grown(line, gap), button)).Select(button => $"{card.Name}/{text.GameObject.Transform.Parent?.GameObject.Name}/{text.GameObject.Name} at {line} by a button at {button}"));
+            }
+
+            card.SetActive(false);
+        }
+
+        Assert.Empty(near);
+    }
+
     private static List<UIDrawItem> Drawn()
     {
         var items = new List<UIDrawItem>();
