@@ -6,6 +6,7 @@ using Curbside.Engine.Graphics;
 using Curbside.Engine.Input;
 using Curbside.Engine.UI;
 using Curbside.Game.Tests.Challenge;
+using Curbside.Game.Tests.Ui;
 
 namespace Curbside.Game.Tests.Hud;
 
@@ -142,9 +143,6 @@ public sealed class HudLayoutTests
         Assert.Empty(near);
     }
 
-    // Reference pixels between a card's line of text and a button under or over it.
-    private const float LineGap = 16f;
-
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(800, 600)]
@@ -154,26 +152,8 @@ public sealed class HudLayoutTests
         using var play = CoursePlay.City(7);
         play.Host.SetScreenSize(width, height);
         var ui = play.Ui;
-        var gap = LineGap * Canvas.ScaleFactorFor(width, height);
-        var near = new List<string>();
-        foreach (var card in new[] { ui.completed, ui.failed, ui.challenge, ui.pause })
-        {
-            // Open, at full height: the cards open with a vertical scale from 0.
-            card.Transform.LocalScale = Vector3.One;
-            card.SetActive(true);
-            var buttons = card.GetComponentsInChildren<Button>().Select(button => button.GetComponent<RectTransform>()!.ScreenRect).ToArray();
-            foreach (var text in card.GetComponentsInChildren<Text>())
-            {
-                if (text.GameObject.GetComponentInParent<Button>() is not null)
-                    continue;
-                var line = text.GetComponent<RectTransform>()!.ScreenRect;
-                near.AddRange(buttons.Where(button => Overlap(Grown(line, gap), button)).Select(button => $"{card.Name}/{text.GameObject.Transform.Parent?.GameObject.Name}/{text.GameObject.Name} at {line} by a button at {button}"));
-            }
 
-            card.SetActive(false);
-        }
-
-        Assert.Empty(near);
+        Assert.Empty(CardLayout.LinesNearButtons(width, height, ui.completed, ui.failed, ui.challenge, ui.pause));
     }
 
     private static List<UIDrawItem> Drawn()
