@@ -17,7 +17,8 @@ internal sealed record CommandLine
           --data-dir DIR  keep settings, progress and the log in DIR
                           (default: $CURBSIDE_DATA_DIR, else Curbside in the user's data folder)
           --seed N        fix the game's randomness with the whole number N
-          --window WxH    open a window W by H pixels (default: the last run's window)
+          --window WxH    open a window W by H pixels (default: the last run's window,
+                          and 1280x720 for the screenshot tour)
           --fullscreen    open fullscreen (F11 switches in the game)
           --scene NAME    start in another scene than the menu, for developers:
                           city, test-drive or showroom

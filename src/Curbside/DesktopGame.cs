@@ -38,8 +38,9 @@ internal static class DesktopGame
         {
             DataFolder = start.DataFolder,
             FixedFrameTime = tour is null ? null : TourFrameTime,
-            // The tour's pictures are always 1280×720, whatever the player's last window was.
-            Window = tour is null ? WindowMemory.Choose(start.Options) : new WindowPlacement(TourWidth, TourHeight),
+            // The tour's pictures are 1280×720 unless --window asks for another size, whatever the player's last window was.
+            Window = tour is null ? WindowMemory.Choose(start.Options)
+                : start.Options.Window is var (width, height) ? new WindowPlacement(width, height) : new WindowPlacement(TourWidth, TourHeight),
         });
         if (host is null)
         {

@@ -33,8 +33,8 @@ public sealed class ChaseCamera : Component
     private const float StretchKmh = 100f;
     private const float KmhPerMs = 3.6f;
 
-    // Where the chase views aim, above the car's origin, metres.
-    private const float LookHeight = 0.6f;
+    /// <summary>Where the chase views aim, above the car's origin, metres: low enough that the car sits above the speed and gear box at the screen's bottom.</summary>
+    public const float LookHeight = 0.2f;
 
     // Hood camera in the car's frame, metres; top view height above the car, metres.
     private static readonly Vector3 HoodOffset = new(0f, 0.45f, 0.4f);

@@ -23,14 +23,23 @@ internal sealed class Typeface : IDisposable
     // as 64.000003 px, which should not bake a 72 px atlas to scale down.
     private const float StepSlack = 0.01f;
 
+    // Pixel size the advances are measured at. raylib keeps a glyph's advance in whole pixels of
+    // its atlas, cut down: at the 16 px atlas of small text that loses up to a pixel a letter,
+    // unevenly, so small words showed gaps ("runwa ys"). Measured this large, the loss is nil.
+    private const int AdvanceSize = 256;
+
     private readonly byte[]? _ttf;
     private readonly Font[] _fonts = new Font[LargestAtlas / AtlasStep];
     private readonly bool[] _loaded = new bool[LargestAtlas / AtlasStep];
+
+    // Advance of each glyph of GameCodepoints.All, in its order (the atlases' glyph order), per pixel of font size.
+    private readonly float[] _advances;
 
     private Typeface(string? path, byte[]? ttf)
     {
         Path = path;
         _ttf = ttf;
+        _advances = ttf is null ? [] : MeasureAdvances(ttf);
     }
 
     /// <summary>The TTF in use, or null when raylib's built-in font stands in.</summary>
@@ -88,9 +97,39 @@ internal sealed class Typeface : IDisposable
         return _fonts[slot];
     }
 
+    /// <summary>
+    /// How far the pen moves after <paramref name="codepoint"/> drawn from <paramref name="font"/>
+    /// (one of this face's atlases) at <paramref name="pixelSize"/>, in pixels and fractions of one.
+    /// </summary>
+    public unsafe float Advance(Font font, int codepoint, float pixelSize)
+    {
+        var index = Raylib.GetGlyphIndex(font, codepoint);
+        if (index < _advances.Length && _advances[index] > 0f)
+            return _advances[index] * pixelSize;
+        var advance = font.Glyphs[index].AdvanceX;
+        return (advance != 0 ? advance : font.Recs[index].Width) * pixelSize / font.BaseSize;
+    }
+
     /// <summary>The atlas pixel size text drawn at <paramref name="pixelSize"/> pixels comes from: the next whole step up, at most the largest.</summary>
     public static int AtlasSizeFor(float pixelSize) =>
         Math.Clamp((int)MathF.Ceiling(pixelSize / AtlasStep - StepSlack) * AtlasStep, AtlasStep, LargestAtlas);
+
+    // On the CPU only, so it runs before the window opens too.
+    private static unsafe float[] MeasureAdvances(byte[] ttf)
+    {
+        var codepoints = GameCodepoints.All;
+        var advances = new float[codepoints.Length];
+        GlyphInfo* glyphs;
+        fixed (byte* data = ttf)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(data, ttf.Length, AdvanceSize, cps, codepoints.Length, FontType.Default);
+        if (glyphs is null)
+            return [];
+        for (var i = 0; i < codepoints.Length; i++)
+            advances[i] = glyphs[i].AdvanceX / (float)AdvanceSize;
+        Raylib.UnloadFontData(glyphs, codepoints.Length);
+        return advances;
+    }
 
     private static unsafe Font Bake(byte[] ttf, int size)
     {

@@ -57,6 +57,9 @@ internal sealed partial class CanvasRenderer
         var degrees = item.RectTransform.Transform.LocalRotation.IsIdentity ? 0f : item.RectTransform.Transform.LocalEulerAngles.Z;
         var (dest, origin, rotation) = Turned(whole, rect, item.RectTransform.Pivot, degrees);
         Raylib.DrawTexturePro(texture, source, dest, origin, rotation, color);
+        // A picture's outline goes round it as a panel's does, unless it is turned or cut by a fill.
+        if (degrees == 0f && image.Type != ImageType.Filled)
+            DrawBorder(image, item, rect);
     }
 
     /// <summary>
@@ -96,8 +99,15 @@ internal sealed partial class CanvasRenderer
             Raylib.DrawRectangleRounded(rect, roundness, CornerSegments, color);
         else
             Raylib.DrawRectangleRec(rect, color);
+        DrawBorder(image, item, rect);
+    }
+
+    /// <summary>The image's border inside the edge of <paramref name="rect"/>, faded with the image.</summary>
+    private static void DrawBorder(Image image, UIDrawItem item, Rectangle rect)
+    {
         if (image.BorderWidth <= 0f)
             return;
+        var scale = item.PixelScale.X;
         var border = SceneRenderer.ToRaylib(image.BorderColor with { A = image.BorderColor.A * image.Color.A * image.Tint.A });
         var thick = MathF.Max(1f, image.BorderWidth * scale);
         var inner = new Rectangle(rect.X + thick * 0.5f, rect.Y + thick * 0.5f, rect.Width - thick, rect.Height - thick);

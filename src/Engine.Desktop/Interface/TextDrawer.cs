@@ -17,12 +17,12 @@ internal sealed class TextDrawer
     /// <summary>Width in pixels of <paramref name="text"/>[start..end) at <paramref name="size"/> pixels.</summary>
     public static float Measure(Typeface face, string text, int start, int end, float size)
     {
-        var font = face.For(size, out var scale);
+        var font = face.For(size, out _);
         var width = 0f;
         for (var i = start; i < end;)
         {
             Rune.DecodeFromUtf16(text.AsSpan(i, end - i), out var rune, out var used);
-            width += Advance(font, rune.Value) * scale;
+            width += face.Advance(font, rune.Value, size);
             i += used;
         }
 
@@ -66,7 +66,7 @@ internal sealed class TextDrawer
                 Rune.DecodeFromUtf16(text.AsSpan(i, end - i), out var rune, out var used);
                 if (rune.Value != ' ')
                     Raylib.DrawTextCodepoint(font, rune.Value, new Vector2(MathF.Round(x), MathF.Round(y)), font.BaseSize * scale, color);
-                x += Advance(font, rune.Value) * scale;
+                x += face.Advance(font, rune.Value, size);
                 i += used;
             }
         }
@@ -109,12 +109,5 @@ internal sealed class TextDrawer
         }
 
         _lines.Add((start, end));
-    }
-
-    private static unsafe float Advance(Font font, int codepoint)
-    {
-        var index = Raylib.GetGlyphIndex(font, codepoint);
-        var advance = font.Glyphs[index].AdvanceX;
-        return advance != 0 ? advance : font.Recs[index].Width;
     }
 }

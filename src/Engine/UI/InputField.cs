@@ -10,7 +10,8 @@ namespace Curbside.Engine.UI;
 /// calls <see cref="OnEndEdit"/> with the text; Escape (or the east button) first puts back the
 /// text the edit began with. While focused it has the keyboard to itself
 /// (<see cref="UIEvents.HearsKeys"/>): menus around it hear none of the keys, not even the
-/// Enter or Escape that ends the edit. <see cref="TextComponent"/> shows the text.
+/// Enter or Escape that ends the edit. <see cref="TextComponent"/> shows the text, and
+/// <see cref="Placeholder"/> what to type while the text is empty and the field not focused.
 /// </summary>
 public sealed partial class InputField : Component, ISelectHandler, IDeselectHandler
 {
@@ -23,6 +24,7 @@ public sealed partial class InputField : Component, ISelectHandler, IDeselectHan
     private int _caretPosition;
     private string _textBeforeEdit = "";
     private int _focusedFrame = -1;
+    private Text? _placeholder;
 
     public UIEvent<string> OnValueChanged { get; } = new();
 
@@ -32,6 +34,17 @@ public sealed partial class InputField : Component, ISelectHandler, IDeselectHan
     public bool Interactable { get; set; } = true;
 
     public Text? TextComponent { get; set; }
+
+    /// <summary>Shown instead of the text while it is empty and the field is not being edited: a hint at what goes in.</summary>
+    public Text? Placeholder
+    {
+        get => _placeholder;
+        set
+        {
+            _placeholder = value;
+            ShowText();
+        }
+    }
 
     public bool IsFocused { get; private set; }
 
@@ -76,6 +89,7 @@ public sealed partial class InputField : Component, ISelectHandler, IDeselectHan
         _focusedFrame = Time.FrameCount;
         // Without glyph measures in the model a press cannot place the caret; the end is where typing continues.
         _caretPosition = _text.Length;
+        ShowText();
     }
 
     public void OnDeselect() => EndEdit();
@@ -101,6 +115,7 @@ public sealed partial class InputField : Component, ISelectHandler, IDeselectHan
         if (!IsFocused)
             return;
         IsFocused = false;
+        ShowText();
         OnEndEdit.Invoke(_text);
     }
 
@@ -124,5 +139,6 @@ public sealed partial class InputField : Component, ISelectHandler, IDeselectHan
     {
         if (TextComponent is { } text)
             text.Content = _text;
+        _placeholder?.GameObject.SetActive(_text.Length == 0 && !IsFocused);
     }
 }

@@ -25,25 +25,24 @@ internal sealed partial class PointerRouter
             ShowsFocus = false;
     }
 
-    /// <summary>The topmost shown modal: the one whose drawing comes last, as the pointer sees it.</summary>
+    /// <summary>The topmost shown modal that takes input: the one whose drawing comes last, as the pointer sees it.</summary>
     private GameObject? TopmostModal()
     {
         var shown = Modal.Shown;
         if (shown.Count == 0)
             return null;
         if (shown.Count == 1)
-            return shown[0].GameObject;
+            return shown[0].TakesInput ? shown[0].GameObject : null;
         UILayout.Collect(_items);
-        for (var i = _items.Count - 1; i >= 0; i--)
+        if (UILayout.TopmostModal(_items, takingInput: true) is { } drawn)
+            return drawn;
+        for (var m = shown.Count - 1; m >= 0; m--)
         {
-            for (var m = 0; m < shown.Count; m++)
-            {
-                if (IsWithin(_items[i].Graphic.GameObject, shown[m].GameObject))
-                    return shown[m].GameObject;
-            }
+            if (shown[m].TakesInput)
+                return shown[m].GameObject;
         }
 
-        return shown[^1].GameObject;
+        return null;
     }
 
     /// <summary>
@@ -58,6 +57,5 @@ internal sealed partial class PointerRouter
         _keyOwner = field is not null && (modal is null || IsWithin(field, modal)) ? field : modal;
     }
 
-    private static bool IsWithin(GameObject element, GameObject root) =>
-        element == root || element.Transform.IsChildOf(root.Transform);
+    private static bool IsWithin(GameObject element, GameObject root) => UILayout.IsWithin(element, root);
 }

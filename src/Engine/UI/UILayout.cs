@@ -6,6 +6,7 @@ namespace Curbside.Engine.UI;
 /// Walks the live canvases in drawing order: canvases by sort order, then each canvas depth first,
 /// a parent before its children and earlier siblings before later ones, so the last item drawn
 /// at a point is the one on top. The backend draws from it; pointer hits read it backwards.
+/// Of several shown <see cref="Modal"/>s only the topmost is kept, with what is inside it.
 /// </summary>
 public static class UILayout
 {
@@ -17,7 +18,59 @@ public static class UILayout
         var canvases = Canvas.DrawOrder;
         for (var i = 0; i < canvases.Count; i++)
             Visit(canvases[i].GameObject, RectSpace.Root, window, Canvas.ScaleFactor, items);
+        if (Modal.Shown.Count > 1)
+            KeepTopmostModal(items);
     }
+
+    /// <summary>The modal an item of <paramref name="items"/> lies in, the last drawn first, or null when none does.</summary>
+    internal static GameObject? TopmostModal(List<UIDrawItem> items, bool takingInput)
+    {
+        var shown = Modal.Shown;
+        for (var i = items.Count - 1; i >= 0; i--)
+        {
+            // Of modals inside one another, the innermost.
+            GameObject? found = null;
+            for (var m = 0; m < shown.Count; m++)
+            {
+                var modal = shown[m].GameObject;
+                if ((!takingInput || shown[m].TakesInput) && IsWithin(items[i].Graphic.GameObject, modal) && (found is null || IsWithin(modal, found)))
+                    found = modal;
+            }
+
+            if (found is not null)
+                return found;
+        }
+
+        return null;
+    }
+
+    // Drops what lies in a shown modal other than the topmost one; a modal holding the topmost
+    // (a page inside its panel) keeps the rest of itself.
+    private static void KeepTopmostModal(List<UIDrawItem> items)
+    {
+        if (TopmostModal(items, takingInput: false) is not { } top)
+            return;
+        var shown = Modal.Shown;
+        var kept = 0;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var go = items[i].Graphic.GameObject;
+            var hidden = false;
+            for (var m = 0; m < shown.Count && !hidden; m++)
+            {
+                var other = shown[m].GameObject;
+                hidden = other != top && !IsWithin(top, other) && IsWithin(go, other);
+            }
+
+            if (!hidden)
+                items[kept++] = items[i];
+        }
+
+        items.RemoveRange(kept, items.Count - kept);
+    }
+
+    internal static bool IsWithin(GameObject element, GameObject root) =>
+        element == root || element.Transform.IsChildOf(root.Transform);
 
     private static void Visit(GameObject go, RectSpace space, Rect clip, float scaleFactor, List<UIDrawItem> items)
     {

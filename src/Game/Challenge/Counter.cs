@@ -5,6 +5,7 @@ using Curbside.Engine.Sequences;
 using Curbside.Engine.Tweening;
 using Curbside.Engine.UI;
 using Curbside.Game.Hud;
+using Curbside.Game.Ui;
 
 namespace Curbside.Game.Challenge;
 
@@ -20,18 +21,41 @@ public sealed class Counter : Component
 
     private const int Steps = 4;
 
+    // Reference pixels of the writing on a 300 px disc: a digit, and a word of two letters.
+    private const int DigitSize = 200;
+    private const int WordSize = 130;
+
     public Sprite?[] sprites = new Sprite?[Steps];
     public Wait wait1 = Wait.Seconds(1f);
     public Image? img;
 
-    /// <summary>Makes <paramref name="image"/> (hidden) the countdown, showing <paramref name="pictures"/> GO, 1, 2, 3 by index.</summary>
-    public static Counter Attach(Image image, Sprite[] pictures)
+    // What each picture says, written over it in the UI's typeface.
+    private string[] labels = [];
+    private Text? label;
+
+    /// <summary>
+    /// Makes <paramref name="image"/> (hidden) the countdown, showing <paramref name="pictures"/> GO, 1, 2, 3 by index
+    /// with <paramref name="labels"/> written on them.
+    /// </summary>
+    public static Counter Attach(Image image, Sprite[] pictures, string[] labels)
     {
-        image.Sprite = pictures[Steps - 1];
         var counter = image.GameObject.AddComponent<Counter>();
         counter.sprites = pictures;
         counter.img = image;
+        counter.labels = labels;
+        counter.label = UiParts.Label(UiParts.Fill(image.GameObject, "Label"), "", DigitSize, UiParts.DarkText, bold: true);
+        counter.Show(Steps - 1);
         return counter;
+    }
+
+    private void Show(int i)
+    {
+        if (img is not null)
+            img.Sprite = sprites[i];
+        if (label is null || i >= labels.Length)
+            return;
+        label.Content = labels[i];
+        label.FontSize = labels[i].Length > 1 ? WordSize : DigitSize;
     }
 
     protected override void OnEnabled()
@@ -45,7 +69,7 @@ public sealed class Counter : Component
     {
         if (img is null)
             return;
-        img.Sprite = sprites[Steps - 1];
+        Show(Steps - 1);
         img.Transform.LocalScale = Vector3.One;
     }
 
@@ -76,7 +100,7 @@ public sealed class Counter : Component
         image.Transform.ScaleTo(Vector3.Zero, ShrinkSeconds).OnComplete(() =>
         {
             image.Transform.LocalScale = Vector3.One;
-            image.Sprite = sprites[i];
+            Show(i);
             GameUI.instance?.PlayCue(i == 0 ? HudCues.Go : HudCues.Countdown);
         });
     }

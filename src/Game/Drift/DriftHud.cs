@@ -95,9 +95,10 @@ public static class DriftHud
     private static GameObject Result(GameObject root, GameUIDrift ui)
     {
         var panel = CardParts.Card(root, "DriftCompletedPanel", UiParts.Amber);
-        CardParts.LocalizedLine(panel, "Title", -100f, 100f, "driftResult", UiParts.TitleSize, UiParts.Amber);
-        CardParts.LocalizedLine(panel, "Earned", -200f, 60f, "earned", UiParts.BodySize, UiParts.BodyGrey);
-        ui.driftEndScore = CardParts.Reward(panel, -285f);
+        // Lines set higher than the city's cards', to leave room over the offer's extra button.
+        CardParts.LocalizedLine(panel, "Title", -90f, 100f, "driftResult", UiParts.TitleSize, UiParts.Amber);
+        CardParts.LocalizedLine(panel, "Earned", -175f, 60f, "earned", UiParts.BodySize, UiParts.BodyGrey);
+        ui.driftEndScore = CardParts.Reward(panel, -250f);
         var triple = UiParts.PrimaryButton(panel, "Rewarded3x", Bottom, new Vector2(0f, 215f), OfferSize, "driftTriple",
             () => GameManagerDrift.instance?.ShowRewardedAd());
         ui.rewarded3x = triple.GameObject;

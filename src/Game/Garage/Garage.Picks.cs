@@ -103,6 +103,9 @@ public sealed partial class Garage
     /// <summary>A free or owned pick is stored at once; any other is only previewed and offered at its price.</summary>
     private void Decide(PartType type, int i, int[]? prices)
     {
+        triedPart = type;
+        triedIndex = i;
+        picks++;
         if (i == 0 || Utils.CheckPartState(type, i))
         {
             buyObject?.SetActive(false);

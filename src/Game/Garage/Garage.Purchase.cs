@@ -31,6 +31,7 @@ public sealed partial class Garage
             }))
             return;
 
+        picks++;
         buyObject?.SetActive(false);
         // The strip may have handed the clicked button on to another item since: its badge asks
         // again whether the item it now shows is owned, rather than going for the bought one.
@@ -49,6 +50,10 @@ public sealed partial class Garage
         SetSticker(stickerIndex);
         SetCarCover(carCoverIndex);
         SetHeadlightColor(headlightIndex);
+        // The texts' fields show the stored texts too, not what was typed before them.
+        SetInput(plateInput, carPlate);
+        SetInput(windowFrontInput, windowFront);
+        SetInput(windowBackInput, windowBack);
     }
 
     private void ShowModels(bool shown)

@@ -51,6 +51,13 @@ public sealed partial class Garage : Component
     public PartType currentPart;
     public int currentPartIndex;
 
+    /// <summary>The kind and item last tried on the car, owned or not; its strip rings it.</summary>
+    public PartType triedPart;
+    public int triedIndex;
+
+    /// <summary>Counts the tries and purchases, so the strips know when to mark their items again.</summary>
+    public int picks;
+
     public static Garage? instance => SceneSingleton<Garage>.Instance;
 
     protected override void OnCreated() => SceneSingleton<Garage>.Claim(this);

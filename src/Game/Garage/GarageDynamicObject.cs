@@ -1,11 +1,18 @@
+using Curbside.Engine.Graphics;
 using Curbside.Engine.UI;
 
 namespace Curbside.Game.Garage;
 
-/// <summary>An item button of a garage strip: [0] its background, [1] the item's icon, [2] the lock badge.</summary>
+/// <summary>
+/// An item button of a garage strip: [0] its background, [1] the item's icon, [2] the lock badge,
+/// [3] the tick of the fitted item; its one text is the caption. The tried item's background
+/// wears <see cref="triedBorder"/>, the others <see cref="border"/>.
+/// </summary>
 public sealed class GarageDynamicObject : RecyclingItem<GarageItemData>
 {
-    public Image? background, img, lockImg;
+    public Image? background, img, lockImg, tickImg;
+    public Text? caption;
+    public (Color Color, float Width) border, triedBorder;
 
     public override string ObjectName => "Item";
 
@@ -17,6 +24,8 @@ public sealed class GarageDynamicObject : RecyclingItem<GarageItemData>
         background = GameObject.GetComponent<Image>();
         img = images.Count > 1 ? images[1] : null;
         lockImg = images.Count > 2 ? images[2] : null;
+        tickImg = images.Count > 3 ? images[3] : null;
+        caption = GameObject.GetComponentInChildren<Text>(includeInactive: true);
     }
 
     public override void UpdateScrollObject(GarageItemData item, int index)
@@ -27,10 +36,21 @@ public sealed class GarageDynamicObject : RecyclingItem<GarageItemData>
             FindImages();
         if (img is not null)
             img.Sprite = item.sprite;
+        if (caption is not null)
+            caption.Content = item.caption;
         if (lockImg is null)
             return;
         // Shown afresh, so the badge's own check of the new item's ownership runs again.
         lockImg.GameObject.SetActive(false);
         lockImg.GameObject.SetActive(item.isLocked);
+    }
+
+    /// <summary>Rings the item when it is the one tried on the car, ticks it when it is the one fitted.</summary>
+    public void Mark(bool tried, bool fitted)
+    {
+        if (background is not null)
+            (background.BorderColor, background.BorderWidth) = tried ? triedBorder : border;
+        if (tickImg is not null && tickImg.GameObject.ActiveSelf != fitted)
+            tickImg.GameObject.SetActive(fitted);
     }
 }

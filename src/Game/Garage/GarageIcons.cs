@@ -33,7 +33,7 @@ public static class GarageIcons
         scoops = [.. catalogue.ScoopData.objects.Select(t => Model(t, ModelView))],
         stickers = [.. catalogue.StickerData.textures.Select(Preview)],
         exhausts = [.. catalogue.ExhaustData.objects.Select(t => Model(t, Vector3.Normalize(new Vector3(-0.6f, -0.3f, 1f))))],
-        horns = [.. catalogue.HornData.audioClips.Select((_, i) => HornGlyph(i))],
+        horns = [.. catalogue.HornData.audioClips.Select((_, i) => HornGlyph)],
         carCovers = [.. catalogue.CoverData.textures.Select(Preview)],
         antens = [.. catalogue.AntenData.objects.Select(t => Model(t, ModelView))],
         headlightColors = [.. catalogue.HeadlightColorData.colors.Select(Glow)],
@@ -82,13 +82,8 @@ public static class GarageIcons
         return new Sprite(texture, "none");
     }
 
-    private static Sprite HornGlyph(int index)
-    {
-        var texture = Icons.Draw(IconShape.Horn, Size);
-        TexturePainter.DrawText(texture, (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 6, Size - 30, 3, Color.White);
-        texture.MarkChanged();
-        return new Sprite(texture, "horn " + index);
-    }
+    // One horn for all; the strip writes each one's number beside it.
+    private static readonly Sprite HornGlyph = new(Icons.Draw(IconShape.Horn, Size), "horn");
 
     /// <summary>An orthographic, depth-tested, flat-shaded render of a model fitted into the icon; an empty model shows the "none" sign.</summary>
     private static Sprite Model(Template template, Vector3 view)

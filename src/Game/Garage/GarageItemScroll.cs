@@ -1,3 +1,4 @@
+using System.Globalization;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Templates;
@@ -9,7 +10,8 @@ namespace Curbside.Game.Garage;
 /// <summary>
 /// A category's strip of item buttons on a recycling list: one record per catalogue item, its
 /// icon, and a lock badge on every item that can be bought (the badge removes itself for owned
-/// ones). <see cref="Move"/> scrolls to an item over two seconds.
+/// ones). <see cref="Move"/> scrolls to an item over two seconds. The item last tried on the
+/// car wears a ring and the one fitted a tick.
 /// </summary>
 public class GarageItemScroll : Component
 {
@@ -31,9 +33,15 @@ public class GarageItemScroll : Component
 
     private bool begun;
 
-    // On the first showing, not the first frame after it, so a strip opened is a strip filled.
+    // The items marked, the garage's count of picks they were read at, and its count when the strip opened.
+    private int tried = -1, fitted = -1, picksSeen = -1, picksAtOpening;
+
+    // Filled on the first showing, not the first frame after it, so a strip opened is a strip
+    // filled. Opened afresh, it marks the car as it is: what was tried before is not on it.
     protected override void OnEnabled()
     {
+        picksAtOpening = Garage.instance?.picks ?? 0;
+        picksSeen = -1;
         if (begun)
             return;
         begun = true;
@@ -41,6 +49,25 @@ public class GarageItemScroll : Component
     }
 
     protected virtual void Begin() => Init();
+
+    protected override void OnLateFrame()
+    {
+        if (Garage.instance is not { } garage)
+            return;
+        if (picksSeen != garage.picks)
+        {
+            picksSeen = garage.picks;
+            fitted = StoredKeys.Choice(type).Read();
+            tried = garage.picks != picksAtOpening && garage.triedPart == type ? garage.triedIndex : fitted;
+        }
+
+        var views = scroll.Views;
+        for (var i = 0; i < views.Count; i++)
+        {
+            if (views[i] is GarageDynamicObject view)
+                view.Mark(view.Index == tried, view.Index == fitted);
+        }
+    }
 
     public void Move(int index) => scroll.Move(index, MoveSeconds);
 
@@ -60,7 +87,16 @@ public class GarageItemScroll : Component
     {
         var records = new GarageItemData[count];
         for (var i = 0; i < count; i++)
-            records[i] = new GarageItemData { index = i, isLocked = i > 0, sprite = i < icons.Length ? icons[i] : null };
+        {
+            records[i] = new GarageItemData
+            {
+                index = i,
+                isLocked = i > 0,
+                sprite = i < icons.Length ? icons[i] : null,
+                caption = type == PartType.Horn ? (i + 1).ToString(CultureInfo.InvariantCulture) : "",
+            };
+        }
+
         return records;
     }
 }

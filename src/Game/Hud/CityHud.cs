@@ -22,13 +22,13 @@ public static partial class CityHud
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
     // Progress and timer side by side on the top edge, in the row of the switches, between them
-    // and the light buttons, so they stay off the road and the barrels; reference pixels from the
-    // top centre.
+    // and the light buttons with as much room to either, so they stay off the road and the
+    // barrels; reference pixels from the top centre.
     private const float TopRowY = -90f;
-    private const float ProgressX = -210f;
-    private const float TimerX = -40f;
+    private const float ProgressX = -202.5f;
+    private const float TimerX = -42.5f;
     private static readonly Vector2 ProgressSize = new(110f, 64f);
-    private static readonly Vector2 TimerSize = new(210f, 64f);
+    private static readonly Vector2 TimerSize = new(190f, 64f);
 
     /// <summary>
     /// The city HUD over the driving controls; <paramref name="startChallenge"/> is what the offer
@@ -86,7 +86,7 @@ public static partial class CityHud
     {
         var rect = UiParts.Rect(root, "Timer", Top, new Vector2(TimerX, TopRowY), TimerSize);
         UiParts.Panel(rect).CornerRadius = TimerSize.Y * 0.5f;
-        var bar = UiParts.Rect(rect.GameObject, "TimeBar", Centre, new Vector2(-40f, 0f), new Vector2(TimerSize.X - 110f, 34f));
+        var bar = UiParts.Rect(rect.GameObject, "TimeBar", Centre, new Vector2(-35f, 0f), new Vector2(TimerSize.X - 100f, 34f));
         fill = UiParts.Image(bar, UiParts.Amber);
         fill.CornerRadius = 17f;
         fill.Type = ImageType.Filled;

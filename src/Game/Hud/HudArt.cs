@@ -9,10 +9,12 @@ public static class HudArt
     // Texture pixels.
     private const int IconSize = 96;
     // The discs are painted at the size a 1920×1080 window shows them (the countdown's 300 px
-    // box), so the bitmap digits' edges stay sharp instead of being stretched from a small picture.
+    // box), so their edges stay sharp instead of being stretched from a small picture.
     private const int CountdownSize = 300;
-    private const int DigitScale = 21;
     private const int CountdownRing = 12;
+
+    /// <summary>What the countdown writes on its discs, in the order it indexes them; in the UI's typeface, over <see cref="Countdown"/>.</summary>
+    public static readonly string[] CountdownLabels = ["GO", "1", "2", "3"];
 
     public static readonly Sprite ArrowLeft = new(Icons.Draw(IconShape.ArrowLeft, IconSize), "signal left");
     public static readonly Sprite ArrowRight = new(Icons.Draw(IconShape.ArrowRight, IconSize), "signal right");
@@ -28,13 +30,13 @@ public static class HudArt
     public static readonly Sprite EdgeBottom = new(TexturePainter.LinearGradient(4, 128, new Color(0f, 0f, 0f, 0f), new Color(0f, 0f, 0f, 0.85f)), "edge gradient bottom");
     public static readonly Sprite EdgeTop = new(TexturePainter.LinearGradient(4, 128, new Color(0f, 0f, 0f, 0.85f), new Color(0f, 0f, 0f, 0f)), "edge gradient top");
 
-    /// <summary>The countdown's pictures in the order the countdown indexes them: GO, 1, 2, 3.</summary>
+    /// <summary>The countdown's discs in the order the countdown indexes them: GO, 1, 2, 3.</summary>
     public static Sprite[] Countdown() =>
     [
-        Disc("GO", Color.FromBytes(60, 200, 90)),
-        Disc("1", Color.FromBytes(255, 170, 20)),
-        Disc("2", Color.FromBytes(255, 170, 20)),
-        Disc("3", Color.FromBytes(255, 170, 20)),
+        Disc(CountdownLabels[0], Color.FromBytes(60, 200, 90)),
+        Disc(CountdownLabels[1], Color.FromBytes(255, 170, 20)),
+        Disc(CountdownLabels[2], Color.FromBytes(255, 170, 20)),
+        Disc(CountdownLabels[3], Color.FromBytes(255, 170, 20)),
     ];
 
     private static Sprite Disc(string label, Color fill)
@@ -53,9 +55,6 @@ public static class HudArt
             }
         }
 
-        var scale = label.Length > 1 ? DigitScale * 2 / 3 : DigitScale;
-        var (width, height) = TexturePainter.MeasureText(label, scale);
-        TexturePainter.DrawText(texture, label, (CountdownSize - width) / 2, (CountdownSize - height) / 2, scale, Color.FromBytes(25, 22, 18));
         texture.MarkChanged();
         return new Sprite(texture, "countdown " + label);
     }

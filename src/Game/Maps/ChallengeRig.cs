@@ -25,7 +25,7 @@ public static class ChallengeRig
         var hud = CityHud.Build(cameras, () => GameManager.instance?.StartChallenge(), () => GameManager.instance?.RetryChallenge());
         hud.CarPlacer = () => InstantiateManager.instance?.RandomCarPos();
         hud.hornData = GarageCatalogue.Shared.HornData.audioClips;
-        Counter.Attach(hud.counterImg, HudArt.Countdown());
+        Counter.Attach(hud.counterImg, HudArt.Countdown(), HudArt.CountdownLabels);
         ParkingHud.Build(hud);
         Minimap(spawner, hud);
         MapViews.Add(hud.GameObject);

@@ -29,18 +29,20 @@ public sealed partial class Menu
 
     public void Play()
     {
-        if (UIManager.instance is not { background: { } backdrop, gameMode: { } mode })
+        if (UIManager.instance is not { background: { } backdrop, gameMode: { } mode, bottomMenu: { } bar })
             return;
         Utils.FadeInImageCustom(backdrop, ModeBackdropAlpha);
         Utils.MoveX(mode, 0f);
+        Utils.MoveYOut(bar, BarOutY);
     }
 
     public void BackPlay()
     {
-        if (UIManager.instance is not { background: { } backdrop, gameMode: { } mode })
+        if (UIManager.instance is not { background: { } backdrop, gameMode: { } mode, bottomMenu: { } bar })
             return;
         Utils.FadeOutImage(backdrop);
         Utils.MoveXOut(mode, ModeOutX);
+        Utils.MoveY(bar, 0f);
     }
 
     public void OpenGarage()
@@ -106,20 +108,23 @@ public sealed partial class Menu
 
     private static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
 
+    // The bottom menu steps down while a panel shows, so one panel is in view at a time.
     private static void OpenPanel(RectTransform? panel)
     {
-        if (UIManager.instance is not { background: { } backdrop } || panel is null)
+        if (UIManager.instance is not { background: { } backdrop, bottomMenu: { } bar } || panel is null)
             return;
         Utils.FadeInImageCustom(backdrop, PanelBackdropAlpha);
         Utils.MoveX(panel, 0f);
+        Utils.MoveYOut(bar, BarOutY);
         MenuAds.instance?.bannerView?.Hide();
     }
 
     private static void ClosePanel(RectTransform? panel, float outX)
     {
-        if (UIManager.instance is not { background: { } backdrop } || panel is null)
+        if (UIManager.instance is not { background: { } backdrop, bottomMenu: { } bar } || panel is null)
             return;
         Utils.MoveXOut(panel, outX);
+        Utils.MoveY(bar, 0f);
         Utils.FadeOutImage(backdrop);
         MenuAds.instance?.bannerView?.Show();
     }

@@ -29,6 +29,10 @@ public sealed class CrossPromotion : Component
     public GameObject? msgMenuBtn;
     public Text? buttonText;
     public Text? messageText;
+
+    /// <summary>The paid prize, a coin and its amount, shown in the message's place once paid.</summary>
+    public GameObject? prizeRow;
+    public Text? prizeText;
     public Button? btn;
     public int msgIndex;
     public string link = "";
@@ -167,7 +171,10 @@ public sealed class CrossPromotion : Component
         paid = true;
         btn?.GameObject.SetActive(false);
         if (messageText is not null)
-            messageText.Content = "+ " + MoneyText.Format(rewardAmount);
+            messageText.Content = "";
+        if (prizeText is not null)
+            prizeText.Content = "+ " + MoneyText.Format(rewardAmount);
+        prizeRow?.SetActive(true);
         rewards?.PayReward(rewardAmount);
     }
 }

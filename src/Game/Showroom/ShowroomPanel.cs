@@ -95,9 +95,9 @@ internal static class ShowroomPanel
     private static void BuildVolume(GameObject panel)
     {
         UiParts.Label(At(panel, "Volume label", 48f, 500f, 200f, 56f), "Ses", UiParts.BodySize, UiParts.BodyGrey, alignment: TextAlignment.MiddleLeft);
-        var rect = At(panel, "Volume", 200f, 500f, 452f, 56f);
+        var rect = At(panel, "Volume", 200f, 500f, 372f, 56f);
         var slider = rect.GameObject.AddComponent<Slider>();
-        var track = At(rect.GameObject, "Volume track", 0f, 20f, 452f, 16f);
+        var track = At(rect.GameObject, "Volume track", 0f, 20f, 372f, 16f);
         Rounded(track, Track, 8f, catchesPointer: true);
         var fill = UiParts.Fill(track.GameObject, "Volume fill");
         Rounded(fill, UiParts.Amber, 8f);
@@ -107,6 +107,8 @@ internal static class ShowroomPanel
         slider.FillRect = fill;
         slider.HandleRect = handle;
         slider.Value = 0.65f;
+        var value = UiParts.Label(At(panel, "Volume value", 572f, 500f, 80f, 56f), "", UiParts.BodySize, Color.White, bold: true, TextAlignment.MiddleRight);
+        SliderValue.Add(slider, value, 1f, "0%");
     }
 
     private static void BuildPlate(GameObject panel)

@@ -16,14 +16,18 @@ public static class CardParts
     public static readonly Vector2 ButtonSize = new(440f, 116f);
 
     private static readonly Vector2 CardSize = new(980f, 600f);
+
+    // Below the centre, so its top clears the money under the pause button.
+    private static readonly Vector2 CardAt = new(0f, -50f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
 
-    /// <summary>A result or offer card: the house panel with an accent strip along its top edge.</summary>
+    /// <summary>A result or offer card: a modal's panel with an accent strip along its top edge; the pause panel hides it.</summary>
     public static GameObject Card(GameObject root, string name, Color accent)
     {
-        var rect = UiParts.Rect(root, name, Centre, new Vector2(0f, 40f), CardSize);
-        UiParts.Panel(rect);
+        var rect = UiParts.Rect(root, name, Centre, CardAt, CardSize);
+        UiParts.ModalPanel(rect);
+        UiParts.DrawnAlone(rect.GameObject);
         var strip = UiParts.Rect(rect.GameObject, "Accent", Top, new Vector2(0f, -14f), new Vector2(CardSize.X - 120f, 8f));
         UiParts.Image(strip, accent).CornerRadius = 4f;
         return rect.GameObject;

@@ -13,24 +13,26 @@ public static class PausePanel
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 CardSize = new(1180f, 790f);
+    private static readonly Vector2 CardSize = new(1180f, 740f);
+
+    // Below the centre, so its top clears the money under the pause button.
+    private static readonly Vector2 CardAt = new(0f, -135f);
 
     /// <summary>The panel over a shade, hidden until the game pauses.</summary>
     public static GameObject Build(GameObject root, Action onContinue, Action onRestart, Action onMenu)
     {
         var shade = UiParts.Fill(root, "PausePanel");
         UiParts.Image(shade, new Color(0f, 0f, 0f, 0.55f), catchesPointer: true);
-        var card = UiParts.Rect(shade.GameObject, "Card", Centre, Vector2.Zero, CardSize);
+        var card = UiParts.Rect(shade.GameObject, "Card", Centre, CardAt, CardSize);
 
-        // Opaque: it may open over a result panel.
-        UiParts.Panel(card).Color = UiParts.PanelColor with { A = 1f };
+        UiParts.ModalPanel(card);
         CardParts.LocalizedLine(card.GameObject, "Title", -90f, 100f, "paused", UiParts.TitleSize, Color.White);
         KeyboardMenu.Add(card.GameObject,
             UiParts.PrimaryButton(card.GameObject, "PauseContinue", Top, new Vector2(-290f, -240f), CardParts.ButtonSize, "continue", onContinue),
             UiParts.SecondaryButton(card.GameObject, "PauseRestart", Top, new Vector2(-290f, -380f), CardParts.ButtonSize, "restart", onRestart),
             UiParts.SecondaryButton(card.GameObject, "PauseMenu", Top, new Vector2(-290f, -520f), CardParts.ButtonSize, "menu", onMenu));
         KeyList(card.GameObject);
-        // Over the result panels, which keep their own keys until the game goes on.
+        // Over the result panels, which it hides and whose keys it takes until the game goes on.
         shade.GameObject.AddComponent<Modal>();
         shade.GameObject.SetActive(false);
         return shade.GameObject;
@@ -40,7 +42,7 @@ public static class PausePanel
     // name, keys and pad input, at the small size throughout so it reads at 800×600. The card
     // stops short of the city's minimap.
     private const float KeyRowTop = -215f;
-    private const float KeyRowStep = 33f;
+    private const float KeyRowStep = 31f;
 
     private static void KeyList(GameObject card)
     {
@@ -53,7 +55,7 @@ public static class PausePanel
             Cell(row, "Name", 125f, -KeyRowStep * 0.5f, 230f, BindingNames.Action(action), UiParts.SmallSize, UiParts.BodyGrey, TextAlignment.MiddleLeft);
             keys.Add(action, BindingSlot.Key, Cell(row, "Key", 290f, -KeyRowStep * 0.5f, 100f, BindingNames.Key(Key.None), UiParts.SmallSize, Color.White, TextAlignment.MiddleCenter));
             keys.Add(action, BindingSlot.AltKey, Cell(row, "AltKey", 390f, -KeyRowStep * 0.5f, 100f, BindingNames.Key(Key.None), UiParts.SmallSize, Color.White, TextAlignment.MiddleCenter));
-            keys.Add(action, BindingSlot.Pad, Cell(row, "Pad", 510f, -KeyRowStep * 0.5f, 150f, BindingNames.Pad(PadInput.None), UiParts.SmallSize, UiParts.BodyGrey, TextAlignment.MiddleCenter));
+            keys.Add(action, BindingSlot.Pad, Cell(row, "Pad", 505f, -KeyRowStep * 0.5f, 170f, BindingNames.Pad(PadInput.None), UiParts.SmallSize, UiParts.BodyGrey, TextAlignment.MiddleCenter));
         }
     }
 

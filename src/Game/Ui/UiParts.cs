@@ -31,6 +31,9 @@ public static class UiParts
     private const int CoinPixels = 96;
 
     public static readonly Color PanelColor = new(0.04f, 0.04f, 0.05f, 0.85f);
+
+    /// <summary>Fill of the modals' panels: opaque, so no card, text or car shows through them.</summary>
+    public static readonly Color ModalColor = PanelColor with { A = 1f };
     public static readonly Color BorderColor = new(1f, 1f, 1f, 0.35f);
     public static readonly Color Amber = Color.FromBytes(255, 170, 20);
     public static readonly Color Success = Color.FromBytes(60, 200, 90);
@@ -106,6 +109,17 @@ public static class UiParts
         image.BorderColor = BorderColor;
         return image;
     }
+
+    /// <summary>A modal's panel: the house panel, opaque.</summary>
+    public static Image ModalPanel(RectTransform rect)
+    {
+        var image = Panel(rect);
+        image.Color = ModalColor;
+        return image;
+    }
+
+    /// <summary>Makes <paramref name="panel"/> a modal that is drawn alone, hiding the modals under it, yet leaves the keys and presses to the screen around it.</summary>
+    public static void DrawnAlone(GameObject panel) => panel.AddComponent<Modal>().TakesInput = false;
 
     public static Text Label(RectTransform rect, string content, int size, Color color, bool bold = false, TextAlignment alignment = TextAlignment.MiddleCenter)
     {

@@ -51,7 +51,7 @@ public sealed class ChaseCameraTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private Vector3 LookPoint => _car.Transform.Position + new Vector3(0f, 0.6f, 0f);
+    private Vector3 LookPoint => _car.Transform.Position + new Vector3(0f, ChaseCamera.LookHeight, 0f);
 
     private float Arm => Vector3.Distance(_camera.Transform.Position, LookPoint);
 
@@ -149,7 +149,7 @@ public sealed class ChaseCameraTests : IDisposable
         Assert.InRange(ratio, 1f + 0.12f * MathF.Min(1f, kmh / 100f), 1f + 1f / 6f);
     }
 
-    private float ArmTo(GameObject target) => Vector3.Distance(_camera.Transform.Position, target.Transform.Position + new Vector3(0f, 0.6f, 0f));
+    private float ArmTo(GameObject target) => Vector3.Distance(_camera.Transform.Position, target.Transform.Position + new Vector3(0f, ChaseCamera.LookHeight, 0f));
 
     [Theory]
     [InlineData(true)]

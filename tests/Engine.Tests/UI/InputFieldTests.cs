@@ -34,6 +34,24 @@ public class InputFieldTests : IDisposable
     }
 
     [Fact]
+    public void ThePlaceholderShowsOnlyWhileTheTextIsEmptyAndNotBeingEdited()
+    {
+        var hint = UIBuilder.Box("hint", _field.GameObject, 0f, 0f, 600f, 120f).AddComponent<Text>();
+        _field.Placeholder = hint;
+        Assert.True(hint.GameObject.ActiveSelf);
+
+        _host.Click("plate");
+        Assert.False(hint.GameObject.ActiveSelf);
+        _host.Click("elsewhere");
+        Assert.True(hint.GameObject.ActiveSelf);
+
+        _field.Text = "06";
+        Assert.False(hint.GameObject.ActiveSelf);
+        _field.Text = "";
+        Assert.True(hint.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void TypingStopsAtTheLimitAndShowsInTheLabel()
     {
         _host.Click("plate");

@@ -104,6 +104,50 @@ public sealed class ModalTests : IDisposable
     }
 
     [Fact]
+    public void OfTwoModalsOnlyTheTopmostIsDrawnWhileAPageInsideAModalKeepsThePanelItOpensOn()
+    {
+        var lower = Modal("lower", 5);
+        var upper = Modal("upper", 7);
+        var page = UIBuilder.Box("page", lower, 10f, 10f, 100f, 100f);
+        page.AddComponent<Modal>();
+        page.SetActive(false);
+        _host.Step();
+        Assert.Equal(["upper"], Drawn("lower", "upper"));
+
+        upper.SetActive(false);
+        page.SetActive(true);
+        _host.Step();
+        Assert.Equal(["lower", "page"], Drawn("lower", "upper", "page"));
+    }
+
+    [Fact]
+    public void AModalThatTakesNoInputIsDrawnAloneYetLeavesTheKeysAndPressesToTheRest()
+    {
+        var clicks = 0;
+        UIBuilder.Button("menuButton", _canvas, 100f, 100f, 300f, 120f).OnClick.AddListener(() => clicks++);
+        var result = Modal("result", 5);
+        result.GetComponent<Modal>()!.TakesInput = false;
+        var pause = Modal("pause", 7);
+        pause.SetActive(false);
+
+        _host.Click("menuButton");
+        Assert.Equal(1, clicks);
+        Assert.True(UIEvents.KeysAreFree);
+
+        pause.SetActive(true);
+        _host.Step();
+        Assert.Equal(["pause"], Drawn("result", "pause"));
+        Assert.False(UIEvents.KeysAreFree);
+    }
+
+    private static List<string> Drawn(params string[] names)
+    {
+        var items = new List<UIDrawItem>();
+        UILayout.Collect(items);
+        return [.. items.Select(item => item.Graphic.GameObject.Name).Where(names.Contains)];
+    }
+
+    [Fact]
     public void AKeyThatClosesTheModalIsNotHeardBeneathItInTheSameFrame()
     {
         var modal = Modal("ad", 5);

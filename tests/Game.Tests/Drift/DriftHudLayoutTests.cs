@@ -1,6 +1,7 @@
 using Curbside.Engine.Core;
 using Curbside.Engine.UI;
 using Curbside.Game.Platform;
+using Curbside.Game.Tests.Ui;
 
 namespace Curbside.Game.Tests.Drift;
 
@@ -52,6 +53,19 @@ public sealed class DriftHudLayoutTests
         }
 
         Assert.Empty(covering);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    public void TheResultsLinesKeepAGapFromItsButtonsWithTheOfferShown(int width, int height)
+    {
+        using var play = new DriftPlay();
+        play.Host.SetScreenSize(width, height);
+        play.Ui.rewarded3x!.SetActive(true);
+
+        Assert.Empty(CardLayout.LinesNearButtons(width, height, play.Ui.completed, play.Ui.pause));
     }
 
     private static bool Under(GameObject go, GameObject[] roots)

@@ -23,4 +23,15 @@ public sealed class CountdownArtTests
             Assert.InRange(picture.Texture.Height, shown.Height * scale, shown.Height * 1.25f);
         }
     }
+
+    [Fact]
+    public void TheCountdownWritesItsNumberInTheUITypefaceOverAPlainDisc()
+    {
+        using var play = new CoursePlay(62, FreeChallenge.BarrelExplode);
+        var label = play.Ui.counterImg.GameObject.GetComponentInChildren<Text>(includeInactive: true)!;
+
+        Assert.Equal("3", label.Content);
+        Assert.Equal(Engine.Graphics.FontFace.DefaultBold, label.Font);
+        Assert.Equal(HudArt.Countdown()[3].Name, play.Ui.counterImg.Sprite!.Name);
+    }
 }

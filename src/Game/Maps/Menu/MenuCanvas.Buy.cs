@@ -21,8 +21,9 @@ public static partial class MenuCanvas
         ui.buyImage = UiParts.Image(icon, Color.White);
         var title = UiParts.Rect(panel.GameObject, "BuyTitle", Centre, new Vector2(-20f, 45f), new Vector2(300f, 50f));
         UiParts.LocalizedLabel(title.GameObject, "buyPartTitle", UiParts.SmallSize, UiParts.BodyGrey);
-        var price = UiParts.Rect(panel.GameObject, "BuyPrice", Centre, new Vector2(-20f, -25f), new Vector2(300f, 70f));
-        ui.buyPrice = UiParts.Label(price, "", UiParts.HeadingSize, UiParts.Gold, bold: true);
+        UiParts.Image(UiParts.Rect(panel.GameObject, "BuyCoin", Centre, new Vector2(-130f, -25f), new Vector2(48f, 48f)), UiParts.Gold, UiParts.Coin);
+        var price = UiParts.Rect(panel.GameObject, "BuyPrice", Centre, new Vector2(15f, -25f), new Vector2(220f, 70f));
+        ui.buyPrice = UiParts.Label(price, "", UiParts.HeadingSize, UiParts.Gold, bold: true, TextAlignment.MiddleLeft);
         var buy = UiParts.PrimaryButton(panel.GameObject, "BuyPartButton", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(180f, 110f), "buy", () => GarageController.instance?.BuyOffered());
         ui.buyObject = panel.GameObject;
         panel.GameObject.SetActive(false);

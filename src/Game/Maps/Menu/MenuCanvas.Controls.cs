@@ -154,7 +154,9 @@ public static partial class MenuCanvas
         var fill = UiParts.Fill(root, name);
         UiParts.Image(fill, new Color(0f, 0f, 0f, 0.6f), catchesPointer: true);
         var card = UiParts.Rect(fill.GameObject, "Card", Centre, Vector2.Zero, size);
-        UiParts.Panel(card).Color = UiParts.PanelColor with { A = 1f };
+        UiParts.ModalPanel(card);
+        // Alone over the page, which keeps the keys: it reads the key pressed for the prompt.
+        UiParts.DrawnAlone(fill.GameObject);
         shade = fill.GameObject;
         shade.SetActive(false);
         return card;

@@ -40,7 +40,7 @@ public static partial class MenuCanvas
 
         var slot = Slot(root, "MainGarage", BottomRight, GaragePanelSize, new Vector2(0f, MainMenu.GarageOutY));
         ui.mainGarage = slot;
-        var card = Card(slot, 30f);
+        var card = Card(slot, 30f, modal: false);
         Title(card, "garageTitle", 60f);
         // The categories, back, then the doors' two buttons beside the garage.
         var buttons = new Button[categories.Length + 3];

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
+using Curbside.Engine.Procedural;
 using Curbside.Engine.Templates;
 using Curbside.Engine.UI;
 using Curbside.Game.Core;
@@ -15,10 +16,19 @@ public static partial class MenuCanvas
 {
     private const float ItemRadius = 18f;
 
+    // Reference pixels of an item's outline, and of the tried item's amber one.
+    private const float ItemBorder = 2f;
+    private const float TriedBorder = 5f;
+
     private static readonly Vector2 ItemSize = new(170f, 170f);
     private static readonly Vector2 IconSize = new(130f, 130f);
     private static readonly Vector2 BadgeSize = new(48f, 48f);
     private static readonly Color BadgeColor = UiParts.Gold;
+    private static readonly Sprite FittedTick = new(Icons.Draw(IconShape.Tick, 96), "fitted");
+    private static readonly Sprite StripLeft = new(Icons.Draw(IconShape.ArrowLeft, 96), "more left");
+    private static readonly Sprite StripRight = new(Icons.Draw(IconShape.ArrowRight, 96), "more right");
+    private static readonly Vector2 StripEndSize = new(56f, 56f);
+
 
     /// <summary>A category's strip of items; the keys go along it, then down to the offer's <paramref name="buy"/> button.</summary>
     private static Action<RectTransform, UIManager, KeyboardMenu> Items(PartType type, Button buy, Action<GarageController, int> pick) => (card, _, keys) =>
@@ -50,7 +60,21 @@ public static partial class MenuCanvas
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
         scroll.Content = content;
         scroll.Vertical = false;
+        StripArrows.Add(scroll, StripEnd(viewport, "MoreLeft", 0f, StripLeft), StripEnd(viewport, "MoreRight", 1f, StripRight));
         return scroll;
+    }
+
+    /// <summary>A chip with an arrow over the strip's end at <paramref name="side"/> (0 left, 1 right); decoration, so the item under it still takes the press.</summary>
+    private static GameObject StripEnd(RectTransform viewport, string name, float side, Sprite arrow)
+    {
+        var chip = UiParts.Rect(viewport.GameObject, name, new Vector2(side, 0.5f), new Vector2(side == 0f ? 30f : -30f, 0f), StripEndSize);
+        var plate = UiParts.Image(chip, UiParts.ModalColor);
+        plate.CornerRadius = StripEndSize.X * 0.5f;
+        plate.BorderWidth = 2f;
+        plate.BorderColor = UiParts.Amber;
+        UiParts.Image(UiParts.Rect(chip.GameObject, "Arrow", Centre, Vector2.Zero, StripEndSize * 0.6f), UiParts.Amber, arrow);
+        chip.GameObject.SetActive(false);
+        return chip.GameObject;
     }
 
     /// <summary>
@@ -64,13 +88,19 @@ public static partial class MenuCanvas
         rect.SizeDelta = ItemSize;
         var background = UiParts.Image(rect, Color.White, icons.backSprite, catchesPointer: true);
         background.CornerRadius = ItemRadius;
-        background.BorderWidth = 2f;
+        background.BorderWidth = ItemBorder;
         background.BorderColor = UiParts.BorderColor;
         UiParts.Image(UiParts.Rect(root, "Icon", Centre, Vector2.Zero, IconSize), Color.White);
         var badge = UiParts.Rect(root, "Lock", TopRight, new Vector2(-30f, -30f), BadgeSize);
         UiParts.Image(badge, BadgeColor, icons.lockSprite);
         badge.GameObject.AddComponent<Curbside.Game.Garage.Lock>().type = type;
+        var tick = UiParts.Rect(root, "Fitted", new Vector2(1f, 0f), new Vector2(-30f, 30f), BadgeSize);
+        UiParts.Image(tick, UiParts.Success, FittedTick);
+        tick.GameObject.SetActive(false);
+
+        UiParts.Label(UiParts.Rect(root, "Caption", new Vector2(0f, 0f), new Vector2(34f, 30f), new Vector2(60f, 44f)), "", UiParts.BodySize, Color.White, bold: true);
         var view = root.AddComponent<GarageDynamicObject>();
+        (view.border, view.triedBorder) = ((UiParts.BorderColor, ItemBorder), (UiParts.Amber, TriedBorder));
         var button = root.AddComponent<Button>();
         button.OnClick.AddListener(() =>
         {

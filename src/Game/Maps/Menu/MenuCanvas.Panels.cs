@@ -142,7 +142,9 @@ public static partial class MenuCanvas
         var button = UiParts.SecondaryButton(card.GameObject, name, Centre, at, new Vector2(760f, 110f), () => { });
         UiParts.LocalizedLabel(UiParts.Rect(button.GameObject, "Name", new Vector2(0f, 0.5f), new Vector2(280f, 0f), new Vector2(520f, 100f)).GameObject,
             key, UiParts.BodySize, UiParts.Amber, bold: true, TextAlignment.MiddleLeft);
-        MoneyLabel.Add(UiParts.Label(UiParts.Rect(button.GameObject, "Reward", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(180f, 100f)), "", UiParts.BodySize, UiParts.Gold, bold: true), reward, gain: true);
+        var row = UiParts.Rect(button.GameObject, "Reward", new Vector2(1f, 0.5f), new Vector2(-125f, 0f), new Vector2(210f, 100f));
+        UiParts.Image(UiParts.Rect(row.GameObject, "Coin", new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(44f, 44f)), UiParts.Gold, UiParts.Coin);
+        MoneyLabel.Add(UiParts.Label(UiParts.Rect(row.GameObject, "Amount", new Vector2(0f, 0.5f), new Vector2(127f, 0f), new Vector2(150f, 100f)), "", UiParts.BodySize, UiParts.Gold, bold: true, TextAlignment.MiddleLeft), reward, gain: true);
         var tick = UiParts.Rect(button.GameObject, "Tick", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(72f, 72f));
         UiParts.Image(tick, UiParts.Success, TickIcon);
         tick.GameObject.SetActive(false);

@@ -34,6 +34,9 @@ public static partial class MenuCanvas
         Title(card, "promoTitle");
         var body = UiParts.Rect(card.GameObject, "Message", Centre, new Vector2(0f, 30f), new Vector2(card.SizeDelta.X - 100f, 260f));
         promotion.messageText = UiParts.Label(body, "", UiParts.BodySize, Color.White, alignment: TextAlignment.MiddleCenter);
+        promotion.prizeText = CardParts.Reward(card.GameObject, -card.SizeDelta.Y * 0.5f + 30f);
+        promotion.prizeRow = promotion.prizeText.Transform.Parent!.GameObject;
+        promotion.prizeRow.SetActive(false);
         var action = UiParts.PrimaryButton(card.GameObject, "PromoAction", Bottom, new Vector2(0f, 110f), new Vector2(520f, 120f), promotion.OpenLink);
         promotion.buttonText = UiParts.Label(UiParts.Fill(action.GameObject, "Label"), "", UiParts.HeadingSize, UiParts.DarkText, bold: true);
         promotion.btn = action;

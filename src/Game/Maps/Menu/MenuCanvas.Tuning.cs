@@ -23,6 +23,7 @@ public static partial class MenuCanvas
     private const float SliderPad = 16f;
 
     private static readonly Color Track = new(1f, 1f, 1f, 0.18f);
+    private static readonly Color FieldHint = new(1f, 1f, 1f, 0.45f);
     private static readonly Color SliderHighlight = new(2.1f, 2.1f, 2.2f, 1f);
     private static readonly Vector2 ControlSize = new(540f, 96f);
 
@@ -98,6 +99,7 @@ public static partial class MenuCanvas
         field.CharacterLimit = limit;
         var text = UiParts.Rect(rect.GameObject, name + "Text", Centre, Vector2.Zero, ControlSize - new Vector2(56f, 0f));
         field.TextComponent = UiParts.Label(text, "", UiParts.HeadingSize, Color.White);
+        field.Placeholder = UiParts.LocalizedLabel(text.GameObject, "fieldEmptyHint", UiParts.BodySize, FieldHint);
         field.OnEndEdit.AddListener(_ => done());
         var edit = rect.GameObject.AddComponent<Button>();
         edit.HighlightedColor = SliderHighlight;

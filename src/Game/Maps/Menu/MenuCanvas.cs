@@ -72,11 +72,23 @@ public static partial class MenuCanvas
         return rect;
     }
 
-    /// <summary>A house panel inside <paramref name="slot"/>, <paramref name="margin"/> in from its edges.</summary>
-    private static RectTransform Card(RectTransform slot, float margin)
+    /// <summary>
+    /// A panel inside <paramref name="slot"/>, <paramref name="margin"/> in from its edges: a
+    /// modal's, so the slot shows alone, unless it is the garage's, which sits beside its car.
+    /// </summary>
+    private static RectTransform Card(RectTransform slot, float margin, bool modal = true)
     {
         var card = UiParts.Rect(slot.GameObject, "Card", Centre, Vector2.Zero, slot.SizeDelta - new Vector2(margin * 2f, margin * 2f));
-        UiParts.Panel(card);
+        if (!modal)
+        {
+            UiParts.Panel(card);
+            return card;
+        }
+
+        UiParts.ModalPanel(card);
+        // A second page in the slot shares its first page's mark.
+        if (slot.GetComponent<Modal>() is null)
+            UiParts.DrawnAlone(slot.GameObject);
         return card;
     }
 
@@ -132,8 +144,7 @@ public static partial class MenuCanvas
         var shade = UiParts.Fill(root, "QuitPanel");
         UiParts.Image(shade, new Color(0f, 0f, 0f, 0.6f), catchesPointer: true);
         var card = UiParts.Rect(shade.GameObject, "QuitCard", Centre, Vector2.Zero, new Vector2(760f, 460f));
-        // Opaque, so the buttons under the question do not show through it.
-        UiParts.Panel(card).Color = UiParts.PanelColor with { A = 1f };
+        UiParts.ModalPanel(card);
         var question = UiParts.Rect(card.GameObject, "Question", new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(700f, 90f));
         UiParts.LocalizedLabel(question.GameObject, "quitQuestion", UiParts.HeadingSize, Color.White, bold: true);
         var hint = UiParts.Rect(card.GameObject, "Hint", new Vector2(0.5f, 1f), new Vector2(0f, -180f), new Vector2(700f, 60f));

@@ -41,7 +41,9 @@ public sealed class CrossPromotionTests : IDisposable
         play.Host.StepSeconds(0.2f);
 
         Assert.Equal(12500, StoredKeys.money.Read());
-        Assert.Equal("+ 12,500", Promotion().messageText!.Content);
+        Assert.Equal("+ 12,500", Promotion().prizeText!.Content);
+        Assert.True(Promotion().prizeRow!.ActiveSelf);
+        Assert.Equal("", Promotion().messageText!.Content);
         Assert.False(Promotion().btn!.GameObject.ActiveSelf);
         Assert.Equal([new Uri("https://store.example/app"), new Uri("https://store.example/app")], play.Opened);
         play.Host.StepSeconds(2f);
@@ -155,7 +157,7 @@ public sealed class CrossPromotionTests : IDisposable
 
         Assert.Single(play.Opened);
         Assert.Equal(paid ? 12_345 + amount : 12_345, StoredKeys.money.Read());
-        Assert.Equal(paid, Promotion().messageText!.Content.StartsWith('+'));
+        Assert.Equal(paid, Promotion().prizeRow!.ActiveSelf);
         Assert.Equal(paid, !log.Messages(LogLevel.Warning).Any(m => m.StartsWith($"promotion reward {text} ", StringComparison.Ordinal)));
     }
 

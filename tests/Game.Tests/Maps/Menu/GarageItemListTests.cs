@@ -115,4 +115,73 @@ public sealed class GarageItemListTests
         Assert.Equal(GarageCatalogue.Shared.WheelData.objects.Length, Strip("WheelItems").itemData.Length);
         Assert.Contains("item data: " + GarageCatalogue.Shared.WheelData.objects.Length, log.Messages(Engine.Diagnostics.LogLevel.Info));
     }
+
+    [Fact]
+    public void TheTriedItemIsRingedAndTheFittedOneTickedUntilTheTriedOneIsBought()
+    {
+        var price = GarageCatalogue.Shared.PriceData.carColor[2];
+        using var play = new MenuPlay(beforeLoad: () => StoredKeys.money.Write(price));
+        play.Press("GarageButton");
+        play.Press("CarColorButton");
+        var strip = Strip("CarColorItems");
+        play.Host.Step();
+        Assert.Equal((true, true), Marks(strip, 0));
+
+        play.Host.Click("2");
+        play.Host.Step();
+        Assert.Equal((false, true), Marks(strip, 0));
+        Assert.Equal((true, false), Marks(strip, 2));
+
+        play.Press("BuyPartButton");
+        Assert.Equal((false, false), Marks(strip, 0));
+        Assert.Equal((true, true), Marks(strip, 2));
+
+        // Reopened, with an item tried in the frame it opens.
+        play.Press("CarColorBack");
+        MenuPlay.Menu.CarColor();
+        GarageController.instance!.SetCarColor(4);
+        play.Settle();
+        Assert.Equal((true, false), Marks(strip, 4));
+        Assert.Equal((false, true), Marks(strip, 2));
+    }
+
+    [Fact]
+    public void ArrowsShowAtTheStripsEndsWhileItemsLieBeyondThem()
+    {
+        using var play = new MenuPlay();
+        play.Press("GarageButton");
+        play.Press("CarColorButton");
+        var strip = Strip("CarColorItems");
+        play.Host.Step();
+        Assert.Equal((false, true), Arrows(strip));
+
+        strip.Move(strip.itemData.Length / 2);
+        play.Host.StepSeconds(2.2f);
+        Assert.Equal((true, true), Arrows(strip));
+
+        strip.Move(strip.itemData.Length - 1);
+        play.Host.StepSeconds(2.2f);
+        Assert.Equal((true, false), Arrows(strip));
+    }
+
+    [Fact]
+    public void TheHornsAreNumberedInTheirCaptionsUnderOneIcon()
+    {
+        using var play = new MenuPlay();
+        play.Press("GarageButton");
+        play.Press("HornsButton");
+        var strip = Strip("HornItems");
+        play.Host.Step();
+        Assert.Equal(["1", "2", "3"], [.. Enumerable.Range(0, 3).Select(i => Button(strip, i).GetComponentInChildren<Text>()!.Content)]);
+        Assert.Single(strip.itemData.Select(item => item.sprite).Distinct());
+    }
+
+    private static (bool Ringed, bool Ticked) Marks(GarageItemScroll strip, int index)
+    {
+        var view = Button(strip, index).GetComponent<GarageDynamicObject>()!;
+        return (view.background!.BorderColor == view.triedBorder.Color, view.tickImg!.GameObject.ActiveSelf);
+    }
+
+    private static (bool Left, bool Right) Arrows(GarageItemScroll strip) =>
+        (strip.Transform.Find("MoreLeft")!.GameObject.ActiveSelf, strip.Transform.Find("MoreRight")!.GameObject.ActiveSelf);
 }

@@ -343,6 +343,27 @@ public sealed class GarageTests
     }
 
     [Fact]
+    public void TheStoredPlateIsInItsFieldAndAnEmptyFieldShowsAHint()
+    {
+        using var play = new MenuPlay(beforeLoad: () => StoredKeys.carPlate.Write("34 ABC 06"));
+        play.Press("GarageButton");
+        play.Press("CarPlateButton");
+        var input = MenuPlay.Ui.plateInput!;
+        Assert.Equal("34 ABC 06", input.TextComponent!.Content);
+        Assert.False(input.Placeholder!.GameObject.ActiveSelf);
+
+        StoredKeys.carPlate.Write("06 XYZ 34");
+        Garage.SetCurrentCarValues();
+        Assert.Equal("06 XYZ 34", input.TextComponent.Content);
+
+        play.Press("CarPlateBack");
+        play.Press("WindowTextFrontButton");
+        var empty = MenuPlay.Ui.windowFrontInput!;
+        Assert.True(empty.Placeholder!.GameObject.ActiveInHierarchy);
+        Assert.Equal("Press here to type", empty.Placeholder.Content);
+    }
+
+    [Fact]
     public void ThePlateShowsAfterTheFirstTextAndStaysWhenCleared()
     {
         using var play = new MenuPlay();

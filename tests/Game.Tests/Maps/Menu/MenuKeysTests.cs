@@ -72,16 +72,20 @@ public sealed class MenuKeysTests
         play.Press("SettingsButton");
 
         play.Host.Click("LanguageButton");
+        // The bottom menu steps out of sight under the settings and shows the new language when it comes back.
+        play.Press("SettingsClose");
+        play.Settle();
 
         Assert.Equal("OYNA", label.Content);
         Assert.Equal(1, StoredKeys.language.Read());
         Assert.Equal("Turkish", StoredKeys.localization.Read());
-        play.Press("SettingsClose");
         play.Press("PlayButton");
         Assert.Equal("140.000", GameObject.Find("MapOffroad")!.Transform.Find("Lock")!.Find("Price")!.GameObject.GetComponent<Text>()!.Content);
         play.Press("ModeBack");
         play.Press("SettingsButton");
         play.Host.Click("LanguageButton");
+        play.Press("SettingsClose");
+        play.Settle();
         Assert.Equal("PLAY", label.Content);
     }
 

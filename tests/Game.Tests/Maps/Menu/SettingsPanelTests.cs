@@ -62,12 +62,12 @@ public sealed class SettingsPanelTests
         menu.Press("SettingsButton");
 
         menu.Host.Click("LanguageButton");
-        Assert.Equal("OYNA", PlayLabel().Content);
+        Assert.Equal("AYARLAR", SettingsTitle().Content);
         Assert.Same(MenuPlay.Ui.spriteTr, MenuPlay.Ui.languageImg!.Sprite);
         Assert.Equal(1, StoredKeys.language.Read());
 
         menu.Host.Click("LanguageButton");
-        Assert.Equal("PLAY", PlayLabel().Content);
+        Assert.Equal("SETTINGS", SettingsTitle().Content);
         Assert.Same(MenuPlay.Ui.spriteEng, MenuPlay.Ui.languageImg.Sprite);
         Assert.Equal(0, StoredKeys.language.Read());
         Assert.Equal(Localization.English, StoredKeys.localization.Read());
@@ -179,4 +179,6 @@ public sealed class SettingsPanelTests
     }
 
     private static Text PlayLabel() => GameObject.Find("PlayButton")!.GetComponentInChildren<Text>()!;
+
+    private static Text SettingsTitle() => MenuPlay.Ui.settings!.GameObject.GetComponentInChildren<Text>()!;
 }
