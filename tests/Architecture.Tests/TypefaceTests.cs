@@ -1,20 +1,16 @@
 using System.Reflection;
-using Curbside.Engine.Procedural;
 using Mono.Cecil;
 using Mono.Cecil.Cil;
 
 namespace Curbside.Architecture.Tests;
 
 /// <summary>
-/// Every text and digit on screen is drawn in the UI's typeface: no game or car code paints text
-/// into a texture with the procedural kit's bitmap font, and the desktop backend draws text only
-/// glyph by glyph from its own atlases, reaching for raylib's built-in font only as the last
+/// Every text and digit on screen is drawn in the UI's typeface: the desktop backend draws text
+/// only glyph by glyph from its own atlases, reaching for raylib's built-in font only as the last
 /// resort when no TTF is found. Read from the compiled code.
 /// </summary>
 public sealed class TypefaceTests
 {
-    private static readonly string[] BitmapText = [nameof(TexturePainter.DrawText), nameof(TexturePainter.TextTexture), nameof(TexturePainter.MeasureText)];
-
     // raylib's own text calls, which draw with its built-in font unless given another.
     private static readonly string[] RaylibDefaultText = ["DrawText", "MeasureText", "GetFontDefault"];
 
@@ -22,22 +18,19 @@ public sealed class TypefaceTests
     private const string FallbackFace = "Curbside.Engine.Desktop.Fonts.Typeface.For";
 
     [Fact]
-    public void NoTextIsPaintedWithTheBitmapFontOrRaylibsOwn()
+    public void NoTextIsDrawnWithRaylibsOwnFont()
     {
-        var painters = Callers(Assemblies.Game, typeof(TexturePainter).FullName!, BitmapText)
-            .Concat(Callers(Assemblies.CarKit, typeof(TexturePainter).FullName!, BitmapText))
-            .Concat(Callers(Assemblies.EngineDesktop, "Raylib_cs.Raylib", RaylibDefaultText).Where(caller => caller != FallbackFace))
-            .ToArray();
+        var painters = Callers(Assemblies.EngineDesktop, "Raylib_cs.Raylib", RaylibDefaultText).Where(caller => caller != FallbackFace).ToArray();
 
         Assert.True(painters.Length == 0, "text drawn outside the UI's typeface: " + string.Join(", ", painters));
     }
 
     [Fact]
-    public void APaintedTextIsFoundInLambdasToo()
+    public void ACallIsFoundInLambdasToo()
     {
         var sample = typeof(Sample).FullName!.Replace('+', '/');
 
-        var found = Callers(typeof(TypefaceTests).Assembly, typeof(TexturePainter).FullName!, BitmapText).Where(caller => caller.StartsWith(sample, StringComparison.Ordinal));
+        var found = Callers(typeof(TypefaceTests).Assembly, typeof(Math).FullName!, [nameof(Math.Abs)]).Where(caller => caller.StartsWith(sample, StringComparison.Ordinal));
 
         Assert.Equal([sample + ".Direct", sample + "/<>c.<Deferred>b__1_0"], found.Order());
     }
@@ -58,8 +51,8 @@ public sealed class TypefaceTests
 
     private static class Sample
     {
-        public static (int, int) Direct() => TexturePainter.MeasureText("1", 1);
+        public static int Direct() => Math.Abs(-1);
 
-        public static Func<(int, int)> Deferred() => () => TexturePainter.MeasureText("2", 1);
+        public static Func<int> Deferred() => () => Math.Abs(-2);
     }
 }
