@@ -85,10 +85,12 @@ public static partial class CityHud
         return line;
     }
 
-    /// <summary>A card taller than the house card about the same centre, for the lines it stacks.</summary>
+    /// <summary>A card taller than the house card for the lines it stacks, grown downwards: its top stays where the house card's clears the money.</summary>
     private static void Heighten(GameObject card, float height)
     {
         var rect = card.GetComponent<RectTransform>()!;
+        var growth = height - rect.SizeDelta.Y;
         rect.SizeDelta = rect.SizeDelta with { Y = height };
+        rect.AnchoredPosition -= new Vector2(0f, growth * 0.5f);
     }
 }
