@@ -102,6 +102,9 @@ public static class StoredKeys
     public static readonly IntKey carCover = new(PartKeys.ChoiceKey(PartType.CarCover));
     public static readonly IntKey headlightColor = new(PartKeys.ChoiceKey(PartType.HeadlightColor));
 
+    /// <summary>The car the player drives, 0 the hatchback everyone owns; the others are bought as parts are.</summary>
+    public static readonly IntKey car = new(PartKeys.ChoiceKey(PartType.Car));
+
     /// <summary>Number plate text; the in-game plate stays hidden while the key is absent, even empty.</summary>
     public static readonly StringKey carPlate = new(PartKeys.ChoiceKey(PartType.CarPlate), MaxLength: PlateLength);
 
@@ -156,6 +159,7 @@ public static class StoredKeys
         PartType.Horn => horn,
         PartType.CarCover => carCover,
         PartType.HeadlightColor => headlightColor,
+        PartType.Car => car,
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "this kind stores no item index"),
     };
 

@@ -22,24 +22,33 @@ public sealed class TestDriveSceneTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    [Fact]
-    public void TheCarSettlesAtItsRideHeightAndRegistersWithTheOrdinaryPreset()
+    [Theory]
+    [InlineData(CarBodies.HatchbackIndex, "Ordinary")]
+    [InlineData(CarBodies.PickupIndex, "Pickup")]
+    [InlineData(CarBodies.CoupeIndex, "Coupe")]
+    public void TheChosenCarSettlesAtItsRideHeightAndRegistersWithItsPreset(int index, string preset)
     {
+        StoredKeys.Ownership(PartType.Car, index).Write(1);
+        StoredKeys.car.Write(index);
         using var log = Log.Capture();
         Host.LoadScene(BuildIndex.TestDrive);
         Host.StepSeconds(3f);
 
         var car = CarSceneRegistry.activePlayerVehicle;
         Assert.NotNull(car);
-        Assert.Equal(PlayerCarTemplate.RideHeight, car.Transform.Position.Y, 0.03f);
-        Assert.Contains("setted bh: Ordinary", log.Messages(LogLevel.Info));
+        Assert.Equal(CarBodies.All[index].RideHeight, car.Transform.Position.Y, 0.03f);
+        Assert.Equal(CarBodies.All[index].Mass, car.Body!.Mass);
+        Assert.Contains("setted bh: " + preset, log.Messages(LogLevel.Info));
         Assert.Equal(0, log.Count(LogLevel.Error));
     }
 
-    [Fact]
-    public void TheTemplateCarriesEveryPartTheGameHangsOnIt()
+    [Theory]
+    [InlineData(CarBodies.HatchbackIndex)]
+    [InlineData(CarBodies.PickupIndex)]
+    [InlineData(CarBodies.CoupeIndex)]
+    public void EveryCarsTemplateCarriesEveryPartTheGameHangsOnIt(int index)
     {
-        var car = PlayerCarTemplate.Template.Prototype;
+        var car = PlayerCarTemplate.For(CarBodies.All[index]).Prototype;
         var player = car.GetComponent<PlayerCar>()!;
 
         Assert.Equal("Player", car.Tag);
@@ -50,7 +59,7 @@ public sealed class TestDriveSceneTests : IDisposable
         Assert.NotNull(player.brakeLight);
         Assert.NotNull(player.blinkLeft);
         Assert.NotNull(player.blinkRight);
-        foreach (var name in new[] { "SpoilerMount", "ScoopMount", "ExhaustMount", "Sticker", "PlateFront", "PlateBack", "WindowTextFront", "WindowTextBack", "PassengerDoor" })
+        foreach (var name in new[] { "SpoilerMount", "ScoopMount", "ExhaustMount", "Sticker", "PlateFront", "PlateBack", "WindowTextFront", "WindowTextBack", "PassengerDoor", PlayerCarTemplate.PassengerSeatName })
             Assert.True(car.Transform.Find(name) is not null, name);
         Assert.Equal(2, player.headlight!.GetComponentsInChildren<Engine.Graphics.Light>(includeInactive: true).Count);
     }
