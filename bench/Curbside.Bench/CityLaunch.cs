@@ -7,7 +7,6 @@ using Curbside.Game.Core;
 using Curbside.Game.Maps.City;
 using Curbside.Game.Maps.TestDrive;
 using Curbside.Game.Platform;
-using Curbside.Game.Vehicle;
 
 namespace Curbside.Bench;
 
@@ -33,6 +32,7 @@ public static class CityLaunch
     {
         using var host = new EngineHost(frameTime: FrameTime);
         GameSetup.Start(new GameSettings { houseAdFillRate = 0f });
+        BenchCar.Store();
         host.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
         host.LoadScene(BuildIndex.City);
         host.StepUntil(() => CarSceneRegistry.activePlayerVehicle is not null, 5f);
@@ -40,7 +40,7 @@ public static class CityLaunch
         car.externalController = true;
         // The first start spot faces 60 m of straight street.
         var spot = CityLayout.CarStarts[0];
-        car.Transform.SetPositionAndRotation(spot.Ground + new Vector3(0f, PlayerCarTemplate.RideHeight + 0.05f, 0f), spot.Rotation);
+        car.Transform.SetPositionAndRotation(spot.Ground + new Vector3(0f, BenchCar.Current.RideHeight + 0.05f, 0f), spot.Rotation);
         var body = car.GetComponent<Rigidbody>()!;
         body.Velocity = Vector3.Zero;
         host.StepSeconds(2f);

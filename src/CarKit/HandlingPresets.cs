@@ -20,7 +20,7 @@ public static class HandlingPresets
         new() { Name = "Ordinary", FrontGrip = 1f, RearGrip = 1.05f, HandbrakeRearGrip = 0.55f, DifferentialLock = 0.2f, SteeringHelperStrength = 1f, SteerLockFalloff = 0.03f, YawDamping = 0.8f },
         new() { Name = "Sport", FrontGrip = 1.1f, RearGrip = 1.05f, HandbrakeRearGrip = 0.45f, DifferentialLock = 0.4f, SteeringHelperStrength = 0.6f, SteerLockFalloff = 0.03f, YawDamping = 0.5f },
         new() { Name = "Drift", FrontGrip = 1.05f, RearGrip = 0.8f, HandbrakeRearGrip = 0.5f, DifferentialLock = 0.9f, SteeringHelperStrength = 0.45f, SteerLockFalloff = 0.0175f, YawDamping = 1f },
-        new() { Name = "Pickup", FrontGrip = 1f, RearGrip = 1.1f, HandbrakeRearGrip = 0.6f, DifferentialLock = 0.5f, SteeringHelperStrength = 1f, SteerLockFalloff = 0.03f, YawDamping = 0.9f, Power = 1.1f, Drag = 1.4f, LooseGrip = 1.3f },
+        new() { Name = "Pickup", FrontGrip = 1f, RearGrip = 1.1f, HandbrakeRearGrip = 0.6f, DifferentialLock = 0.5f, SteeringHelperStrength = 1f, SteerLockFalloff = 0.03f, YawDamping = 0.9f, Power = 1.1f, Drag = 1.4f, LooseGrip = 1.5f },
         new() { Name = "Coupe", FrontGrip = 1.05f, RearGrip = 0.8f, HandbrakeRearGrip = 0.5f, DifferentialLock = 0.9f, SteeringHelperStrength = 0.45f, SteerLockFalloff = 0.0175f, YawDamping = 1f, Power = 1.5f, Drag = 0.75f, LooseGrip = 0.9f },
     ];
 }
