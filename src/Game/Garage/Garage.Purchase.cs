@@ -41,6 +41,7 @@ public sealed partial class Garage
     /// <summary>Puts the stored choices back on the display car, as when a category is left after a preview.</summary>
     public void SetCurrentCarValues()
     {
+        ShowStoredCar();
         ShowModels(false);
         InitValues();
         ShowModels(true);

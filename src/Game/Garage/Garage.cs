@@ -111,8 +111,12 @@ public sealed partial class Garage : Component
         exhausts = new GameObject?[Count(exhaustData)];
         Create(exhausts, exhaustData, exhaustTransform, exhaustIndex);
 
-        soundObject = new GameObject("hornSound");
-        soundObject.Transform.SetParent(Transform, worldPositionStays: false);
+        // Once: a car swapped onto the turntable is dressed again, the horn stays.
+        if (soundObject is null)
+        {
+            soundObject = new GameObject("hornSound");
+            soundObject.Transform.SetParent(Transform, worldPositionStays: false);
+        }
 
         HandleCamber(camber);
         camberSlider?.SetValueWithoutNotify(camber);

@@ -42,6 +42,7 @@ public sealed class UIManager : Component
     public RectTransform? windowTextFront;
     public RectTransform? windowTextBack;
     public RectTransform? headlightColor;
+    public RectTransform? cars;
 
     public GameObject? loading;
     public Image? loadingImg;

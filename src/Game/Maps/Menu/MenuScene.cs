@@ -69,7 +69,7 @@ public static class MenuScene
         yield return 0.8f;
 
         var menu = MenuCanvas.Build(swipe, links);
-        GarageRig.Build(controllers, car, menu.GameObject.GetComponent<UIManager>()!);
+        GarageRig.Build(controllers, car, body, menu.GameObject.GetComponent<UIManager>()!);
         menu.doorLeft = doorLeft;
         menu.doorRight = doorRight;
         ads.rewards = menu;
