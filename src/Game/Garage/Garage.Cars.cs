@@ -18,9 +18,10 @@ public sealed partial class Garage
     public void ShowCar(int index)
     {
         var body = CarBodies.All[Math.Clamp(index, 0, CarBodies.All.Count - 1)];
+        // Chosen first, so an owned car comes dressed in its own choices.
+        Decide(PartType.Car, body.Index, priceData?.cars);
         if (body != ShownCar)
             SwapCar(body);
-        Decide(PartType.Car, body.Index, priceData?.cars);
     }
 
     /// <summary>Hands the garage <paramref name="car"/>, a display car, to dress: its mounts, materials, sticker and texts.</summary>

@@ -70,14 +70,14 @@ public sealed partial class Garage : Component
         spoilerIndex = StoredChoice.Index(PartType.Spoiler, Count(spoilerData));
         scoopIndex = StoredChoice.Index(PartType.Scoop, Count(scoopData));
         stickerIndex = StoredChoice.Index(PartType.Sticker, stickerData?.textures.Length ?? 0);
-        carPlate = StoredKeys.carPlate.Read();
+        carPlate = StoredKeys.Dressed(StoredKeys.carPlate).Read();
         exhaustIndex = StoredChoice.Index(PartType.Exhaust, Count(exhaustData));
-        camber = StoredKeys.camber.Read();
-        suspensionFront = StoredKeys.suspensionFront.Read();
-        suspensionBack = StoredKeys.suspensionBack.Read();
+        camber = StoredKeys.Dressed(StoredKeys.camber).Read();
+        suspensionFront = StoredKeys.Dressed(StoredKeys.suspensionFront).Read();
+        suspensionBack = StoredKeys.Dressed(StoredKeys.suspensionBack).Read();
         carCoverIndex = StoredChoice.Index(PartType.CarCover, coverData?.textures.Length ?? 0);
-        windowFront = StoredKeys.windowTextFront.Read();
-        windowBack = StoredKeys.windowTextBack.Read();
+        windowFront = StoredKeys.Dressed(StoredKeys.windowTextFront).Read();
+        windowBack = StoredKeys.Dressed(StoredKeys.windowTextBack).Read();
         headlightIndex = StoredChoice.Index(PartType.HeadlightColor, headlightColorData?.colors.Length ?? 0);
     }
 

@@ -45,9 +45,9 @@ public sealed class ModifiedCar : Component
         scoopIndex = StoredChoice.Index(PartType.Scoop, scoopData?.objects.Length ?? 0);
         exhaustIndex = StoredChoice.Index(PartType.Exhaust, exhaustData?.objects.Length ?? 0);
         coverIndex = StoredChoice.Index(PartType.CarCover, coverData?.textures.Length ?? 0);
-        camber = StoredKeys.camber.Read();
-        suspensionFront = StoredKeys.suspensionFront.Read();
-        suspensionBack = StoredKeys.suspensionBack.Read();
+        camber = StoredKeys.Dressed(StoredKeys.camber).Read();
+        suspensionFront = StoredKeys.Dressed(StoredKeys.suspensionFront).Read();
+        suspensionBack = StoredKeys.Dressed(StoredKeys.suspensionBack).Read();
         headlightIndex = StoredChoice.Index(PartType.HeadlightColor, headlightColorData?.colors.Length ?? 0);
 
         (suspensionFront, suspensionBack) = DrivenSuspension(suspensionFront, suspensionBack);

@@ -62,8 +62,8 @@ public static class GarageViews
             Own(PartType.Scoop, 2);
             Own(PartType.Sticker, 1);
             Own(PartType.Exhaust, 2);
-            StoredKeys.carPlate.Write("CURBSIDE");
-            StoredKeys.camber.Write(0f);
+            StoredKeys.Dressed(StoredKeys.carPlate).Write("CURBSIDE");
+            StoredKeys.Dressed(StoredKeys.camber).Write(0f);
             GarageController.instance?.SetCurrentCarValues();
             if (GarageController.instance is { plateTextFront: { } front, plateTextBack: { } back })
             {

@@ -1,4 +1,5 @@
 using Curbside.Engine.Physics;
+using Curbside.Engine.Storage;
 using Curbside.Game.Core;
 using Curbside.Game.Garage;
 using Curbside.Game.Vehicle;
@@ -119,6 +120,64 @@ public sealed class GarageCarsTests
         play.Host.TapPad(Engine.Input.GamepadButton.DPadLeft);
         play.Settle();
         Assert.Same(CarBodies.Pickup, Garage.ShownCar);
+    }
+
+    [Fact]
+    public void OldProgressWithOnlyThePlainKeysKeepsTheHatchbacksLook()
+    {
+        using var play = new MenuPlay(beforeLoad: () =>
+        {
+            new IntKey("Wheel3").Write(1);
+            new IntKey("Wheel").Write(3);
+            new IntKey("CarColor2").Write(1);
+            new IntKey("CarColor").Write(2);
+            new FloatKey("Camber").Write(3f);
+        });
+        Assert.Same(CarBodies.Hatchback, Garage.ShownCar);
+        Assert.Equal(3, Garage.wheelIndex);
+        Assert.Equal(GarageCatalogue.Shared.CarColorData.colors[2], Garage.carBody!.Color);
+        Assert.Equal(3f, Garage.camber);
+    }
+
+    [Fact]
+    public void EachCarKeepsItsOwnChoicesAndAPartBoughtOnceFitsThemAll()
+    {
+        using var play = new MenuPlay(beforeLoad: () =>
+        {
+            new IntKey("Spoiler3").Write(1);
+            new IntKey("Spoiler").Write(3);
+            new IntKey("CarColor2").Write(1);
+            new IntKey("CarColor").Write(2);
+            StoredKeys.Ownership(PartType.Car, CarBodies.PickupIndex).Write(1);
+            StoredKeys.money.Write(0);
+        });
+        OpenCars(play);
+        play.Press("CarNext");
+
+        // The pickup is owned, so chosen; it wears its own choices, none yet.
+        Assert.Equal(CarBodies.PickupIndex, StoredKeys.car.Read());
+        Assert.Equal(0, Garage.spoilerIndex);
+        Assert.Equal(GarageCatalogue.Shared.CarColorData.colors[0], Garage.carBody!.Color);
+
+        // The spoiler the hatchback paid for goes on the pickup for nothing, on the pickup's mount.
+        Garage.CreateSpoilers();
+        Garage.SetSpoiler(3);
+        Assert.False(MenuPlay.Ui.buyObject!.ActiveSelf);
+        Assert.Equal(3, new IntKey("Spoiler.1").Read());
+        Assert.Equal(3, new IntKey("Spoiler").Read());
+        var spoiler = Garage.spoilers[3]!;
+        Assert.True(spoiler.ActiveSelf);
+        Assert.Same(Garage.spoilerTransform, spoiler.Transform.Parent);
+        var car = Garage.menuCar!.Transform;
+        var mount = car.InverseTransformPoint(Garage.spoilerTransform!.Position);
+        Assert.True(System.Numerics.Vector3.Distance(CarBodies.Pickup.SpoilerMount - new System.Numerics.Vector3(0f, CarBodies.Pickup.RideHeight, 0f), mount) < 1e-3f, $"mount at {mount}");
+
+        // Back on the hatchback, its own choices again.
+        play.Press("CarPrevious");
+        Assert.Same(CarBodies.Hatchback, Garage.ShownCar);
+        Assert.Equal(3, Garage.spoilerIndex);
+        Assert.Equal(GarageCatalogue.Shared.CarColorData.colors[2], Garage.carBody.Color);
+        Assert.Equal(0, StoredKeys.money.Read());
     }
 
     private static void OpenCars(MenuPlay play)
