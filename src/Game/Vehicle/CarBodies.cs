@@ -42,7 +42,7 @@ public static class CarBodies
         var lamps = new CarLamps(new Vector3(0.58f, 0.78f, 2.15f), new Vector3(0.62f, 0.8f, -2.15f), new Vector3(0.78f, 0.72f, 2.12f), new Vector3(0.7f, 0.64f, -2.16f));
         return new CarBody
         {
-            Index = HatchbackIndex, Name = "hatchback", Shape = shape, Lamps = lamps, Model = new CarModel("hatchback", shape, lamps, 0.34f, 0.24f, new Vector3(1.72f, 0.3f, 1.6f)),
+            Index = HatchbackIndex, Name = "hatchback", Shape = shape, Lamps = lamps, Model = new CarModel("hatchback", shape, lamps, 0.34f, 0.24f, new Vector2(0.3f, 1.6f)),
             RideHeight = PlayerCarTemplate.RideHeight, Mass = 1200f, CentreOfMassHeight = -0.56f, HalfTrack = 0.8f,
             SpringRate = 50_000f, DamperRate = 4_800f,
             ShellSize = new(1.66f, 0.62f, 4.3f), ShellCentre = new(0f, 0.68f, 0f), CabinSize = new(1.48f, 0.6f, 2.1f), CabinCentre = new(0f, 1.16f, -0.55f),
@@ -68,7 +68,7 @@ public static class CarBodies
         var lamps = new CarLamps(new Vector3(0.66f, 1.02f, 2.55f), new Vector3(0.72f, 1.08f, -2.55f), new Vector3(0.86f, 0.92f, 2.52f), new Vector3(0.72f, 0.9f, -2.56f));
         return new CarBody
         {
-            Index = PickupIndex, Name = "pickup", Shape = shape, Lamps = lamps, Model = new CarModel("pickup", shape, lamps, 0.42f, 0.3f, new Vector3(1.96f, 0.3f, 1.9f)),
+            Index = PickupIndex, Name = "pickup", Shape = shape, Lamps = lamps, Model = new CarModel("pickup", shape, lamps, 0.42f, 0.3f, new Vector2(0.3f, 1.9f)),
             RideHeight = 1.05f, Mass = 1700f, CentreOfMassHeight = -0.45f, HalfTrack = 0.9f,
             SpringRate = 62_000f, DamperRate = 6_200f, TravelScale = 1.5f,
             ShellSize = new(1.86f, 0.72f, 5.1f), ShellCentre = new(0f, 0.94f, 0f), CabinSize = new(1.7f, 0.6f, 1.8f), CabinCentre = new(0f, 1.6f, 0.27f),
@@ -93,7 +93,7 @@ public static class CarBodies
         var lamps = new CarLamps(new Vector3(0.62f, 0.62f, 2.24f), new Vector3(0.66f, 0.68f, -2.23f), new Vector3(0.82f, 0.56f, 2.2f), new Vector3(0.76f, 0.55f, -2.24f));
         return new CarBody
         {
-            Index = CoupeIndex, Name = "coupe", Shape = shape, Lamps = lamps, Model = new CarModel("coupe", shape, lamps, 0.33f, 0.26f, new Vector3(1.9f, 0.26f, 1.7f)),
+            Index = CoupeIndex, Name = "coupe", Shape = shape, Lamps = lamps, Model = new CarModel("coupe", shape, lamps, 0.33f, 0.26f, new Vector2(0.26f, 1.7f)),
             RideHeight = 0.91f, Mass = 1300f, CentreOfMassHeight = -0.59f, HalfTrack = 0.86f,
             SpringRate = 58_000f, DamperRate = 5_200f,
             ShellSize = new(1.8f, 0.52f, 4.45f), ShellCentre = new(0f, 0.56f, 0f), CabinSize = new(1.6f, 0.42f, 1.9f), CabinCentre = new(0f, 1.05f, -0.45f),

@@ -28,12 +28,19 @@ public sealed class CarModel
     // The rim's radius as a share of the tyre's.
     private const float RimShare = 0.68f;
 
-    public CarModel(string name, CarShape shape, CarLamps lamps, float wheelRadius, float tyreWidth, Vector3 stickerSize)
+    // How far the sticker stands out from the body's side, metres: past the doors' skins.
+    private const float StickerStandOff = 0.05f;
+
+    // Metres of body one tile of a cover's pattern spans, on every panel alike.
+    private const float CoverTile = 1f;
+
+    public CarModel(string name, CarShape shape, CarLamps lamps, float wheelRadius, float tyreWidth, Vector2 sticker)
     {
         WheelRadius = wheelRadius;
         Tyre = Shapes.Tyre(wheelRadius, RimShare * wheelRadius, tyreWidth);
         Rim = Shapes.Rim(RimShare * wheelRadius, tyreWidth - 0.04f);
-        StickerPanel = Shapes.Box(stickerSize);
+        // Proud of the door skins on both sides, or it flickers into them.
+        StickerPanel = Shapes.Box(new Vector3(2f * (shape.HalfWidth + StickerStandOff), sticker.X, sticker.Y));
         _s = shape;
         _lamps = lamps;
         var skinBottom = shape.Floor + 0.04f;
@@ -45,6 +52,9 @@ public sealed class CarModel
         _doorGlass = DoorGlass(name);
         _body = Body(name);
         _doorPanel = DoorMesh(name);
+        // Covers tile by the metre, the door's panel as it lies shut in the body.
+        UvProjection.Project(_body, 0, CoverTile, Vector3.Zero);
+        UvProjection.Project(_doorPanel, 0, CoverTile, shape.DoorHinge + _doorSkinOffset);
     }
 
     public float WheelRadius { get; }
@@ -53,7 +63,7 @@ public sealed class CarModel
 
     public Mesh Rim { get; }
 
-    /// <summary>The panel the sticker is printed on, standing proud of both sides of the body.</summary>
+    /// <summary>The panel the sticker is printed on, standing proud of both sides of the body: height and length given, width the body's.</summary>
     public Mesh StickerPanel { get; }
 
     /// <summary>The tail lamp's lens; the brake lamp lights one of the same shape over it.</summary>

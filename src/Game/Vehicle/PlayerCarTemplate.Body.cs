@@ -15,6 +15,11 @@ public static partial class PlayerCarTemplate
 
     private static readonly Mesh IndicatorLens = Shapes.Box(new Vector3(0.16f, 0.1f, 0.08f));
 
+    // A number plate: a light panel behind dark characters, so it reads against a dark bumper.
+    private static readonly Mesh PlatePanel = Shapes.RoundedBox(new Vector3(0.56f, 0.13f, 0.015f), 0.015f, 1);
+    private static readonly Material PlateMaterial = new("car plate") { Color = Color.FromBytes(238, 238, 230) };
+    private const float PlateTextSize = 0.1f;
+
     /// <summary>Where a body drawn from the ground up stands against its origin.</summary>
     public static Vector3 Ground(CarBody body) => new(0f, -body.RideHeight, 0f);
 
@@ -38,8 +43,9 @@ public static partial class PlayerCarTemplate
         Child(root, "ScoopMount", ground + body.ScoopMount);
         Child(root, "ExhaustMount", ground + body.ExhaustMount);
 
-        Plate(root, "PlateFront", ground + body.PlateFront, 180f, 0.16f);
-        Plate(root, "PlateBack", ground + body.PlateBack, 0f, 0.16f);
+        // The panel just behind the characters, which face the plate's back (−z).
+        CarLooks.Part(Plate(root, "PlateFront", ground + body.PlateFront, 180f, PlateTextSize), PlatePanel, PlateMaterial, new Vector3(0f, 0f, 0.009f));
+        CarLooks.Part(Plate(root, "PlateBack", ground + body.PlateBack, 0f, PlateTextSize), PlatePanel, PlateMaterial, new Vector3(0f, 0f, 0.009f));
         // Just inside the glass, lying along it: the glass tints them and no glyph edge cuts it.
         Plate(root, "WindowTextFront", ground + body.WindowTextFront, 180f, 0.12f, body.ScreenRake);
         Plate(root, "WindowTextBack", ground + body.WindowTextBack, 0f, 0.12f, body.HatchRake);
@@ -52,13 +58,14 @@ public static partial class PlayerCarTemplate
         Child(root, PassengerSeatName, ground + body.SeatStart);
     }
 
-    private static void Plate(GameObject root, string name, Vector3 at, float yaw, float size, float tilt = 0f)
+    private static GameObject Plate(GameObject root, string name, Vector3 at, float yaw, float size, float tilt = 0f)
     {
         var go = Child(root, name, at);
         go.Transform.LocalEulerAngles = new Vector3(tilt, yaw, 0f);
         var text = go.AddComponent<TextMesh>();
         text.Size = size;
         text.Color = Color.FromBytes(20, 20, 24);
+        return go;
     }
 
     private static void AddLamps(GameObject root, CarBody body, PlayerCar car, CarLooks looks)
