@@ -8,7 +8,7 @@ internal static class BenchCar
 {
     public static CarBody Current { get; set; } = CarBodies.Hatchback;
 
-    /// <summary>Makes the current car the owned, chosen one in the store a host has just opened, so its scenes drive it.</summary>
+    /// <summary>Makes the current car the owned, chosen one in the store a host has just opened, so its scenes show it.</summary>
     public static void Store()
     {
         StoredKeys.Ownership(PartType.Car, Current.Index).Write(1);

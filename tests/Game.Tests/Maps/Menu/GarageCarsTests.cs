@@ -180,6 +180,26 @@ public sealed class GarageCarsTests
         Assert.Equal(0, StoredKeys.money.Read());
     }
 
+    [Fact]
+    public void AfterACarWasSwappedInAChoiceStoredSinceIsShownWithItsModels()
+    {
+        using var play = new MenuPlay(beforeLoad: () => StoredKeys.Ownership(PartType.Car, CarBodies.PickupIndex).Write(1));
+        OpenCars(play);
+        play.Press("CarNext");
+        // Only the stored stock copies hang on the pickup; a choice written straight to the store follows.
+        StoredKeys.Ownership(PartType.Wheel, 5).Write(1);
+        StoredKeys.Choice(PartType.Wheel).Write(5);
+        StoredKeys.Ownership(PartType.Spoiler, 4).Write(1);
+        StoredKeys.Choice(PartType.Spoiler).Write(4);
+
+        Garage.SetCurrentCarValues();
+
+        Assert.Same(CarBodies.Pickup, Garage.ShownCar);
+        Assert.All(new[] { Garage.wheelsFR, Garage.wheelsFL, Garage.wheelsRR, Garage.wheelsRL }, set => Assert.True(set[5]!.ActiveSelf));
+        Assert.True(Garage.spoilers[4]!.ActiveSelf);
+        Assert.False(Garage.wheelsFR[0]!.ActiveSelf);
+    }
+
     private static void OpenCars(MenuPlay play)
     {
         play.Press("GarageButton");
