@@ -75,9 +75,10 @@ public static class MenuSuite
             host.LoadScene(BuildIndex.Menu);
             host.Step();
             var menu = GameObject.FindObjectOfType<Game.Menu.Menu>()!;
-            var showcase = GameObject.FindObjectOfType<CarShowcase>()!;
             var started = Stopwatch.GetTimestamp();
             menu.Cars();
+            // Found once its panel is out: a panel away is switched off.
+            var showcase = GameObject.FindObjectOfType<CarShowcase>()!;
             showcase.ShowStored();
             showcase.Step(1);
             if (round >= WarmupLoads)
