@@ -42,6 +42,33 @@ public sealed class TestDriveSceneTests : IDisposable
         Assert.Equal(0, log.Count(LogLevel.Error));
     }
 
+    /// <summary>Full throttle from rest on the lane, in simulated time: each car's 0 to 100 km/h in its range.</summary>
+    [Theory]
+    [InlineData(CarBodies.HatchbackIndex, 7f, 11f)]
+    [InlineData(CarBodies.PickupIndex, 10f, 13f)]
+    [InlineData(CarBodies.CoupeIndex, 6f, 8f)]
+    public void EachCarReachesAHundredInItsOwnTime(int index, float fastest, float slowest)
+    {
+        StoredKeys.Ownership(PartType.Car, index).Write(1);
+        StoredKeys.car.Write(index);
+        Host.LoadScene(BuildIndex.TestDrive);
+        Host.StepSeconds(0.5f);
+        var car = CarSceneRegistry.activePlayerVehicle!;
+        car.externalController = true;
+        car.Transform.SetPositionAndRotation(TestDriveScene.Lane + new System.Numerics.Vector3(0f, CarBodies.All[index].RideHeight - PlayerCarTemplate.RideHeight, 0f), System.Numerics.Quaternion.Identity);
+        Host.StepSeconds(2f);
+
+        car.throttleInput = 1f;
+        var seconds = 0f;
+        while (car.speed < 100f && seconds < 20f)
+        {
+            Host.Step();
+            seconds += Time.FixedStep;
+        }
+
+        Assert.InRange(seconds, fastest, slowest);
+    }
+
     [Theory]
     [InlineData(CarBodies.HatchbackIndex)]
     [InlineData(CarBodies.PickupIndex)]
