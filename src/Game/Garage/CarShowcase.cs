@@ -32,12 +32,23 @@ public sealed class CarShowcase : Component
     /// <summary>The offer's icon, which shows a lock while a car is offered.</summary>
     public Image? BuyIcon { get; set; }
 
+    /// <summary>The offer's title, which asks about a car while this card is out and about a part again once it goes.</summary>
+    public LocalizedText? BuyTitle { get; set; }
+
     /// <summary>The car shown, an index into the car bodies.</summary>
     public int Shown { get; private set; }
 
-    protected override void OnEnabled() => StoredKeys.MoneyChanged += Refresh;
+    protected override void OnEnabled()
+    {
+        StoredKeys.MoneyChanged += Refresh;
+        Title("buyCarTitle");
+    }
 
-    protected override void OnDisabled() => StoredKeys.MoneyChanged -= Refresh;
+    protected override void OnDisabled()
+    {
+        StoredKeys.MoneyChanged -= Refresh;
+        Title("buyPartTitle");
+    }
 
     /// <summary>Opens on the car the player drives.</summary>
     public void ShowStored() => Show(ChosenCar.Body.Index);
@@ -73,6 +84,14 @@ public sealed class CarShowcase : Component
         Fill(SpeedBar, rating.Speed);
         Fill(GripBar, rating.Grip);
         Fill(DriftBar, rating.Drift);
+    }
+
+    private void Title(string key)
+    {
+        if (BuyTitle is null)
+            return;
+        BuyTitle.Key = key;
+        BuyTitle.Refresh();
     }
 
     private static void Fill(Image? bar, float amount)

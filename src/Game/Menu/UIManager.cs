@@ -64,6 +64,7 @@ public sealed class UIManager : Component
     public GameObject? buyObject;
     public Text? buyPrice;
     public Image? buyImage;
+    public LocalizedText? buyTitle;
     public Slider? camberSlider;
     public Slider? suspensionFrontSlider;
     public Slider? suspensionBackSlider;

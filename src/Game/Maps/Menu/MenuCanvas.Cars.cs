@@ -26,6 +26,7 @@ public static partial class MenuCanvas
     {
         var showcase = card.GameObject.AddComponent<CarShowcase>();
         showcase.BuyIcon = ui.buyImage;
+        showcase.BuyTitle = ui.buyTitle;
         var name = UiParts.Rect(card.GameObject, "CarName", Centre, new Vector2(0f, 250f), new Vector2(600f, 70f));
         showcase.CarName = UiParts.LocalizedLabel(name.GameObject, "carHatchback", UiParts.HeadingSize, Color.White, bold: true).GetComponent<LocalizedText>();
         var price = UiParts.Rect(card.GameObject, "CarPrice", Centre, new Vector2(30f, 180f), new Vector2(300f, 60f));

@@ -58,6 +58,7 @@ public sealed class GarageCarsTests
         OpenCars(play);
         play.Press("CarPrevious");
         Assert.Same(CarBodies.Coupe, Garage.ShownCar);
+        Assert.Equal("BUY THIS CAR?", BuyTitle());
 
         play.Press("BuyPartButton");
         Assert.True(MenuPlay.Shows(MenuPlay.Ui.notEnough));
@@ -68,7 +69,17 @@ public sealed class GarageCarsTests
 
         Garage.SetCurrentCarValues();
         Assert.Same(CarBodies.Hatchback, Garage.ShownCar);
+
+        // Once the cars have gone, a part's offer asks about the part again.
+        play.Press("NotEnoughClose");
+        play.LeaveCategory("Cars");
+        play.Press("SpoilersButton");
+        Garage.SetSpoiler(6);
+        Assert.True(MenuPlay.Ui.buyObject!.ActiveSelf);
+        Assert.Equal("BUY THIS PART?", BuyTitle());
     }
+
+    private static string BuyTitle() => MenuPlay.Ui.buyTitle!.GetComponent<Engine.UI.Text>()!.Content;
 
     [Fact]
     public void AnOwnedCarIsChosenAsSoonAsItIsShownAndTheChoiceOutlivesARestart()
