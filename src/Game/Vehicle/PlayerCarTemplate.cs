@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.CarKit;
+using Curbside.CarKit.Aids;
 using Curbside.CarKit.Audio;
 using Curbside.CarKit.Feedback;
 using Curbside.Engine.Core;
@@ -23,6 +24,9 @@ public static partial class PlayerCarTemplate
 
     /// <summary>Suspension travel of a car with the garage's stock setting (0.24 stored, less 0.08), metres, before the body's travel scale.</summary>
     public const float StockSuspension = 0.16f;
+
+    // The parking sensors' height over the ground, metres.
+    private const float SensorHeight = 0.5f;
 
     // Where along the travel the spring is relaxed.
     private const float SpringTarget = 0.3f;
@@ -61,6 +65,10 @@ public static partial class PlayerCarTemplate
         car.handlingIndex = body.Preset;
         root.AddComponent<CarAudio>().NotePitch = body.NotePitch;
         root.AddComponent<ImpactFeedback>();
+        // On this car's bumpers, half a metre over the ground so they pass over a kerb.
+        var sensors = root.AddComponent<ParkingSensors>();
+        sensors.BumperReach = 0.5f * (body.Shape.NoseZ - body.Shape.TailZ);
+        sensors.MountHeight = SensorHeight - body.RideHeight;
         var (x, z) = (body.HalfTrack, body.HalfWheelbase);
         car.FrontLeftWheelCollider = Wheel(root, body, "FrontLeftWheel", -x, z, looks, out car.FrontLeftWheelTransform);
         car.FrontRightWheelCollider = Wheel(root, body, "FrontRightWheel", x, z, looks, out car.FrontRightWheelTransform);

@@ -89,6 +89,11 @@ public sealed class TestDriveSceneTests : IDisposable
         foreach (var name in new[] { "SpoilerMount", "ScoopMount", "ExhaustMount", "Sticker", "PlateFront", "PlateBack", "WindowTextFront", "WindowTextBack", "PassengerDoor", PlayerCarTemplate.PassengerSeatName })
             Assert.True(car.Transform.Find(name) is not null, name);
         Assert.Equal(2, player.headlight!.GetComponentsInChildren<Engine.Graphics.Light>(includeInactive: true).Count);
+        // The parking sensors on this car's own bumpers, half a metre over the ground.
+        var body = CarBodies.All[index];
+        var sensors = car.GetComponent<CarKit.Aids.ParkingSensors>()!;
+        Assert.InRange(sensors.BumperReach, body.Shape.NoseZ - 0.05f, body.Shape.NoseZ + 0.05f);
+        Assert.Equal(0.5f, sensors.MountHeight + body.RideHeight, 3);
     }
 
     [Fact]
