@@ -24,9 +24,6 @@ public static class CarBodies
     /// <summary>The longest car over its bumpers, metres: what a parking bay must hold.</summary>
     public static float LongestLength => MathF.Max(Hatchback.Length, MathF.Max(Pickup.Length, Coupe.Length));
 
-    /// <summary>The widest car over its body, metres.</summary>
-    public static float WidestWidth => MathF.Max(Hatchback.Width, MathF.Max(Pickup.Width, Coupe.Width));
-
     private static CarBody MakeHatchback()
     {
         var shape = new CarShape
