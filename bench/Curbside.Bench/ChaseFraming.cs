@@ -18,7 +18,7 @@ public static class ChaseFraming
     // Seconds held at the cruise before the measure, for the camera to settle.
     private const float SettleSeconds = 3f;
 
-    public static void Run() => Figure.Print("camera.size_at_100.ratio", DepthAtRest() / DepthAtCruise(), "ratio");
+    public static void Run() => Figure.Print(BenchCar.Figure("camera", "size_at_100.ratio"), DepthAtRest() / DepthAtCruise(), "ratio");
 
     private static float DepthAtRest()
     {

@@ -7,7 +7,6 @@ using Curbside.Game.Core;
 using Curbside.Game.Maps.City;
 using Curbside.Game.Maps.TestDrive;
 using Curbside.Game.Platform;
-using Curbside.Game.Vehicle;
 
 namespace Curbside.Bench;
 
@@ -35,6 +34,7 @@ public static class CityLaunch
         GameSetup.Start(new GameSettings { houseAdFillRate = 0f });
         // A returning player: the first drive's card would hold the drive measured.
         StoredKeys.firstDriveCard.Write(1);
+        BenchCar.Store();
         host.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
         host.LoadScene(BuildIndex.City);
         host.StepUntil(() => CarSceneRegistry.activePlayerVehicle is not null, 5f);
@@ -42,7 +42,7 @@ public static class CityLaunch
         car.externalController = true;
         // The first start spot faces 60 m of straight street.
         var spot = CityLayout.CarStarts[0];
-        car.Transform.SetPositionAndRotation(spot.Ground + new Vector3(0f, PlayerCarTemplate.RideHeight + 0.05f, 0f), spot.Rotation);
+        car.Transform.SetPositionAndRotation(spot.Ground + new Vector3(0f, BenchCar.Current.RideHeight + 0.05f, 0f), spot.Rotation);
         var body = car.GetComponent<Rigidbody>()!;
         body.Velocity = Vector3.Zero;
         host.StepSeconds(2f);

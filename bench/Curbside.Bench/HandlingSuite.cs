@@ -40,27 +40,39 @@ public static class HandlingSuite
 
     public static void Run()
     {
+        foreach (var car in CarBodies.All)
+        {
+            BenchCar.Current = car;
+            RunForCar();
+        }
+
+        BenchCar.Current = CarBodies.Hatchback;
+    }
+
+    private static void RunForCar()
+    {
         Acceleration();
         TopSpeed();
-        Figure.Print("handling.brake_100_0.m", StoppingDistance(abs: true), "m");
-        Figure.Print("handling.brake_100_0.noabs.m", StoppingDistance(abs: false), "m");
+        Figure.Print(BenchCar.Figure("handling", "brake_100_0.m"), StoppingDistance(abs: true), "m");
+        Figure.Print(BenchCar.Figure("handling", "brake_100_0.noabs.m"), StoppingDistance(abs: false), "m");
         RestHold();
         SlopeHold();
         WalkingPace.Run();
-        Figure.Print("handling.launch_0_50.s", CityLaunch.OnThePad(), "s");
-        Figure.Print("handling.city_launch_0_50.s", CityLaunch.InTheCity(), "s");
-        Figure.Print("handling.steer_ramp.s", KeySteerRamp(), "s");
-        Figure.Print("handling.lock_at_100.ratio", LockRatio(HandlingPresets.OrdinaryIndex), "ratio");
-        Figure.Print("handling.lock_at_100.drift.ratio", LockRatio(HandlingPresets.DriftIndex), "ratio");
-        Figure.Print("handling.engine_brake_60.ms2", CoastDeceleration(neutral: false) - CoastDeceleration(neutral: true), "m/s²");
-        Figure.Print("handling.full_lock_60.loss.kmh", SpeedLost(steer: 1f) - SpeedLost(steer: 0f), "km/h");
-        Figure.Print("handling.handbrake_10.yaw.deg", HandbrakeYaw(HandbrakeSlowKmh), "°");
-        Figure.Print("handling.handbrake_30.yaw.deg", HandbrakeYaw(HandbrakeFastKmh), "°");
-        Figure.Print("handling.drift.share", DriftShare(HandlingPresets.DriftIndex), "share");
-        Figure.Print("handling.drift.share.ordinary", DriftShare(HandlingPresets.OrdinaryIndex), "share");
+        Figure.Print(BenchCar.Figure("handling", "launch_0_50.s"), CityLaunch.OnThePad(), "s");
+        Figure.Print(BenchCar.Figure("handling", "city_launch_0_50.s"), CityLaunch.InTheCity(), "s");
+        Figure.Print(BenchCar.Figure("handling", "steer_ramp.s"), KeySteerRamp(), "s");
+        Figure.Print(BenchCar.Figure("handling", "lock_at_100.ratio"), LockRatio(BenchCar.Current.Preset), "ratio");
+        Figure.Print(BenchCar.Figure("handling", "lock_at_100.drift.ratio"), LockRatio(BenchCar.ArenaPreset), "ratio");
+        Figure.Print(BenchCar.Figure("handling", "engine_brake_60.ms2"), CoastDeceleration(neutral: false) - CoastDeceleration(neutral: true), "m/s²");
+        Figure.Print(BenchCar.Figure("handling", "full_lock_60.loss.kmh"), SpeedLost(steer: 1f) - SpeedLost(steer: 0f), "km/h");
+        Figure.Print(BenchCar.Figure("handling", "handbrake_10.yaw.deg"), HandbrakeYaw(HandbrakeSlowKmh), "°");
+        Figure.Print(BenchCar.Figure("handling", "handbrake_30.yaw.deg"), HandbrakeYaw(HandbrakeFastKmh), "°");
+        Figure.Print(BenchCar.Figure("handling", "drift.share"), DriftShare(BenchCar.ArenaPreset), "share");
+        Figure.Print(BenchCar.Figure("handling", "drift.share.ordinary"), DriftShare(BenchCar.Current.Preset), "share");
         ChaseFraming.Run();
         ScriptedParking.Run();
-        Figure.Print("handling.frame.alloc.bytes", AllocationPerFrame(), "bytes");
+        Figure.Print(BenchCar.Figure("handling", "offroad_lap.s"), OffroadLap.Seconds(), "s");
+        Figure.Print(BenchCar.Figure("handling", "frame.alloc.bytes"), AllocationPerFrame(), "bytes");
     }
 
     /// <summary>Bytes allocated per frame of the test drive while the car is driven through turns.</summary>
@@ -83,7 +95,7 @@ public static class HandlingSuite
         var start = drive.Seconds;
         drive.Car.throttleInput = 1f;
         var reached = drive.RunUntil(() => drive.Car.speed >= 100f, 60f);
-        Figure.Print("handling.accel_0_100.s", reached ? drive.Seconds - start : double.NaN, "s");
+        Figure.Print(BenchCar.Figure("handling", "accel_0_100.s"), reached ? drive.Seconds - start : double.NaN, "s");
     }
 
     private static void TopSpeed()
@@ -96,7 +108,7 @@ public static class HandlingSuite
             best = MathF.Max(best, drive.Car.speed);
             return drive.Position.Z > 2800f;
         }, 120f);
-        Figure.Print("handling.top_speed.kmh", best, "km/h");
+        Figure.Print(BenchCar.Figure("handling", "top_speed.kmh"), best, "km/h");
     }
 
     private static float StoppingDistance(bool abs)
@@ -119,8 +131,8 @@ public static class HandlingSuite
     /// </summary>
     private static void RestHold()
     {
-        Figure.Print("handling.rest_creep.mm", HeldStill(brake: true), "mm");
-        Figure.Print("handling.rest_creep.handbrake.mm", HeldStill(brake: false), "mm");
+        Figure.Print(BenchCar.Figure("handling", "rest_creep.mm"), HeldStill(brake: true), "mm");
+        Figure.Print(BenchCar.Figure("handling", "rest_creep.handbrake.mm"), HeldStill(brake: false), "mm");
     }
 
     private static double HeldStill(bool brake)
@@ -152,7 +164,7 @@ public static class HandlingSuite
         drive.RunUntil(() => false, 2f);
         var from = drive.Position;
         drive.RunUntil(() => false, 10f);
-        Figure.Print("handling.slope_hold.mm", Vector3.Distance(from, drive.Position) * 1000f, "mm");
+        Figure.Print(BenchCar.Figure("handling", "slope_hold.mm"), Vector3.Distance(from, drive.Position) * 1000f, "mm");
     }
 
     /// <summary>Share of the frames of a scripted handbrake turn at 60 km/h in which the car reports drifting.</summary>

@@ -1,9 +1,6 @@
 using System.Diagnostics;
-using System.Numerics;
 using Curbside.CarKit;
-using Curbside.Engine.Core;
 using Curbside.Engine.Hosting;
-using Curbside.Engine.Physics;
 using Curbside.Engine.Randomness;
 using Curbside.Engine.SceneManagement;
 using Curbside.Game.Platform;
@@ -25,9 +22,7 @@ internal static class MapFigures
     private static int Rounds => RunLength.Of(15);
     private static int FramesPerRound => RunLength.Of(180);
 
-    // The script: a waypoint counts as reached within this, metres; full lock this far off, degrees; the speed it holds, km/h.
-    private const float ReachedWithin = 9f;
-    private const float FullLockDegrees = 25f;
+    // The speed the route's script holds, km/h.
     private const float CruiseKmh = 50f;
 
     public static void Headless(MapBench map)
@@ -40,7 +35,7 @@ internal static class MapFigures
         host.RegisterScene(map.BuildIndex, map.Scene);
         host.LoadScene(map.BuildIndex);
         host.StepUntil(() => CarSceneRegistry.activePlayerVehicle is not null, 5f);
-        var driver = new RouteDriver(CarSceneRegistry.activePlayerVehicle!, map.Route);
+        var driver = new RouteDriver(CarSceneRegistry.activePlayerVehicle!, map.Route, CruiseKmh);
         for (var f = 0; f < MaxWarmupFrames && driver.Laps == 0; f++)
             driver.Drive(host, 1);
 
@@ -74,61 +69,6 @@ internal static class MapFigures
         // The colliders join the physics world in the first step.
         host.Step();
         Figure.Print($"{name}.heap.mb", LiveHeapMegabytes(), "MB");
-    }
-
-    /// <summary>Steers the car for each waypoint of a closed route in turn, round and round; the car starts on the first.</summary>
-    private sealed class RouteDriver
-    {
-        private readonly PlayerCar _car;
-        private readonly Vector2[] _route;
-        private int _next = 1;
-        private Vector3 _last;
-
-        public RouteDriver(PlayerCar car, Vector2[] route)
-        {
-            _car = car;
-            _route = route;
-            car.externalController = true;
-            var start = route[0];
-            var heading = route[1] - start;
-            car.Transform.SetPositionAndRotation(
-                GroundUnder(start) + new Vector3(0f, 1.5f, 0f),
-                Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(heading.X, heading.Y)));
-            var body = car.GetComponent<Rigidbody>()!;
-            body.Velocity = Vector3.Zero;
-            _last = car.Transform.Position;
-        }
-
-        public float Metres { get; private set; }
-
-        public int Laps { get; private set; }
-
-        public void Drive(EngineHost host, int frames)
-        {
-            for (var f = 0; f < frames; f++)
-            {
-                var p = _car.Transform.Position;
-                var at = new Vector2(p.X, p.Z);
-                if (Vector2.Distance(at, _route[_next]) < ReachedWithin)
-                {
-                    _next = (_next + 1) % _route.Length;
-                    if (_next == 1)
-                        Laps++;
-                }
-
-                var forward = new Vector2(_car.Transform.Forward.X, _car.Transform.Forward.Z);
-                var to = _route[_next] - at;
-                var off = MathF.Atan2(forward.X * to.Y - forward.Y * to.X, Vector2.Dot(forward, to)) * 180f / MathF.PI;
-                _car.steerInput = Math.Clamp(-off / FullLockDegrees, -1f, 1f);
-                _car.throttleInput = _car.speed < CruiseKmh ? 1f : 0f;
-                host.Step();
-                Metres += Vector3.Distance(_last, _car.Transform.Position);
-                _last = _car.Transform.Position;
-            }
-        }
-
-        private static Vector3 GroundUnder(Vector2 at) =>
-            Runtime.Current!.Physics.Raycast(new Vector3(at.X, 200f, at.Y), -Vector3.UnitY, out var hit, 400f, triggers: QueryTriggers.Ignore) ? hit.Point : new Vector3(at.X, 0f, at.Y);
     }
 
     private static double LiveHeapMegabytes()

@@ -11,6 +11,7 @@ using Curbside.Game.Core;
 using Curbside.Game.Garage;
 using Curbside.Game.Maps.Menu;
 using Curbside.Game.Platform;
+using Curbside.Game.Vehicle;
 
 namespace Curbside.Bench;
 
@@ -37,7 +38,9 @@ public static class MenuSuite
     {
         Load();
         OpenCategory();
-        Frame();
+        OpenCars();
+        foreach (var car in CarBodies.All)
+            Frame(car);
         Render();
     }
 
@@ -60,6 +63,31 @@ public static class MenuSuite
         }
 
         Figure.Print("garage.open_category.ms", Figure.Median(opens), "ms");
+    }
+
+    /// <summary>The first opening of the cars section and the next car put on the turntable: a display car built and dressed in the stored parts.</summary>
+    private static void OpenCars()
+    {
+        using var host = Started();
+        var opens = new List<double>();
+        for (var round = 0; round < WarmupLoads + LoadRounds; round++)
+        {
+            host.LoadScene(BuildIndex.Menu);
+            host.Step();
+            var menu = GameObject.FindObjectOfType<Game.Menu.Menu>()!;
+            var started = Stopwatch.GetTimestamp();
+            menu.Cars();
+            // Found once its panel is out: a panel away is switched off.
+            var showcase = GameObject.FindObjectOfType<CarShowcase>()!;
+            showcase.ShowStored();
+            showcase.Step(1);
+            if (round >= WarmupLoads)
+                opens.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            if (Garage.instance?.ShownCar != CarBodies.Pickup)
+                throw new InvalidOperationException("the cars section showed no other car");
+        }
+
+        Figure.Print("garage.open_category.cars.ms", Figure.Median(opens), "ms");
     }
 
     // Every category's models made, as after a player has looked through the garage.
@@ -90,15 +118,21 @@ public static class MenuSuite
         Figure.Print("menu.load.ms", Figure.Median(loads), "ms");
     }
 
-    private static void Frame()
+    /// <summary>The headless frame with <paramref name="car"/> on the turntable; the hatchback's figure keeps its name.</summary>
+    private static void Frame(CarBody car)
     {
         using var host = Started();
+        BenchCar.Current = car;
+        BenchCar.Store();
+        BenchCar.Current = CarBodies.Hatchback;
         host.LoadScene(BuildIndex.Menu);
         host.Step();
         CreateEverything();
         SwipeHandler.instance!.orbitX = Spin;
         host.Step(WarmupFrames);
-        FrameCost.Print("menu", Rounds, FramesPerRound, frames => host.Step(frames));
+        if (Garage.instance?.ShownCar != car)
+            throw new InvalidOperationException($"the turntable shows no {car.Name}");
+        FrameCost.Print(car == CarBodies.Hatchback ? "menu" : "menu." + car.Name, Rounds, FramesPerRound, frames => host.Step(frames));
     }
 
     private static void Render()

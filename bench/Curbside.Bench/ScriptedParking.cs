@@ -33,8 +33,8 @@ public static class ScriptedParking
                 times.Add(seconds);
         }
 
-        Figure.Print("parking.scripted.parked", times.Count, $"of {CityLayout.ParkingLevels.Length}");
-        Figure.Print("parking.scripted.seconds", times.Count > 0 ? Figure.Median(times) : double.NaN, "s");
+        Figure.Print(BenchCar.Figure("parking", "scripted.parked"), times.Count, $"of {CityLayout.ParkingLevels.Length}");
+        Figure.Print(BenchCar.Figure("parking", "scripted.seconds"), times.Count > 0 ? Figure.Median(times) : double.NaN, "s");
     }
 
     /// <summary>The run's seconds when the car stood parked in level <paramref name="index"/>; null if it failed.</summary>
@@ -46,6 +46,7 @@ public static class ScriptedParking
         using var context = GameSetup.Start(new GameSettings { houseAdFillRate = 0f });
         // A returning player: the first drive's card would hold the drive measured.
         StoredKeys.firstDriveCard.Write(1);
+        BenchCar.Store();
         host.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
         host.LoadScene(BuildIndex.City);
         host.StepUntil(() => GameUI.instance?.IsInitialised == true, StartSeconds);

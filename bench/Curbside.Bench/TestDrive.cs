@@ -4,6 +4,7 @@ using Curbside.Engine.Hosting;
 using Curbside.Engine.SceneManagement;
 using Curbside.Game.Maps.TestDrive;
 using Curbside.Game.Core;
+using Curbside.Game.Vehicle;
 
 namespace Curbside.Bench;
 
@@ -15,15 +16,18 @@ public sealed class TestDrive : IDisposable
 
     private readonly EngineHost _host = new(FrameTime);
 
-    public TestDrive(Vector3 position, Quaternion rotation, int preset = HandlingPresets.OrdinaryIndex)
+    /// <summary>The test drive in <see cref="BenchCar.Current"/>, on <paramref name="preset"/> or the car's own.</summary>
+    public TestDrive(Vector3 position, Quaternion rotation, int? preset = null)
     {
+        BenchCar.Store();
         _host.RegisterScene(BuildIndex.TestDrive, new SceneDefinition("Test drive", TestDriveScene.Build));
         _host.LoadScene(BuildIndex.TestDrive);
         _host.Step();
         Car = _host.Scene.FindObjectOfType<PlayerCar>()!;
         Car.externalController = true;
-        Car.Preset = CarPackageSettings.Instance.Presets[preset];
-        Car.Transform.SetPositionAndRotation(position, rotation);
+        Car.Preset = CarPackageSettings.Instance.Presets[preset ?? BenchCar.Current.Preset];
+        // Places are given at the hatchback's ride height; each car stands at its own.
+        Car.Transform.SetPositionAndRotation(position + new Vector3(0f, BenchCar.Current.RideHeight - PlayerCarTemplate.RideHeight, 0f), rotation);
         _host.StepSeconds(2f);
     }
 

@@ -29,14 +29,14 @@ public static class WalkingPace
 
     public static void Run()
     {
-        Figure.Print("handling.creep.kmh", CreepSpeed(), "km/h");
-        Figure.Print("handling.tap_0_3.m", PressDistance(TapSeconds) - PressDistance(0f), "m");
-        Figure.Print("handling.hold_1s.kmh", SpeedAfterHold(), "km/h");
-        Figure.Print("handling.reverse_engage.s", ReverseEngage(fromKmh: 0f), "s");
-        Figure.Print("handling.reverse_from_5.s", ReverseEngage(fromKmh: 5f), "s");
+        Figure.Print(BenchCar.Figure("handling", "creep.kmh"), CreepSpeed(), "km/h");
+        Figure.Print(BenchCar.Figure("handling", "tap_0_3.m"), PressDistance(TapSeconds) - PressDistance(0f), "m");
+        Figure.Print(BenchCar.Figure("handling", "hold_1s.kmh"), SpeedAfterHold(), "km/h");
+        Figure.Print(BenchCar.Figure("handling", "reverse_engage.s"), ReverseEngage(fromKmh: 0f), "s");
+        Figure.Print(BenchCar.Figure("handling", "reverse_from_5.s"), ReverseEngage(fromKmh: 5f), "s");
         var (ramp, back) = ParkingSteer();
-        Figure.Print("handling.parking_steer_ramp.s", ramp, "s");
-        Figure.Print("handling.parking_steer_return.s", back, "s");
+        Figure.Print(BenchCar.Figure("handling", "parking_steer_ramp.s"), ramp, "s");
+        Figure.Print(BenchCar.Figure("handling", "parking_steer_return.s"), back, "s");
     }
 
     /// <summary>The test drive with the car at rest on its handbrake and the keys in charge.</summary>

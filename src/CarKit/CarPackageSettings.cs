@@ -43,21 +43,18 @@ public sealed class CarPackageSettings
     }
 
     /// <summary>
-    /// The preset for the scene with <paramref name="buildIndex"/>: the drift preset on the drift
-    /// map, the ordinary one elsewhere, with the line the drift map's log readers look for.
+    /// The preset for a car whose own is <paramref name="carPreset"/> in the scene with
+    /// <paramref name="buildIndex"/>: a car on the ordinary preset takes the drift preset on the
+    /// drift map; a car with a preset of its own keeps it everywhere. Logged with the line the drift
+    /// map's log readers look for.
     /// </summary>
-    public HandlingPreset SelectPreset(int buildIndex)
+    public HandlingPreset SelectPreset(int buildIndex, int carPreset = HandlingPresets.OrdinaryIndex)
     {
-        if (buildIndex == DriftSceneIndex)
-        {
-            var drift = Presets[HandlingPresets.DriftIndex];
-            Log.Info("setted beh: " + drift.Name);
-            return drift;
-        }
-
-        var ordinary = Presets[HandlingPresets.OrdinaryIndex];
-        Log.Info("setted bh: " + ordinary.Name);
-        return ordinary;
+        var onDriftMap = buildIndex == DriftSceneIndex;
+        var index = carPreset == HandlingPresets.OrdinaryIndex && onDriftMap ? HandlingPresets.DriftIndex : carPreset;
+        var preset = Presets[Math.Clamp(index, 0, Presets.Count - 1)];
+        Log.Info((onDriftMap ? "setted beh: " : "setted bh: ") + preset.Name);
+        return preset;
     }
 
     /// <summary>Puts every value back to what a fresh run has.</summary>

@@ -7,4 +7,7 @@ public sealed class GripSurface : Component
 {
     /// <summary>Multiplier of every tyre's grip on this ground; 1 is dry asphalt.</summary>
     public float Grip { get; set; } = 1f;
+
+    /// <summary>Dirt or grass rather than a made surface: a car's tyres for the rough grip here as their preset says.</summary>
+    public bool Loose { get; set; }
 }

@@ -167,11 +167,11 @@ public sealed partial class PlayerCar
         if (coupled < launch)
         {
             _engine.Couple(launch);
-            return gas * LaunchTorque * ratio * DrivelineEfficiency + Creep(brake) * MathF.Sign(ratio);
+            return gas * LaunchTorque * _preset.Power * ratio * DrivelineEfficiency + Creep(brake) * MathF.Sign(ratio);
         }
 
         _engine.Couple(coupled);
-        return _engine.Torque(gas) * ratio * DrivelineEfficiency;
+        return _engine.Torque(gas) * _preset.Power * ratio * DrivelineEfficiency;
     }
 
     private static float LaunchTorque => CarEngine.FullLoadTorque(LaunchRpm) - CarEngine.DragAt(LaunchRpm, 1f);
@@ -267,7 +267,7 @@ public sealed partial class PlayerCar
 
     private void ApplyResistance(Rigidbody body, Vector3 velocity)
     {
-        body.AddForce(-velocity * velocity.Length() * DragCoefficient);
+        body.AddForce(-velocity * velocity.Length() * DragCoefficient * _preset.Drag);
 
         // Yaw damping of the preset: how quickly a spin left to itself settles. Slow turns are left
         // alone: setting the body's spin wakes it, and a parked car must be able to fall asleep.

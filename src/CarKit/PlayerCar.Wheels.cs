@@ -37,7 +37,9 @@ public sealed partial class PlayerCar
         for (var i = 0; i < _wheels.Length; i++)
         {
             var wheel = _wheels[i].wheelCollider;
-            var ground = wheel.GetGroundHit(out var hit) && hit.Collider?.GetComponent<GripSurface>() is { } surface ? surface.Grip : 1f;
+            var ground = wheel.GetGroundHit(out var hit) && hit.Collider?.GetComponent<GripSurface>() is { } surface
+                ? surface.Grip * (surface.Loose ? _preset.LooseGrip : 1f)
+                : 1f;
             var side = _baseSideways[i];
             var along = _baseForward[i];
             wheel.SidewaysFriction = side with { Stiffness = side.Stiffness * ground * (i < 2 ? _preset.FrontGrip : rear) };

@@ -81,6 +81,9 @@ public sealed partial class PlayerCar : Component
     /// <summary>True while something other than the player's controls sets the inputs.</summary>
     public bool externalController;
 
+    /// <summary>Index of the car's own handling preset (see <see cref="HandlingPresets"/>); the template sets it.</summary>
+    public int handlingIndex = HandlingPresets.OrdinaryIndex;
+
     /// <summary>True in frames where the rear wheels slide sideways past the drift rule.</summary>
     public bool driftingNow;
 
@@ -119,7 +122,7 @@ public sealed partial class PlayerCar : Component
             return;
         }
 
-        _preset = CarPackageSettings.Instance.SelectPreset(Scenes.ActiveBuildIndex);
+        _preset = CarPackageSettings.Instance.SelectPreset(Scenes.ActiveBuildIndex, handlingIndex);
         _gearbox.Automatic = DrivingChoices.ReadAutomaticGearbox();
         _keySteering.Pace = DrivingChoices.ReadSteerPace();
         StoreBaseGrip();

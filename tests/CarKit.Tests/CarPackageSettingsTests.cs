@@ -24,6 +24,35 @@ public sealed class CarPackageSettingsTests : IDisposable
         Assert.Same(_settings.Presets[buildIndex == DriftMap ? 2 : 0], preset);
     }
 
+    [Theory]
+    [InlineData(HandlingPresets.PickupIndex, 1, "setted bh: Pickup")]
+    [InlineData(HandlingPresets.PickupIndex, DriftMap, "setted beh: Pickup")]
+    [InlineData(HandlingPresets.CoupeIndex, DriftMap, "setted beh: Coupe")]
+    [InlineData(HandlingPresets.OrdinaryIndex, DriftMap, "setted beh: Drift")]
+    [InlineData(99, 1, "setted bh: Coupe")]
+    public void ACarWithAPresetOfItsOwnKeepsItEverywhereAndAnIndexPastTheListTakesTheLast(int carPreset, int buildIndex, string line)
+    {
+        using var log = Log.Capture();
+        var preset = _settings.SelectPreset(buildIndex, carPreset);
+
+        Assert.Equal([line], log.Messages(LogLevel.Info));
+        Assert.Equal(line[(line.IndexOf(':') + 2)..], preset.Name);
+    }
+
+    [Fact]
+    public void ThePickupAndTheCoupeDifferWhereTheirCarsDo()
+    {
+        var ordinary = HandlingPresets.All[HandlingPresets.OrdinaryIndex];
+        var pickup = HandlingPresets.All[HandlingPresets.PickupIndex];
+        var coupe = HandlingPresets.All[HandlingPresets.CoupeIndex];
+        var drift = HandlingPresets.All[HandlingPresets.DriftIndex];
+
+        Assert.True(pickup.LooseGrip > ordinary.LooseGrip && coupe.LooseGrip < ordinary.LooseGrip);
+        Assert.True(pickup.Drag > ordinary.Drag && coupe.Drag < ordinary.Drag);
+        Assert.True(coupe.Power > ordinary.Power);
+        Assert.Equal(drift with { Name = "", Power = 1f, Drag = 1f, LooseGrip = 1f }, coupe with { Name = "", Power = 1f, Drag = 1f, LooseGrip = 1f });
+    }
+
     [Fact]
     public void UntilTheGameNamesItsDriftMapEveryScenePicksTheOrdinaryPreset()
     {

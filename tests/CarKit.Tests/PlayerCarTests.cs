@@ -124,6 +124,54 @@ public sealed class PlayerCarTests : IDisposable
         Assert.True(car.speed > halfway + 5f, $"{halfway:F1} km/h half-way, {car.speed:F1} km/h at the end:\n{trace}");
     }
 
+    /// <summary>
+    /// Two cars side by side stop from 40 km/h on ground that grips half as well as asphalt, loose
+    /// or made, one on the road's grip on loose ground and one on twice that.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnLooseGroundThePresetsLooseGripDecidesHowFarTheCarSlides(bool loose)
+    {
+        _ground.AddComponent(new GripSurface { Grip = 0.5f, Loose = loose });
+        PlayerCar[] cars = [CarRig.Car(new Vector3(-5f, 0.5f, 0f), Quaternion.Identity), CarRig.Car(new Vector3(5f, 0.5f, 0f), Quaternion.Identity)];
+        _host.StepSeconds(1f);
+        cars[0].Preset = cars[0].Preset with { LooseGrip = 1f };
+        cars[1].Preset = cars[1].Preset with { LooseGrip = 2f };
+        var from = new Vector3?[2];
+        var slid = new float?[2];
+        foreach (var car in cars)
+            car.throttleInput = 1f;
+        var stopped = _host.StepUntil(() =>
+        {
+            for (var i = 0; i < cars.Length; i++)
+            {
+                var car = cars[i];
+                if (from[i] is null && car.speed >= 40f)
+                {
+                    from[i] = car.Transform.Position;
+                    car.throttleInput = 0f;
+                    car.brakeInput = 1f;
+                }
+                else if (from[i] is { } start && slid[i] is null && car.speed < 0.5f)
+                {
+                    slid[i] = Vector3.Distance(start, car.Transform.Position);
+                    car.brakeInput = 0f;
+                    car.handbrakeInput = 1f;
+                }
+            }
+
+            return slid[0] is not null && slid[1] is not null;
+        }, 60f);
+
+        Assert.True(stopped, $"the cars never both reached 40 km/h and stopped: {cars[0].speed:F1}, {cars[1].speed:F1} km/h");
+        var (road, gripping) = (slid[0]!.Value, slid[1]!.Value);
+        if (loose)
+            Assert.True(gripping < 0.8f * road, $"{gripping:F1} m with twice the loose grip, {road:F1} m with the road's");
+        else
+            Assert.Equal(road, gripping, 0.05f);
+    }
+
     public enum Standing
     {
         OnTheHandbrake,

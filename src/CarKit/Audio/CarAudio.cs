@@ -12,6 +12,9 @@ public sealed class CarAudio : Component
 {
     private static EngineSound? _engineLoop;
 
+    /// <summary>This car's note against the shared recording: under 1 a deeper engine, over 1 a brighter one.</summary>
+    public float NotePitch { get; set; } = 1f;
+
     private PlayerCar? _car;
     private AudioSource? _engine;
     private AudioSource? _squeal;
@@ -29,7 +32,7 @@ public sealed class CarAudio : Component
     {
         if (_car is null || _engine is null || _squeal is null || _engineLoop is null)
             return;
-        _engine.Pitch = _engineLoop.PitchFor(_car.engineRPM);
+        _engine.Pitch = _engineLoop.PitchFor(_car.engineRPM) * NotePitch;
         _engine.Volume = EngineNote.Volume(_car.engineRPM, _car.throttleInput);
         _squeal.Volume = EngineNote.SquealVolume(_car.WorstSlip, _car.speed);
     }

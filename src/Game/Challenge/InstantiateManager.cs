@@ -39,6 +39,9 @@ public sealed class InstantiateManager : Component
     public const string InteractionTriggerName = "InteractionTrigger";
     public const string SitStartName = "SitStart";
 
+    /// <summary>The mark a car carries on the ground beside its passenger door, where its seat point starts.</summary>
+    public const string PassengerSeatName = "PassengerSeat";
+
     // The passenger door, in the car's frame: metres and degrees.
     internal const float SitStartHeight = -0.92f;
     internal const float RaisedSitStartHeight = -0.9f;
@@ -171,7 +174,11 @@ public sealed class InstantiateManager : Component
         sitStart.Transform.SetParent(car.Transform, worldPositionStays: false);
         trigger.Transform.LocalPosition = Vector3.Zero;
         trigger.Transform.LocalRotation = Quaternion.Identity;
-        sitStart.Transform.LocalPosition = sitStartPosition with { Y = sitStartY };
+        // A car's own mark gives its door's place and its ground; the raised setting lifts it the same.
+        var seat = car.Transform.Find(PassengerSeatName) is { } mark
+            ? mark.LocalPosition + new Vector3(0f, sitStartY - SitStartHeight, 0f)
+            : sitStartPosition with { Y = sitStartY };
+        sitStart.Transform.LocalPosition = seat;
         sitStart.Transform.LocalEulerAngles = sitStartEuler;
 
         var volume = trigger.AddComponent<BoxCollider>();

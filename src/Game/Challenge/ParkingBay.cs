@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.CarKit;
 using Curbside.Engine.Core;
+using Curbside.Engine.Physics;
 using Curbside.Game.Hud;
 
 namespace Curbside.Game.Challenge;
@@ -31,8 +32,8 @@ public sealed class ParkingBay : Component
     /// <summary>The painted bay, metres: width across, length along.</summary>
     public Vector2 Size = new(2.6f, 5.2f);
 
-    /// <summary>Half the car's outline, metres: across, along (mirrors and bumpers included).</summary>
-    public Vector2 CarHalfSize = new(0.9f, 2.15f);
+    // What the mirrors add to each side of the body's box, metres.
+    private const float MirrorReach = 0.07f;
 
     private readonly CarWheelCollider?[] _wheels = new CarWheelCollider?[4];
     private float _stillFor;
@@ -111,9 +112,20 @@ public sealed class ParkingBay : Component
         var bayCentre = Flat(Transform.Position);
         var bayYaw = Yaw(Transform.Forward);
         var half = Size * 0.5f;
+        var carHalf = CarHalfSize(car);
         angleOff = ParkingJudge.AngleOff(carYaw, bayYaw);
-        centring = ParkingJudge.Centring(carCentre, CarHalfSize, bayCentre, bayYaw, half);
-        return ParkingJudge.Judge(carCentre, carYaw, CarHalfSize, bayCentre, bayYaw, half, WheelOnKerb(car));
+        centring = ParkingJudge.Centring(carCentre, carHalf, bayCentre, bayYaw, half);
+        return ParkingJudge.Judge(carCentre, carYaw, carHalf, bayCentre, bayYaw, half, WheelOnKerb(car));
+    }
+
+    /// <summary>
+    /// Half the car's outline, metres, across (mirrors included) and along (bumpers included):
+    /// from the body's box on the car itself, so each car is judged by its own size.
+    /// </summary>
+    public static Vector2 CarHalfSize(PlayerCar car)
+    {
+        var body = car.GetComponent<BoxCollider>();
+        return body is null ? Vector2.Zero : new Vector2(body.Size.X * 0.5f + MirrorReach, body.Size.Z * 0.5f);
     }
 
     private bool WheelOnKerb(PlayerCar car)

@@ -37,8 +37,8 @@ internal sealed class TaxiChallenge : ChallengeKind
         var passenger = spawner.passengerRoot = data.characters[GameRandom.Range(0, data.characters.Length)]
             .Instantiate(spot?.Transform.Position ?? Vector3.Zero, spot?.Transform.Rotation ?? Quaternion.Identity);
         var finishZone = finish is null ? null : data.finishObject.Instantiate(finish.Transform.Position, finish.Transform.Rotation);
-        var front = StoredKeys.suspensionFront.Read();
-        var back = StoredKeys.suspensionBack.Read();
+        var front = StoredKeys.Dressed(StoredKeys.suspensionFront).Read();
+        var back = StoredKeys.Dressed(StoredKeys.suspensionBack).Read();
         var rider = passenger.GetComponentInChildren<Character>();
         rider?.animator.SetTrigger(IdleTrigger);
         RouteGuide.Find()?.Follow(() => RouteTarget(ride, rider, finishZone));

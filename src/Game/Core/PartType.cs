@@ -24,4 +24,5 @@ public enum PartType
     Anten = 15,
     HeadlightColor = 16,
     FoglightColor = 17,
+    Car = 18,
 }

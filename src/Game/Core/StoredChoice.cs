@@ -13,16 +13,17 @@ public static class StoredChoice
 {
     public static int Index(PartType type, int count)
     {
-        var index = StoredKeys.Choice(type).Read();
+        var key = StoredKeys.Choice(type);
+        var index = key.Read();
         if (index < 0 || index >= count)
         {
-            Prefs.Reject(PartKeys.ChoiceKey(type), $"holds {index}, outside its catalogue of {count}", 0);
+            Prefs.Reject(key.Name, $"holds {index}, outside its catalogue of {count}", 0);
             return 0;
         }
 
         if (index != 0 && !Utils.CheckPartState(type, index))
         {
-            Prefs.Reject(PartKeys.ChoiceKey(type), $"holds {index}, an item never bought", 0);
+            Prefs.Reject(key.Name, $"holds {index}, an item never bought", 0);
             return 0;
         }
 

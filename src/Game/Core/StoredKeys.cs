@@ -95,6 +95,7 @@ public static class StoredKeys
     /// <summary>Index of the last cross-promotion message the player opened.</summary>
     public static readonly IntKey msg = new("msg", Min: 0, Max: LastMessageIndex);
 
+    // The hatchback's part choices, under the keys older progress has; every car's go through Dressed.
     public static readonly IntKey wheel = new(PartKeys.ChoiceKey(PartType.Wheel));
     public static readonly IntKey carColor = new(PartKeys.ChoiceKey(PartType.CarColor));
     public static readonly IntKey windowColor = new(PartKeys.ChoiceKey(PartType.WindowColor));
@@ -105,6 +106,9 @@ public static class StoredKeys
     public static readonly IntKey horn = new(PartKeys.ChoiceKey(PartType.Horn));
     public static readonly IntKey carCover = new(PartKeys.ChoiceKey(PartType.CarCover));
     public static readonly IntKey headlightColor = new(PartKeys.ChoiceKey(PartType.HeadlightColor));
+
+    /// <summary>The car the player drives, 0 the hatchback everyone owns; the others are bought as parts are.</summary>
+    public static readonly IntKey car = new(PartKeys.ChoiceKey(PartType.Car));
 
     /// <summary>Number plate text; the in-game plate stays hidden while the key is absent, even empty.</summary>
     public static readonly StringKey carPlate = new(PartKeys.ChoiceKey(PartType.CarPlate), MaxLength: PlateLength);
@@ -117,6 +121,36 @@ public static class StoredKeys
 
     public static readonly FloatKey suspensionFront = new(PartKeys.ChoiceKey(PartType.SuspensionFront), SuspensionDefault, 0f, LongestTravel);
     public static readonly FloatKey suspensionBack = new(PartKeys.ChoiceKey(PartType.SuspensionBack), SuspensionDefault, 0f, LongestTravel);
+
+    /// <summary>The hatchback's choice <paramref name="key"/> as the car being dressed keeps it.</summary>
+    public static IntKey Dressed(IntKey key) => key with { Name = PerCar(key.Name) };
+
+    public static FloatKey Dressed(FloatKey key) => key with { Name = PerCar(key.Name) };
+
+    public static StringKey Dressed(StringKey key) => key with { Name = PerCar(key.Name) };
+
+    /// <summary>
+    /// The car whose choices the part keys hold: the stored car once it is owned, else the
+    /// hatchback. What is bought is owned for every car; what is chosen, each car keeps its own.
+    /// </summary>
+    public static int dressedCar
+    {
+        get
+        {
+            var index = car.Read();
+            return index > 0 && Ownership(PartType.Car, index).Read() != 0 ? index : 0;
+        }
+    }
+
+    /// <summary>
+    /// A choice key for the car being dressed: the hatchback keeps the plain key, so older
+    /// progress keeps its look; another car's adds its number ("Wheel.2").
+    /// </summary>
+    private static string PerCar(string key)
+    {
+        var dressed = dressedCar;
+        return dressed == 0 ? key : key + "." + dressed.ToString(CultureInfo.InvariantCulture);
+    }
 
     /// <summary>1 plays sound (global volume 1); any other value is silent.</summary>
     public static readonly IntKey sfx = new("sfx", 1);
@@ -156,8 +190,8 @@ public static class StoredKeys
 
     private static MoneyListeners listeners => GameContext.Current.Get<MoneyListeners>();
 
-    /// <summary>The choice key of a kind stored as an item index; other kinds have no such key.</summary>
-    public static IntKey Choice(PartType type) => type switch
+    /// <summary>The choice key of a kind stored as an item index, for the car being dressed; other kinds have no such key.</summary>
+    public static IntKey Choice(PartType type) => type == PartType.Car ? car : Dressed(type switch
     {
         PartType.Wheel => wheel,
         PartType.CarColor => carColor,
@@ -170,7 +204,7 @@ public static class StoredKeys
         PartType.CarCover => carCover,
         PartType.HeadlightColor => headlightColor,
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "this kind stores no item index"),
-    };
+    });
 
     /// <summary>The flag a purchase of item <paramref name="index"/> writes 1 under.</summary>
     public static IntKey Ownership(PartType type, int index) => new(PartKeys.OwnershipKey(type, index));

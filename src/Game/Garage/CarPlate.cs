@@ -16,7 +16,7 @@ public sealed class CarPlate : Component
 
     protected override void OnStarted()
     {
-        var key = new StringKey(PartKeys.ChoiceKey(type));
+        var key = StoredKeys.Dressed(new StringKey(PartKeys.ChoiceKey(type)));
         if (!key.Exists())
         {
             GameObject.SetActive(false);

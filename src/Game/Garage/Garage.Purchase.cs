@@ -42,8 +42,10 @@ public sealed partial class Garage
     /// <summary>Puts the stored choices back on the display car, as when a category is left after a preview.</summary>
     public void SetCurrentCarValues()
     {
+        ShowStoredCar();
         ShowModels(false);
         InitValues();
+        MakeStoredModels();
         ShowModels(true);
         SetCarColor(carColorIndex);
         SetWindowColor(windowIndex);
@@ -54,6 +56,22 @@ public sealed partial class Garage
         SetInput(plateInput, carPlate);
         SetInput(windowFrontInput, windowFront);
         SetInput(windowBackInput, windowBack);
+    }
+
+    /// <summary>The stored choices' copies, made where none is yet: a car swapped onto the turntable starts with the stored ones only.</summary>
+    private void MakeStoredModels()
+    {
+        if (wheelIndex >= 0 && wheelIndex < wheelsFR.Length && wheelsFR[wheelIndex] is null)
+            CreateWheelSet(wheelIndex);
+        MakeMissing(spoilers, spoilerData, spoilerTransform, spoilerIndex);
+        MakeMissing(scoops, scoopData, scoopTransform, scoopIndex);
+        MakeMissing(exhausts, exhaustData, exhaustTransform, exhaustIndex);
+    }
+
+    private static void MakeMissing(GameObject?[] slots, ObjectData? data, Transform? mount, int index)
+    {
+        if (index >= 0 && index < slots.Length && slots[index] is null)
+            Create(slots, data, mount, index);
     }
 
     private void ShowModels(bool shown)

@@ -26,7 +26,7 @@ public sealed partial class Garage
             Lean(Collider(car, 3), right, val);
         }
 
-        StoredKeys.camber.Write(val);
+        StoredKeys.Dressed(StoredKeys.camber).Write(val);
     }
 
     public void SetFrontSuspension()
@@ -34,7 +34,7 @@ public sealed partial class Garage
         if (suspensionFrontSlider is null)
             return;
         SetSuspension(0, 1, suspensionFrontSlider.Value);
-        StoredKeys.suspensionFront.Write(suspensionFrontSlider.Value);
+        StoredKeys.Dressed(StoredKeys.suspensionFront).Write(suspensionFrontSlider.Value);
     }
 
     public void SetBackSuspension()
@@ -42,7 +42,7 @@ public sealed partial class Garage
         if (suspensionBackSlider is null)
             return;
         SetSuspension(2, 3, suspensionBackSlider.Value);
-        StoredKeys.suspensionBack.Write(suspensionBackSlider.Value);
+        StoredKeys.Dressed(StoredKeys.suspensionBack).Write(suspensionBackSlider.Value);
     }
 
     public void SetCarPlate()
@@ -50,7 +50,7 @@ public sealed partial class Garage
         var text = plateInput?.Text ?? "";
         SetText(plateTextFront, text);
         SetText(plateTextBack, text);
-        StoredKeys.carPlate.Write(text);
+        StoredKeys.Dressed(StoredKeys.carPlate).Write(text);
         if (plateTextFront is { Content.Length: > 0 } && plateTextBack is { GameObject.ActiveSelf: false })
             ShowPlates();
     }
@@ -58,14 +58,14 @@ public sealed partial class Garage
     public void SetWindowTextFront()
     {
         var text = windowFrontInput?.Text ?? "";
-        StoredKeys.windowTextFront.Write(text);
+        StoredKeys.Dressed(StoredKeys.windowTextFront).Write(text);
         ShowWindowText(windowTextFront, text);
     }
 
     public void SetWindowTextBack()
     {
         var text = windowBackInput?.Text ?? "";
-        StoredKeys.windowTextBack.Write(text);
+        StoredKeys.Dressed(StoredKeys.windowTextBack).Write(text);
         ShowWindowText(windowTextBack, text);
     }
 

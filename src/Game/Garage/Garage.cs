@@ -77,14 +77,14 @@ public sealed partial class Garage : Component
         spoilerIndex = StoredChoice.Index(PartType.Spoiler, Count(spoilerData));
         scoopIndex = StoredChoice.Index(PartType.Scoop, Count(scoopData));
         stickerIndex = StoredChoice.Index(PartType.Sticker, stickerData?.textures.Length ?? 0);
-        carPlate = StoredKeys.carPlate.Read();
+        carPlate = StoredKeys.Dressed(StoredKeys.carPlate).Read();
         exhaustIndex = StoredChoice.Index(PartType.Exhaust, Count(exhaustData));
-        camber = StoredKeys.camber.Read();
-        suspensionFront = StoredKeys.suspensionFront.Read();
-        suspensionBack = StoredKeys.suspensionBack.Read();
+        camber = StoredKeys.Dressed(StoredKeys.camber).Read();
+        suspensionFront = StoredKeys.Dressed(StoredKeys.suspensionFront).Read();
+        suspensionBack = StoredKeys.Dressed(StoredKeys.suspensionBack).Read();
         carCoverIndex = StoredChoice.Index(PartType.CarCover, coverData?.textures.Length ?? 0);
-        windowFront = StoredKeys.windowTextFront.Read();
-        windowBack = StoredKeys.windowTextBack.Read();
+        windowFront = StoredKeys.Dressed(StoredKeys.windowTextFront).Read();
+        windowBack = StoredKeys.Dressed(StoredKeys.windowTextBack).Read();
         headlightIndex = StoredChoice.Index(PartType.HeadlightColor, headlightColorData?.colors.Length ?? 0);
     }
 
@@ -118,8 +118,12 @@ public sealed partial class Garage : Component
         exhausts = new GameObject?[Count(exhaustData)];
         Create(exhausts, exhaustData, exhaustTransform, exhaustIndex);
 
-        soundObject = new GameObject("hornSound");
-        soundObject.Transform.SetParent(Transform, worldPositionStays: false);
+        // Once: a car swapped onto the turntable is dressed again, the horn stays.
+        if (soundObject is null)
+        {
+            soundObject = new GameObject("hornSound");
+            soundObject.Transform.SetParent(Transform, worldPositionStays: false);
+        }
 
         HandleCamber(camber);
         camberSlider?.SetValueWithoutNotify(camber);

@@ -18,7 +18,16 @@ public sealed partial class GarageCatalogue
         carCovers = Rising(CoverData.textures.Length, 48_000),
         antens = Rising(AntenData.objects.Length, 6_000),
         headlightColors = Rising(HeadlightColorData.colors.Length, 18_000),
+        cars = [0, 60_000, 90_000],
     };
+
+    /// <summary>The cars section's bars, 0..1 each, in the order of the car bodies.</summary>
+    public CarRating[] CarRatings { get; } =
+    [
+        new(Speed: 0.55f, Grip: 0.6f, Drift: 0.45f),
+        new(Speed: 0.4f, Grip: 0.9f, Drift: 0.2f),
+        new(Speed: 0.9f, Grip: 0.5f, Drift: 0.95f),
+    ];
 
     /// <summary>Free stock item, then prices from the cheapest to <paramref name="dearest"/> in round hundreds.</summary>
     private static int[] Rising(int count, int dearest)

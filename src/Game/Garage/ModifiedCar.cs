@@ -3,6 +3,7 @@ using Curbside.CarKit;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Game.Core;
+using Curbside.Game.Vehicle;
 
 namespace Curbside.Game.Garage;
 
@@ -31,6 +32,9 @@ public sealed class ModifiedCar : Component
     public float camber, suspensionFront, suspensionBack;
     public PlayerCar? thisCar;
 
+    /// <summary>The car's body: its travel scale stretches the stored suspension.</summary>
+    public CarBody body = CarBodies.Hatchback;
+
     protected override void OnStarted()
     {
         wheelIndex = StoredChoice.Index(PartType.Wheel, wheelData?.objects.Length ?? 0);
@@ -41,12 +45,14 @@ public sealed class ModifiedCar : Component
         scoopIndex = StoredChoice.Index(PartType.Scoop, scoopData?.objects.Length ?? 0);
         exhaustIndex = StoredChoice.Index(PartType.Exhaust, exhaustData?.objects.Length ?? 0);
         coverIndex = StoredChoice.Index(PartType.CarCover, coverData?.textures.Length ?? 0);
-        camber = StoredKeys.camber.Read();
-        suspensionFront = StoredKeys.suspensionFront.Read();
-        suspensionBack = StoredKeys.suspensionBack.Read();
+        camber = StoredKeys.Dressed(StoredKeys.camber).Read();
+        suspensionFront = StoredKeys.Dressed(StoredKeys.suspensionFront).Read();
+        suspensionBack = StoredKeys.Dressed(StoredKeys.suspensionBack).Read();
         headlightIndex = StoredChoice.Index(PartType.HeadlightColor, headlightColorData?.colors.Length ?? 0);
 
         (suspensionFront, suspensionBack) = DrivenSuspension(suspensionFront, suspensionBack);
+        suspensionFront *= body.TravelScale;
+        suspensionBack *= body.TravelScale;
 
         CreateWheels();
         CreateSpoiler();

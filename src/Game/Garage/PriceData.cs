@@ -14,4 +14,5 @@ public sealed class PriceData
     public int[] carCovers = [];
     public int[] antens = [];
     public int[] headlightColors = [];
+    public int[] cars = [];
 }

@@ -1,22 +1,37 @@
+using System.Numerics;
 using Curbside.CarKit;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Game.Core;
 using Curbside.Game.Garage;
+using Curbside.Game.Vehicle;
 
 namespace Curbside.Game.Maps;
 
 /// <summary>
-/// Puts the garage's choices on a driving map's player car: <see cref="ModifiedCar"/> with the
-/// run's catalogues and the car's mounts, materials and lights, and <see cref="CarPlate"/> on its
+/// The chosen car on a driving map: <see cref="Place"/> builds it and puts the garage's choices on it,
+/// <see cref="ModifiedCar"/> with the run's catalogues and the car's mounts, materials and lights, and <see cref="CarPlate"/> on its
 /// plates and window texts. The car's stock wheels go, since the stored ones are mounted instead.
 /// </summary>
 public static class DrivenCar
 {
-    public static ModifiedCar Dress(GameObject car)
+    /// <summary>
+    /// The chosen car, dressed, at <paramref name="at"/>: a place given at the hatchback's ride
+    /// height over the ground, which the car's own ride height corrects.
+    /// </summary>
+    public static GameObject Place(Vector3 at, Quaternion rotation)
+    {
+        var body = ChosenCar.Body;
+        var car = PlayerCarTemplate.For(body).Instantiate(at + new Vector3(0f, body.RideHeight - PlayerCarTemplate.RideHeight, 0f), rotation);
+        Dress(car, body);
+        return car;
+    }
+
+    private static ModifiedCar Dress(GameObject car, CarBody body)
     {
         var catalogue = GarageCatalogue.Shared;
         var modified = car.AddComponent<ModifiedCar>();
+        modified.body = body;
         modified.carColorData = catalogue.CarColorData;
         modified.windowColorData = catalogue.WindowColorData;
         modified.headlightColorData = catalogue.HeadlightColorData;

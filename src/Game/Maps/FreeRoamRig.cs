@@ -31,8 +31,7 @@ public static class FreeRoamRig
     /// <param name="stills">The map's tour stills, from above first.</param>
     public static GameUIFree Build(string map, Vector3 carAt, float carYaw, IReadOnlyList<Vector3> moneySpots, IReadOnlyList<(string Name, Vector3 Eye, Vector3 Target)> stills)
     {
-        var car = PlayerCarTemplate.Template.Instantiate(carAt + new Vector3(0f, CarHeight, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, carYaw * MathF.PI / 180f));
-        DrivenCar.Dress(car);
+        var car = DrivenCar.Place(carAt + new Vector3(0f, CarHeight, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, carYaw * MathF.PI / 180f));
         var camera = DrivingView.ChaseCamera(car, ChaseFarClip);
         var manager = new GameObject(nameof(GameManagerFree)).AddComponent<GameManagerFree>();
         manager.moneyPosTemplate = Spots($"{map} money spots", moneySpots);

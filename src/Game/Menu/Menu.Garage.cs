@@ -16,6 +16,9 @@ public sealed partial class Menu
 
     private RectTransform? openCategory;
 
+    /// <summary>The cars section, the car shown from its front three-quarter.</summary>
+    public void Cars() => OpenCategory(UIManager.instance?.cars, FrontThreeQuarter);
+
     public void Wheels()
     {
         Garage.Garage.instance?.CreateWheels();

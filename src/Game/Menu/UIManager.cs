@@ -42,6 +42,7 @@ public sealed class UIManager : Component
     public RectTransform? windowTextFront;
     public RectTransform? windowTextBack;
     public RectTransform? headlightColor;
+    public RectTransform? cars;
 
     public GameObject? loading;
     public Image? loadingImg;
@@ -63,6 +64,7 @@ public sealed class UIManager : Component
     public GameObject? buyObject;
     public Text? buyPrice;
     public Image? buyImage;
+    public LocalizedText? buyTitle;
     public Slider? camberSlider;
     public Slider? suspensionFrontSlider;
     public Slider? suspensionBackSlider;

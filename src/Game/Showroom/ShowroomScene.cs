@@ -5,6 +5,7 @@ using Curbside.Engine.Graphics;
 using Curbside.Engine.Hosting;
 using Curbside.Engine.Procedural;
 using Curbside.Game.Ui;
+using Curbside.Game.Vehicle;
 
 namespace Curbside.Game.Showroom;
 
@@ -28,13 +29,13 @@ public static class ShowroomScene
         var scenery = new GameObject("Scenery");
         var lamp = ShowroomSet.Build(scenery);
         StaticBatcher.Combine(scenery);
-        var car = ShowroomCar.Build(new Vector3(3.2f, 0f, 6.2f), 100f, Color.FromBytes(40, 150, 230));
+        var car = ShowroomCar.Build(CarBodies.Hatchback, new Vector3(3.2f, 0f, 6.2f), 100f, Color.FromBytes(40, 150, 230));
         var engine = car.AddComponent<AudioSource>();
         engine.Clip = SoundSynth.EngineLoop().Loop;
         engine.Loop = true;
         engine.Volume = 0.25f;
         engine.PlayOnEnable = true;
-        ShowroomCar.Build(new Vector3(-6.5f, 0f, 8.4f), -80f, Color.FromBytes(230, 60, 50));
+        ShowroomCar.Build(CarBodies.Coupe, new Vector3(-6.5f, 0f, 8.4f), -80f, Color.FromBytes(230, 60, 50));
         ShowroomPassengers.Build();
 
         var sun = new GameObject("Sun").AddComponent<Light>();

@@ -7,6 +7,8 @@ using Curbside.Engine.Mathematics;
 using Curbside.Game.Cameras;
 using Curbside.Game.Challenge;
 
+using Curbside.Game.Vehicle;
+
 namespace Curbside.Game.Tour;
 
 /// <summary>
@@ -81,6 +83,7 @@ public static class CityViews
             })
             .Add("chase at low quality", () =>
             {
+                TourCars.ForNextMap(CarBodies.Pickup);
                 HideMinimap(standIns);
                 Behind(camera, chase, car, drivingMask);
                 GraphicsOptions.Current = GraphicsOptions.Low;

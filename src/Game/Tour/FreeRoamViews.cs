@@ -8,6 +8,8 @@ using Curbside.Game.Challenge;
 using Curbside.Game.Hud;
 using Curbside.Game.Platform;
 
+using Curbside.Game.Vehicle;
+
 namespace Curbside.Game.Tour;
 
 /// <summary>
@@ -47,6 +49,7 @@ public static class FreeRoamViews
             })
             .Add("from the car", () =>
             {
+                TourCars.ForNextMap(CarBodies.Coupe);
                 Localization.instance.CurrentLanguage = language;
                 GameUIFree.instance?.Continue();
                 Behind(camera, car);

@@ -5,6 +5,7 @@ using Curbside.Engine.UI;
 using Curbside.Game.Core;
 using Curbside.Game.Garage;
 using Curbside.Game.Menu;
+using Curbside.Game.Vehicle;
 using MainMenu = Curbside.Game.Menu.Menu;
 using GarageController = Curbside.Game.Garage.Garage;
 
@@ -12,8 +13,9 @@ namespace Curbside.Game.Tour;
 
 /// <summary>
 /// The tour's walk through the garage's categories, each with an item for sale previewed and
-/// offered (the wheels' by the keys, so their ring shows on it), then a dressed car: the tour's own store is given a set of parts, as a player who
-/// bought them would have, so the maps after the menu show them on the driven car.
+/// offered (the wheels' by the keys, so their ring shows on it), each car on the turntable, then a
+/// dressed car: the tour's own store is given each car and a set of parts for each, as a player
+/// who bought them would have, so the maps after the menu show them on the driven car.
 /// </summary>
 public static class GarageViews
 {
@@ -53,17 +55,27 @@ public static class GarageViews
             });
         }
 
+        foreach (var car in CarBodies.All)
+        {
+            views.Add("garage cars " + car.Name, () =>
+            {
+                menu.CloseCategory();
+                menu.Cars();
+                if (GameObject.FindObjectOfType<CarShowcase>() is { } showcase)
+                {
+                    showcase.ShowStored();
+                    showcase.Step(car.Index - showcase.Shown);
+                }
+            });
+        }
+
         views.Add("garage dressed car", () =>
         {
             menu.CloseCategory();
-            Own(PartType.Wheel, 5);
-            Own(PartType.CarColor, 4);
-            Own(PartType.Spoiler, 4);
-            Own(PartType.Scoop, 2);
-            Own(PartType.Sticker, 1);
-            Own(PartType.Exhaust, 2);
-            StoredKeys.carPlate.Write("CURBSIDE");
-            StoredKeys.camber.Write(0f);
+            // Each car in parts of its own, the hatchback's shown last and driven in the city.
+            Dress(CarBodies.Coupe, wheel: 7, color: 9, spoiler: 6, scoop: 1, sticker: 4, exhaust: 1, plate: "DRIFT 7");
+            Dress(CarBodies.Pickup, wheel: 2, color: 6, spoiler: 0, scoop: 1, sticker: 2, exhaust: 2, plate: "HILLS");
+            Dress(CarBodies.Hatchback, wheel: 5, color: 4, spoiler: 4, scoop: 2, sticker: 1, exhaust: 2, plate: "CURBSIDE");
             GarageController.instance?.SetCurrentCarValues();
             if (GarageController.instance is { plateTextFront: { } front, plateTextBack: { } back })
             {
@@ -72,6 +84,19 @@ public static class GarageViews
                 back.GameObject.SetActive(true);
             }
         });
+    }
+
+    private static void Dress(CarBody car, int wheel, int color, int spoiler, int scoop, int sticker, int exhaust, string plate)
+    {
+        TourCars.ForNextMap(car);
+        Own(PartType.Wheel, wheel);
+        Own(PartType.CarColor, color);
+        Own(PartType.Spoiler, spoiler);
+        Own(PartType.Scoop, scoop);
+        Own(PartType.Sticker, sticker);
+        Own(PartType.Exhaust, exhaust);
+        StoredKeys.Dressed(StoredKeys.carPlate).Write(plate);
+        StoredKeys.Dressed(StoredKeys.camber).Write(0f);
     }
 
     // An item button of a category's strip, as a player's click: the pick and the offer's icon.

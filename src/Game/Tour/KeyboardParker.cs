@@ -23,9 +23,7 @@ public sealed class KeyboardParker : Component
 
     public const float ShortestPress = 0.1f;
 
-    // The car: its rear axle behind its origin and its wheelbase, metres; its lock at walking pace, degrees.
-    private const float RearAxle = 1.35f;
-    private const float Wheelbase = 2.6f;
+    // The car's lock at walking pace, degrees.
     private const float Lock = 36f;
 
     // The plan, metres: its turns, the straight run into the bay, its points' spacing, and the
@@ -46,6 +44,10 @@ public sealed class KeyboardParker : Component
 
     private readonly List<Leg> _legs = [];
     private PlayerCar? _car;
+
+    // The car's rear axle behind its origin and its wheelbase, metres: read off its wheels.
+    private float _rearAxle;
+    private float _wheelbase;
     private float _nextThought;
     private float _steerUntil;
     private float _tapUntil;
@@ -90,8 +92,10 @@ public sealed class KeyboardParker : Component
         if (_car is null)
             return;
         _car.externalController = false;
+        _rearAxle = -_car.RearLeftWheelCollider!.Transform.LocalPosition.Z;
+        _wheelbase = _car.FrontLeftWheelCollider!.Transform.LocalPosition.Z + _rearAxle;
         var heading = GoalYawDegrees * (MathF.PI / 180f);
-        var goalAxle = Goal - Dir(heading) * RearAxle;
+        var goalAxle = Goal - Dir(heading) * _rearAxle;
         var start = Axle();
         if (BackIn)
         {
@@ -209,9 +213,9 @@ public sealed class KeyboardParker : Component
         }
 
         var local = car.Transform.InverseTransformPoint(new Vector3(target.X, car.Transform.Position.Y, target.Y));
-        local.Z += RearAxle;
+        local.Z += _rearAxle;
         var curvature = 2f * local.X / MathF.Max(local.X * local.X + local.Z * local.Z, 1e-4f);
-        var share = Math.Clamp(MathF.Atan(Wheelbase * curvature) * (180f / MathF.PI) / Lock, -1f, 1f);
+        var share = Math.Clamp(MathF.Atan(_wheelbase * curvature) * (180f / MathF.PI) / Lock, -1f, 1f);
 
         // As much of the next moment on an arrow as the wheel is wanted over; what is too short
         // for a press is kept for the next, so a slight bend gets a tap now and then.
@@ -238,7 +242,7 @@ public sealed class KeyboardParker : Component
     private Vector2 Axle()
     {
         var t = _car!.Transform;
-        return new Vector2(t.Position.X, t.Position.Z) - Dir(Heading()) * RearAxle;
+        return new Vector2(t.Position.X, t.Position.Z) - Dir(Heading()) * _rearAxle;
     }
 
     private float Heading()

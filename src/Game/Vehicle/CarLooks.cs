@@ -1,19 +1,17 @@
 using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
-using Curbside.Engine.Procedural;
 using Curbside.Game.Ui;
 
 namespace Curbside.Game.Vehicle;
 
 /// <summary>
-/// The materials of one car (the garage recolours them, so each car has its own) and the meshes
-/// all cars share.
+/// The materials of one car (the garage recolours them, so each car has its own) over the meshes
+/// every car of its body shares.
 /// </summary>
-public sealed class CarLooks
+public sealed class CarLooks(CarBody body)
 {
-    private static readonly Mesh TyreMesh = Shapes.Tyre(PlayerCarTemplate.WheelRadius, 0.23f, 0.24f);
-    private static readonly Mesh RimMesh = Shapes.Rim(0.23f, 0.2f);
+    public Mesh StickerPanel => body.Model.StickerPanel;
 
     public Material Paint { get; } = new("car paint") { Color = Color.FromBytes(40, 150, 230) };
 
@@ -42,8 +40,8 @@ public sealed class CarLooks
 
     public void Wheel(GameObject model, bool mirrored)
     {
-        Part(model, TyreMesh, Tyre, Vector3.Zero);
-        Part(model, RimMesh, Rim, new Vector3(mirrored ? -0.03f : 0.03f, 0f, 0f));
+        Part(model, body.Model.Tyre, Tyre, Vector3.Zero);
+        Part(model, body.Model.Rim, Rim, new Vector3(mirrored ? -0.03f : 0.03f, 0f, 0f));
     }
 
     /// <summary>A part of the car named after its mesh.</summary>

@@ -7,7 +7,7 @@ using VehicleSim;
 namespace Curbside.Game.Vehicle;
 
 /// <summary>
-/// The garage's car on display: the player's hatchback body (its part mounts, plates and window
+/// The garage's car on display: a player car's body (its part mounts, plates and window
 /// texts included) standing on four engine wheel colliders, with wheel models the vehicle
 /// component puts on the ground. <see cref="Template"/> carries it with <see cref="Test"/>, the
 /// one the garage tunes; <see cref="MenuCarTemplate"/> with the simpler <see cref="MenuCar"/>.
@@ -25,39 +25,49 @@ public static class DisplayCarTemplate
     private const float SpringRate = 70_000f;
     private const float DamperRate = 5_500f;
 
-    public static Template Template { get; } = new("DisplayCar", () => Build("DisplayCar", simulated: true));
+    private static readonly Template[] Simulated = [.. CarBodies.All.Select(body => new Template("DisplayCar", () => Build("DisplayCar", body, simulated: true)))];
+    private static readonly Template[] Simple = [.. CarBodies.All.Select(body => new Template("MenuCar", () => Build("MenuCar", body, simulated: false)))];
 
-    public static Template MenuCarTemplate { get; } = new("MenuCar", () => Build("MenuCar", simulated: false));
+    /// <summary>The hatchback on display.</summary>
+    public static Template Template => Simulated[CarBodies.HatchbackIndex];
+
+    public static Template MenuCarTemplate => Simple[CarBodies.HatchbackIndex];
+
+    /// <summary>The car with <paramref name="body"/> on display, on the vehicle component the garage tunes.</summary>
+    public static Template For(CarBody body) => Simulated[body.Index];
+
+    /// <summary>The same on the simpler display component.</summary>
+    public static Template MenuCarFor(CarBody body) => Simple[body.Index];
 
     /// <summary>
-    /// Where the top of each wheel's travel sits so that the origin rests at
-    /// <see cref="PlayerCarTemplate.RideHeight"/> on the stock travel. The vehicle component sets
-    /// the spring's target at the load's own compression, so at rest the spring is compressed twice that.
+    /// Where the top of each wheel's travel sits so that the origin rests at the body's ride height
+    /// on the stock travel. The vehicle component sets the spring's target at the load's own
+    /// compression, so at rest the spring is compressed twice that.
     /// </summary>
-    public static float WheelTopHeight()
+    public static float WheelTopHeight(CarBody body)
     {
-        var load = PlayerCarTemplate.Mass * 9.81f / 4f;
+        var load = body.Mass * 9.81f / 4f;
         var compression = 2f * load / SpringRate;
-        return -(PlayerCarTemplate.RideHeight - PlayerCarTemplate.WheelRadius - (StockSuspension - compression));
+        return -(body.RideHeight - body.WheelRadius - (StockSuspension - compression));
     }
 
-    private static GameObject Build(string name, bool simulated)
+    private static GameObject Build(string name, CarBody car, bool simulated)
     {
         var root = new GameObject(name);
-        var looks = new CarLooks();
-        PlayerCarTemplate.AddBody(root, looks);
-        PlayerCarTemplate.Headlights(root, new Vector3(0f, -PlayerCarTemplate.RideHeight, 0f));
+        var looks = new CarLooks(car);
+        PlayerCarTemplate.AddBody(root, car, looks);
+        PlayerCarTemplate.Headlights(root, car, PlayerCarTemplate.Ground(car));
         var body = root.AddComponent<Rigidbody>();
-        body.Mass = PlayerCarTemplate.Mass;
-        body.CenterOfMass = new Vector3(0f, PlayerCarTemplate.CentreOfMassHeight, 0f);
+        body.Mass = car.Mass;
+        body.CenterOfMass = new Vector3(0f, car.CentreOfMassHeight, 0f);
         body.Interpolation = RigidbodyInterpolation.Interpolate;
 
-        var x = PlayerCarTemplate.HalfTrack;
-        var z = PlayerCarTemplate.HalfWheelbase;
-        var frontLeft = AddWheel(root, "FrontLeft", -x, z, looks, out var frontLeftModel);
-        var frontRight = AddWheel(root, "FrontRight", x, z, looks, out var frontRightModel);
-        var rearLeft = AddWheel(root, "RearLeft", -x, -z, looks, out var rearLeftModel);
-        var rearRight = AddWheel(root, "RearRight", x, -z, looks, out var rearRightModel);
+        var x = car.HalfTrack;
+        var z = car.HalfWheelbase;
+        var frontLeft = AddWheel(root, car, "FrontLeft", -x, z, looks, out var frontLeftModel);
+        var frontRight = AddWheel(root, car, "FrontRight", x, z, looks, out var frontRightModel);
+        var rearLeft = AddWheel(root, car, "RearLeft", -x, -z, looks, out var rearLeftModel);
+        var rearRight = AddWheel(root, car, "RearRight", x, -z, looks, out var rearRightModel);
         if (simulated)
         {
             root.AddComponent<Test>().wheels =
@@ -82,18 +92,18 @@ public static class DisplayCarTemplate
         return root;
     }
 
-    private static WheelCollider AddWheel(GameObject root, string name, float x, float z, CarLooks looks, out Transform model)
+    private static WheelCollider AddWheel(GameObject root, CarBody car, string name, float x, float z, CarLooks looks, out Transform model)
     {
         var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, x < 0f ? MathF.PI : 0f);
-        var go = PlayerCarTemplate.Child(root, name + "WheelCollider", new Vector3(x, WheelTopHeight(), z));
+        var go = PlayerCarTemplate.Child(root, name + "WheelCollider", new Vector3(x, WheelTopHeight(car), z));
         go.Transform.LocalRotation = facing;
         var wheel = go.AddComponent<WheelCollider>();
-        wheel.Radius = PlayerCarTemplate.WheelRadius;
+        wheel.Radius = car.WheelRadius;
         wheel.Mass = 18f;
         wheel.SuspensionDistance = StockSuspension;
         wheel.SuspensionSpring = new SuspensionSpring(SpringRate, DamperRate, 0.5f);
 
-        var mount = PlayerCarTemplate.Child(root, name + "Wheel", new Vector3(x, WheelTopHeight() - StockSuspension * 0.5f, z));
+        var mount = PlayerCarTemplate.Child(root, name + "Wheel", new Vector3(x, WheelTopHeight(car) - StockSuspension * 0.5f, z));
         mount.Transform.LocalRotation = facing;
         looks.Wheel(PlayerCarTemplate.Child(mount, "WheelModel", Vector3.Zero), mirrored: false);
         model = mount.Transform;

@@ -10,87 +10,97 @@ namespace Curbside.Game.Vehicle;
 
 public static partial class PlayerCarTemplate
 {
-    // The body is drawn from the ground up; this brings it to the origin's height.
-    private static readonly Vector3 Ground = new(0f, -RideHeight, 0f);
-
-    // How far the windscreen and the hatch glass lean back from upright, degrees.
-    private const float ScreenRake = 54f;
-    private const float HatchRake = 34f;
+    /// <summary>Name of the mark beside the passenger door where a passenger's seat point starts, on the ground.</summary>
+    public const string PassengerSeatName = "PassengerSeat";
 
     private static readonly Mesh IndicatorLens = Shapes.Box(new Vector3(0.16f, 0.1f, 0.08f));
-    private static readonly Mesh StickerPanel = Shapes.Box(new Vector3(1.72f, 0.3f, 1.6f));
 
-    /// <summary>The body every hatchback shares: its colliders, looks, sticker, part mounts, plates, window texts and door.</summary>
-    internal static void AddBody(GameObject root, CarLooks looks)
+    // A number plate: a light panel behind dark characters, so it reads against a dark bumper.
+    private static readonly Mesh PlatePanel = Shapes.RoundedBox(new Vector3(0.56f, 0.13f, 0.015f), 0.015f, 1);
+    private static readonly Material PlateMaterial = new("car plate") { Color = Color.FromBytes(238, 238, 230) };
+    private const float PlateTextSize = 0.1f;
+
+    /// <summary>Where a body drawn from the ground up stands against its origin.</summary>
+    public static Vector3 Ground(CarBody body) => new(0f, -body.RideHeight, 0f);
+
+    /// <summary>The body every car of its kind shares: its colliders, looks, sticker, part mounts, plates, window texts, door and seat mark.</summary>
+    internal static void AddBody(GameObject root, CarBody body, CarLooks looks)
     {
+        var ground = Ground(body);
         var shellBox = root.AddComponent<BoxCollider>();
-        shellBox.Size = new Vector3(1.66f, 0.62f, 4.3f);
-        shellBox.Center = Ground + new Vector3(0f, 0.68f, 0f);
-        var cabinBox = Child(root, "CabinCollider", Ground + new Vector3(0f, 1.16f, -0.55f)).AddComponent<BoxCollider>();
-        cabinBox.Size = new Vector3(1.48f, 0.6f, 2.1f);
+        shellBox.Size = body.ShellSize;
+        shellBox.Center = ground + body.ShellCentre;
+        var cabinBox = Child(root, "CabinCollider", ground + body.CabinCentre).AddComponent<BoxCollider>();
+        cabinBox.Size = body.CabinSize;
 
-        HatchbackModel.Build(root, looks, Ground);
+        body.Model.Build(root, looks, ground);
 
-        var sticker = CarLooks.Part(root, StickerPanel, looks.Sticker, Ground + new Vector3(0f, 0.72f, -0.1f));
+        var sticker = CarLooks.Part(root, looks.StickerPanel, looks.Sticker, ground + body.StickerCentre);
         sticker.Name = "Sticker";
         sticker.SetActive(false);
 
-        Child(root, "SpoilerMount", Ground + new Vector3(0f, 1.6f, -1.6f));
-        Child(root, "ScoopMount", Ground + new Vector3(0f, 0.95f, 1.25f));
-        Child(root, "ExhaustMount", Ground + new Vector3(0.5f, 0.36f, -2.18f));
+        Child(root, "SpoilerMount", ground + body.SpoilerMount);
+        Child(root, "ScoopMount", ground + body.ScoopMount);
+        Child(root, "ExhaustMount", ground + body.ExhaustMount);
 
-        Plate(root, "PlateFront", Ground + new Vector3(0f, 0.44f, 2.21f), 180f, 0.16f);
-        Plate(root, "PlateBack", Ground + new Vector3(0f, 0.44f, -2.21f), 0f, 0.16f);
+        // The panel just behind the characters, which face the plate's back (−z).
+        CarLooks.Part(Plate(root, "PlateFront", ground + body.PlateFront, 180f, PlateTextSize), PlatePanel, PlateMaterial, new Vector3(0f, 0f, 0.009f));
+        CarLooks.Part(Plate(root, "PlateBack", ground + body.PlateBack, 0f, PlateTextSize), PlatePanel, PlateMaterial, new Vector3(0f, 0f, 0.009f));
         // Just inside the glass, lying along it: the glass tints them and no glyph edge cuts it.
-        Plate(root, "WindowTextFront", Ground + new Vector3(0f, 1.36f, 0.245f), 180f, 0.12f, ScreenRake);
-        Plate(root, "WindowTextBack", Ground + new Vector3(0f, 1.36f, -1.705f), 0f, 0.12f, HatchRake);
+        Plate(root, "WindowTextFront", ground + body.WindowTextFront, 180f, 0.12f, body.ScreenRake);
+        Plate(root, "WindowTextBack", ground + body.WindowTextBack, 0f, 0.12f, body.HatchRake);
 
         // Hinged at its front edge, so a swing about its own y opens it outwards.
-        var door = Child(root, "PassengerDoor", Ground + HatchbackModel.DoorHinge);
-        HatchbackModel.Door(door, looks);
+        var door = Child(root, "PassengerDoor", ground + body.DoorHinge);
+        body.Model.Door(door, looks);
         var hinge = door.Transform.LocalPosition;
         door.AddComponent<ClipPlayer>().Add(CarDoorClips.DoorIn(hinge)).Add(CarDoorClips.DoorOut(hinge));
+        Child(root, PassengerSeatName, ground + body.SeatStart);
     }
 
-    private static void Plate(GameObject root, string name, Vector3 at, float yaw, float size, float tilt = 0f)
+    private static GameObject Plate(GameObject root, string name, Vector3 at, float yaw, float size, float tilt = 0f)
     {
         var go = Child(root, name, at);
         go.Transform.LocalEulerAngles = new Vector3(tilt, yaw, 0f);
         var text = go.AddComponent<TextMesh>();
         text.Size = size;
         text.Color = Color.FromBytes(20, 20, 24);
+        return go;
     }
 
-    private static void AddLamps(GameObject root, PlayerCar car, CarLooks looks)
+    private static void AddLamps(GameObject root, CarBody body, PlayerCar car, CarLooks looks)
     {
-        car.headlight = Headlights(root, Ground);
+        var ground = Ground(body);
+        car.headlight = Headlights(root, body, ground);
 
         var brake = Child(root, "BrakeLight", Vector3.Zero);
         for (var side = -1; side <= 1; side += 2)
-            CarLooks.Part(brake, HatchbackModel.TailLens, looks.BrakeLamp, Ground + new Vector3(side * 0.62f, 0.80f, -2.16f));
+            CarLooks.Part(brake, CarModel.TailLens, looks.BrakeLamp, ground + body.Lamps.Brake * new Vector3(side, 1f, 1f));
         brake.SetActive(false);
         car.brakeLight = brake;
 
-        car.blinkLeft = Indicators(root, "BlinkLeft", -1, looks, Ground);
-        car.blinkRight = Indicators(root, "BlinkRight", 1, looks, Ground);
+        car.blinkLeft = Indicators(root, body, "BlinkLeft", -1, looks, ground);
+        car.blinkRight = Indicators(root, body, "BlinkRight", 1, looks, ground);
     }
 
     /// <summary>The two headlight spots under one object, switched off, for a body drawn from <paramref name="ground"/> up.</summary>
-    internal static GameObject Headlights(GameObject root, Vector3 ground)
+    internal static GameObject Headlights(GameObject root, CarBody body, Vector3 ground)
     {
         var beams = Child(root, "Headlight", Vector3.Zero);
-        HeadSpot(beams, "HeadSpot1", ground + new Vector3(-0.58f, 0.78f, 2.2f));
-        HeadSpot(beams, "HeadSpot2", ground + new Vector3(0.58f, 0.78f, 2.2f));
+        var spot = body.Lamps.HeadSpot;
+        HeadSpot(beams, "HeadSpot1", ground + spot * new Vector3(-1f, 1f, 1f));
+        HeadSpot(beams, "HeadSpot2", ground + spot);
         beams.SetActive(false);
         return beams;
     }
 
     /// <summary>One side's indicator lenses, front and back, switched off, for a body drawn from <paramref name="ground"/> up.</summary>
-    internal static GameObject Indicators(GameObject root, string name, int side, CarLooks looks, Vector3 ground)
+    internal static GameObject Indicators(GameObject root, CarBody body, string name, int side, CarLooks looks, Vector3 ground)
     {
         var lamps = Child(root, name, Vector3.Zero);
-        CarLooks.Part(lamps, IndicatorLens, looks.Indicator, ground + new Vector3(side * 0.78f, 0.72f, 2.12f));
-        CarLooks.Part(lamps, IndicatorLens, looks.Indicator, ground + new Vector3(side * 0.7f, 0.64f, -2.16f));
+        var mirror = new Vector3(side, 1f, 1f);
+        CarLooks.Part(lamps, IndicatorLens, looks.Indicator, ground + body.Lamps.IndicatorFront * mirror);
+        CarLooks.Part(lamps, IndicatorLens, looks.Indicator, ground + body.Lamps.IndicatorBack * mirror);
         lamps.SetActive(false);
         return lamps;
     }

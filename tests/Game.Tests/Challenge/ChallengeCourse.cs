@@ -8,6 +8,7 @@ using Curbside.Game.Challenge;
 using Curbside.Game.Characters;
 using Curbside.Game.Maps;
 using Curbside.Game.Maps.City;
+using Curbside.Game.Garage;
 using Curbside.Game.Vehicle;
 
 namespace Curbside.Game.Tests.Challenge;
@@ -65,7 +66,8 @@ internal static class ChallengeCourse
         ground.Transform.Position = new Vector3(0f, -0.5f, 100f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(700f, 1f, 700f);
 
-        PlayerCarTemplate.Template.Instantiate(new Vector3(0f, CarHeight, -80f), Quaternion.Identity);
+        var body = ChosenCar.Body;
+        PlayerCarTemplate.For(body).Instantiate(new Vector3(0f, CarHeight + body.RideHeight - PlayerCarTemplate.RideHeight, -80f), Quaternion.Identity);
         var view = new GameObject("Main camera");
         view.AddComponent<Camera>();
         var switcher = view.AddComponent<CameraSwitcher>();

@@ -10,6 +10,9 @@ using Curbside.Game.Hud;
 using Curbside.Game.Maps.City;
 using Curbside.Game.Platform;
 
+using Curbside.Game.Core;
+using Curbside.Game.Vehicle;
+
 namespace Curbside.Game.Tests.Challenge;
 
 /// <summary>Plays the challenge course headless: the car is put where a test needs it and driven with the keyboard.</summary>
@@ -28,11 +31,22 @@ internal sealed class CoursePlay : IDisposable
     {
     }
 
-    private CoursePlay(int seed, GameSettings settings, SceneDefinition scene)
+    /// <summary>The course driven in <paramref name="car"/>, owned and chosen before the scene loads.</summary>
+    public CoursePlay(int seed, CarBody car, params int[] markerTypes)
+        : this(seed, new GameSettings { houseAdFillRate = 0f }, Course(markerTypes), () =>
+        {
+            StoredKeys.Ownership(PartType.Car, car.Index).Write(1);
+            StoredKeys.car.Write(car.Index);
+        })
+    {
+    }
+
+    private CoursePlay(int seed, GameSettings settings, SceneDefinition scene, Action? beforeLoad = null)
     {
         _game = new GameHost(Time.FixedStep, settings, seed);
         try
         {
+            beforeLoad?.Invoke();
             Host.RegisterScene(ChallengeCourse.BuildIndex, scene);
             Host.LoadScene(ChallengeCourse.BuildIndex);
             Assert.True(Host.StepUntil(() => GameUI.instance?.IsInitialised == true, 5f), "the car never registered");

@@ -7,15 +7,20 @@ using Curbside.Game.Challenge.Comfort;
 using Curbside.Game.Characters;
 using Curbside.Game.Core;
 using Curbside.Game.Platform;
+using Curbside.Game.Vehicle;
 
 namespace Curbside.Game.Tests.Challenge;
 
 public sealed class TaxiRideTests
 {
-    [Fact]
-    public void AWholeRidePicksUpRidesDeliversAndPays()
+    [Theory]
+    [InlineData(CarBodies.HatchbackIndex)]
+    [InlineData(CarBodies.PickupIndex)]
+    [InlineData(CarBodies.CoupeIndex)]
+    public void AWholeRidePicksUpRidesDeliversAndPaysInEveryCar(int index)
     {
-        using var play = new CoursePlay(5, FreeChallenge.Taxi);
+        var body = CarBodies.All[index];
+        using var play = new CoursePlay(5, body, FreeChallenge.Taxi);
         var reward = play.EnterMarker(0).rewardAmount;
         play.StartChallenge();
         var character = GameObject.FindObjectOfType<Character>()!;
@@ -46,6 +51,10 @@ public sealed class TaxiRideTests
         var seat = play.Car.Transform.Find(InstantiateManager.SitStartName)!;
         Assert.Same(seat, character.Transform.Parent);
         Assert.Same(seat, character.animator.Transform.Parent);
+        // Beside this car's own passenger door, on the ground under it.
+        var door = body.SeatStart - new Vector3(0f, body.RideHeight, 0f);
+        Assert.True(Vector3.Distance(door, seat.LocalPosition) < 0.05f, $"the seat point at {seat.LocalPosition}, not by the {body.Name}'s door at {door}");
+        Assert.Equal(body.Mass, play.Car.GetComponent<Rigidbody>()!.Mass);
         Assert.True(character.GetComponent<Collider>()!.IsTrigger);
         Assert.Equal(ChallengeState.Running, play.Manager.State);
 
@@ -64,7 +73,7 @@ public sealed class TaxiRideTests
         Assert.False(character.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.Null(character.animator.Transform.Parent);
         var outside = play.Car.Transform.InverseTransformPoint(character.Transform.Position);
-        Assert.True(outside.X > 0.9f, $"the passenger stands at {outside} in the car's frame");
+        Assert.True(outside.X > body.Shape.HalfWidth + 0.05f, $"the passenger stands at {outside} in the car's frame");
         Assert.Equal(0, StoredKeys.money.Read());
 
         Assert.True(play.Host.StepUntil(() => play.Manager.State == ChallengeState.Completed, 1.5f));

@@ -32,7 +32,7 @@ public sealed class PartKeysTests : IDisposable
     public void KindsKeepTheirValues(PartType type, int value) => Assert.Equal(value, (int)type);
 
     [Fact]
-    public void ThereAreEighteenKinds() => Assert.Equal(18, Enum.GetValues<PartType>().Length);
+    public void ThereAreNineteenKinds() => Assert.Equal(19, Enum.GetValues<PartType>().Length);
 
     [Theory]
     [InlineData(PartType.SuspensionFront, "SuspensionFront")]

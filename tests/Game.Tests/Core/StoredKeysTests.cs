@@ -30,6 +30,7 @@ public sealed class StoredKeysTests : IDisposable
         { StoredKeys.horn, "Horn", 0 },
         { StoredKeys.carCover, "CarCover", 0 },
         { StoredKeys.headlightColor, "HeadlightColor", 0 },
+        { StoredKeys.car, "Car", 0 },
         { StoredKeys.carPlate, "CarPlate", "" },
         { StoredKeys.windowTextFront, "WindowTextFront", "" },
         { StoredKeys.windowTextBack, "WindowTextBack", "" },
@@ -65,6 +66,24 @@ public sealed class StoredKeysTests : IDisposable
         Assert.Equal(name, actualName);
         Assert.Equal(expected, value);
         Assert.False(exists);
+    }
+
+    [Theory]
+    [InlineData(0, false, "Wheel", "Camber")]
+    [InlineData(2, true, "Wheel.2", "Camber.2")]
+    [InlineData(2, false, "Wheel", "Camber")]
+    public void AChoiceIsKeptPerCarTheHatchbacksUnderThePlainKeyAndACarNeverBoughtDressesAsTheHatchback(int car, bool owned, string wheel, string camber)
+    {
+        StoredKeys.car.Write(car);
+        if (owned)
+            StoredKeys.Ownership(PartType.Car, car).Write(1);
+
+        Assert.Equal(wheel, StoredKeys.Choice(PartType.Wheel).Name);
+        Assert.Equal(camber, StoredKeys.Dressed(StoredKeys.camber).Name);
+        Assert.Equal(StoredKeys.camber.Max, StoredKeys.Dressed(StoredKeys.camber).Max);
+        Assert.Equal("Car", StoredKeys.Choice(PartType.Car).Name);
+        // Owning is for every car.
+        Assert.Equal("Wheel3", StoredKeys.Ownership(PartType.Wheel, 3).Name);
     }
 
     [Fact]

@@ -24,25 +24,24 @@ public sealed class ShowroomSceneTests : IDisposable
     [Fact]
     public void EveryCarShinesThePlayerCarsHeadlightsFromTheSamePlaceOnItsBody()
     {
-        // The player car's origin rides above the ground; the showroom's cars stand on it.
-        var player = PlayerCarTemplate.Template.Prototype;
-        var expected = Spots(player, includeInactive: true, new Vector3(0f, PlayerCarTemplate.RideHeight, 0f));
-
         var cars = _host.Scene.Roots.Where(root => root.Name == "Car").ToList();
 
         Assert.Equal(2, cars.Count);
-        Assert.Equal(2, expected.Count);
-        Assert.All(cars, car =>
+        // The showroom's blue hatchback first, then the red coupe.
+        foreach (var (car, body) in cars.Zip(new[] { CarBodies.Hatchback, CarBodies.Coupe }))
         {
+            // The player car's origin rides above the ground; the showroom's cars stand on it.
+            var expected = Spots(PlayerCarTemplate.For(body).Prototype, includeInactive: true, new Vector3(0f, body.RideHeight, 0f));
             var spots = Spots(car, includeInactive: false, Vector3.Zero);
+            Assert.Equal(2, expected.Count);
             Assert.Equal(expected.Count, spots.Count);
             foreach (var (want, got) in expected.Zip(spots))
             {
                 Assert.Equal(want.Settings, got.Settings);
-                Assert.True(Vector3.Distance(want.At, got.At) < 1e-4f, $"at {got.At}, not {want.At}");
-                Assert.True(Vector3.Distance(want.Towards, got.Towards) < 1e-4f, $"towards {got.Towards}, not {want.Towards}");
+                Assert.True(Vector3.Distance(want.At, got.At) < 1e-4f, $"{body.Name} at {got.At}, not {want.At}");
+                Assert.True(Vector3.Distance(want.Towards, got.Towards) < 1e-4f, $"{body.Name} towards {got.Towards}, not {want.Towards}");
             }
-        });
+        }
     }
 
     [Fact]

@@ -16,24 +16,29 @@ public sealed class DisplayCarTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void DroppedHalfAMetreTheDisplayCarSettlesLevelWithItsWheelsOnTheFloor(bool simulated)
+    [InlineData(CarBodies.HatchbackIndex, true)]
+    [InlineData(CarBodies.HatchbackIndex, false)]
+    [InlineData(CarBodies.PickupIndex, true)]
+    [InlineData(CarBodies.PickupIndex, false)]
+    [InlineData(CarBodies.CoupeIndex, true)]
+    [InlineData(CarBodies.CoupeIndex, false)]
+    public void DroppedHalfAMetreTheDisplayCarSettlesLevelWithItsWheelsOnTheFloor(int index, bool simulated)
     {
-        var template = simulated ? DisplayCarTemplate.Template : DisplayCarTemplate.MenuCarTemplate;
-        var car = template.Instantiate(new Vector3(0f, PlayerCarTemplate.RideHeight + 0.5f, 0f), Quaternion.Identity);
+        var kind = CarBodies.All[index];
+        var template = simulated ? DisplayCarTemplate.For(kind) : DisplayCarTemplate.MenuCarFor(kind);
+        var car = template.Instantiate(new Vector3(0f, kind.RideHeight + 0.5f, 0f), Quaternion.Identity);
         var body = car.GetComponent<Rigidbody>()!;
         _game.Engine.StepSeconds(2f);
 
         Assert.True(body.Velocity.Length() < 0.02f, $"still moving at {body.Velocity}");
         Assert.True(body.AngularVelocity.Length() < 0.02f);
         Assert.True(car.Transform.Up.Y > MathF.Cos(0.5f * MathF.PI / 180f), $"leans, up {car.Transform.Up}");
-        Assert.Equal(PlayerCarTemplate.RideHeight, car.Transform.Position.Y, 0.01f);
+        Assert.Equal(kind.RideHeight, car.Transform.Position.Y, 0.01f);
         foreach (var model in WheelModels(car))
         {
             // The tyre's lowest point on the floor, give or take the 5% a loaded tyre squats.
-            var bottom = model.Position.Y - PlayerCarTemplate.WheelRadius;
-            Assert.InRange(bottom, -0.05f * PlayerCarTemplate.WheelRadius - 0.01f, 0.01f);
+            var bottom = model.Position.Y - kind.WheelRadius;
+            Assert.InRange(bottom, -0.05f * kind.WheelRadius - 0.01f, 0.01f);
         }
     }
 
@@ -74,7 +79,7 @@ public sealed class DisplayCarTests : IDisposable
         _game.Engine.StepSeconds(2f);
 
         Assert.True(car.Transform.TransformPoint(new Vector3(0f, 0f, 2f)).Y > nose + 0.05f);
-        Assert.All(WheelModels(car), model => Assert.InRange(model.Position.Y - PlayerCarTemplate.WheelRadius, -0.03f, 0.01f));
+        Assert.All(WheelModels(car), model => Assert.InRange(model.Position.Y - Hatchback.WheelRadius, -0.03f, 0.01f));
     }
 
     [Fact]
@@ -86,8 +91,10 @@ public sealed class DisplayCarTests : IDisposable
         _game.Engine.StepSeconds(2f);
 
         Assert.Equal(turns, models.Select(m => m.LocalRotation));
-        Assert.All(models, m => Assert.InRange(m.Position.Y - PlayerCarTemplate.WheelRadius, -0.03f, 0.01f));
+        Assert.All(models, m => Assert.InRange(m.Position.Y - Hatchback.WheelRadius, -0.03f, 0.01f));
     }
+
+    private static CarBody Hatchback => CarBodies.Hatchback;
 
     private static Transform[] WheelModels(GameObject car) =>
         [.. new[] { "FrontLeftWheel", "FrontRightWheel", "RearLeftWheel", "RearRightWheel" }.Select(name => car.Transform.Find(name)!)];

@@ -1,22 +1,29 @@
 using System.Numerics;
+using Curbside.Game.Vehicle;
 
 namespace Curbside.Game.Maps.City;
 
 public static partial class CityLayout
 {
-    /// <summary>Bays: a kerb's parallel bay, a lot's bay, and a slanted bay across a lot's aisle; width and length, metres.</summary>
+    // What a lot's bay leaves at each end of the longest car, metres.
+    private const float BayEndSpare = 0.4f;
+
+    /// <summary>
+    /// Bays: a kerb's parallel bay, a lot's bay, and a slanted bay across a lot's aisle; width and
+    /// length, metres. A lot's bay holds the longest car with room to spare at each end.
+    /// </summary>
     public static readonly Vector2 ParallelBay = new(2.4f, 8.5f);
-    public static readonly Vector2 LotBay = new(2.6f, 5.2f);
-    public static readonly Vector2 AngledBay = new(2.6f, 5.2f);
+    public static readonly Vector2 LotBay = new(2.8f, CarBodies.LongestLength + 2f * BayEndSpare);
+    public static readonly Vector2 AngledBay = LotBay;
 
     // Where a lot's rows lie from its middle, metres: a bay's middle, the painted back line.
-    private const float RowBayOffset = PlotHalf - 2.6f;
+    private static readonly float RowBayOffset = PlotHalf - LotBay.Y * 0.5f;
 
     // Parallel bays: the cars ahead and behind stand this far from the bay's middle, metres.
     private const float ParallelNeighbour = 6.55f;
 
     // Bays of a slanted row stand this far apart along the aisle, metres: a bay's width over sin 45°.
-    private const float AngledStep = 3.68f;
+    private const float AngledStep = 3.96f;
 
     /// <summary>
     /// The parking levels. Parallel bays are kerb-lane bays mid-block, with the car starting in the

@@ -4,7 +4,6 @@ using Curbside.Engine.Graphics;
 using Curbside.Game.Cameras;
 using Curbside.Game.Hud;
 using Curbside.Game.Tour;
-using Curbside.Game.Vehicle;
 using Curbside.Game.Ui;
 
 namespace Curbside.Game.Maps.City;
@@ -61,8 +60,7 @@ public static class CityScene
         PropBuilder.Cones(props, new Material("cone") { Color = Palette.Cone }, ConePlaces());
         DrivingView.Sun(50f, 60f, Palette.Sun, 0.9f);
         var start = CityLayout.CarStarts[0];
-        var car = PlayerCarTemplate.Template.Instantiate(start.Ground + new Vector3(0f, SpotTemplates.CarHeight, 0f), start.Rotation);
-        DrivenCar.Dress(car);
+        var car = DrivenCar.Place(start.Ground + new Vector3(0f, SpotTemplates.CarHeight, 0f), start.Rotation);
         // Here rather than in the car's template, so the test drive has no minimap icon.
         MinimapMarkers.Car(car.Transform);
         var camera = DrivingView.ChaseCamera(car, FarClip);

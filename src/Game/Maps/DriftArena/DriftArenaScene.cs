@@ -7,7 +7,6 @@ using Curbside.Game.Garage;
 using Curbside.Game.Maps.City;
 using Curbside.Game.Tour;
 using Curbside.Game.Ui;
-using Curbside.Game.Vehicle;
 using static Curbside.Game.Maps.DriftArena.DriftArenaLayout;
 
 namespace Curbside.Game.Maps.DriftArena;
@@ -42,8 +41,7 @@ public static class DriftArenaScene
 
         PropBuilder.Cones(new GameObject("Cones"), new Material("cone") { Color = Palette.Cone }, ConePlaces());
         DrivingView.Sun(50f, 60f, Palette.Sun, 0.9f);
-        var car = PlayerCarTemplate.Template.Instantiate(Start, Quaternion.Identity);
-        DrivenCar.Dress(car);
+        var car = DrivenCar.Place(Start, Quaternion.Identity);
         var camera = DrivingView.ChaseCamera(car, FarClip);
         // The scenery views go before the run's, and the last of them hands the chase view back.
         var west = Circles[0];

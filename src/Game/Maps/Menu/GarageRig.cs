@@ -1,9 +1,8 @@
 using Curbside.Engine.Core;
-using Curbside.Engine.Graphics;
 using Curbside.Game.Garage;
 using Curbside.Game.Menu;
 using Curbside.Game.Services;
-using VehicleSim;
+using Curbside.Game.Vehicle;
 using GarageController = Curbside.Game.Garage.Garage;
 
 namespace Curbside.Game.Maps.Menu;
@@ -15,7 +14,7 @@ namespace Curbside.Game.Maps.Menu;
 /// </summary>
 public static class GarageRig
 {
-    public static GarageController Build(GameObject controllers, GameObject car, UIManager ui)
+    public static GarageController Build(GameObject controllers, GameObject car, CarBody body, UIManager ui)
     {
         var garage = controllers.AddComponent<GarageController>();
         var catalogue = GarageCatalogue.Shared;
@@ -32,19 +31,7 @@ public static class GarageRig
         garage.coverData = catalogue.CoverData;
         garage.hornData = catalogue.HornData;
 
-        garage.menuCar = car.GetComponent<Test>();
-        garage.wheelTransforms = [Mount(car, "FrontRightWheel"), Mount(car, "FrontLeftWheel"), Mount(car, "RearRightWheel"), Mount(car, "RearLeftWheel")];
-        garage.spoilerTransform = car.Transform.Find("SpoilerMount");
-        garage.scoopTransform = car.Transform.Find("ScoopMount");
-        garage.exhaustTransform = car.Transform.Find("ExhaustMount");
-        garage.carBody = CarMaterial(car, "car paint");
-        garage.carWindow = CarMaterial(car, "car window");
-        garage.headlightMat = CarMaterial(car, "car headlamp");
-        garage.sticker = car.Transform.Find("Sticker")?.GameObject;
-        garage.plateTextFront = HiddenText(car, "PlateFront");
-        garage.plateTextBack = HiddenText(car, "PlateBack");
-        garage.windowTextFront = HiddenText(car, "WindowTextFront");
-        garage.windowTextBack = HiddenText(car, "WindowTextBack");
+        garage.Bind(car, body);
 
         garage.buyObject = ui.buyObject;
         garage.buyPrice = ui.buyPrice;
@@ -58,26 +45,5 @@ public static class GarageRig
         garage.windowBackInput = ui.windowBackInput;
         garage.hideBanner = () => MenuAds.instance?.bannerView?.Hide();
         return garage;
-    }
-
-    /// <summary>A wheel mount with its stock model taken off.</summary>
-    private static Transform? Mount(GameObject car, string name)
-    {
-        var mount = car.Transform.Find(name);
-        if (mount?.Find("WheelModel") is { } stock)
-            stock.GameObject.Destroy();
-        return mount;
-    }
-
-    /// <summary>The material the car's renderers share under <paramref name="name"/>.</summary>
-    private static Material? CarMaterial(GameObject car, string name) =>
-        car.GetComponentsInChildren<MeshRenderer>(includeInactive: true).SelectMany(r => r.Materials).FirstOrDefault(m => m?.Name == name);
-
-    /// <summary>Plates and window texts stay hidden until the garage gives them a text.</summary>
-    private static TextMesh? HiddenText(GameObject car, string name)
-    {
-        var text = car.Transform.Find(name)?.GameObject.GetComponent<TextMesh>();
-        text?.GameObject.SetActive(false);
-        return text;
     }
 }

@@ -3,6 +3,7 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.UI;
 using Curbside.Game.Menu;
+using Curbside.Game.Platform;
 using Curbside.Game.Ui;
 using GarageController = Curbside.Game.Garage.Garage;
 
@@ -20,7 +21,7 @@ public static partial class MenuCanvas
         var icon = UiParts.Rect(panel.GameObject, "BuyIcon", new Vector2(0f, 0.5f), new Vector2(95f, 0f), new Vector2(130f, 130f));
         ui.buyImage = UiParts.Image(icon, Color.White);
         var title = UiParts.Rect(panel.GameObject, "BuyTitle", Centre, new Vector2(-20f, 45f), new Vector2(300f, 50f));
-        UiParts.LocalizedLabel(title.GameObject, "buyPartTitle", UiParts.SmallSize, UiParts.BodyGrey);
+        ui.buyTitle = UiParts.LocalizedLabel(title.GameObject, "buyPartTitle", UiParts.SmallSize, UiParts.BodyGrey).GetComponent<LocalizedText>();
         UiParts.Image(UiParts.Rect(panel.GameObject, "BuyCoin", Centre, new Vector2(-130f, -25f), new Vector2(48f, 48f)), UiParts.Gold, UiParts.Coin);
         var price = UiParts.Rect(panel.GameObject, "BuyPrice", Centre, new Vector2(15f, -25f), new Vector2(220f, 70f));
         ui.buyPrice = UiParts.Label(price, "", UiParts.HeadingSize, UiParts.Gold, bold: true, TextAlignment.MiddleLeft);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.UI;
 using Curbside.Game.Core;
+using Curbside.Game.Garage;
 using Curbside.Game.Menu;
 using Curbside.Game.Ui;
 using MainMenu = Curbside.Game.Menu.Menu;
@@ -19,8 +20,10 @@ public static partial class MenuCanvas
     private static void GarageMenus(GameObject root, UIManager ui, MainMenu menu, Button buy)
     {
         var (open, close) = DoorControl(root, ui, menu);
+        CarShowcase? showcase = null;
         Category[] categories =
         [
+            new("Cars", "catCars", () => { menu.Cars(); showcase?.ShowStored(); }, (u, r) => u.cars = r, (card, u, keys) => showcase = CarControls(card, u, keys, buy)),
             new("Wheels", "catWheels", menu.Wheels, (u, r) => u.wheel = r, Items(PartType.Wheel, buy, (g, i) => g.SetWheel(i))),
             new("CarColor", "catCarColor", menu.CarColor, (u, r) => u.carColor = r, Items(PartType.CarColor, buy, (g, i) => g.SetCarColor(i))),
             new("WindowColor", "catWindowColor", menu.WindowColor, (u, r) => u.windowColor = r, Items(PartType.WindowColor, buy, (g, i) => g.SetWindowColor(i))),

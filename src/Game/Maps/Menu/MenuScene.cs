@@ -3,6 +3,7 @@ using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Game.Cameras;
+using Curbside.Game.Garage;
 using Curbside.Game.Platform;
 using Curbside.Game.Services;
 using Curbside.Game.Tour;
@@ -36,7 +37,8 @@ public static class MenuScene
 
         var turntable = GarageRoom.Turntable();
         // Nose to the camera at the turntable's 0, as the garage's section angles count from the front.
-        var car = DisplayCarTemplate.Template.Instantiate(new Vector3(0f, PlayerCarTemplate.RideHeight, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI), turntable.Transform);
+        var body = ChosenCar.Body;
+        var car = DisplayCarTemplate.For(body).Instantiate(new Vector3(0f, body.RideHeight, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI), turntable.Transform);
         car.Name = "DisplayCar";
         turntable.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, StartHeading * MathF.PI / 180f);
         yield return 0.6f;
@@ -67,7 +69,7 @@ public static class MenuScene
         yield return 0.8f;
 
         var menu = MenuCanvas.Build(swipe, links);
-        GarageRig.Build(controllers, car, menu.GameObject.GetComponent<UIManager>()!);
+        GarageRig.Build(controllers, car, body, menu.GameObject.GetComponent<UIManager>()!);
         menu.doorLeft = doorLeft;
         menu.doorRight = doorRight;
         ads.rewards = menu;

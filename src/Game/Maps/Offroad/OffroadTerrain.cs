@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.CarKit;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Physics;
@@ -24,6 +25,9 @@ public static class OffroadTerrain
     public const int Cells = (int)(2f * OffroadLayout.Half / Cell);
 
     public const int ChunksPerSide = Cells / ChunkCells;
+
+    // Road tyres' grip on the map's dirt and grass against dry asphalt; a car's preset scales it further.
+    private const float LooseGroundGrip = 0.85f;
 
     // Facets of the track shoulder steeper than this turn from grass to earth: the slope's normal y.
     private const float SteepNormalY = 0.9f;
@@ -97,6 +101,7 @@ public static class OffroadTerrain
         var go = new GameObject($"Ground collider {ci}-{cj}");
         go.Transform.SetParent(parent.Transform, worldPositionStays: false);
         go.AddComponent<MeshCollider>().SetMesh(vertices, indices);
+        go.AddComponent(new GripSurface { Grip = LooseGroundGrip, Loose = true });
     }
 
     /// <summary>A facet coloured by where it lies: grass that dries on the heights, earth on the steep shoulders.</summary>

@@ -74,8 +74,7 @@ public static class TestDriveScene
         sun.Transform.EulerAngles = new Vector3(50f, 60f, 0f);
         sun.Color = Color.FromBytes(255, 236, 205);
 
-        var car = PlayerCarTemplate.Template.Instantiate(Start, Quaternion.Identity);
-        DrivenCar.Dress(car);
+        var car = DrivenCar.Place(Start, Quaternion.Identity);
         var player = car.GetComponent<PlayerCar>()!;
         var view = new GameObject("Main camera");
         view.Transform.Position = Start + new Vector3(0f, 2.1f, -5.6f);

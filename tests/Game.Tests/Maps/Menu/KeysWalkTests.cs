@@ -8,6 +8,7 @@ using Curbside.Engine.UI;
 using Curbside.Game.Core;
 using Curbside.Game.Challenge;
 using Curbside.Game.Garage;
+using Curbside.Game.Vehicle;
 using Curbside.Game.Hud;
 using Curbside.Game.Maps.City;
 using Curbside.Game.Menu;
@@ -42,18 +43,29 @@ public sealed class KeysWalkTests
         play.Host.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
         var hands = new Hands(play, device);
 
-        // Garage, then its first category: the wheels.
+        // Garage, then its first category: the cars, where right shows the next one on the
+        // turntable, and back puts the player's own car back.
         hands.Right();
         hands.Press();
         Assert.True(MenuPlay.Shows(MenuPlay.Ui.mainGarage));
+        hands.Press();
+        Assert.True(MenuPlay.Shows(MenuPlay.Ui.cars));
+        hands.Right();
+        Assert.Same(CarBodies.Pickup, GarageController.instance!.ShownCar);
+        Assert.True(MenuPlay.Ui.buyObject!.ActiveSelf);
+        hands.Back();
+        Assert.Same(CarBodies.Hatchback, GarageController.instance.ShownCar);
+
+        // Down to the wheels.
+        hands.Down();
         hands.Press();
         Assert.True(MenuPlay.Shows(MenuPlay.Ui.wheel));
 
         // Along the strip to the second wheel, tried on, then down to buy it.
         hands.Right();
         hands.Press();
-        Assert.Equal((PartType.Wheel, 1), (GarageController.instance!.currentPart, GarageController.instance.currentPartIndex));
-        Assert.True(MenuPlay.Ui.buyObject!.ActiveSelf);
+        Assert.Equal((PartType.Wheel, 1), (GarageController.instance.currentPart, GarageController.instance.currentPartIndex));
+        Assert.True(MenuPlay.Ui.buyObject.ActiveSelf);
         hands.Down();
         hands.Press();
         Assert.Equal(1, StoredKeys.wheel.Read());

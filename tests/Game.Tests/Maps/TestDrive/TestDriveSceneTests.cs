@@ -22,24 +22,60 @@ public sealed class TestDriveSceneTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    [Fact]
-    public void TheCarSettlesAtItsRideHeightAndRegistersWithTheOrdinaryPreset()
+    [Theory]
+    [InlineData(CarBodies.HatchbackIndex, "Ordinary")]
+    [InlineData(CarBodies.PickupIndex, "Pickup")]
+    [InlineData(CarBodies.CoupeIndex, "Coupe")]
+    public void TheChosenCarSettlesAtItsRideHeightAndRegistersWithItsPreset(int index, string preset)
     {
+        StoredKeys.Ownership(PartType.Car, index).Write(1);
+        StoredKeys.car.Write(index);
         using var log = Log.Capture();
         Host.LoadScene(BuildIndex.TestDrive);
         Host.StepSeconds(3f);
 
         var car = CarSceneRegistry.activePlayerVehicle;
         Assert.NotNull(car);
-        Assert.Equal(PlayerCarTemplate.RideHeight, car.Transform.Position.Y, 0.03f);
-        Assert.Contains("setted bh: Ordinary", log.Messages(LogLevel.Info));
+        Assert.Equal(CarBodies.All[index].RideHeight, car.Transform.Position.Y, 0.03f);
+        Assert.Equal(CarBodies.All[index].Mass, car.Body!.Mass);
+        Assert.Contains("setted bh: " + preset, log.Messages(LogLevel.Info));
         Assert.Equal(0, log.Count(LogLevel.Error));
     }
 
-    [Fact]
-    public void TheTemplateCarriesEveryPartTheGameHangsOnIt()
+    /// <summary>Full throttle from rest on the lane, in simulated time: each car's 0 to 100 km/h in its range.</summary>
+    [Theory]
+    [InlineData(CarBodies.HatchbackIndex, 7f, 11f)]
+    [InlineData(CarBodies.PickupIndex, 10f, 13f)]
+    [InlineData(CarBodies.CoupeIndex, 6f, 8f)]
+    public void EachCarReachesAHundredInItsOwnTime(int index, float fastest, float slowest)
     {
-        var car = PlayerCarTemplate.Template.Prototype;
+        StoredKeys.Ownership(PartType.Car, index).Write(1);
+        StoredKeys.car.Write(index);
+        Host.LoadScene(BuildIndex.TestDrive);
+        Host.StepSeconds(0.5f);
+        var car = CarSceneRegistry.activePlayerVehicle!;
+        car.externalController = true;
+        car.Transform.SetPositionAndRotation(TestDriveScene.Lane + new System.Numerics.Vector3(0f, CarBodies.All[index].RideHeight - PlayerCarTemplate.RideHeight, 0f), System.Numerics.Quaternion.Identity);
+        Host.StepSeconds(2f);
+
+        car.throttleInput = 1f;
+        var seconds = 0f;
+        while (car.speed < 100f && seconds < 20f)
+        {
+            Host.Step();
+            seconds += Time.FixedStep;
+        }
+
+        Assert.InRange(seconds, fastest, slowest);
+    }
+
+    [Theory]
+    [InlineData(CarBodies.HatchbackIndex)]
+    [InlineData(CarBodies.PickupIndex)]
+    [InlineData(CarBodies.CoupeIndex)]
+    public void EveryCarsTemplateCarriesEveryPartTheGameHangsOnIt(int index)
+    {
+        var car = PlayerCarTemplate.For(CarBodies.All[index]).Prototype;
         var player = car.GetComponent<PlayerCar>()!;
 
         Assert.Equal("Player", car.Tag);
@@ -50,9 +86,14 @@ public sealed class TestDriveSceneTests : IDisposable
         Assert.NotNull(player.brakeLight);
         Assert.NotNull(player.blinkLeft);
         Assert.NotNull(player.blinkRight);
-        foreach (var name in new[] { "SpoilerMount", "ScoopMount", "ExhaustMount", "Sticker", "PlateFront", "PlateBack", "WindowTextFront", "WindowTextBack", "PassengerDoor" })
+        foreach (var name in new[] { "SpoilerMount", "ScoopMount", "ExhaustMount", "Sticker", "PlateFront", "PlateBack", "WindowTextFront", "WindowTextBack", "PassengerDoor", PlayerCarTemplate.PassengerSeatName })
             Assert.True(car.Transform.Find(name) is not null, name);
         Assert.Equal(2, player.headlight!.GetComponentsInChildren<Engine.Graphics.Light>(includeInactive: true).Count);
+        // The parking sensors on this car's own bumpers, half a metre over the ground.
+        var body = CarBodies.All[index];
+        var sensors = car.GetComponent<CarKit.Aids.ParkingSensors>()!;
+        Assert.InRange(sensors.BumperReach, body.Shape.NoseZ - 0.05f, body.Shape.NoseZ + 0.05f);
+        Assert.Equal(0.5f, sensors.MountHeight + body.RideHeight, 3);
     }
 
     [Fact]
