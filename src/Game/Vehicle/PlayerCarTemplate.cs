@@ -66,6 +66,7 @@ public static partial class PlayerCarTemplate
         var car = root.AddComponent<PlayerCar>();
         root.AddComponent<CarAudio>();
         root.AddComponent<ImpactFeedback>();
+        root.AddComponent<TyreEffects>();
         car.FrontLeftWheelCollider = Wheel(root, "FrontLeftWheel", -HalfTrack, HalfWheelbase, looks, out car.FrontLeftWheelTransform);
         car.FrontRightWheelCollider = Wheel(root, "FrontRightWheel", HalfTrack, HalfWheelbase, looks, out car.FrontRightWheelTransform);
         car.RearLeftWheelCollider = Wheel(root, "RearLeftWheel", -HalfTrack, -HalfWheelbase, looks, out car.RearLeftWheelTransform);

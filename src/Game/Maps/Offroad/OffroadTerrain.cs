@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.CarKit;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Physics;
@@ -97,6 +98,7 @@ public static class OffroadTerrain
         var go = new GameObject($"Ground collider {ci}-{cj}");
         go.Transform.SetParent(parent.Transform, worldPositionStays: false);
         go.AddComponent<MeshCollider>().SetMesh(vertices, indices);
+        go.AddComponent<GripSurface>().Loose = true;
     }
 
     /// <summary>A facet coloured by where it lies: grass that dries on the heights, earth on the steep shoulders.</summary>
