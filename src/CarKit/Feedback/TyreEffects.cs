@@ -15,7 +15,7 @@ namespace Curbside.CarKit.Feedback;
 public sealed class TyreEffects : Component
 {
     /// <summary>Speed of a tyre's contact slipping over the ground at which it smokes and marks, m/s.</summary>
-    public const float SlideSpeed = 2.5f;
+    public const float SlideSpeed = 2f;
 
     /// <summary>Speed over loose ground from which a wheel throws dust, m/s.</summary>
     public const float DustSpeed = 2f;
@@ -29,7 +29,7 @@ public sealed class TyreEffects : Component
     private const float FullDust = 15f;
 
     // Puffs per second per wheel at their thickest.
-    private const float SmokePerSecond = 24f;
+    private const float SmokePerSecond = 30f;
     private const float DustPerSecond = 20f;
 
     // Mark: width and the shortest quad, metres; lifted off the ground so it does not flicker in it, metres.
@@ -65,9 +65,9 @@ public sealed class TyreEffects : Component
         Marks.FadeSeconds = MarkFadeSeconds;
         Smoke = Emitter("TyreSmoke", SmokeCapacity);
         Smoke.Life = 1.6f;
-        Smoke.StartSize = 0.5f;
-        Smoke.EndSize = 2.6f;
-        Smoke.StartColor = new Color(0.92f, 0.92f, 0.94f, 0.55f);
+        Smoke.StartSize = 0.7f;
+        Smoke.EndSize = 3.2f;
+        Smoke.StartColor = new Color(0.92f, 0.92f, 0.94f, 0.7f);
         Smoke.EndColor = new Color(0.85f, 0.86f, 0.9f, 0f);
         Smoke.Gravity = -0.6f;
         Smoke.Drag = 1.5f;
@@ -120,7 +120,7 @@ public sealed class TyreEffects : Component
                 continue;
             }
 
-            var strength = MathF.Min(1f, (slide - SlideSpeed) / (FullSlide - SlideSpeed) * 0.7f + 0.3f);
+            var strength = MathF.Min(1f, (slide - SlideSpeed) / (FullSlide - SlideSpeed) * 0.5f + 0.5f);
             Puff(Smoke, ref track.SmokeDue, SmokePerSecond * strength * dt, hit.Point + hit.Normal * 0.2f, velocity * 0.3f);
             Mark(ref track, hit, strength);
         }

@@ -29,6 +29,7 @@ internal sealed unsafe class BareRenderLoop : IDisposable
     private readonly Matrix4x4 _projection;
     private readonly Vector3 _eye;
     private readonly Vector3 _sky;
+    private readonly Vector2 _fogRange;
     private RlMaterial _material;
     private Inset? _inset;
 
@@ -55,6 +56,7 @@ internal sealed unsafe class BareRenderLoop : IDisposable
         var sky = new Vector3(camera.ClearColor.R, camera.ClearColor.G, camera.ClearColor.B);
         _shader.SetSun(Handedness.ToGl(SceneLook.SunDirection), SceneLook.SunColor);
         _sky = sky;
+        _fogRange = SceneLook.FogRangeFor(GraphicsOptions.High, camera.FarClip, orthographic: false);
         SetEye(eye);
         _shader.SetShadows(_sun, SunView.MapSize);
         _shader.SetOpaque(true);
@@ -124,7 +126,7 @@ internal sealed unsafe class BareRenderLoop : IDisposable
     private void SetEye(Vector3 eye)
     {
         var ambient = _sky * SceneLook.SkyAmbientShare;
-        _shader.SetView(Handedness.ToGl(eye), ambient, ambient * SceneLook.GroundBounce, _sky, SceneLook.FogDensity);
+        _shader.SetView(Handedness.ToGl(eye), ambient, ambient * SceneLook.GroundBounce, _sky, _fogRange);
     }
 
     private void SetLights()

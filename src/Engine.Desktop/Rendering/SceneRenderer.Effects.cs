@@ -86,7 +86,7 @@ internal sealed partial class SceneRenderer
     }
 
     /// <summary>Particles and halos facing the camera, fogged as the lit shader fogs the scene.</summary>
-    private void DrawSprites(Camera camera, Vector3 eye, Vector3 fogColor, float fogDensity)
+    private void DrawSprites(Camera camera, Vector3 eye, Vector3 fogColor, Vector2 fogRange)
     {
         var emitters = ParticleEmitter.Live;
         if (emitters.Count == 0 && _halos.Count == 0 && Halo.Live.Count == 0 && Light.Live.Count == 0)
@@ -96,30 +96,33 @@ internal sealed partial class SceneRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(Dot.Id);
+        var dot = Dot.Id;
 
         // Smoke, dust and spray cover what is behind them; sparks and halos add light to it.
         var shade = NightParticleShade + (1f - NightParticleShade) * _daylight;
+        // After Begin: starting a batch of another mode resets its texture.
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(dot);
         for (var e = 0; e < emitters.Count; e++)
         {
             var emitter = emitters[e];
             if (!emitter.Glow && camera.SeesLayer(emitter.GameObject.Layer))
-                DrawParticles(emitter, eye, right, up, fogColor, fogDensity, shade);
+                DrawParticles(emitter, eye, right, up, fogColor, fogRange, shade);
         }
 
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Additive);
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(dot);
         for (var e = 0; e < emitters.Count; e++)
         {
             var emitter = emitters[e];
             if (emitter.Glow && camera.SeesLayer(emitter.GameObject.Layer))
-                DrawParticles(emitter, eye, right, up, fogColor, fogDensity, 1f);
+                DrawParticles(emitter, eye, right, up, fogColor, fogRange, 1f);
         }
 
-        DrawHalos(camera, eye, right, up, fogDensity);
+        DrawHalos(camera, eye, right, up, fogRange);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -128,14 +131,14 @@ internal sealed partial class SceneRenderer
         Rlgl.EnableDepthMask();
     }
 
-    private static void DrawParticles(ParticleEmitter emitter, Vector3 eye, Vector3 right, Vector3 up, Vector3 fogColor, float fogDensity, float shade)
+    private static void DrawParticles(ParticleEmitter emitter, Vector3 eye, Vector3 right, Vector3 up, Vector3 fogColor, Vector2 fogRange, float shade)
     {
         var particles = emitter.Particles;
         for (var i = 0; i < particles.Length; i++)
         {
             ref readonly var p = ref particles[i];
             var color = emitter.ColorOf(p);
-            var fog = Fog(p.Position, eye, fogDensity);
+            var fog = Fog(p.Position, eye, fogRange);
             var rgb = new Vector3(color.R, color.G, color.B) * shade;
             if (emitter.Glow)
                 Quad(p.Position, right, up, emitter.SizeOf(p), rgb * (color.A * (1f - fog)), 1f);
@@ -144,12 +147,12 @@ internal sealed partial class SceneRenderer
         }
     }
 
-    private void DrawHalos(Camera camera, Vector3 eye, Vector3 right, Vector3 up, float fogDensity)
+    private void DrawHalos(Camera camera, Vector3 eye, Vector3 right, Vector3 up, Vector2 fogRange)
     {
         for (var i = 0; i < _halos.Count; i++)
         {
             var halo = _halos[i];
-            HaloQuad(halo.Position, halo.Color, halo.Size, Daylight.HaloStrength(_daylight, nightOnly: false), eye, right, up, fogDensity);
+            HaloQuad(halo.Position, halo.Color, halo.Size, Daylight.HaloStrength(_daylight, nightOnly: false), eye, right, up, fogRange);
         }
 
         _halos.Clear();
@@ -160,7 +163,7 @@ internal sealed partial class SceneRenderer
             if (light.HaloSize <= 0f || light.Intensity <= 0f || !camera.SeesLayer(light.GameObject.Layer))
                 continue;
             var color = new Vector3(light.Color.R, light.Color.G, light.Color.B);
-            HaloQuad(light.Transform.Position, color, light.HaloSize, Daylight.HaloStrength(_daylight, nightOnly: false), eye, right, up, fogDensity);
+            HaloQuad(light.Transform.Position, color, light.HaloSize, Daylight.HaloStrength(_daylight, nightOnly: false), eye, right, up, fogRange);
         }
 
         var halos = Halo.Live;
@@ -170,11 +173,11 @@ internal sealed partial class SceneRenderer
             if (!camera.SeesLayer(halo.GameObject.Layer))
                 continue;
             var color = new Vector3(halo.Color.R, halo.Color.G, halo.Color.B);
-            HaloQuad(halo.Transform.Position, color, halo.Size, Daylight.HaloStrength(_daylight, halo.NightOnly), eye, right, up, fogDensity);
+            HaloQuad(halo.Transform.Position, color, halo.Size, Daylight.HaloStrength(_daylight, halo.NightOnly), eye, right, up, fogRange);
         }
     }
 
-    private static void HaloQuad(Vector3 at, Vector3 color, float size, float strength, Vector3 eye, Vector3 right, Vector3 up, float fogDensity)
+    private static void HaloQuad(Vector3 at, Vector3 color, float size, float strength, Vector3 eye, Vector3 right, Vector3 up, Vector2 fogRange)
     {
         if (strength <= 0.01f)
             return;
@@ -182,14 +185,15 @@ internal sealed partial class SceneRenderer
         var distance = toEye.Length();
         if (distance > 0.001f)
             at += toEye * MathF.Min(HaloLift * size / distance, 0.9f);
-        var light = Vector3.Min(color, Vector3.One) * (strength * (1f - Fog(at, eye, fogDensity)));
+        var light = Vector3.Min(color, Vector3.One) * (strength * (1f - Fog(at, eye, fogRange)));
         Quad(at, right, up, size, light, 1f);
     }
 
-    private static float Fog(Vector3 at, Vector3 eye, float density)
+    // The lit shader's fog: a smooth step over the fog's range.
+    private static float Fog(Vector3 at, Vector3 eye, Vector2 fogRange)
     {
-        var d = Vector3.Distance(at, eye) * density;
-        return 1f - MathF.Exp(-d * d);
+        var t = Math.Clamp((Vector3.Distance(at, eye) - fogRange.X) / (fogRange.Y - fogRange.X), 0f, 1f);
+        return t * t * (3f - 2f * t);
     }
 
     private static void Quad(Vector3 at, Vector3 right, Vector3 up, float size, Vector3 rgb, float alpha)

@@ -132,14 +132,14 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Mode3D.Begin(view, projection);
         var sky = ToVector(camera.ClearColor);
         var skyAmbient = sky * SceneLook.SkyAmbientShare;
-        var fogDensity = SceneLook.FogDensityFor(_options);
-        _shader.SetView(eye, skyAmbient, skyAmbient * SceneLook.GroundBounce, sky, fogDensity);
+        var fogRange = SceneLook.FogRangeFor(_options, farClip, camera.Orthographic);
+        _shader.SetView(eye, skyAmbient, skyAmbient * SceneLook.GroundBounce, sky, fogRange);
         SetLights(position);
         DrawOpaque(camera, camera.Frustum(aspect, farClip), position);
         DrawTexts(camera);
         DrawMarks(camera);
         DrawTransparent();
-        DrawSprites(camera, position, sky, fogDensity);
+        DrawSprites(camera, position, sky, fogRange);
         DrawPhysicsDebug(camera, position);
         Raylib.EndMode3D();
         if (target is not null)

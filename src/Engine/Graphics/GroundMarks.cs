@@ -33,7 +33,7 @@ public sealed class GroundMarks : Component
     /// <summary>Seconds a mark takes to fade away.</summary>
     public float FadeSeconds { get; set; } = 10f;
 
-    public Color Color { get; set; } = new(0.08f, 0.08f, 0.09f, 0.6f);
+    public Color Color { get; set; } = new(0.06f, 0.06f, 0.07f, 0.8f);
 
     /// <summary>Quads kept now.</summary>
     public int Count => _count;

@@ -24,8 +24,13 @@ public sealed class BarrelBurst : Component
     {
         if (_burst || !PlayerTag.Is(collision.Collider, PlayerTag.Player))
             return;
+        Burst(collision.Collider.AttachedRigidbody?.Velocity ?? Vector3.Zero);
+    }
+
+    /// <summary>The barrel goes to pieces as if a car at <paramref name="carVelocity"/> had hit it.</summary>
+    public void Burst(Vector3 carVelocity)
+    {
         _burst = true;
-        var carVelocity = collision.Collider.AttachedRigidbody?.Velocity ?? Vector3.Zero;
         var debris = BarrelTemplate.Debris.Instantiate(Transform.Position, Transform.Rotation);
         var centre = Transform.Position + new Vector3(0f, BarrelTemplate.Height * 0.5f, 0f);
         foreach (var shard in debris.GetComponentsInChildren<Rigidbody>())

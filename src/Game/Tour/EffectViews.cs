@@ -1,0 +1,83 @@
+using System.Numerics;
+using Curbside.CarKit;
+using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
+using Curbside.Engine.Hosting;
+using Curbside.Game.Challenge;
+
+namespace Curbside.Game.Tour;
+
+/// <summary>
+/// The screenshot tour's looks at the driving effects: the car wash's sprays running, a barrel
+/// bursting (twice, so a burst is in the air when the picture is taken), and a
+/// slide over loose ground throwing dust.
+/// </summary>
+public static class EffectViews
+{
+    // The camera from a burst barrel, metres; seconds between bursts and how many, so the last is
+    // in the air as a stop's picture is taken; the hitting car's velocity, m/s.
+    private static readonly Vector3 BurstEye = new(4.5f, 2.2f, -6.5f);
+    private const float BurstEvery = 0.9f;
+    private const int BurstCount = 2;
+    private static readonly Vector3 HitVelocity = new(0f, 0f, 8f);
+
+    /// <param name="views">The views to add to.</param>
+    /// <param name="camera">The camera the stills borrow.</param>
+    /// <param name="washEye">Where the camera looks at the car wash from, and at.</param>
+    /// <param name="barrelAt">The ground where barrels are burst.</param>
+    /// <param name="burstBarrel">Puts a barrel at a point and bursts it as a car at a velocity would.</param>
+    public static NamedViews AddCity(NamedViews views, Camera camera, (Vector3 Eye, Vector3 Target) washEye, Vector3 barrelAt, Action<Vector3, Vector3> burstBarrel)
+    {
+        return views
+            .Add("car wash spraying", () =>
+            {
+                Sprays(true);
+                TourCamera.Still(camera.GameObject, washEye.Eye, washEye.Target);
+            })
+            .Add("barrel burst", () =>
+            {
+                Sprays(false);
+                var bursts = new GameObject("Barrel bursts").AddComponent<Bursts>();
+                bursts.At = barrelAt;
+                bursts.Burst = burstBarrel;
+                TourCamera.Still(camera.GameObject, barrelAt + BurstEye, barrelAt + new Vector3(0f, 0.8f, 0f));
+            });
+    }
+
+    /// <summary>A driver throws the car into a slide over the map's loose ground, the chase camera behind.</summary>
+    public static NamedViews AddDust(NamedViews views) => views
+        .Add("dust from a slide", () =>
+        {
+            if (CarSceneRegistry.activePlayerVehicle is { } car)
+                DriftViews.StartSlide(car.GameObject);
+        });
+
+    private static void Sprays(bool on)
+    {
+        if (GameObject.FindObjectOfType<CarWash>() is not { } wash)
+            return;
+        wash.leftParticle?.SetActive(on);
+        wash.rightParticle?.SetActive(on);
+    }
+
+    private sealed class Bursts : Component
+    {
+        private float _next;
+        private int _done;
+
+        public Vector3 At { get; set; }
+
+        public Action<Vector3, Vector3> Burst { get; set; } = (_, _) => { };
+
+        protected override void OnFrame()
+        {
+            _next -= Time.DeltaTime;
+            if (_next > 0f)
+                return;
+            _next = BurstEvery;
+            Burst(At, HitVelocity);
+            if (++_done == BurstCount)
+                GameObject.Destroy();
+        }
+    }
+}
