@@ -38,6 +38,11 @@ public static class CitySuite
         var lap = new LapScript(host);
         lap.Drive(WarmupFrames);
         FrameCost.Print("city", Rounds, FramesPerRound, lap.Drive);
+        // The same lap with every effect of the car at its cap, then without again for the rest.
+        var atCap = EffectsAtCap.On(CarSceneRegistry.activePlayerVehicle!);
+        lap.Drive(WarmupFrames);
+        FrameCost.Print("city.effects_at_cap", Rounds, FramesPerRound, lap.Drive);
+        atCap.Destroy();
 
         lap.Stop();
         StartRide(host);

@@ -44,6 +44,9 @@ internal static class DriftFigures
         var lap = new LapScript(host);
         lap.Drive(WarmupFrames);
         FrameCost.Print("drift", Rounds, FramesPerRound, lap.Drive);
+        EffectsAtCap.On(CarSceneRegistry.activePlayerVehicle!);
+        lap.Drive(WarmupFrames);
+        FrameCost.Print("drift.effects_at_cap", Rounds, FramesPerRound, lap.Drive);
     }
 
     /// <summary>The chase view behind the car in its start box, HUD and all, against the bare loop; no ad covers it.</summary>

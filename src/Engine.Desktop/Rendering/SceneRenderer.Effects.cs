@@ -20,6 +20,9 @@ internal sealed partial class SceneRenderer
     // body does not cut it in half.
     private const float HaloLift = 0.5f;
 
+    // A particle is drawn this share of its size nearer the camera (see TowardsEye).
+    private const float ParticleLift = 0.5f;
+
     // Smoke and dust are lit by the day: at night they keep this share of their colour.
     private const float NightParticleShade = 0.35f;
 
@@ -140,10 +143,11 @@ internal sealed partial class SceneRenderer
             var color = emitter.ColorOf(p);
             var fog = Fog(p.Position, eye, fogRange);
             var rgb = new Vector3(color.R, color.G, color.B) * shade;
+            var (at, size) = TowardsEye(p.Position, emitter.SizeOf(p), eye);
             if (emitter.Glow)
-                Quad(p.Position, right, up, emitter.SizeOf(p), rgb * (color.A * (1f - fog)), 1f);
+                Quad(at, right, up, size, rgb * (color.A * (1f - fog)), 1f);
             else
-                Quad(p.Position, right, up, emitter.SizeOf(p), Vector3.Lerp(rgb, fogColor, fog), color.A);
+                Quad(at, right, up, size, Vector3.Lerp(rgb, fogColor, fog), color.A);
         }
     }
 
@@ -190,6 +194,20 @@ internal sealed partial class SceneRenderer
     }
 
     // The lit shader's fog: a smooth step over the fog's range.
+    /// <summary>
+    /// A puff drawn half its size nearer the eye, shrunk to look as big: a quad facing a camera
+    /// that looks down cuts into the ground under it in a hard straight line otherwise.
+    /// </summary>
+    private static (Vector3 At, float Size) TowardsEye(Vector3 at, float size, Vector3 eye)
+    {
+        var toEye = eye - at;
+        var distance = toEye.Length();
+        if (distance < 0.001f)
+            return (at, size);
+        var pull = MathF.Min(ParticleLift * size, 0.8f * distance);
+        return (at + toEye * (pull / distance), size * (distance - pull) / distance);
+    }
+
     private static float Fog(Vector3 at, Vector3 eye, Vector2 fogRange)
     {
         var t = Math.Clamp((Vector3.Distance(at, eye) - fogRange.X) / (fogRange.Y - fogRange.X), 0f, 1f);

@@ -17,8 +17,8 @@ namespace Curbside.Game.Tour;
 public static class DriftViews
 {
     // Seconds ahead the overlook aims, half a stop's settling; where it looks from, metres above and behind.
-    private const float OverlookLead = 0.75f;
-    private static readonly Vector3 OverlookEye = new(-7f, 11f, -7f);
+    private const float OverlookLead = 1.2f;
+    private static readonly Vector3 OverlookEye = new(-10f, 15f, -10f);
 
     public static void Add(GameObject root, GameObject car, Camera camera) =>
         root.AddComponent<NamedViews>()
