@@ -21,7 +21,7 @@ internal sealed class EffectsAtCap : Component
     private SparkPool? _sparks;
     private uint _seed = 7;
 
-    public static EffectsAtCap On(PlayerCar car) => car.GameObject.AddComponent<EffectsAtCap>();
+    public static void On(PlayerCar car) => car.GameObject.AddComponent<EffectsAtCap>();
 
     protected override void OnStarted()
     {
