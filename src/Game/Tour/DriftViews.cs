@@ -17,7 +17,7 @@ namespace Curbside.Game.Tour;
 public static class DriftViews
 {
     // Seconds ahead the overlook aims, half a stop's settling; where it looks from, metres above and behind.
-    private const float OverlookLead = 1.2f;
+    private const float OverlookLead = 1.5f;
     private static readonly Vector3 OverlookEye = new(-10f, 15f, -10f);
 
     public static void Add(GameObject root, GameObject car, Camera camera) =>

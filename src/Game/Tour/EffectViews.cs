@@ -3,6 +3,7 @@ using Curbside.CarKit;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Hosting;
+using Curbside.Engine.Physics;
 using Curbside.Game.Challenge;
 
 namespace Curbside.Game.Tour;
@@ -20,6 +21,9 @@ public static class EffectViews
     private const float BurstEvery = 0.9f;
     private const int BurstCount = 2;
     private static readonly Vector3 HitVelocity = new(0f, 0f, 8f);
+
+    // The slide's entry speed, m/s (the driver's 40 km/h).
+    private const float EntrySpeed = 11.5f;
 
     /// <param name="views">The views to add to.</param>
     /// <param name="camera">The camera the stills borrow.</param>
@@ -44,12 +48,18 @@ public static class EffectViews
             });
     }
 
-    /// <summary>A driver throws the car into a slide over the map's loose ground, the chase camera behind.</summary>
+    /// <summary>
+    /// A driver throws the car into a slide over the map's loose ground, the chase camera behind;
+    /// the car is sent off at the slide's entry speed, so the slide is under way within the stop.
+    /// </summary>
     public static NamedViews AddDust(NamedViews views) => views
         .Add("dust from a slide", () =>
         {
-            if (CarSceneRegistry.activePlayerVehicle is { } car)
-                DriftViews.StartSlide(car.GameObject);
+            if (CarSceneRegistry.activePlayerVehicle is not { } car)
+                return;
+            if (car.GetComponent<Rigidbody>() is { } body)
+                body.Velocity = car.Transform.Forward * EntrySpeed;
+            DriftViews.StartSlide(car.GameObject);
         });
 
     private static void Sprays(bool on)
