@@ -30,7 +30,7 @@ public sealed class TyreEffects : Component
 
     // Puffs per second per wheel at their thickest.
     private const float SmokePerSecond = 30f;
-    private const float DustPerSecond = 20f;
+    private const float DustPerSecond = 30f;
 
     // Mark: width and the shortest quad, metres; lifted off the ground so it does not flicker in it, metres.
     private const float MarkWidth = 0.22f;
@@ -73,11 +73,11 @@ public sealed class TyreEffects : Component
         Smoke.Drag = 1.5f;
         Smoke.Spread = 0.6f;
         Dust = Emitter("TyreDust", DustCapacity);
-        Dust.Life = 1.3f;
-        Dust.StartSize = 0.4f;
-        Dust.EndSize = 2f;
-        Dust.StartColor = new Color(0.72f, 0.6f, 0.45f, 0.5f);
-        Dust.EndColor = new Color(0.78f, 0.7f, 0.58f, 0f);
+        Dust.Life = 1.5f;
+        Dust.StartSize = 0.7f;
+        Dust.EndSize = 2.8f;
+        Dust.StartColor = new Color(0.68f, 0.55f, 0.4f, 0.8f);
+        Dust.EndColor = new Color(0.76f, 0.67f, 0.55f, 0f);
         Dust.Gravity = 0.4f;
         Dust.Drag = 2f;
         Dust.Spread = 0.7f;
