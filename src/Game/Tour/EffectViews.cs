@@ -10,7 +10,8 @@ namespace Curbside.Game.Tour;
 
 /// <summary>
 /// The screenshot tour's looks at the driving effects: the car wash's sprays running, a barrel
-/// bursting (twice, so a burst is in the air when the picture is taken), and a
+/// bursting (twice, so a burst is in the air when the picture is taken), a street's lamps at
+/// dusk, and a
 /// slide over loose ground throwing dust.
 /// </summary>
 public static class EffectViews
@@ -30,7 +31,8 @@ public static class EffectViews
     /// <param name="washEye">Where the camera looks at the car wash from, and at.</param>
     /// <param name="barrelAt">The ground where barrels are burst.</param>
     /// <param name="burstBarrel">Puts a barrel at a point and bursts it as a car at a velocity would.</param>
-    public static NamedViews AddCity(NamedViews views, Camera camera, (Vector3 Eye, Vector3 Target) washEye, Vector3 barrelAt, Action<Vector3, Vector3> burstBarrel)
+    /// <param name="streetEye">Where the camera looks along a street of lamps from, and at, for the dusk stop.</param>
+    public static NamedViews AddCity(NamedViews views, Camera camera, (Vector3 Eye, Vector3 Target) washEye, Vector3 barrelAt, Action<Vector3, Vector3> burstBarrel, (Vector3 Eye, Vector3 Target) streetEye)
     {
         return views
             .Add("car wash spraying", () =>
@@ -45,6 +47,11 @@ public static class EffectViews
                 bursts.At = barrelAt;
                 bursts.Burst = burstBarrel;
                 TourCamera.Still(camera.GameObject, barrelAt + BurstEye, barrelAt + new Vector3(0f, 0.8f, 0f));
+            })
+            .Add("street lamps at dusk", () =>
+            {
+                camera.GameObject.AddComponent<Dusk>();
+                TourCamera.Still(camera.GameObject, streetEye.Eye, streetEye.Target);
             });
     }
 
@@ -68,6 +75,50 @@ public static class EffectViews
             return;
         wash.leftParticle?.SetActive(on);
         wash.rightParticle?.SetActive(on);
+    }
+
+    /// <summary>
+    /// Dusk for one stop: the sun low and dim, the sky dark, so the lamps' halos show; the day
+    /// comes back the frame after the stop's picture.
+    /// </summary>
+    private sealed class Dusk : Component
+    {
+        // Frames a stop runs before its picture, and the picture's own.
+        private const int StopFrames = 46;
+        private const float DuskSun = 0.25f;
+        private static readonly Color DuskSky = Color.FromBytes(60, 70, 110);
+
+        private Light? _sun;
+        private Camera? _camera;
+        private float _intensity;
+        private Color _sky;
+        private int _frames;
+
+        protected override void OnStarted()
+        {
+            foreach (var light in Light.Live)
+            {
+                if (light.Type == LightType.Directional)
+                    _sun ??= light;
+            }
+
+            _camera = GetComponent<Camera>();
+            if (_sun is not null)
+                (_intensity, _sun.Intensity) = (_sun.Intensity, DuskSun);
+            if (_camera is not null)
+                (_sky, _camera.ClearColor) = (_camera.ClearColor, DuskSky);
+        }
+
+        protected override void OnFrame()
+        {
+            if (++_frames <= StopFrames)
+                return;
+            if (_sun is not null)
+                _sun.Intensity = _intensity;
+            if (_camera is not null)
+                _camera.ClearColor = _sky;
+            Destroy();
+        }
     }
 
     private sealed class Bursts : Component
