@@ -29,6 +29,7 @@ public static class CitySuite
     {
         CityLoad.Measure();
         RouteRecompute.Measure();
+        LapWithEffectsAtCap();
         using var host = new EngineHost(frameTime: FrameTime);
         GameRandom.Seed(1);
         // Started as the executable starts the game, with ads that never fill so no screen covers the run.
@@ -62,6 +63,21 @@ public static class CitySuite
                 host.Step();
             }
         });
+    }
+
+    /// <summary>The city's lap in a run of its own with every effect of the car held at its cap: city.effects_at_cap.</summary>
+    private static void LapWithEffectsAtCap()
+    {
+        using var host = new EngineHost(frameTime: FrameTime);
+        GameRandom.Seed(1);
+        GameSetup.Start(new GameSettings { houseAdFillRate = 0f });
+        host.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
+        host.LoadScene(BuildIndex.City);
+        host.StepUntil(() => CarSceneRegistry.activePlayerVehicle is not null, 5f);
+        EffectsAtCap.On(CarSceneRegistry.activePlayerVehicle!);
+        var lap = new LapScript(host);
+        lap.Drive(WarmupFrames);
+        FrameCost.Print("city.effects_at_cap", Rounds, FramesPerRound, lap.Drive);
     }
 
     /// <summary>

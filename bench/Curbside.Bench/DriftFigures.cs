@@ -29,10 +29,12 @@ internal static class DriftFigures
     public static void Measure()
     {
         MapFigures.Load("drift", BuildIndex.Drift, Arena);
-        Frames();
+        Frames(effectsAtCap: false);
+        Frames(effectsAtCap: true);
     }
 
-    private static void Frames()
+    /// <summary>The lap's frame, in a run of its own; with every effect of the car held at its cap, as drift.effects_at_cap.</summary>
+    private static void Frames(bool effectsAtCap)
     {
         using var host = new EngineHost(frameTime: FrameTime);
         GameRandom.Seed(1);
@@ -41,9 +43,11 @@ internal static class DriftFigures
         host.RegisterScene(BuildIndex.Drift, Arena);
         host.LoadScene(BuildIndex.Drift);
         host.StepUntil(() => CarSceneRegistry.activePlayerVehicle is not null, 5f);
+        if (effectsAtCap)
+            EffectsAtCap.On(CarSceneRegistry.activePlayerVehicle!);
         var lap = new LapScript(host);
         lap.Drive(WarmupFrames);
-        FrameCost.Print("drift", Rounds, FramesPerRound, lap.Drive);
+        FrameCost.Print(effectsAtCap ? "drift.effects_at_cap" : "drift", Rounds, FramesPerRound, lap.Drive);
     }
 
     /// <summary>The chase view behind the car in its start box, HUD and all, against the bare loop; no ad covers it.</summary>

@@ -23,7 +23,8 @@ internal static class MapRender
 
     /// <summary>
     /// Loads the scene in <paramref name="host"/>'s window and prints <paramref name="name"/>.first_frame.ms,
-    /// then render.<paramref name="name"/>.fps, .draws and .overhead.ratio.
+    /// then render.<paramref name="name"/>.fps, .draws and .overhead.ratio, with the car's effects
+    /// held at their cap on both sides (render.<paramref name="name"/>.effect.quads of them).
     /// </summary>
     public static void InWindow(DesktopHost host, Runtime runtime, string name, int buildIndex, SceneDefinition scene)
     {
@@ -31,6 +32,8 @@ internal static class MapRender
         FirstFrame(host, runtime, name, buildIndex);
         for (var i = 0; i < SettleFrames && CarSceneRegistry.activePlayerVehicle is null; i++)
             host.RunFrame();
+        if (CarSceneRegistry.activePlayerVehicle is { } car)
+            EffectsAtCap.On(car);
         for (var i = 0; i < SettleFrames; i++)
             host.RunFrame();
         // The game caps at 60 frames a second; the figure is what the machine can draw.
@@ -44,6 +47,7 @@ internal static class MapRender
         Figure.Print($"render.{name}.fps", fps, "fps");
         Figure.Print($"render.{name}.draws", host.DrawCalls, "draws");
         Figure.Print($"render.{name}.overhead.ratio", overhead, "ratio");
+        Figure.Print($"render.{name}.effect.quads", bare.EffectQuads, "quads");
     }
 
     /// <summary>

@@ -13,7 +13,9 @@ namespace Curbside.Engine.Desktop.Diagnostics;
 /// The yardstick of the renderer's overhead: the same merged meshes drawn by a plain raylib loop
 /// doing the same GPU work (the sun's depth pass, then the lit shader with eight lights and fog),
 /// with everything decided once up front: no scene walk, culling, sorting, light choice or
-/// material changes. The render benchmark alternates it with the engine in the same window. With
+/// material changes. The effects live when it is made (marks, particles, lamp halos) are baked
+/// and drawn after the scenery; at High's render scale the frame is drawn into a picture and
+/// smoothed onto the window as the renderer does. The render benchmark alternates it with the engine in the same window. With
 /// an inset (a rear view) it draws the same meshes from a second eye into a texture first and
 /// shows that texture over the frame, as a HUD picture would.
 /// </summary>
@@ -29,7 +31,11 @@ internal sealed unsafe class BareRenderLoop : IDisposable
     private readonly Matrix4x4 _projection;
     private readonly Vector3 _eye;
     private readonly Vector3 _sky;
+    private readonly Vector2 _fogRange;
+    private readonly BareEffects _effects;
+    private readonly EdgeShader? _edges;
     private RlMaterial _material;
+    private RenderTexture2D _picture;
     private Inset? _inset;
 
     private sealed record Inset(RenderTexture2D Target, Matrix4x4 View, Matrix4x4 Projection, Vector3 Eye, Rectangle Screen);
@@ -55,12 +61,24 @@ internal sealed unsafe class BareRenderLoop : IDisposable
         var sky = new Vector3(camera.ClearColor.R, camera.ClearColor.G, camera.ClearColor.B);
         _shader.SetSun(Handedness.ToGl(SceneLook.SunDirection), SceneLook.SunColor);
         _sky = sky;
+        _fogRange = SceneLook.FogRangeFor(GraphicsOptions.High, camera.FarClip, orthographic: false);
         SetEye(eye);
         _shader.SetShadows(_sun, SunView.MapSize);
         _shader.SetOpaque(true);
         _shader.SetEmission(Vector3.Zero);
         SetLights();
+        _effects = new BareEffects(camera);
+        if (GraphicsOptions.High.SmoothEdges)
+        {
+            _edges = new EdgeShader();
+            _picture = Raylib.LoadRenderTexture(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.SetTextureFilter(_picture.Texture, Raylib_cs.TextureFilter.Bilinear);
+            _edges.SetPictureSize(_picture.Texture.Width, _picture.Texture.Height);
+        }
     }
+
+    /// <summary>Effect quads baked from the scene: what the renderer draws of marks, particles and halos.</summary>
+    public int EffectQuads => _effects.Count;
 
     /// <summary>Also draws the meshes as <paramref name="camera"/> sees them into a texture of its target's size, shown with its top left at <paramref name="at"/> (window pixels).</summary>
     public void AddInset(Camera camera, Vector2 at, Vector2 size)
@@ -104,11 +122,23 @@ internal sealed unsafe class BareRenderLoop : IDisposable
                 SetEye(_eye);
             }
 
+            if (_edges is not null)
+                Raylib.BeginTextureMode(_picture);
             Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
             Mode3D.Begin(_view, _projection);
             for (var i = 0; i < _meshes.Count; i++)
                 Raylib.DrawMesh(_meshes[i], _material, Mirror);
+            _effects.Draw();
             Raylib.EndMode3D();
+            if (_edges is not null)
+            {
+                Raylib.EndTextureMode();
+                Raylib.BeginShaderMode(_edges.Shader);
+                var size = new Vector2(_picture.Texture.Width, _picture.Texture.Height);
+                Raylib.DrawTexturePro(_picture.Texture, new Rectangle(0, 0, size.X, -size.Y), new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0f, Raylib_cs.Color.White);
+                Raylib.EndShaderMode();
+            }
+
             if (_inset is { } shown)
             {
                 var picture = shown.Target.Texture;
@@ -124,7 +154,7 @@ internal sealed unsafe class BareRenderLoop : IDisposable
     private void SetEye(Vector3 eye)
     {
         var ambient = _sky * SceneLook.SkyAmbientShare;
-        _shader.SetView(Handedness.ToGl(eye), ambient, ambient * SceneLook.GroundBounce, _sky, SceneLook.FogDensity);
+        _shader.SetView(Handedness.ToGl(eye), ambient, ambient * SceneLook.GroundBounce, _sky, _fogRange);
     }
 
     private void SetLights()
@@ -170,6 +200,10 @@ internal sealed unsafe class BareRenderLoop : IDisposable
         if (_inset is not null)
             Raylib.UnloadRenderTexture(_inset.Target);
         Raylib.MemFree(_material.Maps);
+        _effects.Dispose();
+        _edges?.Dispose();
+        if (_picture.Id != 0)
+            Raylib.UnloadRenderTexture(_picture);
         _shadowMap.Dispose();
         _shader.Dispose();
     }

@@ -13,7 +13,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _skyAmbient;
     private readonly int _groundAmbient;
     private readonly int _fogColor;
-    private readonly int _fogDensity;
+    private readonly int _fogRange;
     private readonly int _shadowsOn;
     private readonly int _shadowTexel;
     private readonly int _lightVp;
@@ -40,7 +40,7 @@ internal sealed unsafe class LitShader : IDisposable
         _skyAmbient = Raylib.GetShaderLocation(Lit, "skyAmbient");
         _groundAmbient = Raylib.GetShaderLocation(Lit, "groundAmbient");
         _fogColor = Raylib.GetShaderLocation(Lit, "fogColor");
-        _fogDensity = Raylib.GetShaderLocation(Lit, "fogDensity");
+        _fogRange = Raylib.GetShaderLocation(Lit, "fogRange");
         _shadowsOn = Raylib.GetShaderLocation(Lit, "shadowsOn");
         _shadowTexel = Raylib.GetShaderLocation(Lit, "shadowTexel");
         _lightVp = Raylib.GetShaderLocation(Lit, "lightVP");
@@ -65,13 +65,13 @@ internal sealed unsafe class LitShader : IDisposable
         SetVec3(_sunColor, color);
     }
 
-    public void SetView(Vector3 glViewPosition, Vector3 skyAmbient, Vector3 groundAmbient, Vector3 fogColor, float fogDensity)
+    public void SetView(Vector3 glViewPosition, Vector3 skyAmbient, Vector3 groundAmbient, Vector3 fogColor, Vector2 fogRange)
     {
         SetVec3(_viewPos, glViewPosition);
         SetVec3(_skyAmbient, skyAmbient);
         SetVec3(_groundAmbient, groundAmbient);
         SetVec3(_fogColor, fogColor);
-        Raylib.SetShaderValue(Lit, _fogDensity, &fogDensity, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Lit, _fogRange, &fogRange, ShaderUniformDataType.Vec2);
     }
 
     public void SetShadowsOff()

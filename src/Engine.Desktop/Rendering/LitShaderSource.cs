@@ -59,7 +59,8 @@ internal static class LitShaderSource
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
         uniform vec3 fogColor;
-        uniform float fogDensity;
+        // Metres: where fog begins, and where it hides everything (the far clip).
+        uniform vec2 fogRange;
         uniform int shadowsOn;
         uniform int opaque;
         uniform int unlit;
@@ -131,7 +132,7 @@ internal static class LitShaderSource
             }
             vec3 color = base.rgb * light + emission;
             float d = length(viewPos - fragPosition);
-            float fog = 1.0 - exp(-fogDensity * fogDensity * d * d);
+            float fog = smoothstep(fogRange.x, fogRange.y, d);
             finalColor = vec4(mix(color, fogColor, clamp(fog, 0.0, 1.0)), opaque == 1 ? 1.0 : base.a);
         }
         """;

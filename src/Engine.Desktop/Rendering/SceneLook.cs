@@ -32,22 +32,22 @@ internal static class SceneLook
     /// <summary>What the window shows with no camera at all.</summary>
     public static Color EmptyView { get; } = Color.FromBytes(88, 146, 214);
 
-    /// <summary>Per metre: fog reaches about 90% at 250 m, hiding a map's edge.</summary>
-    public const float FogDensity = 0.006f;
+    /// <summary>
+    /// Share of a camera's reach where its fog begins: it thickens from there to hide everything
+    /// at the far clip, so a map's edge is never seen while a view from above stays clear.
+    /// </summary>
+    public const float FogStartShare = 0.45f;
 
-    // Fog at a short draw distance: density times distance of 1.9 hides about 97% at the edge.
-    private const float FogAtEdge = 1.9f;
+    // Fog that never comes: for a camera drawn without it.
+    private static readonly Vector2 NoFog = new(1e9f, 2e9f);
 
     /// <summary>
-    /// The fog the options ask for: none when it is off, the art direction's where the cameras
-    /// reach their own far clip, thicker at a short draw distance so its edge is lost in it.
+    /// Metres from the eye where fog begins and where it is whole, for a camera reaching
+    /// <paramref name="farClip"/> (the nearer of its own and the draw distance): none when the
+    /// options turn it off or the camera is orthographic (a map seen straight down).
     /// </summary>
-    public static float FogDensityFor(GraphicsOptions options)
-    {
-        if (!options.Fog)
-            return 0f;
-        return options.DrawDistance >= GraphicsOptions.FullDrawDistance ? FogDensity : MathF.Max(FogDensity, FogAtEdge / options.DrawDistance);
-    }
+    public static Vector2 FogRangeFor(GraphicsOptions options, float farClip, bool orthographic) =>
+        !options.Fog || orthographic ? NoFog : new Vector2(farClip * FogStartShare, farClip);
 
     /// <summary>The way sunlight travels, from a sun at the given elevation and compass bearing.</summary>
     private static Vector3 Direction(float elevationDegrees, float azimuthDegrees)

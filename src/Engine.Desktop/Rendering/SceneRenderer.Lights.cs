@@ -31,6 +31,7 @@ internal sealed partial class SceneRenderer
         }
 
         _sunDirection = direction;
+        _daylight = Daylight.Of(color);
         _shader.SetSun(Handedness.ToGl(direction), color);
     }
 

@@ -11,6 +11,10 @@ internal sealed unsafe partial class SceneRenderer
     private ShadowMap? _shadowMap;
     private RenderTexture2D _scaled;
     private bool _drewScaled;
+    private EdgeShader? _edges;
+
+    // The window's cameras draw into a picture of their own when it is scaled or smoothed on its way to the window.
+    private bool Offscreen => _options.RenderScale < GraphicsOptions.LargestRenderScale || _options.SmoothEdges;
 
     /// <summary>Follows a new <see cref="GraphicsOptions.Current"/>: the shadow map of its size or none, and no offscreen picture at full scale.</summary>
     private void ApplyOptions()
@@ -19,7 +23,7 @@ internal sealed unsafe partial class SceneRenderer
             return;
         _seen = GraphicsOptions.Current;
         _options = _seen.Clamped();
-        if (_options.RenderScale >= GraphicsOptions.LargestRenderScale && _scaled.Id != 0)
+        if (!Offscreen && _scaled.Id != 0)
         {
             Raylib.UnloadRenderTexture(_scaled);
             _scaled = default;
@@ -37,14 +41,14 @@ internal sealed unsafe partial class SceneRenderer
     private float FarClip(Camera camera) => MathF.Min(camera.FarClip, _options.DrawDistance);
 
     /// <summary>
-    /// Where the window's cameras draw: the window itself, or at a render scale below 1 an
-    /// offscreen picture of that share of its size, scaled up by <see cref="PresentScaled"/>.
+    /// Where the window's cameras draw: the window itself, or an offscreen picture of the render
+    /// scale's share of its size, scaled up and smoothed by <see cref="PresentScaled"/>.
     /// </summary>
     private (int Width, int Height) BeginWindowView()
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        if (_options.RenderScale >= GraphicsOptions.LargestRenderScale)
+        if (!Offscreen)
             return (width, height);
         var scaledWidth = Math.Max(1, (int)MathF.Round(width * _options.RenderScale));
         var scaledHeight = Math.Max(1, (int)MathF.Round(height * _options.RenderScale));
@@ -63,11 +67,11 @@ internal sealed unsafe partial class SceneRenderer
 
     private void EndWindowView()
     {
-        if (_options.RenderScale < GraphicsOptions.LargestRenderScale)
+        if (Offscreen)
             Raylib.EndTextureMode();
     }
 
-    /// <summary>The offscreen picture stretched over the window, smoothed, before the canvases draw at full size.</summary>
+    /// <summary>The offscreen picture stretched over the window, filtered, its edges smoothed when asked, before the canvases draw at full size.</summary>
     private void PresentScaled()
     {
         if (!_drewScaled)
@@ -75,12 +79,22 @@ internal sealed unsafe partial class SceneRenderer
         _drewScaled = false;
         var source = new Rectangle(0f, 0f, _scaled.Texture.Width, -_scaled.Texture.Height);
         var window = new Rectangle(0f, 0f, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (_options.SmoothEdges)
+        {
+            _edges ??= new EdgeShader();
+            _edges.SetPictureSize(_scaled.Texture.Width, _scaled.Texture.Height);
+            Raylib.BeginShaderMode(_edges.Shader);
+        }
+
         Raylib.DrawTexturePro(_scaled.Texture, source, window, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (_options.SmoothEdges)
+            Raylib.EndShaderMode();
     }
 
     private void DisposeOptions()
     {
         _shadowMap?.Dispose();
+        _edges?.Dispose();
         if (_scaled.Id != 0)
             Raylib.UnloadRenderTexture(_scaled);
     }

@@ -10,7 +10,8 @@ internal sealed partial class SceneRenderer
     /// <summary>Draws the shadow casters' depth as the sun sees them, around the point the camera looks at.</summary>
     private void DrawShadows(Camera camera)
     {
-        if (_shadowMap is not { IsValid: true } shadowMap)
+        // Once the sun is down it casts no shadow.
+        if (_shadowMap is not { IsValid: true } shadowMap || Daylight.SunDown(_daylight))
         {
             _shader.SetShadowsOff();
             return;

@@ -132,11 +132,14 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Mode3D.Begin(view, projection);
         var sky = ToVector(camera.ClearColor);
         var skyAmbient = sky * SceneLook.SkyAmbientShare;
-        _shader.SetView(eye, skyAmbient, skyAmbient * SceneLook.GroundBounce, sky, SceneLook.FogDensityFor(_options));
+        var fogRange = SceneLook.FogRangeFor(_options, farClip, camera.Orthographic);
+        _shader.SetView(eye, skyAmbient, skyAmbient * SceneLook.GroundBounce, sky, fogRange);
         SetLights(position);
         DrawOpaque(camera, camera.Frustum(aspect, farClip), position);
         DrawTexts(camera);
+        DrawMarks(camera);
         DrawTransparent();
+        DrawSprites(camera, position, sky, fogRange);
         DrawPhysicsDebug(camera, position);
         Raylib.EndMode3D();
         if (target is not null)
@@ -151,6 +154,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _shader.SetOpaque(true);
         _applied = null;
         _transparent.Clear();
+        _halos.Clear();
         var renderers = MeshRenderer.Live;
         for (var r = 0; r < renderers.Count; r++)
         {
@@ -167,6 +171,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
                 var bounds = chunk.Bounds.Transform(model);
                 if (!frustum.Intersects(bounds))
                     continue;
+                CollectHalo(material, bounds);
                 if (material.Transparent)
                 {
                     _transparent.Add(new TransparentDraw(gpu.Pieces[p], material, model, Vector3.DistanceSquared(bounds.Center, eye)));
@@ -236,6 +241,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         // Only the map array is the material's own; shader and textures are freed by their owners.
         Raylib.MemFree(_material.Maps);
         DisposeOptions();
+        DisposeEffects();
         _shader.Dispose();
         _textures.Dispose();
         _meshes.Dispose();

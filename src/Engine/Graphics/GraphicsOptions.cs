@@ -55,6 +55,12 @@ public sealed record GraphicsOptions
 
     public bool Fog { get; init; } = true;
 
+    /// <summary>
+    /// Whether stair-stepped edges are smoothed as the picture is shown: at every render scale
+    /// above the smallest (Medium and High), not on the half-size picture that Low is for.
+    /// </summary>
+    public bool SmoothEdges => RenderScale > SmallestRenderScale;
+
     /// <summary>The preset these options are, or Custom.</summary>
     public QualityPreset Preset =>
         this == High ? QualityPreset.High : this == Medium ? QualityPreset.Medium : this == Low ? QualityPreset.Low : QualityPreset.Custom;

@@ -23,6 +23,9 @@ public sealed class Light : Component
     /// <summary>Full opening of a spot light's cone, in degrees.</summary>
     public float SpotAngle { get; set; } = 30f;
 
+    /// <summary>Metres across of a soft halo in the light's colour where it shines from (a headlamp); 0 for none.</summary>
+    public float HaloSize { get; set; }
+
     public Vector3 Direction => Transform.Forward;
 
     protected override void OnEnabled() => LiveLights.Add(this);

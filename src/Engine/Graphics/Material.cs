@@ -30,4 +30,11 @@ public sealed class Material
     /// surfaces and far to near. Opaque surfaces ignore alpha.
     /// </summary>
     public bool Transparent { get; set; }
+
+    /// <summary>
+    /// Metres across of a soft halo in <see cref="GlowColor"/> round each piece drawn with this
+    /// material (a lamp's lens); 0 for none. Drawn at the middle of a piece, so it suits small
+    /// lamps that are their own renderers, not scenery merged into one mesh.
+    /// </summary>
+    public float HaloSize { get; set; }
 }

@@ -50,6 +50,7 @@ public sealed partial class PictureSignature
             Add(light.Intensity);
             Add(light.Range);
             Add(light.SpotAngle);
+            Add(light.HaloSize);
         }
     }
 
@@ -86,6 +87,7 @@ public sealed partial class PictureSignature
         Add(material.GlowColor);
         Add(material.Unlit);
         Add(material.Transparent);
+        Add(material.HaloSize);
     }
 
     private void AddTexts()

@@ -41,6 +41,7 @@ public sealed partial class PictureSignature
         AddLights();
         AddRenderers();
         AddTexts();
+        AddEffects();
         AddCanvases();
         if (stale > _referenceCount)
             Array.Clear(_references, _referenceCount, stale - _referenceCount);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
 using Curbside.Engine.Templates;
 using Curbside.Game.Cameras;
 using Curbside.Game.Challenge;
@@ -29,10 +30,12 @@ public static class FreeRoamRig
     /// <param name="carYaw">The car's heading, degrees.</param>
     /// <param name="moneySpots">The ground under every money spot.</param>
     /// <param name="stills">The map's tour stills, from above first.</param>
-    public static GameUIFree Build(string map, Vector3 carAt, float carYaw, IReadOnlyList<Vector3> moneySpots, IReadOnlyList<(string Name, Vector3 Eye, Vector3 Target)> stills)
+    /// <param name="sky">The sky at the horizon, the time of day's.</param>
+    public static GameUIFree Build(string map, Vector3 carAt, float carYaw, IReadOnlyList<Vector3> moneySpots, IReadOnlyList<(string Name, Vector3 Eye, Vector3 Target)> stills, Color sky)
     {
         var car = DrivenCar.Place(carAt + new Vector3(0f, CarHeight, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, carYaw * MathF.PI / 180f));
         var camera = DrivingView.ChaseCamera(car, ChaseFarClip);
+        camera.ClearColor = sky;
         var manager = new GameObject(nameof(GameManagerFree)).AddComponent<GameManagerFree>();
         manager.moneyPosTemplate = Spots($"{map} money spots", moneySpots);
         manager.moneyObject = MoneyTemplate.Template;

@@ -65,11 +65,11 @@ internal sealed class MapKit
     public MeshBuilder For(Material material) => _piece.For(material);
 
     /// <summary>Turns what was drawn since the last call into renderers of the district holding <paramref name="middle"/> (see <see cref="PieceBatch.End"/>).</summary>
-    public void EndPiece(string name, Vector2 middle, bool batched = true)
+    public void EndPiece(string name, Vector2 middle, bool batched = true, bool castsShadows = true)
     {
         var i = Math.Clamp((int)((middle.X - _west) / _span), 0, _perSide - 1);
         var j = Math.Clamp((int)((middle.Y - _south) / _span), 0, _perSide - 1);
-        _piece.End(name, _districts[j * _perSide + i], batched);
+        _piece.End(name, _districts[j * _perSide + i], batched, castsShadows);
     }
 
     /// <summary>0..1 from an integer hash: props placed and shaded by it come out the same on every run, and the game's random stream is left alone.</summary>

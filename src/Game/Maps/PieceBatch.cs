@@ -29,7 +29,7 @@ internal sealed class PieceBatch
     /// piece that is all of its root's share of a material (a terrain chunk) asks not to be
     /// <paramref name="batched"/>: merging it would only copy it.
     /// </summary>
-    public void End(string name, GameObject root, bool batched = true)
+    public void End(string name, GameObject root, bool batched = true, bool castsShadows = true)
     {
         foreach (var (material, builder) in _builders)
         {
@@ -41,6 +41,7 @@ internal sealed class PieceBatch
             renderer.Mesh = builder.ToMesh(name);
             renderer.Material = material;
             renderer.IsStatic = batched;
+            renderer.CastShadows = castsShadows;
         }
 
         _builders.Clear();

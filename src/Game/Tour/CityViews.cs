@@ -37,7 +37,8 @@ public static class CityViews
     /// <param name="taxiStart">The ground a taxi marker is shown on.</param>
     /// <param name="taxiYaw">The heading, degrees, of the straight street the taxi marker is seen down from afar.</param>
     /// <param name="finishes">Name and taxi level of each finish zone shown.</param>
-    public static void Add(Camera camera, GameObject car, FreeData data, IReadOnlyList<(string Name, Vector3 Eye, Vector3 Target)> stills, Vector3 taxiStart, float taxiYaw, IReadOnlyList<(string Name, int Level)> finishes)
+    /// <param name="effects">Adds the driving effects' stops after the stills.</param>
+    public static void Add(Camera camera, GameObject car, FreeData data, IReadOnlyList<(string Name, Vector3 Eye, Vector3 Target)> stills, Vector3 taxiStart, float taxiYaw, IReadOnlyList<(string Name, int Level)> finishes, Action<NamedViews> effects)
     {
         var chase = camera.GameObject.GetComponent<ChaseCamera>()!;
         var shown = new List<GameObject>();
@@ -47,6 +48,7 @@ public static class CityViews
         var views = new GameObject("Views").AddComponent<NamedViews>();
         foreach (var (name, eye, target) in stills)
             views.Add(name, () => TourCamera.Still(camera.GameObject, eye, target));
+        effects(views);
         views
             .Add("marker", () => CloseUp<FreeChallenge>(camera, MarkerEye))
             .Add("money", () => CloseUp<MoneyAdd>(camera, new Vector3(3f, 2f, -4f)))

@@ -31,6 +31,17 @@ public static class PropParts
         Transparent = alpha < 1f,
     };
 
+    /// <summary>The glow round a lamp that is lit after dark (a street lamp, a floodlight), <paramref name="size"/> metres across.</summary>
+    public static void NightHalo(Vector3 at, Color color, float size)
+    {
+        var go = new GameObject("LampHalo");
+        go.Transform.Position = at;
+        var halo = go.AddComponent<Halo>();
+        halo.Color = color;
+        halo.Size = size;
+        halo.NightOnly = true;
+    }
+
     public static GameObject Part(GameObject parent, string name, Mesh mesh, Material material, Vector3 at)
     {
         var go = new GameObject(name);

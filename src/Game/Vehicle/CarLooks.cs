@@ -22,13 +22,19 @@ public sealed class CarLooks(CarBody body)
 
     public Material Liner { get; } = new("car arch liner") { Color = Color.FromBytes(22, 22, 25) };
 
-    public Material Headlamp { get; } = PropParts.Glowing("car headlamp", Color.FromBytes(255, 250, 235), 1f);
+    // Lamps glow with a halo round each lens; a lit one's halo is wider. The headlamp's lens is a
+    // dark glass its glow shines through, so the glow colour the garage sells is what shows.
+    public Material Headlamp { get; } = new("car headlamp")
+    {
+        Color = Color.FromBytes(70, 72, 78),
+        GlowColor = Color.FromBytes(255, 250, 235),
+    };
 
-    public Material TailLamp { get; } = PropParts.Glowing("car tail lamp", Color.FromBytes(150, 25, 25), 0.35f);
+    public Material TailLamp { get; } = Halo(PropParts.Glowing("car tail lamp", Color.FromBytes(150, 25, 25), 0.35f), 0.5f);
 
-    public Material BrakeLamp { get; } = PropParts.Glowing("car brake lamp", Color.FromBytes(255, 40, 30), 1.2f);
+    public Material BrakeLamp { get; } = Halo(PropParts.Glowing("car brake lamp", Color.FromBytes(255, 40, 30), 1.2f), 1f);
 
-    public Material Indicator { get; } = PropParts.Glowing("car indicator", Color.FromBytes(255, 170, 20), 1.2f);
+    public Material Indicator { get; } = Halo(PropParts.Glowing("car indicator", Color.FromBytes(255, 170, 20), 1.2f), 0.9f);
 
     public Material Trim { get; } = new("car trim") { Color = Color.FromBytes(50, 52, 58) };
 
@@ -37,6 +43,12 @@ public sealed class CarLooks(CarBody body)
     public Material Rim { get; } = new("car rim") { Color = Color.FromBytes(200, 200, 205) };
 
     public Material Sticker { get; } = new("car sticker") { Transparent = true };
+
+    private static Material Halo(Material lamp, float metres)
+    {
+        lamp.HaloSize = metres;
+        return lamp;
+    }
 
     public void Wheel(GameObject model, bool mirrored)
     {

@@ -112,8 +112,10 @@ public static partial class PlayerCarTemplate
         var light = go.AddComponent<Light>();
         light.Type = LightType.Spot;
         light.Color = Color.FromBytes(255, 245, 225);
-        light.Range = 22f;
-        light.SpotAngle = 50f;
-        light.Intensity = 1.4f;
+        // Long and bright enough to light the road ahead at dusk; the halo is the lamp seen lit.
+        light.Range = 30f;
+        light.SpotAngle = 55f;
+        light.Intensity = 2.4f;
+        light.HaloSize = 1.1f;
     }
 }

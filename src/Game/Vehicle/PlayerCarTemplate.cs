@@ -65,6 +65,7 @@ public static partial class PlayerCarTemplate
         car.handlingIndex = body.Preset;
         root.AddComponent<CarAudio>().NotePitch = body.NotePitch;
         root.AddComponent<ImpactFeedback>();
+        root.AddComponent<TyreEffects>();
         // On this car's bumpers, half a metre over the ground so they pass over a kerb.
         var sensors = root.AddComponent<ParkingSensors>();
         sensors.BumperReach = 0.5f * (body.Shape.NoseZ - body.Shape.TailZ);

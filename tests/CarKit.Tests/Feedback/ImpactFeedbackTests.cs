@@ -64,7 +64,7 @@ public sealed class ImpactFeedbackTests : IDisposable
         }
 
         Assert.Equal(approach, _feedback.LastImpactSpeed, approach * 0.1f);
-        Assert.InRange(sparks, 4, SparkPool.Capacity);
+        Assert.InRange(sparks, 4, 2 * SparkPool.Capacity);
         Assert.True(shake > 0.15f, $"shook {shake}");
         _host.StepSeconds(1f);
         Assert.Equal(0, Sparks.Flying);
@@ -84,7 +84,8 @@ public sealed class ImpactFeedbackTests : IDisposable
             pool.Burst(Vector3.UnitY, Vector3.UnitZ, 1f, dust: true);
 
         Assert.True(hard > light, $"{hard} against {light}");
-        Assert.Equal(SparkPool.Capacity, pool.Flying);
+        Assert.Equal(SparkPool.Capacity, pool.Dust.Alive);
+        Assert.Equal(hard, pool.Sparks.Alive);
         _host.StepSeconds(1f);
         Assert.Equal(0, pool.Flying);
     }

@@ -21,7 +21,8 @@ public sealed class GraphicsOptionsDrawingTests
         Assert.Equal(SunView.MapSize, SunView.MapSizeFor(high.Shadows));
         Assert.Equal(SunView.Radius, high.ShadowDistance);
         Assert.Equal(1f, high.RenderScale);
-        Assert.Equal(SceneLook.FogDensity, SceneLook.FogDensityFor(high));
+        // Fog from under half the chase camera's reach, whole at its far clip.
+        Assert.Equal(new System.Numerics.Vector2(420f * SceneLook.FogStartShare, 420f), SceneLook.FogRangeFor(high, 420f, orthographic: false));
         // The cameras keep their own far clip: the city's chase camera reaches 420 m.
         Assert.True(high.DrawDistance >= 420f);
     }
@@ -33,19 +34,20 @@ public sealed class GraphicsOptionsDrawingTests
     public void AShortDrawDistanceIsLostInFogBeforeItsEdge(QualityPreset preset)
     {
         var options = preset == QualityPreset.Custom ? GraphicsOptions.High with { DrawDistance = GraphicsOptions.ShortestDrawDistance } : GraphicsOptions.Of(preset);
-        var density = SceneLook.FogDensityFor(options);
+        // The renderer's far clip: the nearer of the camera's own and the draw distance.
+        var reach = MathF.Min(420f, options.DrawDistance);
+        var fog = SceneLook.FogRangeFor(options, reach, orthographic: false);
 
-        // The lit shader's fog: 1 − exp(−(density · distance)²).
-        var atEdge = 1f - MathF.Exp(-MathF.Pow(density * options.DrawDistance, 2f));
-        Assert.True(atEdge >= 0.95f, $"fog at the edge {atEdge:0.00}");
-        Assert.True(density >= SceneLook.FogDensity);
+        Assert.Equal(reach, fog.Y);
+        Assert.InRange(fog.X, 0.3f * reach, 0.6f * reach);
     }
 
     [Fact]
-    public void FogOffDrawsNoneAtAnyDistance()
+    public void FogOffOrAMapSeenStraightDownDrawsNoneWithinAnyCamerasReach()
     {
-        Assert.Equal(0f, SceneLook.FogDensityFor(GraphicsOptions.High with { Fog = false }));
-        Assert.Equal(0f, SceneLook.FogDensityFor(GraphicsOptions.Low with { Fog = false }));
+        Assert.True(SceneLook.FogRangeFor(GraphicsOptions.High with { Fog = false }, 420f, orthographic: false).X > 1e6f);
+        Assert.True(SceneLook.FogRangeFor(GraphicsOptions.Low with { Fog = false }, 150f, orthographic: false).X > 1e6f);
+        Assert.True(SceneLook.FogRangeFor(GraphicsOptions.High, 100f, orthographic: true).X > 1e6f);
     }
 
     [Theory]

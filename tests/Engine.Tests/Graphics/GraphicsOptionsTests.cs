@@ -5,6 +5,16 @@ namespace Curbside.Engine.Tests.Graphics;
 public sealed class GraphicsOptionsTests
 {
     [Theory]
+    [InlineData(QualityPreset.Low, false)]
+    [InlineData(QualityPreset.Medium, true)]
+    [InlineData(QualityPreset.High, true)]
+    public void EdgesAreSmoothedOnMediumAndHighAndNotOnLowsHalfSizePicture(QualityPreset preset, bool smoothed)
+    {
+        Assert.Equal(smoothed, GraphicsOptions.Of(preset).SmoothEdges);
+        Assert.Equal(smoothed, GraphicsOptions.Of(preset).Clamped().SmoothEdges);
+    }
+
+    [Theory]
     [InlineData(QualityPreset.Low)]
     [InlineData(QualityPreset.Medium)]
     [InlineData(QualityPreset.High)]

@@ -87,6 +87,11 @@ public class PictureSignatureTests : IDisposable
         ["light spot angle"] = t => t._light.SpotAngle = 45f,
         ["light type"] = t => t._light.Type = LightType.Spot,
         ["light disabled"] = t => t._light.Enabled = false,
+        ["light halo"] = t => t._light.HaloSize = 0.5f,
+        ["material halo"] = t => t._paint.HaloSize = 0.3f,
+        ["halo lit"] = t => new GameObject("lamp").AddComponent<Halo>(),
+        ["particle emitted"] = t => new GameObject("smoke").AddComponent<ParticleEmitter>().Emit(Vector3.Zero, Vector3.Zero),
+        ["ground marked"] = t => new GameObject("marks").AddComponent<GroundMarks>().Add(Vector3.Zero, Vector3.UnitX, Vector3.UnitZ, Vector3.One, 1f),
         ["renderer's parent turned"] = t => t._carrier.Transform.Rotate(new Vector3(0f, 0.01f, 0f)),
         ["renderer scaled"] = t => t._renderer.Transform.LocalScale = new Vector3(1f, 1.01f, 1f),
         ["renderer hidden"] = t => t._renderer.Visible = false,
@@ -164,6 +169,25 @@ public class PictureSignatureTests : IDisposable
         _renderer.Transform.LocalPosition = _renderer.Transform.LocalPosition;
         _host.Step();
 
+        Assert.False(_signature.Update());
+    }
+
+    [Fact]
+    public void FramesAreNewWhileParticlesFlyAndStillOnceTheyAreGone()
+    {
+        var smoke = new GameObject("smoke").AddComponent<ParticleEmitter>();
+        smoke.Life = 0.5f;
+        smoke.Emit(Vector3.Zero, Vector3.UnitY);
+        var changes = 0;
+        for (var i = 0; i < 30; i++)
+        {
+            _host.Step();
+            changes += _signature.Update() ? 1 : 0;
+        }
+
+        // 30 frames of 1/30 s, the puff alive for the first 15 at most.
+        Assert.InRange(changes, 12, 16);
+        _host.Step();
         Assert.False(_signature.Update());
     }
 

@@ -63,7 +63,8 @@ public static class AirportScene
             ("terminal and stands", new Vector3(60f, 22f, -10f), new Vector3(0f, 4f, -110f)),
             ("hangars", new Vector3(-190f, 14f, -60f), new Vector3(-240f, 6f, -150f)),
             ("tower", new Vector3(130f, 10f, -80f), new Vector3(180f, 20f, -150f)),
-        ]);
+        ],
+        Palette.SkyClear);
     }
 
     /// <summary>Grass over the field in tiles, so the districts cull it, mown in stripes of two greens.</summary>

@@ -52,6 +52,16 @@ public static class BarrelTemplate
         return root;
     }
 
+    /// <summary>The debris's own particles, thrown by <see cref="BarrelBurst"/> and gone with it.</summary>
+    private static ParticleEmitter Burst(GameObject root, string name, int capacity)
+    {
+        var go = new GameObject(name) { Layer = MoneyTemplate.TriggerLayer };
+        go.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var emitter = go.AddComponent<ParticleEmitter>();
+        emitter.Capacity = capacity;
+        return emitter;
+    }
+
     private static GameObject BuildDebris()
     {
         var root = new GameObject("BarrelDebris") { Layer = MoneyTemplate.TriggerLayer };
@@ -67,6 +77,21 @@ public static class BarrelTemplate
             piece.AddComponent<Rigidbody>().Mass = ShardMass;
         }
 
+        var chips = Burst(root, "BurstChips", 48);
+        chips.Life = 1.1f;
+        chips.StartSize = chips.EndSize = 0.16f;
+        chips.StartColor = Orange;
+        chips.EndColor = Orange.WithAlpha(0f);
+        chips.Gravity = 9.81f;
+        chips.Spread = 4.5f;
+        var dust = Burst(root, "BurstDust", 24);
+        dust.Life = 1.2f;
+        dust.StartSize = 0.6f;
+        dust.EndSize = 2.4f;
+        dust.StartColor = new Color(0.75f, 0.7f, 0.64f, 0.6f);
+        dust.EndColor = new Color(0.8f, 0.77f, 0.72f, 0f);
+        dust.Drag = 3f;
+        dust.Spread = 2.5f;
         return root;
     }
 }

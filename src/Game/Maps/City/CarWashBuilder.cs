@@ -23,6 +23,11 @@ internal static class CarWashBuilder
     private static readonly Mesh Brush = Shapes.Cylinder(0.35f, 2.4f, 10);
     private static readonly Mesh SprayMesh = Shapes.Cone(0.9f, 2.6f, 10);
 
+    // Each spray's water drops: the most in the air, seconds each flies, speed off the nozzle, m/s.
+    private const int SprayDrops = 120;
+    private const float SprayDropLife = 0.8f;
+    private const float SpraySpeed = 4.5f;
+
     public static GameObject Build(CityKit kit, GameObject parent)
     {
         var spot = CityLayout.CarWash;
@@ -72,6 +77,18 @@ internal static class CarWashBuilder
         // The cone's tip is the nozzle at the post; its wide end opens towards the car.
         var go = Part(root, name, SprayMesh, new Vector3(x, 1.4f, 0f), kit.Water, Color.White.WithAlpha(0.55f));
         go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (x < 0f ? 1f : -1f) * MathF.PI * 0.5f);
+        // Drops thrown across at the car and falling on it, in the spray's own axes.
+        var drops = go.AddComponent<ParticleEmitter>();
+        drops.Capacity = SprayDrops;
+        drops.Rate = SprayDrops / SprayDropLife;
+        drops.Life = SprayDropLife;
+        drops.Velocity = Vector3.Transform(new Vector3(x < 0f ? SpraySpeed : -SpraySpeed, 1f, 0f), Quaternion.Inverse(go.Transform.LocalRotation));
+        drops.Spread = 1.8f;
+        drops.Gravity = 9.81f;
+        drops.StartSize = 0.12f;
+        drops.EndSize = 0.7f;
+        drops.StartColor = new Color(0.85f, 0.93f, 1f, 0.8f);
+        drops.EndColor = new Color(0.9f, 0.95f, 1f, 0f);
         go.SetActive(false);
         return go;
     }

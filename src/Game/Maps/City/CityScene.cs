@@ -67,21 +67,30 @@ public static class CityScene
         FirstDriveViews.Add();
         // The scenery views go before the challenge's, and the last of them hands the chase view back.
         var c = CityLayout.Centre;
+        var wash = (Eye: new Vector3(37f, 4.5f, 184f), Target: new Vector3(42f, 1.5f, 205f));
+        var street = (Eye: new Vector3(16f, 4f, 190f), Target: new Vector3(12f, 2f, 241f));
         CityViews.Add(camera, car, CityFreeData.FreeData,
         [
             ("overview", c + new Vector3(-95f, 75f, -95f), c + new Vector3(10f, 0f, 10f)),
-            ("street", new Vector3(16f, 4f, 190f), new Vector3(12f, 2f, 241f)),
+            ("street", street.Eye, street.Target),
             ("parking lot", new Vector3(-40f, 12f, 185f), new Vector3(-18f, 0f, 211f)),
-            ("car wash", new Vector3(37f, 4.5f, 184f), new Vector3(42f, 1.5f, 205f)),
+            ("car wash", wash.Eye, wash.Target),
             ("plaza ramps", new Vector3(80f, 14f, 125f), new Vector3(102f, 0f, 151f)),
         ],
         CityLayout.TaxiLevels[0].Start.Ground,
         CityLayout.TaxiLevels[0].Start.Yaw,
-        [("finish at the kerb", 1), ("finish in a lot", 3), ("finish in the plaza", 2)]);
+        [("finish at the kerb", 1), ("finish in a lot", 3), ("finish in the plaza", 2)],
+        views => EffectViews.AddCity(views, camera, wash, BurstSpot, BurstBarrel, street));
         var hud = ChallengeRig.Build(CityFreeData.FreeData, camera.GameObject.GetComponent<CameraSwitcher>()!);
         CityHud.FirstDrive(hud);
         RouteViews.Add(CityStreets.Guide().GameObject);
     }
+
+    // Where the tour bursts barrels: on the street the "street" still looks along.
+    private static readonly Vector3 BurstSpot = new(13.5f, 0f, 205f);
+
+    private static void BurstBarrel(Vector3 at, Vector3 carVelocity) =>
+        BarrelTemplate.Template.Instantiate(at, Quaternion.Identity).GetComponent<BarrelBurst>()!.Burst(carVelocity);
 
     private static IEnumerable<Vector3> ConePlaces()
     {

@@ -45,7 +45,7 @@ internal static class MoneyTemplate
         var upright = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
         PropParts.Part(spin, "Face", FaceMesh, Coin, Vector3.Zero).Transform.LocalRotation = upright;
         PropParts.Part(spin, "Edge", Edge, CoinEdge, Vector3.Zero).Transform.LocalRotation = upright;
-        PropParts.Part(root, "Halo", Ring, Halo, new Vector3(0f, 0.03f, 0f));
+        PropParts.Part(root, "Halo", Ring, Halo, new Vector3(0f, 0.03f, 0f)).AddComponent<GroundHug>();
         MinimapMarkers.Money(root.Transform);
         return root;
     }

@@ -144,6 +144,7 @@ internal static class PropBuilder
         kit.Box(kit.Scenery, armCentre, armSize, Palette.Metal);
         var headSize = outward.X != 0f ? new Vector3(0.7f, 0.14f, 0.35f) : new Vector3(0.35f, 0.14f, 0.7f);
         kit.Box(kit.Glow, foot + new Vector3(0f, 6.0f, 0f) + outward * 1.3f, headSize, Color.FromBytes(255, 240, 205));
+        PropParts.NightHalo(foot + new Vector3(0f, 5.85f, 0f) + outward * 1.3f, Color.FromBytes(255, 220, 160), 2.2f);
         kit.Obstacles.AddBox(foot + new Vector3(0f, 1.5f, 0f), new Vector3(0.2f, 3f, 0.2f), Quaternion.Identity);
     }
 

@@ -148,6 +148,7 @@ internal static class ArenaBuilder
             var head = foot + new Vector3(0f, MastHeight + 0.6f, 0f);
             kit.Box(head, new Vector3(4.2f, 1.8f, 0.5f), Palette.Metal, heading);
             kit.Shape(kit.Glow, Shapes.Box(new Vector3(3.8f, 1.4f, 0.1f)), turn * Matrix4x4.CreateTranslation(head + Vector3.Transform(new Vector3(0f, 0f, 0.28f), turn)), Color.White);
+            PropParts.NightHalo(head + Vector3.Transform(new Vector3(0f, 0f, 0.6f), turn), Color.FromBytes(240, 245, 255), 7f);
             kit.EndPiece("Mast", m);
         }
     }

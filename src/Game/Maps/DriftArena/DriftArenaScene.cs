@@ -51,7 +51,7 @@ public static class DriftArenaScene
         new GameObject(nameof(GameManagerDrift)).AddComponent<GameManagerDrift>();
         var hud = DriftHud.Build(camera.GameObject.GetComponent<CameraSwitcher>()!);
         hud.hornData = GarageCatalogue.Shared.HornData.audioClips;
-        DriftViews.Add(hud.GameObject, car);
+        DriftViews.Add(hud.GameObject, car, camera);
     }
 
     /// <summary>A cone at each circle's centre with three round it, and a cone on each side of every gate.</summary>

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
+using Curbside.Engine.Hosting;
 using Curbside.Engine.Procedural;
+using Curbside.Game.Tour;
 using Curbside.Game.Ui;
 
 namespace Curbside.Game.Maps.Offroad;
@@ -14,7 +16,9 @@ namespace Curbside.Game.Maps.Offroad;
 /// </summary>
 public static class OffroadScene
 {
-    private static readonly Color AfternoonSun = Color.FromBytes(255, 214, 160);
+    // Late afternoon: a low golden sun and a warm, hazy horizon.
+    private static readonly Color AfternoonSun = Color.FromBytes(255, 196, 128);
+    private static readonly Color LateAfternoonSky = Color.FromBytes(222, 208, 190);
 
     // Shared across loads: painting them is most of a texture's cost.
     private static readonly Texture GroundGrain = TexturePainter.ValueNoise(128, 128, 16, 4, 21, new Color(0.8f, 0.8f, 0.78f, 1f), Color.White);
@@ -35,7 +39,9 @@ public static class OffroadScene
             {
                 OffroadTerrain.Chunk(kit, ground, scenery, ci, cj);
                 var middle = new Vector2(-OffroadLayout.Half + (ci + 0.5f) * chunkSide, -OffroadLayout.Half + (cj + 0.5f) * chunkSide);
-                kit.EndPiece($"Ground {ci}-{cj}", middle, batched: false);
+                // Facets shadowing their neighbours cut stair steps along the triangles' edges;
+                // what stands on the ground still shadows it.
+                kit.EndPiece($"Ground {ci}-{cj}", middle, batched: false, castsShadows: false);
             }
         }
 
@@ -50,7 +56,7 @@ public static class OffroadScene
         kit.Finish();
         yield return 0.9f;
 
-        DrivingView.Sun(32f, 245f, AfternoonSun, 0.95f);
+        DrivingView.Sun(22f, 245f, AfternoonSun, 1.1f);
         var spots = new List<Vector3>();
         foreach (var spot in OffroadLayout.MoneySpots())
             spots.Add(OffroadTerrain.OnGround(spot));
@@ -60,7 +66,10 @@ public static class OffroadScene
             ("farm", OffroadTerrain.OnGround(OffroadLayout.Farm + new Vector2(-45f, 50f), 14f), OffroadTerrain.OnGround(OffroadLayout.Farm, 3f)),
             ("jump", Jump(0, -16f, 2.5f), Jump(0, 10f, 0f)),
             ("hills", OffroadTerrain.OnGround(new Vector2(-60f, 160f), 18f), OffroadTerrain.OnGround(new Vector2(60f, 230f), 0f)),
-        ]);
+        ],
+        LateAfternoonSky);
+        // After the free-roam stops, which end behind the car.
+        EffectViews.AddDust(new GameObject("Dust views").AddComponent<NamedViews>());
     }
 
     /// <summary>A point on the line of jump <paramref name="index"/>, <paramref name="along"/> metres past its middle and <paramref name="up"/> over the ground.</summary>

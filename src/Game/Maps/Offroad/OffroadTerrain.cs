@@ -75,10 +75,10 @@ public static class OffroadTerrain
             {
                 var gi = ci * ChunkCells + i;
                 var gj = cj * ChunkCells + j;
-                var a = Point(gi, gj);
-                var b = Point(gi, gj + 1);
-                var c = Point(gi + 1, gj + 1);
-                var d = Point(gi + 1, gj);
+                var a = (gi, gj);
+                var b = (gi, gj + 1);
+                var c = (gi + 1, gj + 1);
+                var d = (gi + 1, gj);
                 Facet(builder, a, b, c, gi, gj);
                 Facet(builder, a, c, d, gi + 7, gj);
 
@@ -104,9 +104,14 @@ public static class OffroadTerrain
         go.AddComponent(new GripSurface { Grip = LooseGroundGrip, Loose = true });
     }
 
-    /// <summary>A facet coloured by where it lies: grass that dries on the heights, earth on the steep shoulders.</summary>
-    private static void Facet(MeshBuilder builder, Vector3 a, Vector3 b, Vector3 c, int seedA, int seedB)
+    /// <summary>
+    /// A facet coloured by where it lies: grass that dries on the heights, earth on the steep
+    /// shoulders. Shaded by the ground's smooth normals, not its own: facets lit and unlit side by
+    /// side drew stair steps along the grid's diagonals on every slope turned from the sun.
+    /// </summary>
+    private static void Facet(MeshBuilder builder, (int I, int J) ca, (int I, int J) cb, (int I, int J) cc, int seedA, int seedB)
     {
+        var (a, b, c) = (Point(ca.I, ca.J), Point(cb.I, cb.J), Point(cc.I, cc.J));
         var normal = Vector3.Normalize(Vector3.Cross(b - a, c - a));
         var middle = (a + b + c) / 3f;
         var dry = Math.Clamp((middle.Y - 2f) / 10f, 0f, 1f);
@@ -115,8 +120,19 @@ public static class OffroadTerrain
             color = Color.Lerp(color, Earth, Math.Clamp((SteepNormalY - normal.Y) * 6f, 0f, 0.8f));
         var shade = 0.93f + 0.07f * MapKit.Hash(seedA, seedB);
         builder.Color = new Color(color.R * shade, color.G * shade, color.B * shade, 1f);
-        builder.AddFlatTriangle(a, b, c, Uv(a), Uv(b), Uv(c));
+        builder.AddTriangle(
+            builder.AddVertex(a, SmoothNormal(ca.I, ca.J), Uv(a)),
+            builder.AddVertex(b, SmoothNormal(cb.I, cb.J), Uv(b)),
+            builder.AddVertex(c, SmoothNormal(cc.I, cc.J), Uv(c)));
         builder.Color = Color.White;
+    }
+
+    /// <summary>The ground's normal at grid corner (i, j), from its neighbours' heights.</summary>
+    private static Vector3 SmoothNormal(int i, int j)
+    {
+        var dx = Corner(Math.Min(i + 1, Cells), j) - Corner(Math.Max(i - 1, 0), j);
+        var dz = Corner(i, Math.Min(j + 1, Cells)) - Corner(i, Math.Max(j - 1, 0));
+        return Vector3.Normalize(new Vector3(-dx, 2f * Cell, -dz));
     }
 
     private static Vector2 Uv(Vector3 p) => new Vector2(p.X, -p.Z) / MapKit.TileMetres;

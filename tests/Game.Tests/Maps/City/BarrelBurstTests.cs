@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.CarKit;
 using Curbside.Engine.Core;
+using Curbside.Engine.Graphics;
 using Curbside.Engine.Hosting;
 using Curbside.Engine.Input;
 using Curbside.Engine.SceneManagement;
@@ -44,8 +45,14 @@ public sealed class BarrelBurstTests : IDisposable
         Host.ReleaseKey(Key.W);
         var debris = GameObject.Find("BarrelDebris");
         Assert.NotNull(debris);
+        // Chips and dust burst out of it all at once and settle within a second and a half.
+        var particles = debris.GetComponentsInChildren<ParticleEmitter>();
+        Assert.Equal(2, particles.Count);
+        Assert.All(particles, p => Assert.Equal(p.Capacity, p.Alive));
+        Host.StepSeconds(1.5f);
+        Assert.All(particles, p => Assert.Equal(0, p.Alive));
 
-        Host.StepSeconds(4.5f);
+        Host.StepSeconds(3f);
         Assert.False(debris.IsDestroyed);
         Host.StepSeconds(1f);
         Assert.True(debris.IsDestroyed);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.CarKit;
+using Curbside.Engine.Graphics;
 using Curbside.Engine.Hosting;
 using Curbside.Engine.Input;
 using Curbside.Engine.SceneManagement;
@@ -48,5 +49,21 @@ public sealed class CarWashDriveTests : IDisposable
         Host.PressKey(Key.Space);
         Assert.True(Host.StepUntil(() => wash.leftParticle!.ActiveSelf, 6f), $"no wash with the car at {car.Transform.Position}");
         Assert.InRange(car.Transform.Position.X, bay.X - 1.5f, bay.X + 1.5f);
+
+        // Both sprays throw water across at the car standing between them, and stop with the wash.
+        Host.StepSeconds(2f);
+        foreach (var spray in new[] { wash.leftParticle!, wash.rightParticle! })
+        {
+            var drops = spray.GetComponent<ParticleEmitter>()!;
+            Assert.InRange(drops.Alive, drops.Capacity / 2, drops.Capacity);
+            var across = car.Transform.Position - spray.Transform.Position;
+            var towards = 0;
+            foreach (var drop in drops.Particles)
+                towards += Vector3.Dot(drop.Velocity with { Y = 0f }, across with { Y = 0f }) > 0f ? 1 : 0;
+            Assert.True(towards > drops.Alive * 3 / 4, $"{towards} of {drops.Alive} drops fly at the car");
+        }
+
+        Assert.True(Host.StepUntil(() => !wash.leftParticle!.ActiveSelf, 10f));
+        Assert.DoesNotContain(wash.leftParticle!.GetComponent<ParticleEmitter>()!, ParticleEmitter.Live);
     }
 }
