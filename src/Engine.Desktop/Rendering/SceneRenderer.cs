@@ -66,9 +66,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             return;
         }
 
-        SetSun();
+        SetSun(Light.Live);
         _mainCamera = MainCamera();
-        DrawShadows(_mainCamera);
+        DrawShadows(MeshRenderer.Live, _mainCamera.Transform.Position, _mainCamera.Transform.Forward);
         for (var i = 0; i < _cameras.Count; i++)
             DrawCamera(_cameras[i]);
         PresentScaled();
@@ -133,8 +133,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var sky = ToVector(camera.ClearColor);
         var skyAmbient = sky * SceneLook.SkyAmbientShare;
         _shader.SetView(eye, skyAmbient, skyAmbient * SceneLook.GroundBounce, sky, SceneLook.FogDensityFor(_options));
-        SetLights(position);
-        DrawOpaque(camera, camera.Frustum(aspect, farClip), position);
+        SetLights(Light.Live, position);
+        DrawOpaque(MeshRenderer.Live, camera.CullingMask, camera.Frustum(aspect, farClip), position);
         DrawTexts(camera);
         DrawTransparent();
         DrawPhysicsDebug(camera, position);
@@ -145,17 +145,16 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             EndWindowView();
     }
 
-    private void DrawOpaque(Camera camera, Frustum frustum, Vector3 eye)
+    private void DrawOpaque(IReadOnlyList<MeshRenderer> renderers, int cullingMask, Frustum frustum, Vector3 eye)
     {
         _material.Shader = _shader.Lit;
         _shader.SetOpaque(true);
         _applied = null;
         _transparent.Clear();
-        var renderers = MeshRenderer.Live;
         for (var r = 0; r < renderers.Count; r++)
         {
             var renderer = renderers[r];
-            if (!renderer.Visible || renderer.Mesh is not { } mesh || !camera.SeesLayer(renderer.GameObject.Layer))
+            if (!renderer.Visible || renderer.Mesh is not { } mesh || (cullingMask & (1 << renderer.GameObject.Layer)) == 0)
                 continue;
             var gpu = _meshes.Get(mesh);
             var model = renderer.Transform.LocalToWorld;
