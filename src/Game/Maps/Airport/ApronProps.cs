@@ -62,6 +62,12 @@ internal static class ApronProps
             PowerUnit(kit, at + new Vector2(9f, 0f));
             kit.EndPiece("Terminal road", at);
         }
+
+        // The hangars' apron: a tug by the light aircraft, a van and a power unit between the doors.
+        Tug(kit, LightAircraft + new Vector2(9f, -6f), 30f);
+        Van(kit, new Vector2(-235f, -130f), 0f, 1);
+        PowerUnit(kit, new Vector2(-235f, -122f));
+        kit.EndPiece("Hangar apron", LightAircraft);
     }
 
     /// <summary>Yellow-on-black boards naming the taxiway links, beside the parallel taxiway at each.</summary>

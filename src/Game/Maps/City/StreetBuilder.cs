@@ -109,7 +109,7 @@ internal static class StreetBuilder
                 kit.Flat(c.X - BlockHalf, c.Y - BlockHalf, c.X + BlockHalf, c.Y + BlockHalf, LotHeight, Palette.Lot);
                 Bays(kit, c, -1f);
                 Bays(kit, c, 1f);
-                OpenBlockPaint.LotAisle(kit, c, PaintHeight);
+                OpenBlockPaint.LotAisle(kit, c, BayWidth, BayDepth, PaintHeight);
                 break;
             case BlockKind.Plaza:
                 PavementRing(kit, c);
