@@ -12,11 +12,10 @@ namespace Curbside.Game.Maps.DriftArena;
 /// </summary>
 internal static class ArenaDressing
 {
-    // Middles of paint 2 mm thick over the pad, metres: the worn rubber's top is at 3 mm, the
-    // graphics' at 4.2, the tyre marks' at 5 and the white lines' at 6, none sharing a plane.
-    private const float Thick = 0.002f;
-    private const float GraphicY = 0.0032f;
-    private const float MarkY = 0.004f;
+    // Paint over the pad, metres: the worn rubber lies at 3 mm, the graphics at 4.2, the tyre
+    // marks at 5 and the white lines' tops at 6, none sharing a plane.
+    private const float GraphicY = 0.0042f;
+    private const float MarkY = 0.005f;
     private const float MarkWidth = 0.28f;
 
     private static readonly Color Rubber = Color.FromBytes(30, 31, 34);
@@ -76,7 +75,7 @@ internal static class ArenaDressing
             foreach (var side in new[] { -1f, 1f })
             {
                 var arm = new Vector2(side * 2.6f, z);
-                kit.Box(new Vector3(arm.X, GraphicY, arm.Y), new Vector3(5.6f, Thick, 1.1f), FadedAmber, side * 35f);
+                kit.Flat(arm, new Vector2(5.6f, 1.1f), GraphicY, FadedAmber, side * 35f);
             }
         }
 
@@ -88,7 +87,7 @@ internal static class ArenaDressing
                 var turn = Matrix4x4.CreateRotationY(heading * MathF.PI / 180f);
                 var offset = Vector3.Transform(new Vector3(h * 3f, 0f, 0f), turn);
                 var toCentre = -Vector2.Normalize(middle) * 7f;
-                kit.Box(new Vector3(middle.X + toCentre.X + offset.X, GraphicY, middle.Y + toCentre.Y + offset.Z), new Vector3(1.2f, Thick, 9f),
+                kit.Flat(new Vector2(middle.X + toCentre.X + offset.X, middle.Y + toCentre.Y + offset.Z), new Vector2(1.2f, 9f), GraphicY,
                     h % 2 == 0 ? FadedAmber : Color.FromBytes(70, 72, 76), heading + 45f);
             }
         }
@@ -100,7 +99,7 @@ internal static class ArenaDressing
             {
                 var angle = b / 16f * MathF.Tau;
                 var at = new Vector2(MathF.Sin(angle) * 7f, z + MathF.Cos(angle) * 7f);
-                kit.Box(new Vector3(at.X, GraphicY, at.Y), new Vector3(2.2f, Thick, 1.2f), b % 2 == 0 ? FadedBlue : FadedAmber, -angle * 180f / MathF.PI);
+                kit.Flat(at, new Vector2(2.2f, 1.2f), GraphicY, b % 2 == 0 ? FadedBlue : FadedAmber, -angle * 180f / MathF.PI);
             }
         }
 
@@ -182,7 +181,7 @@ internal static class ArenaDressing
         var d = b - a;
         var heading = MathF.Atan2(-d.Y, d.X) * 180f / MathF.PI;
         var mid = (a + b) * 0.5f;
-        kit.Box(new Vector3(mid.X, MarkY, mid.Y), new Vector3(d.Length() + 0.05f, Thick, MarkWidth), color, heading);
+        kit.Flat(mid, new Vector2(d.Length() + 0.05f, MarkWidth), MarkY, color, heading);
     }
 
     private static float ArenaHash(int a, int b) => MapKit.Hash(a * 31 + 7, b * 17 + 3);
