@@ -155,8 +155,8 @@ internal static class ArenaDressing
                 var skin = Skins[(int)(hash * 97f) % Skins.Length];
                 var standing = ArenaHash((int)x, tier + 40) < 0.12f;
                 var lift = standing ? 0.35f : 0f;
-                kit.Box(new Vector3(x, seat + 0.3f + lift, z), new Vector3(0.45f, 0.6f + lift, 0.3f), shirt);
-                kit.Box(new Vector3(x, seat + 0.75f + lift * 1.5f, z), new Vector3(0.24f, 0.26f, 0.24f), skin);
+                kit.FrontAndTop(new Vector3(x, seat + 0.3f + lift, z), new Vector3(0.45f, 0.6f + lift, 0.3f), shirt);
+                kit.FrontAndTop(new Vector3(x, seat + 0.75f + lift * 1.5f, z), new Vector3(0.24f, 0.26f, 0.24f), skin);
             }
         }
 
@@ -165,7 +165,8 @@ internal static class ArenaDressing
 
     private static void Arc(ArenaKit kit, Vector2 centre, float radius, float from, float sweep)
     {
-        var steps = Math.Max(4, (int)(radius * sweep / 1.2f));
+        // Chords of about 2 m: round enough at these radii, with fewer corners to build and batch.
+        var steps = Math.Max(4, (int)(radius * sweep / 2f));
         var previous = centre + new Vector2(MathF.Sin(from), MathF.Cos(from)) * radius;
         for (var s = 1; s <= steps; s++)
         {

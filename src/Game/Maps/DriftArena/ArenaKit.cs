@@ -38,6 +38,21 @@ internal sealed class ArenaKit
 
     public void Shape(Material material, Mesh mesh, Matrix4x4 transform, Color color) => _piece.For(material).Append(mesh, transform, color);
 
+    /// <summary>
+    /// A box seen only from the pad: its south face and its top, 8 corners where a whole box has 24.
+    /// For the crowd, whose other faces stand against their neighbours or face the stand's wall.
+    /// </summary>
+    public void FrontAndTop(Vector3 centre, Vector3 size, Color color)
+    {
+        var h = size * 0.5f;
+        var builder = _piece.For(Scenery);
+        builder.Color = color;
+        Vector3 P(float x, float y, float z) => centre + new Vector3(x * h.X, y * h.Y, z * h.Z);
+        builder.AddFlatQuad(P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), P(1, -1, -1), Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX);
+        builder.AddFlatQuad(P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX);
+        builder.Color = Color.White;
+    }
+
     /// <summary>Paint: a rectangle facing up at <paramref name="y"/>, <paramref name="size"/> (along, across) turned as <see cref="Box"/> turns; four corners where a box has 24.</summary>
     public void Flat(Vector2 centre, Vector2 size, float y, Color color, float headingDegrees)
     {
