@@ -21,7 +21,9 @@ internal sealed partial class SceneRenderer
     /// Paints <paramref name="picture"/>: the renderers and lights its scene would show if it ran
     /// (objects set inactive and disabled components left out), under the sky of its first camera,
     /// without shadows (the sun's shadow map covers a driving view, not a whole map), into a
-    /// target of its own that is read back and freed. Outside any frame's drawing.
+    /// target of its own that is read back and freed, with the meshes and textures uploaded for it
+    /// alone (the still's scene is dropped next, and the caches would keep them for minutes on an
+    /// idle menu). Outside any frame's drawing.
     /// </summary>
     public Texture? Paint(ScenePicture picture)
     {
@@ -35,6 +37,8 @@ internal sealed partial class SceneRenderer
         var target = Raylib.LoadRenderTexture(picture.Width, picture.Height);
         if (target.Id == 0)
             return null;
+        _meshes.BeginStill();
+        _textures.BeginStill();
         try
         {
             DrawStill(picture, target, sky);
@@ -60,6 +64,8 @@ internal sealed partial class SceneRenderer
         finally
         {
             Raylib.UnloadRenderTexture(target);
+            _meshes.EndStill();
+            _textures.EndStill();
             _stillRenderers.Clear();
             _stillLights.Clear();
         }
