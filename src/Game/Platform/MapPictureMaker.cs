@@ -7,7 +7,8 @@ namespace Curbside.Game.Platform;
 
 /// <summary>
 /// Paints the missing map pictures on the menu, one piece of work a frame so no frame stalls for
-/// long: a stage of a map's scene built aside, then its still painted and kept. It starts
+/// long: a kept picture read, or a stage of a map's scene built aside, then its still painted
+/// and kept; each map once a menu. It starts
 /// <see cref="StartDelay"/> after the menu does, so the menu's first frames are not slowed, and
 /// stops once every map has a picture (or where no host paints, as in a headless run, at once).
 /// </summary>
@@ -20,8 +21,8 @@ public sealed class MapPictureMaker : Component
     public const int Width = 1024;
     public const int Height = 576;
 
-    private readonly HashSet<int> _failed = [];
     private IReadOnlyList<MapShot> _shots = [];
+    private int _next;
     private MapShot? _shot;
     private AsideScene? _aside;
     private float _wait = StartDelay;
@@ -63,12 +64,18 @@ public sealed class MapPictureMaker : Component
 
         if (_aside is null || _shot is null)
         {
-            _shot = NextMissing();
-            _aside = _shot is null ? null : runtime.BuildAside(_shot.BuildIndex);
-            if (_shot is null)
+            // One map looked at a frame: reading a kept picture is a frame's work too.
+            if (_next >= _shots.Count)
+            {
                 Enabled = false;
-            else if (_aside is null)
-                _failed.Add(_shot.BuildIndex);
+                return;
+            }
+
+            var next = _shots[_next++];
+            if (MapPictures.Current.TryGet(next.BuildIndex, out _))
+                return;
+            _shot = next;
+            _aside = runtime.BuildAside(next.BuildIndex);
             return;
         }
 
@@ -81,22 +88,9 @@ public sealed class MapPictureMaker : Component
         if (picture is null)
         {
             Log.Warning($"the picture of map {shot.BuildIndex} could not be painted; its card keeps its tile");
-            _failed.Add(shot.BuildIndex);
             return;
         }
 
         MapPictures.Current.Keep(shot.BuildIndex, picture);
-    }
-
-    private MapShot? NextMissing()
-    {
-        var pictures = MapPictures.Current;
-        foreach (var shot in _shots)
-        {
-            if (!_failed.Contains(shot.BuildIndex) && !pictures.TryGet(shot.BuildIndex, out _))
-                return shot;
-        }
-
-        return null;
     }
 }
