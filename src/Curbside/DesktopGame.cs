@@ -25,7 +25,7 @@ internal static class DesktopGame
             return DisplayCheck.ExitNoDisplay;
         }
 
-        using var context = GameSetup.Start(GameSettings.Load(GameAssets.SettingsFile, Path.Combine(start.DataFolder, GameSettings.FileName)));
+        using var context = GameSetup.Start(GameSettings.Load(GameAssets.SettingsFile, Path.Combine(start.DataFolder, GameSettings.FileName)), start.DataFolder);
         using var runtime = new Runtime();
         GameScenes.Register(runtime);
         var tour = start.Options.ScreenshotTour;

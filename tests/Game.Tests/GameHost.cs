@@ -24,7 +24,7 @@ internal sealed class GameHost : IDisposable
     {
         GameRandom.Seed(seed);
         Engine = new EngineHost(frameTime, dataPath);
-        _context = GameSetup.Start(settings ?? new GameSettings());
+        _context = GameSetup.Start(settings ?? new GameSettings(), Engine.DataPath);
         // English whatever the machine's language, so texts read the same on every machine.
         Localization.instance = new Localization(GameAssets.LocalizationFolder, Localization.English);
         // No test reaches the real web: one that fetches says so and serves the documents itself.

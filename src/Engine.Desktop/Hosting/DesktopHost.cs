@@ -31,6 +31,7 @@ public sealed partial class DesktopHost : IDisposable
     private readonly AudioDevice _audio;
     private readonly Action _render;
     private readonly Action _sceneLeft;
+    private readonly Func<ScenePicture, Texture?> _paint;
     private readonly FramePacer _pacer = FramePacer.ForThisMachine();
     private readonly WindowDamage _damage;
     private readonly FrameGate _gate;
@@ -58,6 +59,8 @@ public sealed partial class DesktopHost : IDisposable
         runtime.Render = _render;
         _sceneLeft = _scene.SceneLeft;
         runtime.SceneLeft = _sceneLeft;
+        _paint = _scene.Paint;
+        runtime.PaintPicture = _paint;
     }
 
     /// <summary>
@@ -186,6 +189,8 @@ public sealed partial class DesktopHost : IDisposable
             _runtime.Render = null;
         if (_runtime.SceneLeft == _sceneLeft)
             _runtime.SceneLeft = null;
+        if (_runtime.PaintPicture == _paint)
+            _runtime.PaintPicture = null;
         _audio.Dispose();
         _damage.Dispose();
         _scene.Dispose();

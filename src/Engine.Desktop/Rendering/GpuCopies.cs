@@ -19,6 +19,7 @@ internal sealed class GpuCopies<TSource, TCopy>(Action<TCopy> free)
     private readonly List<TSource> _unused = [];
     private int _frame;
     private bool _sceneLeft;
+    private List<TSource>? _madeForStill;
 
     public int Count => _copies.Count;
 
@@ -43,7 +44,26 @@ internal sealed class GpuCopies<TSource, TCopy>(Action<TCopy> free)
         ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_copies, source, out var existed);
         if (existed)
             free(entry.Copy);
+        else
+            _madeForStill?.Add(source);
         entry = (copy, _frame);
+    }
+
+    /// <summary>A still of a scene that never runs begins: the copies made from now on are its own.</summary>
+    public void BeginStill() => _madeForStill = [];
+
+    /// <summary>The still is painted: the copies made for it go now, those it shared with the running scene stay.</summary>
+    public void EndStill()
+    {
+        if (_madeForStill is null)
+            return;
+        foreach (var source in _madeForStill)
+        {
+            if (_copies.Remove(source, out var entry))
+                free(entry.Copy);
+        }
+
+        _madeForStill = null;
     }
 
     /// <summary>The running scene was unloaded: what the next drawn frame leaves unused belonged to it.</summary>

@@ -34,6 +34,10 @@ internal sealed class GpuMeshCache : IDisposable
 
     public void SceneLeft() => _uploaded.SceneLeft();
 
+    public void BeginStill() => _uploaded.BeginStill();
+
+    public void EndStill() => _uploaded.EndStill();
+
     public void EndFrame() => _uploaded.EndFrame();
 
     private static unsafe RlMesh Upload(MeshChunk chunk)

@@ -14,12 +14,11 @@ internal sealed partial class SceneRenderer
     private readonly float[] _lightScores = new float[LitShaderSource.MaxLights];
     private Vector3 _sunDirection = SceneLook.SunDirection;
 
-    /// <summary>The first live directional light is the sun; without one the art direction's sun shines.</summary>
-    private void SetSun()
+    /// <summary>The first directional light is the sun; without one the art direction's sun shines.</summary>
+    private void SetSun(IReadOnlyList<Light> lights)
     {
         var direction = SceneLook.SunDirection;
         var color = SceneLook.SunColor;
-        var lights = Light.Live;
         for (var i = 0; i < lights.Count; i++)
         {
             var light = lights[i];
@@ -39,10 +38,9 @@ internal sealed partial class SceneRenderer
     /// The spot and point lights that matter most to a view: those whose reach comes nearest the
     /// camera, at most <see cref="LitShaderSource.MaxLights"/>.
     /// </summary>
-    private void SetLights(Vector3 eye)
+    private void SetLights(IReadOnlyList<Light> lights, Vector3 eye)
     {
         var count = 0;
-        var lights = Light.Live;
         for (var i = 0; i < lights.Count; i++)
         {
             var light = lights[i];

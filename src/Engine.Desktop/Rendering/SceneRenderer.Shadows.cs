@@ -1,14 +1,13 @@
 using System.Numerics;
 using Curbside.Engine.Graphics;
 using Raylib_cs;
-using Camera = Curbside.Engine.Graphics.Camera;
 
 namespace Curbside.Engine.Desktop.Rendering;
 
 internal sealed partial class SceneRenderer
 {
     /// <summary>Draws the shadow casters' depth as the sun sees them, around the point the camera looks at.</summary>
-    private void DrawShadows(Camera camera)
+    private void DrawShadows(IReadOnlyList<MeshRenderer> renderers, Vector3 eye, Vector3 forward)
     {
         // Once the sun is down it casts no shadow.
         if (_shadowMap is not { IsValid: true } shadowMap || Daylight.SunDown(_daylight))
@@ -18,8 +17,7 @@ internal sealed partial class SceneRenderer
         }
 
         var radius = _options.ShadowDistance;
-        var forward = camera.Transform.Forward;
-        var focus = camera.Transform.Position + new Vector3(forward.X, 0f, forward.Z) * (radius * 0.6f);
+        var focus = eye + new Vector3(forward.X, 0f, forward.Z) * (radius * 0.6f);
         var sun = SunView.Around(focus, _sunDirection, radius, shadowMap.Size);
         var cull = sun.Cull;
 
@@ -27,7 +25,6 @@ internal sealed partial class SceneRenderer
         Raylib.ClearBackground(Raylib_cs.Color.White);
         Mode3D.Begin(sun.View, sun.Projection);
         _material.Shader = _shader.Depth;
-        var renderers = MeshRenderer.Live;
         for (var r = 0; r < renderers.Count; r++)
         {
             var renderer = renderers[r];

@@ -66,9 +66,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             return;
         }
 
-        SetSun();
+        SetSun(Light.Live);
         _mainCamera = MainCamera();
-        DrawShadows(_mainCamera);
+        DrawShadows(MeshRenderer.Live, _mainCamera.Transform.Position, _mainCamera.Transform.Forward);
         for (var i = 0; i < _cameras.Count; i++)
             DrawCamera(_cameras[i]);
         PresentScaled();
@@ -134,8 +134,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var skyAmbient = sky * SceneLook.SkyAmbientShare;
         var fogRange = SceneLook.FogRangeFor(_options, farClip, camera.Orthographic);
         _shader.SetView(eye, skyAmbient, skyAmbient * SceneLook.GroundBounce, sky, fogRange);
-        SetLights(position);
-        DrawOpaque(camera, camera.Frustum(aspect, farClip), position);
+        SetLights(Light.Live, position);
+        DrawOpaque(MeshRenderer.Live, camera.CullingMask, camera.Frustum(aspect, farClip), position);
         DrawTexts(camera);
         DrawMarks(camera);
         DrawTransparent();
@@ -148,18 +148,17 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             EndWindowView();
     }
 
-    private void DrawOpaque(Camera camera, Frustum frustum, Vector3 eye)
+    private void DrawOpaque(IReadOnlyList<MeshRenderer> renderers, int cullingMask, Frustum frustum, Vector3 eye)
     {
         _material.Shader = _shader.Lit;
         _shader.SetOpaque(true);
         _applied = null;
         _transparent.Clear();
         _halos.Clear();
-        var renderers = MeshRenderer.Live;
         for (var r = 0; r < renderers.Count; r++)
         {
             var renderer = renderers[r];
-            if (!renderer.Visible || renderer.Mesh is not { } mesh || !camera.SeesLayer(renderer.GameObject.Layer))
+            if (!renderer.Visible || renderer.Mesh is not { } mesh || (cullingMask & (1 << renderer.GameObject.Layer)) == 0)
                 continue;
             var gpu = _meshes.Get(mesh);
             var model = renderer.Transform.LocalToWorld;

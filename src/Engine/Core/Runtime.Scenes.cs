@@ -84,16 +84,36 @@ public sealed partial class Runtime
         Pointer.Forget();
     }
 
-    /// <summary>Runs one stage of the builder; false once the builder has finished.</summary>
+    /// <summary>
+    /// Starts building the registered scene <paramref name="buildIndex"/> beside the running one,
+    /// as a load does, but never to run: its objects stay inactive, so nothing of it simulates,
+    /// collides or draws in the running scene; a host can paint a picture of it. Null when no such
+    /// scene is registered.
+    /// </summary>
+    public AsideScene? BuildAside(int buildIndex)
+    {
+        if (!_sceneDefinitions.TryGetValue(buildIndex, out var definition))
+            return null;
+        return new AsideScene(this, new Scene(buildIndex, definition.Name), definition.Build().GetEnumerator());
+    }
+
+    internal void DropAside(Scene scene) => UnloadScene(scene);
+
     private bool BuildStage(SceneLoad load, Scene scene, IEnumerator<float> stages)
+    {
+        if (!BuildStage(scene, stages))
+            return false;
+        load.Progress = Math.Clamp(stages.Current, 0f, 0.99f);
+        return true;
+    }
+
+    /// <summary>Runs one stage of the builder; false once the builder has finished.</summary>
+    internal bool BuildStage(Scene scene, IEnumerator<float> stages)
     {
         _buildingScene = scene;
         try
         {
-            if (!stages.MoveNext())
-                return false;
-            load.Progress = Math.Clamp(stages.Current, 0f, 0.99f);
-            return true;
+            return stages.MoveNext();
         }
         catch (Exception e)
         {

@@ -1,4 +1,5 @@
 using Curbside.Engine.Animation;
+using Curbside.Engine.Graphics;
 using Curbside.Engine.Physics;
 using Curbside.Engine.SceneManagement;
 using Curbside.Engine.Sequences;
@@ -63,6 +64,12 @@ public sealed partial class Runtime : IDisposable
 
     /// <summary>Called between <c>OnLateFrame</c> and the end of the frame.</summary>
     public Action? Render { get; set; }
+
+    /// <summary>
+    /// Paints a still of a scene built aside, set by a host that draws; null headless, where no
+    /// picture can be made. Returns null when the painting failed.
+    /// </summary>
+    public Func<ScenePicture, Texture?>? PaintPicture { get; set; }
 
     /// <summary>Called once a scene switch has unloaded the old scene, so a host can free what it drew.</summary>
     public Action? SceneLeft { get; set; }

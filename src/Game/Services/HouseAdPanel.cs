@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.UI;
+using Curbside.Game.Core;
 using Curbside.Game.Platform;
 using Curbside.Game.Ui;
 
@@ -14,6 +15,9 @@ namespace Curbside.Game.Services;
 public static class HouseAdPanel
 {
     private static readonly string[] MapKeys = ["mapOffroad", "mapAirport", "mapDrift"];
+    private static readonly string[] HintKeys = ["mapFreeHint", "mapFreeHint", "mapDriftHint"];
+    private static readonly int[] Maps = [BuildIndex.Offroad, BuildIndex.Airport, BuildIndex.Drift];
+    private static readonly Vector2 TileSize = new(380f, 300f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static GameObject Build(GameObject root, Action close)
@@ -54,10 +58,16 @@ public static class HouseAdPanel
         var tints = new[] { UiParts.Success, UiParts.Info, UiParts.Danger };
         for (var i = 0; i < MapKeys.Length; i++)
         {
-            var tile = UiParts.Rect(card.GameObject, "Map" + i, Centre, new Vector2((i - 1) * 400f, -30f), new Vector2(360f, 260f));
-            var image = UiParts.Image(tile, tints[i]);
-            image.CornerRadius = 20f;
-            UiParts.LocalizedLabel(tile.GameObject, MapKeys[i], UiParts.HeadingSize, Engine.Graphics.Color.White, bold: true);
+            // The map's picture drifting in its frame, its name and what it offers on a dark band across the foot.
+            var tile = UiParts.Rect(card.GameObject, "Map" + i, Centre, new Vector2((i - 1) * 410f, -20f), TileSize);
+            UiParts.Image(tile, tints[i]).CornerRadius = 20f;
+            MapPictureImage.Add(tile, Maps[i], pans: true, cornerRadius: 20f);
+            var band = UiParts.Rect(tile.GameObject, "Caption", new Vector2(0.5f, 0f), new Vector2(0f, 55f), new Vector2(TileSize.X, 110f));
+            UiParts.Image(band, new Engine.Graphics.Color(0.02f, 0.03f, 0.06f, 0.72f));
+            UiParts.LocalizedLabel(UiParts.Rect(band.GameObject, "Name", Centre, new Vector2(0f, 20f), new Vector2(TileSize.X - 20f, 56f)).GameObject,
+                MapKeys[i], UiParts.HeadingSize, Engine.Graphics.Color.White, bold: true);
+            UiParts.LocalizedLabel(UiParts.Rect(band.GameObject, "Hint", Centre, new Vector2(0f, -28f), new Vector2(TileSize.X - 20f, 36f)).GameObject,
+                HintKeys[i], UiParts.SmallSize, UiParts.BodyGrey);
         }
 
         shade.GameObject.SetActive(false);

@@ -3,6 +3,7 @@ using Curbside.Engine.Hosting;
 using Curbside.Engine.Input;
 using Curbside.Engine.UI;
 using Curbside.Game.Menu;
+using Curbside.Game.Platform;
 using Curbside.Game.Services;
 using MyUtils;
 using MainMenu = Curbside.Game.Menu.Menu;
@@ -33,7 +34,12 @@ public static class MenuViews
     public static void Add(MainMenu menu)
     {
         var views = menu.GameObject.AddComponent<NamedViews>()
-            .Add("mode panel", menu.Play)
+            .Add("mode panel", () =>
+            {
+                // The cards' pictures, which the menu would paint over its first idle seconds.
+                GameObject.FindObjectOfType<MapPictureMaker>()?.MakeAll();
+                menu.Play();
+            })
             .Add("buy map panel", menu.ModeAirport)
             .Add("garage", () =>
             {

@@ -32,6 +32,30 @@ public sealed class GpuCopiesTests
     }
 
     [Fact]
+    public void AStillFreesTheCopiesMadeForItAndKeepsThoseItShared()
+    {
+        var shared = new Source();
+        _copies.Set(shared, 1);
+        _copies.EndFrame();
+
+        _copies.BeginStill();
+        var own = new Source();
+        Assert.True(_copies.TryGet(shared, out _));
+        _copies.Set(own, 2);
+        _copies.EndStill();
+
+        Assert.Equal([2], _freed);
+        Assert.False(_copies.TryGet(own, out _));
+        Assert.True(_copies.TryGet(shared, out _));
+
+        // After the still, a new copy is the running scene's again.
+        var later = new Source();
+        _copies.Set(later, 3);
+        _copies.EndStill();
+        Assert.Equal([2], _freed);
+    }
+
+    [Fact]
     public void AFrameDrawnWithoutASceneLeftFreesNothing()
     {
         var unused = new Source();

@@ -119,6 +119,36 @@ public class SceneLoadingTests : IDisposable
         protected override void OnCreated() => SceneSingleton<Manager>.Claim(this);
     }
 
+    [Fact]
+    public void ASceneBuiltAsideTakesAStagePerStepNeverRunsAndLeavesWithItsObjects()
+    {
+        _host.LoadScene(0);
+        _host.Step();
+        _journal.Clear();
+
+        using (var aside = _host.Runtime.BuildAside(1)!)
+        {
+            var steps = 0;
+            while (aside.Step())
+            {
+                steps++;
+                _host.Step();
+            }
+
+            Assert.Equal(3, steps);
+            Assert.True(aside.IsBuilt);
+            Assert.False(aside.Scene.IsRunning);
+            Assert.Equal(["roads", "houses", "cars"], aside.Scene.Roots.Select(r => r.Name));
+            Assert.All(aside.Scene.Roots, root => Assert.False(root.ActiveInHierarchy));
+            Assert.Equal(["menu-object"], _host.Scene.Roots.Select(r => r.Name));
+            Assert.Equal(0, Scenes.ActiveBuildIndex);
+        }
+
+        // Built, never created or started, so nothing of it ran; the menu played on throughout.
+        Assert.Empty(_journal);
+        Assert.Null(_host.Runtime.BuildAside(7));
+    }
+
     private sealed class Tracker : Component
     {
         public List<string> Journal { get; init; } = [];

@@ -58,8 +58,9 @@ internal static class AirportBuildings
             var c = new Vector3(at.X, 0f, at.Y);
             kit.SolidBox(c + new Vector3(0f, 4f, 0f), new Vector3(w, 8f, d), Quaternion.Identity, HangarWall);
 
-            // The arched roof: a cylinder along the hangar's depth, half of it above the walls.
-            var lying = Matrix4x4.CreateScale(w * 0.5f, d, w * 0.22f) * Matrix4x4.CreateRotationX(MathF.PI * 0.5f) * Matrix4x4.CreateTranslation(c + new Vector3(0f, 8f, 0f));
+            // The arched roof: a cylinder along the hangar's depth, half of it above the walls; its
+            // ends set back from the walls' faces, which they would otherwise share and flicker on.
+            var lying = Matrix4x4.CreateScale(w * 0.5f, d - 0.3f, w * 0.22f) * Matrix4x4.CreateRotationX(MathF.PI * 0.5f) * Matrix4x4.CreateTranslation(c + new Vector3(0f, 8f, 0f));
             kit.Shape(kit.Scenery, Arch, lying, HangarRoof);
             kit.Box(kit.Scenery, c + new Vector3(0f, 3.8f, d * 0.5f + 0.05f), new Vector3(w - 8f, 7.4f, 0.2f), HangarDoor);
             for (var x = -w * 0.5f + 4f + 4.5f; x < w * 0.5f - 4f; x += 4.5f)

@@ -43,6 +43,8 @@ public static class AirportScene
         for (var i = 0; i < Stands.Length; i++)
             AircraftBuilder.Airliner(kit, Stands[i], 180f, i);
         AircraftBuilder.LightAircraft(kit, LightAircraft, 200f);
+        ApronProps.Stands(kit);
+        ApronProps.Signs(kit);
         yield return 0.7f;
 
         var ground = new GameObject("Ground collider");

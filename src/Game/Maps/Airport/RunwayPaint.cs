@@ -21,6 +21,7 @@ internal static class RunwayPaint
     private const float SlabSide = 10f;
     private const float Joint = 0.25f;
     private static readonly Color JointColor = Color.FromBytes(150, 148, 142);
+    private static readonly Color Stain = Color.FromBytes(150, 150, 146);
 
     // Paint sizes, metres.
     private const float LineWidth = 0.9f;
@@ -45,7 +46,9 @@ internal static class RunwayPaint
             {
                 for (var j = 0; j < across; j++)
                 {
-                    var shade = 0.95f + 0.05f * MapKit.Hash(i, j);
+                    // A slab in a dozen is a later repair, darker than the rest.
+                    var hash = MapKit.Hash(i, j);
+                    var shade = MapKit.Hash(j, i) < 0.08f ? 0.84f : 0.92f + 0.08f * hash;
                     var c = Palette.Concrete;
                     Rect(kit, kit.Scenery, apron, (i + 0.5f) * slabL - apron.Length * 0.5f, (j + 0.5f) * slabW - apron.Width * 0.5f,
                         slabL - Joint, slabW - Joint, ApronY, new Color(c.R * shade, c.G * shade, c.B * shade, 1f));
@@ -65,6 +68,68 @@ internal static class RunwayPaint
         }
 
         kit.EndPiece("Stands", stand.Middle);
+        StandMarkings(kit);
+    }
+
+    /// <summary>
+    /// Round each airliner's stand a red dashed line the service vehicles keep behind, the stand's
+    /// number by its stop bar, worn rubber where the tugs wait, and the service road along the
+    /// terminal in white dashes.
+    /// </summary>
+    private static void StandMarkings(MapKit kit)
+    {
+        const float y = ApronY + 0.02f;
+        for (var i = 0; i < Stands.Length; i++)
+        {
+            var at = Stands[i];
+            var box = new Vector2(34f, 46f);
+            for (var t = -box.Y * 0.5f; t < box.Y * 0.5f; t += 4f)
+            {
+                foreach (var side in new[] { -1f, 1f })
+                    kit.Flat(kit.Scenery, at + new Vector2(side * box.X * 0.5f, t + 1f), new Vector2(0.35f, 2f), 0f, y, UiParts.Danger);
+            }
+
+            for (var t = -box.X * 0.5f; t < box.X * 0.5f; t += 4f)
+                kit.Flat(kit.Scenery, at + new Vector2(t + 1f, box.Y * 0.5f + 2f), new Vector2(2f, 0.35f), 0f, y, UiParts.Danger);
+
+            // The stand's number, two digits read from the terminal, beside the stop bar.
+            var number = 11 + i;
+            StandDigit(kit, at + new Vector2(-7f, -24.5f), number / 10, y);
+            StandDigit(kit, at + new Vector2(-4.2f, -24.5f), number % 10, y);
+            kit.Flat(kit.Scenery, at + new Vector2(0f, -25f), new Vector2(3.4f, 6f), 0f, y - 0.005f, Stain);
+            kit.EndPiece("Stand marks", at);
+        }
+
+        var apron = AirportLayout.Aprons[0];
+        foreach (var z in new[] { -112f, -121f })
+        {
+            for (var x = apron.Middle.X - apron.Length * 0.5f + 2f; x < apron.Middle.X + apron.Length * 0.5f - 2f; x += 6f)
+                kit.Flat(kit.Scenery, new Vector2(x + 1.5f, z), new Vector2(3f, 0.3f), 0f, y, Palette.WhiteLine);
+        }
+
+        kit.EndPiece("Service road", new Vector2(apron.Middle.X, -116f));
+    }
+
+    /// <summary>A painted digit lying on the apron, 2.2 by 4 m, its top towards the terminal (south).</summary>
+    private static void StandDigit(MapKit kit, Vector2 at, int digit, float y)
+    {
+        const float w = 2.2f;
+        const float h = 4f;
+        const float s = 0.4f;
+        var bits = Segments[digit];
+        // (u right, v up) seen from the terminal: right is west, up is south.
+        (float U, float V, float W, float H)[] shapes =
+        [
+            (w * 0.5f, h - s * 0.5f, w, s), (w - s * 0.5f, h * 0.75f, s, h * 0.5f), (w - s * 0.5f, h * 0.25f, s, h * 0.5f),
+            (w * 0.5f, s * 0.5f, w, s), (s * 0.5f, h * 0.25f, s, h * 0.5f), (s * 0.5f, h * 0.75f, s, h * 0.5f), (w * 0.5f, h * 0.5f, w, s),
+        ];
+        for (var k = 0; k < shapes.Length; k++)
+        {
+            if ((bits & (1 << k)) == 0)
+                continue;
+            var (u, v, sw, sh) = shapes[k];
+            kit.Flat(kit.Scenery, at + new Vector2(-u + w, -v + h * 0.5f), new Vector2(sw, sh), 0f, y, Palette.YellowLine);
+        }
     }
 
     public static void Runways(MapKit kit)

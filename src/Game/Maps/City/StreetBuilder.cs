@@ -109,11 +109,12 @@ internal static class StreetBuilder
                 kit.Flat(c.X - BlockHalf, c.Y - BlockHalf, c.X + BlockHalf, c.Y + BlockHalf, LotHeight, Palette.Lot);
                 Bays(kit, c, -1f);
                 Bays(kit, c, 1f);
+                OpenBlockPaint.LotAisle(kit, c, BayWidth, BayDepth, PaintHeight);
                 break;
             case BlockKind.Plaza:
                 PavementRing(kit, c);
                 kit.Flat(c.X - BlockHalf, c.Y - BlockHalf, c.X + BlockHalf, c.Y + BlockHalf, LotHeight, Palette.Concrete);
-                PlazaPattern(kit, c);
+                OpenBlockPaint.Plaza(kit, c, PaintHeight);
                 break;
             case BlockKind.CarWash:
                 PavementRing(kit, c);
@@ -197,24 +198,6 @@ internal static class StreetBuilder
         var zf0 = side < 0 ? front - 0.12f : front;
         kit.Flat(c.X - PlotHalf + 1f, zf0, c.X - DrivewayWidth * 0.5f - 0.5f, zf0 + 0.12f, PaintHeight, Palette.WhiteLine);
         kit.Flat(c.X + DrivewayWidth * 0.5f + 0.5f, zf0, c.X + PlotHalf - 1f, zf0 + 0.12f, PaintHeight, Palette.WhiteLine);
-    }
-
-    private static void PlazaPattern(CityKit kit, Vector2 c)
-    {
-        // Paving squares in a lighter tone, a chequer that reads from the chase camera.
-        var light = Engine.Graphics.Color.Lerp(Palette.Concrete, Engine.Graphics.Color.White, 0.35f);
-        const float tile = 4f;
-        for (var i = 0; i < 10; i++)
-        {
-            for (var j = 0; j < 10; j++)
-            {
-                if ((i + j) % 2 != 0)
-                    continue;
-                var x = c.X - PlotHalf + i * tile;
-                var z = c.Y - PlotHalf + j * tile;
-                kit.Flat(x, z, x + tile, z + tile, PaintHeight, light);
-            }
-        }
     }
 
     private static void Park(CityKit kit, Vector2 c)

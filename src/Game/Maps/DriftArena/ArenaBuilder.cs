@@ -98,7 +98,7 @@ internal static class ArenaBuilder
                     var at = alongX ? new Vector3(t, 0f, offset) : new Vector3(offset, 0f, t);
                     var heading = alongX ? 0f : 90f;
                     kit.Box(at + new Vector3(0f, BarrierHeight * 0.5f, 0f), new Vector3(BarrierSegment - 0.05f, BarrierHeight, BarrierThickness), Palette.Concrete, heading);
-                    kit.Box(at + new Vector3(0f, BarrierHeight * 0.7f, 0f), new Vector3(BarrierSegment - 0.04f, 0.22f, BarrierThickness + 0.02f), i % 2 == 0 ? StripeRed : Palette.WhiteLine, heading);
+                    kit.Box(at + new Vector3(0f, BarrierHeight * 0.7f, 0f), new Vector3(BarrierSegment - 0.02f, 0.22f, BarrierThickness + 0.06f), i % 2 == 0 ? StripeRed : Palette.WhiteLine, heading);
                 }
 
                 var middle = alongX ? new Vector2(from + half * 0.5f, offset) : new Vector2(offset, from + half * 0.5f);
@@ -153,7 +153,12 @@ internal static class ArenaBuilder
         }
     }
 
-    /// <summary>A stand of concrete tiers with coloured seat rows and a roof on posts, behind the north barrier.</summary>
+    /// <summary>
+    /// A stand of concrete tiers with coloured benches and a crowd on them and a roof on posts,
+    /// behind the north barrier. Each tier is a step from the one below to its own height, and
+    /// each bench stands clear of its tier's top and of the next riser, so no two faces share a
+    /// plane (shared ones flickered in the distance).
+    /// </summary>
     public static void Grandstand(ArenaKit kit)
     {
         const float sections = 11f;
@@ -162,24 +167,28 @@ internal static class ArenaBuilder
         {
             var z = StandFront + TierDepth * (tier + 0.5f);
             var height = TierRise * (tier + 1);
-            kit.Box(new Vector3(0f, height * 0.5f, z), new Vector3(StandWidth, height, TierDepth), Palette.Concrete);
+            // The first tier stands on the ground; the rest on the one in front, reaching back to the wall.
+            var foot = tier == 0 ? 0f : height - TierRise;
+            var depth = TierDepth * (StandTiers - tier);
+            kit.Box(new Vector3(0f, (foot + height) * 0.5f, z - TierDepth * 0.5f + depth * 0.5f), new Vector3(StandWidth, height - foot, depth), Palette.Concrete);
             for (var s = 0; s < sections; s++)
             {
                 var x = -StandWidth * 0.5f + sectionWidth * (s + 0.5f);
-                kit.Box(new Vector3(x, height + 0.2f, z + 0.25f), new Vector3(sectionWidth - 0.6f, 0.4f, 0.55f), SeatColours[(s + tier) % SeatColours.Length]);
+                kit.Box(new Vector3(x, height + 0.25f, z), new Vector3(sectionWidth - 0.6f, 0.36f, 0.5f), SeatColours[(s + tier) % SeatColours.Length]);
             }
         }
 
         var back = StandFront + TierDepth * StandTiers;
         var roofY = TierRise * StandTiers + 5f;
-        kit.Box(new Vector3(0f, roofY * 0.5f, back + 0.2f), new Vector3(StandWidth, roofY, 0.4f), Palette.Walls[2]);
+        kit.Box(new Vector3(0f, roofY * 0.5f, back + 0.25f), new Vector3(StandWidth + 0.2f, roofY, 0.5f), Palette.Walls[2]);
         kit.Box(new Vector3(0f, roofY + 0.2f, back - TierDepth * StandTiers * 0.5f + 1f), new Vector3(StandWidth + 4f, 0.4f, TierDepth * StandTiers + 3f), Palette.WhiteLine);
         for (var p = -2; p <= 2; p++)
             kit.Box(new Vector3(p * StandWidth * 0.24f, roofY * 0.5f, back - 0.4f), new Vector3(0.4f, roofY, 0.4f), Palette.Metal);
 
         // Boards along the front of the stand, in the house amber.
-        kit.Box(new Vector3(0f, 1.6f, StandFront - 0.2f), new Vector3(StandWidth, 1.2f, 0.2f), UiParts.Amber);
+        kit.Box(new Vector3(0f, 1.6f, StandFront - 0.3f), new Vector3(StandWidth, 1.2f, 0.2f), UiParts.Amber);
         kit.EndPiece("Grandstand", new Vector2(0f, StandFront));
+        ArenaDressing.Crowd(kit, StandTiers, TierDepth, TierRise);
     }
 
     /// <summary>A line of paint on the pad from <paramref name="a"/> to <paramref name="b"/>.</summary>

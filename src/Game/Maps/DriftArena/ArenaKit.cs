@@ -38,6 +38,34 @@ internal sealed class ArenaKit
 
     public void Shape(Material material, Mesh mesh, Matrix4x4 transform, Color color) => _piece.For(material).Append(mesh, transform, color);
 
+    /// <summary>
+    /// A box seen only from the pad: its south face and its top, 8 corners where a whole box has 24.
+    /// For the crowd, whose other faces stand against their neighbours or face the stand's wall.
+    /// </summary>
+    public void FrontAndTop(Vector3 centre, Vector3 size, Color color)
+    {
+        var h = size * 0.5f;
+        var builder = _piece.For(Scenery);
+        builder.Color = color;
+        Vector3 P(float x, float y, float z) => centre + new Vector3(x * h.X, y * h.Y, z * h.Z);
+        builder.AddFlatQuad(P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), P(1, -1, -1), Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX);
+        builder.AddFlatQuad(P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX);
+        builder.Color = Color.White;
+    }
+
+    /// <summary>Paint: a rectangle facing up at <paramref name="y"/>, <paramref name="size"/> (along, across) turned as <see cref="Box"/> turns; four corners where a box has 24.</summary>
+    public void Flat(Vector2 centre, Vector2 size, float y, Color color, float headingDegrees)
+    {
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, headingDegrees * MathF.PI / 180f);
+        var half = size * 0.5f;
+        Vector3 P(float x, float z) => new Vector3(centre.X, y, centre.Y) + Vector3.Transform(new Vector3(x, 0f, z), turn);
+        var builder = _piece.For(Scenery);
+        builder.Color = color;
+        builder.AddFlatQuad(P(-half.X, -half.Y), P(-half.X, half.Y), P(half.X, half.Y), P(half.X, -half.Y),
+            new Vector2(0f, 1f), Vector2.Zero, new Vector2(1f, 0f), Vector2.One);
+        builder.Color = Color.White;
+    }
+
     /// <summary>Turns what was drawn since the last call into static renderers of the quarter holding <paramref name="middle"/>.</summary>
     public void EndPiece(string name, Vector2 middle) => EndPiece(name, _quarters[(middle.X < 0f ? 0 : 1) + (middle.Y < 0f ? 0 : 2)]);
 

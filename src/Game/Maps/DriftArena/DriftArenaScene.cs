@@ -29,12 +29,15 @@ public static class DriftArenaScene
         var kit = new ArenaKit(scenery);
         ArenaBuilder.Ground(kit, colliders);
         ArenaBuilder.Paint(kit);
+        ArenaDressing.TyreMarks(kit);
+        ArenaDressing.PadGraphics(kit);
         yield return 0.3f;
 
         ArenaBuilder.Barriers(kit, colliders);
         ArenaBuilder.TyreWalls(kit, colliders);
         ArenaBuilder.Masts(kit);
         ArenaBuilder.Grandstand(kit);
+        ArenaDressing.Banners(kit);
         foreach (var root in kit.BatchRoots)
             StaticBatcher.Combine(root);
         yield return 0.7f;

@@ -54,7 +54,7 @@ public static class GarageRoom
         Lift(room);
         Bench(room);
         StripLights(room);
-        Street(room);
+        GarageStreet.Build(room, BackWallZ + 0.2f);
         StaticBatcher.Combine(room);
 
         Spots(room);
@@ -174,25 +174,6 @@ public static class GarageRoom
             var part = PropParts.Part(room, "Strip light", Shapes.Box(new Vector3(0.18f, 0.06f, 2.6f)), glow, new Vector3((i - 1) * 4f, WallHeight - 0.4f, -1f));
             part.GetComponent<MeshRenderer>()!.IsStatic = true;
             part.GetComponent<MeshRenderer>()!.CastShadows = false;
-        }
-    }
-
-    /// <summary>What the open doors show: a sunny street, a pavement and a row of houses across it.</summary>
-    private static void Street(GameObject room)
-    {
-        var z = BackWallZ + 0.2f;
-        Box(room, new Vector3(0f, -0.05f, z + 2f), new Vector3(40f, 0.1f, 4f), Palette.Pavement);
-        Box(room, new Vector3(0f, -0.06f, z + 9f), new Vector3(60f, 0.1f, 10f), Palette.Road);
-        Box(room, new Vector3(0f, -0.04f, z + 9f), new Vector3(60f, 0.1f, 0.15f), Palette.WhiteLine);
-        Box(room, new Vector3(0f, -0.05f, z + 17f), new Vector3(60f, 0.1f, 6f), Palette.Pavement);
-        for (var i = 0; i < 7; i++)
-        {
-            var height = 6f + (i * 37 % 5) * 1.5f;
-            var wall = Palette.Walls[i % Palette.Walls.Length];
-            var x = -15f + i * 5f;
-            Box(room, new Vector3(x, height * 0.5f, z + 23f), new Vector3(4.8f, height, 6f), wall);
-            for (var floor = 0; floor < (int)(height / 3f); floor++)
-                Box(room, new Vector3(x, 1.6f + floor * 3f, z + 19.95f), new Vector3(3.2f, 1.2f, 0.05f), Palette.Window);
         }
     }
 

@@ -3,6 +3,7 @@ using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Procedural;
 using Curbside.Engine.UI;
+using Curbside.Game.Core;
 using Curbside.Game.Menu;
 using Curbside.Game.Services;
 using Curbside.Game.Ui;
@@ -16,7 +17,7 @@ public static partial class MenuCanvas
     private static readonly Sprite PictureShade = new(TexturePainter.LinearGradient(4, 64, Color.White, new Color(0.55f, 0.55f, 0.6f, 1f)), "map picture shade");
     private static readonly Vector2 MapCardSize = new(360f, 470f);
 
-    private sealed record MapCard(string Name, string Title, string Hint, Color Tint, Action Choose);
+    private sealed record MapCard(string Name, int Map, string Title, string Hint, Color Tint, Action Choose);
 
     private static void ModePanel(GameObject root, UIManager ui, MainMenu menu)
     {
@@ -26,10 +27,10 @@ public static partial class MenuCanvas
         Title(card, "chooseMap");
         MapCard[] maps =
         [
-            new("MapCity", "mapCity", "mapCityHint", UiParts.Taxi, menu.ModeFree),
-            new("MapOffroad", "mapOffroad", "mapFreeHint", UiParts.Success, menu.ModeOffroad),
-            new("MapAirport", "mapAirport", "mapFreeHint", UiParts.Info, menu.ModeAirport),
-            new("MapDrift", "mapDrift", "mapDriftHint", UiParts.Danger, menu.ModeDrift),
+            new("MapCity", BuildIndex.City, "mapCity", "mapCityHint", UiParts.Taxi, menu.ModeFree),
+            new("MapOffroad", BuildIndex.Offroad, "mapOffroad", "mapFreeHint", UiParts.Success, menu.ModeOffroad),
+            new("MapAirport", BuildIndex.Airport, "mapAirport", "mapFreeHint", UiParts.Info, menu.ModeAirport),
+            new("MapDrift", BuildIndex.Drift, "mapDrift", "mapDriftHint", UiParts.Danger, menu.ModeDrift),
         ];
         int[] prices = [0, menu.offroadPrice, menu.airportPrice, menu.driftPrice];
         var buttons = new Button[maps.Length + 1];
@@ -50,6 +51,7 @@ public static partial class MenuCanvas
         var button = UiParts.SecondaryButton(card.GameObject, map.Name, Centre, at, MapCardSize, map.Choose);
         var picture = UiParts.Rect(button.GameObject, "Picture", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(MapCardSize.X - 40f, 260f));
         UiParts.Image(picture, map.Tint, PictureShade).CornerRadius = 14f;
+        MapPictureImage.Add(picture, map.Map, pans: false, cornerRadius: 14f);
         var name = UiParts.Rect(button.GameObject, "Name", Bottom, new Vector2(0f, 130f), new Vector2(MapCardSize.X - 30f, 60f));
         UiParts.LocalizedLabel(name.GameObject, map.Title, UiParts.HeadingSize, Color.White, bold: true);
         var hint = UiParts.Rect(button.GameObject, "Hint", Bottom, new Vector2(0f, 70f), new Vector2(MapCardSize.X - 30f, 50f));
@@ -61,7 +63,7 @@ public static partial class MenuCanvas
     private static GameObject Lock(Button mapButton, int price)
     {
         var shade = UiParts.Rect(mapButton.GameObject, "Lock", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(MapCardSize.X - 40f, 260f));
-        UiParts.Image(shade, new Color(0f, 0f, 0f, 0.62f)).CornerRadius = 14f;
+        UiParts.Image(shade, new Color(0f, 0f, 0f, 0.62f));
         UiParts.Image(UiParts.Rect(shade.GameObject, "Padlock", Centre, new Vector2(0f, 40f), new Vector2(110f, 110f)), Color.White, LockIcon);
         UiParts.Image(UiParts.Rect(shade.GameObject, "Coin", Centre, new Vector2(-95f, -70f), new Vector2(44f, 44f)), UiParts.Gold, UiParts.Coin);
         MoneyLabel.Add(UiParts.Label(UiParts.Rect(shade.GameObject, "Price", Centre, new Vector2(25f, -70f), new Vector2(200f, 60f)), "", UiParts.BodySize + 4, UiParts.Gold, bold: true), price, gain: false);

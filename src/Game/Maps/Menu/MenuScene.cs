@@ -62,6 +62,7 @@ public static class MenuScene
         sound.doorClose = GarageSounds.DoorClose;
         controllers.AddComponent<AudioSource>();
         var ads = controllers.AddComponent<MenuAds>();
+        controllers.AddComponent<MapPictureMaker>().Use(MapShots.All);
         var links = controllers.AddComponent<LinkFromWeb>();
         links.jsonUrl = GameSettings.current.linksUrl;
         var swipe = controllers.AddComponent<SwipeHandler>();
