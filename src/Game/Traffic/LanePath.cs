@@ -1,0 +1,83 @@
+using System.Numerics;
+
+namespace Curbside.Game.Traffic;
+
+/// <summary>
+/// A way a traffic car follows on the ground plane (x, z): a lane's straight stretch or a turn
+/// through a crossing, as a polyline measured in metres from its start.
+/// </summary>
+public sealed class LanePath
+{
+    private readonly Vector2[] _points;
+    private readonly float[] _at;
+
+    public LanePath(Vector2[] points)
+    {
+        _points = points;
+        _at = new float[points.Length];
+        for (var i = 1; i < points.Length; i++)
+            _at[i] = _at[i - 1] + Vector2.Distance(points[i - 1], points[i]);
+    }
+
+    public float Length => _at[^1];
+
+    public Vector2 Start => _points[0];
+
+    public Vector2 End => _points[^1];
+
+    /// <summary>The point <paramref name="s"/> metres along, clamped to the path, and the unit heading there.</summary>
+    public Vector2 PointAt(float s, out Vector2 heading)
+    {
+        var i = 1;
+        while (i < _points.Length - 1 && _at[i] < s)
+            i++;
+        var a = _points[i - 1];
+        var b = _points[i];
+        var span = _at[i] - _at[i - 1];
+        heading = span > 1e-5f ? (b - a) / span : Vector2.UnitY;
+        var t = span > 1e-5f ? Math.Clamp((s - _at[i - 1]) / span, 0f, 1f) : 0f;
+        return a + (b - a) * t;
+    }
+
+    /// <summary>A quadratic curve from <paramref name="from"/> to <paramref name="to"/> pulled towards <paramref name="corner"/>.</summary>
+    public static LanePath Curve(Vector2 from, Vector2 corner, Vector2 to, int segments)
+    {
+        var points = new Vector2[segments + 1];
+        for (var i = 0; i <= segments; i++)
+        {
+            var t = i / (float)segments;
+            var u = 1f - t;
+            points[i] = u * u * from + 2f * u * t * corner + t * t * to;
+        }
+
+        return new LanePath(points);
+    }
+
+    /// <summary>A cubic curve from <paramref name="from"/> to <paramref name="to"/> through the pulls of <paramref name="c1"/> and <paramref name="c2"/>.</summary>
+    public static LanePath Curve(Vector2 from, Vector2 c1, Vector2 c2, Vector2 to, int segments)
+    {
+        var points = new Vector2[segments + 1];
+        for (var i = 0; i <= segments; i++)
+        {
+            var t = i / (float)segments;
+            var u = 1f - t;
+            points[i] = u * u * u * from + 3f * u * u * t * c1 + 3f * u * t * t * c2 + t * t * t * to;
+        }
+
+        return new LanePath(points);
+    }
+
+    /// <summary>The nearest distance between the two paths, sampled every <paramref name="step"/> metres.</summary>
+    public float Clearance(LanePath other, float step)
+    {
+        var best = float.PositiveInfinity;
+        for (var s = 0f; s <= Length; s += step)
+        {
+            var p = PointAt(s, out _);
+            for (var u = 0f; u <= other.Length; u += step)
+                best = MathF.Min(best, Vector2.Distance(p, other.PointAt(u, out _)));
+        }
+
+        return best;
+    }
+}
