@@ -66,6 +66,9 @@ public sealed class LaneNet
 
         Movements = movements;
         _conflicts = new bool[movements.Count, movements.Count];
+        var samples = new Vector2[movements.Count][];
+        for (var m = 0; m < movements.Count; m++)
+            samples[m] = movements[m].Path.Samples(0.5f);
         foreach (var at in _movementsAt)
         {
             foreach (var m in at)
@@ -74,9 +77,11 @@ public sealed class LaneNet
                 {
                     var a = movements[m];
                     var b = movements[n];
+                    if (m >= n || a.FromLane == b.FromLane)
+                        continue;
                     var straight = a.Turn == TurnKind.Straight && b.Turn == TurnKind.Straight;
-                    _conflicts[m, n] = a.FromLane != b.FromLane
-                        && (a.ToLane == b.ToLane || a.Path.Clearance(b.Path, 0.5f) < (straight ? StraightClearance : SharedClearance));
+                    var conflict = a.ToLane == b.ToLane || LanePath.Clearance(samples[m], samples[n]) < (straight ? StraightClearance : SharedClearance);
+                    _conflicts[m, n] = _conflicts[n, m] = conflict;
                 }
             }
         }

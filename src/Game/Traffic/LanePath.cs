@@ -53,31 +53,43 @@ public sealed class LanePath
         return new LanePath(points);
     }
 
-    /// <summary>A cubic curve from <paramref name="from"/> to <paramref name="to"/> through the pulls of <paramref name="c1"/> and <paramref name="c2"/>.</summary>
-    public static LanePath Curve(Vector2 from, Vector2 c1, Vector2 c2, Vector2 to, int segments)
+    /// <summary>A path of <paramref name="segments"/> straight pieces, to be shaped by <see cref="Reshape"/>.</summary>
+    public static LanePath Blank(int segments) => new(new Vector2[segments + 1]);
+
+    /// <summary>Bends this path, in place, into the cubic curve from <paramref name="from"/> to <paramref name="to"/> through the pulls of <paramref name="c1"/> and <paramref name="c2"/>.</summary>
+    public void Reshape(Vector2 from, Vector2 c1, Vector2 c2, Vector2 to)
     {
-        var points = new Vector2[segments + 1];
+        var segments = _points.Length - 1;
         for (var i = 0; i <= segments; i++)
         {
             var t = i / (float)segments;
             var u = 1f - t;
-            points[i] = u * u * u * from + 3f * u * u * t * c1 + 3f * u * t * t * c2 + t * t * t * to;
+            _points[i] = u * u * u * from + 3f * u * u * t * c1 + 3f * u * t * t * c2 + t * t * t * to;
+            if (i > 0)
+                _at[i] = _at[i - 1] + Vector2.Distance(_points[i - 1], _points[i]);
         }
-
-        return new LanePath(points);
     }
 
-    /// <summary>The nearest distance between the two paths, sampled every <paramref name="step"/> metres.</summary>
-    public float Clearance(LanePath other, float step)
+    /// <summary>Points every <paramref name="step"/> metres from start to end, for comparing paths.</summary>
+    public Vector2[] Samples(float step)
+    {
+        var count = (int)(Length / step) + 2;
+        var points = new Vector2[count];
+        for (var i = 0; i < count; i++)
+            points[i] = PointAt(MathF.Min(i * step, Length), out _);
+        return points;
+    }
+
+    /// <summary>The nearest distance between two paths' samples.</summary>
+    public static float Clearance(Vector2[] a, Vector2[] b)
     {
         var best = float.PositiveInfinity;
-        for (var s = 0f; s <= Length; s += step)
+        foreach (var p in a)
         {
-            var p = PointAt(s, out _);
-            for (var u = 0f; u <= other.Length; u += step)
-                best = MathF.Min(best, Vector2.Distance(p, other.PointAt(u, out _)));
+            foreach (var q in b)
+                best = MathF.Min(best, Vector2.DistanceSquared(p, q));
         }
 
-        return best;
+        return MathF.Sqrt(best);
     }
 }

@@ -14,11 +14,6 @@ public sealed class TrafficCar
 
     public TrafficCarState State { get; internal set; }
 
-    /// <summary>Which body and paint the car wears, indices into the art's tables.</summary>
-    public int Style { get; internal set; }
-
-    public int Paint { get; internal set; }
-
     /// <summary>Half the car's length, metres.</summary>
     public float HalfLength { get; internal set; } = 2.15f;
 
@@ -70,9 +65,15 @@ public sealed class TrafficCar
     /// <summary>Its own way round when it turns back on its street.</summary>
     internal LanePath? Detour { get; set; }
 
+    /// <summary>The car's own path for turning back, bent to fit each time.</summary>
+    internal LanePath TurnPath { get; } = LanePath.Blank(12);
+
     internal int DetourLane { get; set; } = -1;
 
     internal float DetourS { get; set; }
 
     internal float TargetSpeed { get; set; }
+
+    /// <summary>Whether its brake lamps are lit: slowing down, or standing.</summary>
+    public bool Braking => TargetSpeed < Speed - 0.01f || Speed < 0.1f;
 }

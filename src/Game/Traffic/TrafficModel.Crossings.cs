@@ -75,7 +75,8 @@ public sealed partial class TrafficModel
 
         var q = path.PointAt(s, out _);
         var h = car.Heading;
-        car.Detour = LanePath.Curve(car.Position, car.Position + h * 3.5f, q + h * 3.5f, q, 12);
+        car.TurnPath.Reshape(car.Position, car.Position + h * 3.5f, q + h * 3.5f, q);
+        car.Detour = car.TurnPath;
         car.DetourLane = back;
         car.DetourS = s;
         car.Lane = -1;

@@ -4,9 +4,6 @@ namespace Curbside.Game.Traffic;
 
 public sealed partial class TrafficModel
 {
-    // Buffers of what lies near the car being driven, reused every step.
-    private readonly List<int> _nearCars = [];
-    private readonly List<int> _nearObstacles = [];
 
     /// <summary>The speed this car should make for: the street's, or less for what lies ahead.</summary>
     private float ChooseSpeed(TrafficCar car, float dt)

@@ -29,10 +29,17 @@ public sealed partial class TrafficModel
     private const float HalfWidth = 0.9f;
     private const float LookStep = 1f;
 
+    // Metres from any other car or obstacle a new car needs.
+    private const float SpawnClearance = 18f;
+
     private readonly TrafficCar[] _cars;
     private readonly List<int>[] _holders;
     private readonly bool[] _closed;
     private readonly Random _random;
+
+    // What lies near the car being driven, refilled for each car; as big as it can ever get, so it never grows.
+    private readonly List<int> _nearCars;
+    private readonly List<int> _nearObstacles = new(64);
 
     public TrafficModel(LaneNet net, int capacity, int seed)
     {
@@ -44,6 +51,7 @@ public sealed partial class TrafficModel
         for (var j = 0; j < _holders.Length; j++)
             _holders[j] = new List<int>(capacity);
         _closed = new bool[net.Lanes.Count];
+        _nearCars = new List<int>(capacity);
         _random = new Random(seed);
     }
 
@@ -56,7 +64,7 @@ public sealed partial class TrafficModel
     public IReadOnlyList<TrafficCar> Cars => _cars;
 
     /// <summary>What else is on the road this step: the owner fills it before each <see cref="Step"/>.</summary>
-    public List<TrafficObstacle> Obstacles { get; } = [];
+    public List<TrafficObstacle> Obstacles { get; } = new(64);
 
     public int ActiveCount
     {
@@ -83,42 +91,33 @@ public sealed partial class TrafficModel
         Net.Lit[junction] ? TrafficLights.For(junction, Net.Lanes[lane].AlongX, Time) : SignalLight.Green;
 
     /// <summary>
-    /// Puts a car from the pool on <paramref name="lane"/> at <paramref name="s"/> metres, moving at
-    /// the lane's speed; null when the pool is empty, the lane is closed, or another car is within
-    /// a safe gap of the spot.
+    /// Puts the idle car of slot <paramref name="slot"/> on <paramref name="lane"/> at
+    /// <paramref name="s"/> metres, moving off at most at street speed; false when the lane is
+    /// closed, or another car or an obstacle is within a safe gap of the spot.
     /// </summary>
-    public TrafficCar? Spawn(int lane, float s, int style, int paint, float halfLength)
+    public bool Spawn(int slot, int lane, float s, float halfLength)
     {
-        if (_closed[lane])
-            return null;
-        var path = Net.Lanes[lane].Path;
-        var at = path.PointAt(s, out _);
+        var car = _cars[slot];
+        if (car.State != TrafficCarState.Idle || _closed[lane])
+            return false;
+        var at = Net.Lanes[lane].Path.PointAt(s, out _);
         foreach (var other in _cars)
         {
-            if (other.State != TrafficCarState.Idle && Vector2.DistanceSquared(other.Position, at) < 18f * 18f)
-                return null;
+            if (other.State != TrafficCarState.Idle && Vector2.DistanceSquared(other.Position, at) < SpawnClearance * SpawnClearance)
+                return false;
         }
 
         foreach (var obstacle in Obstacles)
         {
-            if (Vector2.DistanceSquared(obstacle.Position, at) < 15f * 15f)
-                return null;
+            if (Vector2.DistanceSquared(obstacle.Position, at) < SpawnClearance * SpawnClearance)
+                return false;
         }
 
-        foreach (var car in _cars)
-        {
-            if (car.State != TrafficCarState.Idle)
-                continue;
-            car.State = TrafficCarState.Driving;
-            car.Style = style;
-            car.Paint = paint;
-            car.HalfLength = halfLength;
-            car.Speed = MathF.Min(Net.Lanes[lane].SpeedLimit, LaneNet.StreetSpeed) * 0.8f;
-            EnterLane(car, lane, s);
-            return car;
-        }
-
-        return null;
+        car.State = TrafficCarState.Driving;
+        car.HalfLength = halfLength;
+        car.Speed = MathF.Min(Net.Lanes[lane].SpeedLimit, LaneNet.StreetSpeed) * 0.8f;
+        EnterLane(car, lane, s);
+        return true;
     }
 
     /// <summary>Sends the car back to the pool, letting go of any crossing it held.</summary>
@@ -222,8 +221,9 @@ public sealed partial class TrafficModel
         var choices = Net.From(lane);
         Movement? pick = null;
         var best = float.NegativeInfinity;
-        foreach (var m in choices)
+        for (var i = 0; i < choices.Count; i++)
         {
+            var m = choices[i];
             if (ReferenceEquals(m, not) && choices.Count > 1)
                 continue;
             var score = (float)_random.NextDouble() * (m.Turn == TurnKind.Straight ? 2f : 1f) - (_closed[m.ToLane] ? 10f : 0f);

@@ -28,11 +28,13 @@ internal sealed class CoursePlay : IDisposable
     {
     }
 
-    private CoursePlay(int seed, GameSettings settings, SceneDefinition scene)
+    private CoursePlay(int seed, GameSettings settings, SceneDefinition scene, TrafficDensity? traffic = null)
     {
         _game = new GameHost(Time.FixedStep, settings, seed);
         try
         {
+            if (traffic is { } density)
+                DisplayPrefs.TrafficDensity = density;
             Host.RegisterScene(ChallengeCourse.BuildIndex, scene);
             Host.LoadScene(ChallengeCourse.BuildIndex);
             Assert.True(Host.StepUntil(() => GameUI.instance?.IsInitialised == true, 5f), "the car never registered");
@@ -49,6 +51,10 @@ internal sealed class CoursePlay : IDisposable
     /// <summary>The real city, with house ads that never fill.</summary>
     public static CoursePlay City(int seed) =>
         new(seed, new GameSettings { houseAdFillRate = 0f }, new SceneDefinition("City", CityScene.Build));
+
+    /// <summary>The real city with its streets as busy as <paramref name="traffic"/> says.</summary>
+    public static CoursePlay City(int seed, TrafficDensity traffic) =>
+        new(seed, new GameSettings { houseAdFillRate = 0f }, new SceneDefinition("City", CityScene.Build), traffic);
 
     public EngineHost Host => _game.Engine;
 

@@ -21,10 +21,12 @@ public sealed class TrafficModelTests
         while (TrafficLights.For(junction, alongX, model.Time) != SignalLight.Red || TrafficLights.For(junction, alongX, model.Time - Step) == SignalLight.Red)
             model.Step(Step);
 
-        var first = model.Spawn(lane, 8f, 0, 0, 2.15f)!;
+        Assert.True(model.Spawn(0, lane, 8f, 2.15f));
+        var first = model.Cars[0];
         for (var i = 0; i < 40; i++)
             model.Step(Step);
-        var follower = model.Spawn(lane, 2.5f, 0, 0, 2.15f)!;
+        Assert.True(model.Spawn(1, lane, 2.5f, 2.15f));
+        var follower = model.Cars[1];
         for (var i = 0; i < 200; i++)
             model.Step(Step);
 
@@ -61,7 +63,7 @@ public sealed class TrafficModelTests
 
         var model = new TrafficModel(net, cars, seed: 11);
         for (var l = 0; model.ActiveCount < cars; l = (l + 3) % net.Lanes.Count)
-            model.Spawn(l, 10f + l % 3 * 8f, 0, 0, l % 5 == 0 ? 5.5f : 2.15f);
+            model.Spawn(model.ActiveCount, l, 10f + l % 3 * 8f, l % 5 == 0 ? 5.25f : 2.15f);
 
         var travelled = new float[cars];
         for (var t = 0f; t < 3600f; t += Step)
@@ -81,6 +83,35 @@ public sealed class TrafficModelTests
 
         // Every car got round the town, so nothing stood locked for long.
         Assert.All(travelled, metres => Assert.True(metres > 3600f * 2f, $"a car drove only {metres:F0} m in an hour"));
+    }
+
+    [Fact]
+    public void Cars_coming_and_going_for_an_hour_allocate_nothing_once_warmed_up()
+    {
+        var net = CityLanes.Build();
+        var model = new TrafficModel(net, 32, seed: 5);
+        var random = new Random(9);
+        void Churn()
+        {
+            // Now and then a car leaves, and a new one comes in on a lane picked at random.
+            var car = model.Cars[random.Next(model.Cars.Count)];
+            if (car.State == TrafficCarState.Driving && random.Next(20) == 0)
+                model.Despawn(car);
+            model.Spawn(random.Next(model.Cars.Count), random.Next(net.Lanes.Count), 8f + random.Next(20), 2.15f);
+            model.Obstacles.Clear();
+            model.Obstacles.Add(new TrafficObstacle(new Vector2(12f, 241f), Vector2.UnitY, 1.3f, 0.95f, Vector2.Zero));
+            model.Step(Step);
+        }
+
+        for (var i = 0; i < 2000; i++)
+            Churn();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 72000; i++)
+            Churn();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(model.ActiveCount > 20, $"only {model.ActiveCount} cars ran");
+        Assert.Equal(0, allocated);
     }
 
     private static (int Lane, int Junction) LitApproach(LaneNet net)

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
+using Curbside.Engine.Randomness;
 using Curbside.Game.Cameras;
+using Curbside.Game.Platform;
+using Curbside.Game.Traffic;
 using Curbside.Game.Tour;
 using Curbside.Game.Vehicle;
 using Curbside.Game.Ui;
@@ -78,6 +81,10 @@ public static class CityScene
         CityLayout.TaxiLevels[0].Start.Ground,
         [("finish at the kerb", 1), ("finish in a lot", 3), ("finish in the plaza", 2)]);
         ChallengeRig.Build(CityFreeData.FreeData, camera.GameObject.GetComponent<CameraSwitcher>()!);
+        var traffic = new GameObject("Traffic").AddComponent<CityTraffic>();
+        traffic.Lanes = CityLanes.Build();
+        traffic.Density = DisplayPrefs.TrafficDensity;
+        traffic.Seed = GameRandom.Range(1, int.MaxValue);
         RouteViews.Add(CityStreets.Guide().GameObject);
     }
 
