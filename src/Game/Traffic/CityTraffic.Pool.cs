@@ -3,6 +3,7 @@ using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Physics;
+using Curbside.Game.Challenge;
 
 namespace Curbside.Game.Traffic;
 
@@ -144,6 +145,8 @@ public sealed partial class CityTraffic
     {
         if (Model is not { } model || body.Body is not { } rb)
             return;
+        // A parking run fails on a traffic car as on the parked cars round its bay.
+        GameObject.FindObjectOfType<ParkingBay>()?.Hit(ParkingObstacle.ParkedCarKey);
         var car = model.Cars[body.Slot];
         if (car.State != TrafficCarState.Driving || !knocked)
             return;

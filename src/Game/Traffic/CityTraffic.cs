@@ -79,6 +79,7 @@ public sealed partial class CityTraffic : Component
             return;
         FillObstacles(Model);
         Model.Step(Time.DeltaTime);
+        WatchRedLights(Model);
         foreach (var body in _bodies)
         {
             var car = Model.Cars[body.Slot];
@@ -97,6 +98,7 @@ public sealed partial class CityTraffic : Component
         if (_spawnClock <= 0f)
         {
             _spawnClock = SpawnInterval;
+            CloseLanes(Model);
             Refresh(Model);
         }
 
@@ -125,15 +127,20 @@ public sealed partial class CityTraffic : Component
         _keepOuts.Remove(keepOut);
         if (keep)
             _keepOuts.Add(keepOut);
-        if (Model is null)
-            return;
-        for (var l = 0; l < Model.Net.Lanes.Count; l++)
+        if (Model is not null)
+            CloseLanes(Model);
+    }
+
+    /// <summary>Closes the lanes that pass through a keep-out's circle (a checkpoint's moves on), opens the rest.</summary>
+    private void CloseLanes(TrafficModel model)
+    {
+        for (var l = 0; l < model.Net.Lanes.Count; l++)
         {
-            var path = Model.Net.Lanes[l].Path;
+            var path = model.Net.Lanes[l].Path;
             var closed = false;
             foreach (var k in _keepOuts)
                 closed |= DistanceToSegment(Flat(k.Transform.Position), path.Start, path.End) < k.Radius + 2f;
-            Model.SetClosed(l, closed);
+            model.SetClosed(l, closed);
         }
     }
 

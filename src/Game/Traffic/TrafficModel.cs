@@ -115,7 +115,9 @@ public sealed partial class TrafficModel
 
         car.State = TrafficCarState.Driving;
         car.HalfLength = halfLength;
-        car.Speed = MathF.Min(Net.Lanes[lane].SpeedLimit, LaneNet.StreetSpeed) * 0.8f;
+        // Under way, but slow enough to stop at the lane's end.
+        var stopGap = Net.Lanes[lane].Path.Length - s - halfLength - StopMargin;
+        car.Speed = MathF.Min(Net.Lanes[lane].SpeedLimit * 0.8f, Stopping(stopGap - 1f, 0f));
         EnterLane(car, lane, s);
         return true;
     }
