@@ -68,6 +68,7 @@ public sealed partial class CityTraffic : Component
         _random = new Random(Seed);
         _looks = new TrafficLooks();
         _horn = SoundSynth.Horn(new HornVoice(330f, 415f, 5, 0.45f), 0.45f);
+        GameObject.AddComponent<SignalHeads>().Build(Model);
         _bodies = new TrafficCarBody[count];
         for (var i = 0; i < count; i++)
             _bodies[i] = MakeBody(i, TrafficBodies.Styles[StyleTurns[i % StyleTurns.Length]]);

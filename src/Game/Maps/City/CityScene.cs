@@ -39,6 +39,7 @@ public static class CityScene
         }
 
         PropBuilder.Verge(kit);
+        PropBuilder.KerbCars(kit);
         yield return 0.4f;
 
         for (var i = 0; i < CityLayout.Buildings.Length; i++)

@@ -28,6 +28,7 @@ public static partial class MenuCanvas
         (DisplayRow.RenderScale, "displayRenderScale"),
         (DisplayRow.DrawDistance, "displayDrawDistance"),
         (DisplayRow.Fog, "displayFog"),
+        (DisplayRow.Traffic, "displayTraffic"),
     ];
 
     /// <summary>
