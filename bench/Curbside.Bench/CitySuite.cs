@@ -9,13 +9,14 @@ using Curbside.Game.Maps.City;
 using Curbside.Game.Core;
 using Curbside.Game.Hud;
 using Curbside.Game.Platform;
+using Curbside.Game.Traffic;
 
 namespace Curbside.Bench;
 
 /// <summary>
 /// How long the city takes to load and to search a run's route across it, then the city headless with the car driving a scripted lap (full throttle, steering right for
-/// two seconds in every six): the frame's logic, physics and animation, and what it allocates; then the same during a taxi
-/// ride with the passenger walking.
+/// two seconds in every six): the frame's logic, physics and animation, and what it allocates, without traffic and with
+/// the game's Normal traffic; without it, the same during a taxi ride with the passenger walking and a parking run.
 /// </summary>
 public static class CitySuite
 {
@@ -33,6 +34,9 @@ public static class CitySuite
         // Started as the executable starts the game, with ads that never fill so no screen covers the run.
         GameSetup.Start(new GameSettings { houseAdFillRate = 0f });
         host.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
+        // The scenery, car and HUD alone first (as these figures were before the city had
+        // traffic); then the same lap with the streets as busy as the game's default.
+        DisplayPrefs.TrafficDensity = TrafficDensity.Off;
         host.LoadScene(BuildIndex.City);
         host.StepUntil(() => CarSceneRegistry.activePlayerVehicle is not null, 5f);
         var lap = new LapScript(host);
@@ -53,6 +57,15 @@ public static class CitySuite
                 host.Step();
             }
         });
+
+        DisplayPrefs.TrafficDensity = TrafficDensity.Normal;
+        host.LoadScene(BuildIndex.City);
+        host.StepUntil(() => CarSceneRegistry.activePlayerVehicle is not null, 5f);
+        lap = new LapScript(host);
+        lap.Drive(WarmupFrames);
+        FrameCost.Print("city.traffic", Rounds, FramesPerRound, lap.Drive);
+        Figure.Print("city.traffic.cars", SceneSingleton<CityTraffic>.Instance?.Model?.ActiveCount ?? 0, "cars");
+        lap.Stop();
     }
 
     /// <summary>

@@ -19,19 +19,22 @@ public sealed partial class CityTraffic
 
     private TrafficCarBody MakeBody(int slot, TrafficStyle style)
     {
-        var root = new GameObject("Traffic car " + slot);
+        var root = new GameObject("Traffic car " + slot) { Layer = Layer };
         root.Transform.SetParent(Transform, worldPositionStays: false);
         root.Transform.Position = ParkedAway(slot);
-        var model = new GameObject("Traffic body");
+        var model = new GameObject("Traffic body") { Layer = Layer };
         model.Transform.SetParent(root.Transform, worldPositionStays: false);
         var renderer = model.AddComponent<MeshRenderer>();
-        renderer.Mesh = style.Mesh;
-        renderer.Materials =
-        [
-            style.OwnPaint is { } own ? _looks!.Own(own) : _looks!.Paints[slot % _looks.Paints.Length],
-            _looks.Trim, _looks.Head, _looks.Tail, _looks.IndicatorOff, _looks.IndicatorOff,
-        ];
+        renderer.Mesh = style.Bodies[slot % style.Bodies.Length];
+        renderer.Material = _looks!.Body;
         renderer.Visible = false;
+        var lampsObject = new GameObject("Traffic lamps") { Layer = Layer };
+        lampsObject.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var lamps = lampsObject.AddComponent<MeshRenderer>();
+        lamps.Mesh = style.Lamps;
+        lamps.Materials = [_looks.Tail, _looks.IndicatorOff, _looks.IndicatorOff];
+        lamps.CastShadows = false;
+        lamps.Visible = false;
         var box = root.AddComponent<BoxCollider>();
         box.Size = new Vector3(style.Width, style.Height - 0.25f, style.Length);
         box.Center = new Vector3(0f, 0.25f + (style.Height - 0.25f) * 0.5f, 0f);
@@ -127,6 +130,7 @@ public sealed partial class CityTraffic
 
     private void Remove(TrafficCarBody body)
     {
+        Hush(body);
         Model?.Despawn(Model.Cars[body.Slot]);
         if (body.Body is { } rb)
         {
@@ -138,6 +142,8 @@ public sealed partial class CityTraffic
         body.Transform.SetPositionAndRotation(ParkedAway(body.Slot), Quaternion.Identity);
         if (body.Renderer is { } renderer)
             renderer.Visible = false;
+        if (body.Lamps is { } lamps)
+            lamps.Visible = false;
     }
 
     /// <summary>The player's car touched this one: a real knock puts it into the physics, out of its lane.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.Engine.Audio;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
+using Curbside.Engine.Physics;
 using Curbside.Engine.Procedural;
 using Curbside.Game.Platform;
 
@@ -16,6 +17,12 @@ namespace Curbside.Game.Traffic;
 /// </summary>
 public sealed partial class CityTraffic : Component
 {
+    /// <summary>
+    /// Traffic's own layer, which leaves the game's trigger layer alone: a kinematic car is tested
+    /// against every static trigger it passes, and none of them is for traffic.
+    /// </summary>
+    public const int Layer = 12;
+
     /// <summary>How far from the player's car traffic lives, metres.</summary>
     public const float Reach = 150f;
 
@@ -65,11 +72,14 @@ public sealed partial class CityTraffic : Component
             return;
         var count = CarsFor(Density);
         Model = new TrafficModel(Lanes, count, Seed);
+        Runtime.Current?.Physics.Layers.SetIgnored(Layer, PhysicsWorld.IgnoreCastsLayer);
         _random = new Random(Seed);
         _looks = new TrafficLooks();
+        _hum = SoundSynth.EngineLoop();
         _horn = SoundSynth.Horn(new HornVoice(330f, 415f, 5, 0.45f), 0.45f);
         GameObject.AddComponent<SignalHeads>().Build(Model);
         _bodies = new TrafficCarBody[count];
+        _humming = new bool[count];
         for (var i = 0; i < count; i++)
             _bodies[i] = MakeBody(i, TrafficBodies.Styles[StyleTurns[i % StyleTurns.Length]]);
     }
@@ -101,6 +111,7 @@ public sealed partial class CityTraffic : Component
             _spawnClock = SpawnInterval;
             CloseLanes(Model);
             Refresh(Model);
+            PickHums(Model);
         }
 
         _blink = (_blink + Time.DeltaTime) % 0.8f;
@@ -108,12 +119,17 @@ public sealed partial class CityTraffic : Component
         foreach (var body in _bodies)
         {
             var car = Model.Cars[body.Slot];
-            if (car.State == TrafficCarState.Idle || body.Renderer is not { } renderer)
+            if (car.State == TrafficCarState.Idle || body.Lamps is not { } lamps)
                 continue;
-            var materials = renderer.Materials;
-            materials[TrafficBodies.TailSub] = car.Braking && car.State == TrafficCarState.Driving ? _looks.Braking : _looks.Tail;
-            materials[TrafficBodies.LeftSub] = lit && car.Signal == TurnKind.Left ? _looks.IndicatorOn : _looks.IndicatorOff;
-            materials[TrafficBodies.RightSub] = lit && car.Signal == TurnKind.Right ? _looks.IndicatorOn : _looks.IndicatorOff;
+            var braking = car.Braking && car.State == TrafficCarState.Driving;
+            var left = lit && car.Signal == TurnKind.Left;
+            var right = lit && car.Signal == TurnKind.Right;
+            lamps.Visible = braking || left || right;
+            var materials = lamps.Materials;
+            materials[TrafficBodies.TailSub] = braking ? _looks.Braking : _looks.Tail;
+            materials[TrafficBodies.LeftSub] = left ? _looks.IndicatorOn : _looks.IndicatorOff;
+            materials[TrafficBodies.RightSub] = right ? _looks.IndicatorOn : _looks.IndicatorOff;
+            Hum(body, car);
             if (car.HornDue)
             {
                 car.HornDue = false;
@@ -189,10 +205,12 @@ public sealed partial class CityTraffic : Component
     /// <summary>The camera the player looks through: the first live one drawing to the screen.</summary>
     private static Camera? SightCamera()
     {
-        foreach (var camera in Camera.Live)
+        // By index: the live list's enumerator through its interface would be made anew each call.
+        var live = Camera.Live;
+        for (var i = 0; i < live.Count; i++)
         {
-            if (camera.TargetTexture is null && camera.GameObject.ActiveInHierarchy)
-                return camera;
+            if (live[i].TargetTexture is null && live[i].GameObject.ActiveInHierarchy)
+                return live[i];
         }
 
         return null;

@@ -29,12 +29,16 @@ public sealed class TrafficCarBody : Component
 
     public MeshRenderer? Renderer { get; private set; }
 
+    /// <summary>The lit lamps' overlay, drawn only while one of them is lit.</summary>
+    public MeshRenderer? Lamps { get; private set; }
+
     public AudioSource? Voice { get; private set; }
 
     protected override void OnCreated()
     {
         Body = GameObject.GetComponent<Rigidbody>();
-        Renderer = GameObject.GetComponentInChildren<MeshRenderer>();
+        Renderer = Transform.Find("Traffic body")?.GameObject.GetComponent<MeshRenderer>();
+        Lamps = Transform.Find("Traffic lamps")?.GameObject.GetComponent<MeshRenderer>();
         Voice = GameObject.GetComponent<AudioSource>();
     }
 

@@ -6,13 +6,14 @@ public static partial class CityLayout
 {
     // Kerb parking: metres between parked cars' middles, kept clear past each crossing's zebra,
     // round every spot a run or the spawner uses, and round a driveway's middle.
-    private const float KerbSlot = 6.5f;
-    private const float KerbCrossingClear = 16f;
-    private const float KerbSpotClear = 24f;
+    private const float KerbSlot = 6f;
+    private const float KerbCrossingClear = 12f;
+    private const float KerbRideClear = 20f;
+    private const float KerbPickupClear = 8f;
     private const float KerbDrivewayClear = 9f;
 
     /// <summary>Share of the free kerb places that hold a parked car.</summary>
-    private const float KerbFill = 0.45f;
+    private const float KerbFill = 0.6f;
 
     /// <summary>
     /// Cars parked in the kerb lanes along the stretches between crossings, facing the way their
@@ -39,7 +40,7 @@ public static partial class CityLayout
         return [.. places];
     }
 
-    private static void KerbStretch(List<CitySpot> places, List<Vector2> keepClear, Vector2 a, Vector2 b, ref int n)
+    private static void KerbStretch(List<CitySpot> places, List<(Vector2 Spot, float Clear)> keepClear, Vector2 a, Vector2 b, ref int n)
     {
         foreach (var (from, to) in new[] { (a, b), (b, a) })
         {
@@ -58,11 +59,11 @@ public static partial class CityLayout
         }
     }
 
-    private static bool Free(Vector2 at, List<Vector2> keepClear)
+    private static bool Free(Vector2 at, List<(Vector2 Spot, float Clear)> keepClear)
     {
-        foreach (var spot in keepClear)
+        foreach (var (spot, clear) in keepClear)
         {
-            if (Vector2.Distance(at, spot) < KerbSpotClear)
+            if (Vector2.Distance(at, spot) < clear)
                 return false;
         }
 
@@ -83,25 +84,28 @@ public static partial class CityLayout
         return true;
     }
 
-    /// <summary>Every spot a run, the spawner or a ride uses.</summary>
-    private static List<Vector2> KerbKeepClear()
+    /// <summary>
+    /// Every spot a run, the spawner or a ride uses, with the room it needs: a ride's or a parking
+    /// run's spots and the car's starts much, a marker, a coin or a barrel a little.
+    /// </summary>
+    private static List<(Vector2 Spot, float Clear)> KerbKeepClear()
     {
-        var spots = new List<CitySpot>();
-        spots.AddRange(MarkerSpots);
-        spots.AddRange(MoneySpots);
-        spots.AddRange(CarStarts);
+        var wide = new List<CitySpot>(CarStarts) { CarWash };
+        foreach (var ride in TaxiLevels)
+            wide.AddRange([ride.Start, ride.Passenger, ride.Finish]);
+        foreach (var level in ParkingLevels)
+            wide.AddRange([level.Start, level.Bay]);
+        var near = new List<CitySpot>(MarkerSpots);
+        near.AddRange(MoneySpots);
         foreach (var level in BarrelLevels.Concat(CheckpointLevels))
         {
-            spots.Add(level.Start);
-            spots.AddRange(level.Points);
+            near.Add(level.Start);
+            near.AddRange(level.Points);
         }
 
-        foreach (var ride in TaxiLevels)
-            spots.AddRange([ride.Start, ride.Passenger, ride.Finish]);
-        foreach (var level in ParkingLevels)
-            spots.AddRange([level.Start, level.Bay]);
-        spots.Add(CarWash);
-        return spots.ConvertAll(spot => new Vector2(spot.X, spot.Z));
+        var spots = wide.ConvertAll(spot => (new Vector2(spot.X, spot.Z), KerbRideClear));
+        spots.AddRange(near.ConvertAll(spot => (new Vector2(spot.X, spot.Z), KerbPickupClear)));
+        return spots;
     }
 
     /// <summary>A steady 0..1 value from a count, so the same cars park every run.</summary>

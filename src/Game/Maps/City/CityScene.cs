@@ -71,6 +71,7 @@ public static class CityScene
         var camera = DrivingView.ChaseCamera(car, FarClip);
         // The scenery views go before the challenge's, and the last of them hands the chase view back.
         var c = CityLayout.Centre;
+        var parked = CityLayout.KerbParkedCars()[3].Ground;
         CityViews.Add(camera, car, CityFreeData.FreeData,
         [
             ("overview", c + new Vector3(-95f, 75f, -95f), c + new Vector3(10f, 0f, 10f)),
@@ -78,14 +79,20 @@ public static class CityScene
             ("parking lot", new Vector3(-40f, 12f, 185f), new Vector3(-18f, 0f, 211f)),
             ("car wash", new Vector3(37f, 4.5f, 184f), new Vector3(42f, 1.5f, 205f)),
             ("plaza ramps", new Vector3(80f, 14f, 125f), new Vector3(102f, 0f, 151f)),
+            ("crossing with lights", new Vector3(-4f, 8f, 160f), new Vector3(12f, 1.5f, 181f)),
+            ("kerb parked cars", parked + new Vector3(-9f, 4f, -9f), parked + new Vector3(0f, 0.8f, 6f)),
         ],
         CityLayout.TaxiLevels[0].Start.Ground,
         [("finish at the kerb", 1), ("finish in a lot", 3), ("finish in the plaza", 2)]);
         ChallengeRig.Build(CityFreeData.FreeData, camera.GameObject.GetComponent<CameraSwitcher>()!);
-        var traffic = new GameObject("Traffic").AddComponent<CityTraffic>();
+        // Set up while inactive: the traffic builds its pool from these as it goes live.
+        var trafficRoot = new GameObject("Traffic");
+        trafficRoot.SetActive(false);
+        var traffic = trafficRoot.AddComponent<CityTraffic>();
         traffic.Lanes = CityLanes.Build();
         traffic.Density = DisplayPrefs.TrafficDensity;
         traffic.Seed = GameRandom.Range(1, int.MaxValue);
+        trafficRoot.SetActive(true);
         RouteViews.Add(CityStreets.Guide().GameObject);
     }
 
