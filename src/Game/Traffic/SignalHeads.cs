@@ -9,9 +9,9 @@ namespace Curbside.Game.Traffic;
 
 /// <summary>
 /// The lights of the lit crossings: a pole on the kerb beside each stop line with a head facing
-/// the cars that stop there. A crossing is one renderer whose sub-meshes (poles, then red, amber
-/// and green for the streets along z, then for those along x) swap lit and dark materials as
-/// the model's lights change, so a crossing costs a few draws and no object per lamp.
+/// the cars that stop there. A crossing draws its poles and heads, dark lenses and all, as one
+/// mesh; over them, one lit overlay per colour and street direction, of which only the two
+/// showing are drawn, so a crossing costs three draws whatever its lights do.
 /// </summary>
 public sealed class SignalHeads : Component
 {
@@ -23,9 +23,12 @@ public sealed class SignalHeads : Component
     private static readonly Mesh Cube = Shapes.Box(Vector3.One);
     private static readonly Mesh Lens = Shapes.Cylinder(0.11f, 0.06f, 10);
 
-    private readonly List<(int Junction, MeshRenderer Renderer)> _crossings = [];
+    // Metres the lit lenses stand proud of the dark ones.
+    private const float Proud = 0.01f;
+
+    private readonly List<(int Junction, MeshRenderer[] Lit)> _crossings = [];
     private readonly Material[] _lit = new Material[3];
-    private readonly Material[] _dark = new Material[3];
+    private readonly Color[] _dark = new Color[3];
     private TrafficModel? _model;
 
     /// <summary>Builds a crossing's poles and heads for every lit junction of the model's lanes.</summary>
@@ -36,7 +39,7 @@ public sealed class SignalHeads : Component
         for (var i = 0; i < 3; i++)
         {
             _lit[i] = new Material("signal lit " + i) { Color = colours[i], GlowColor = colours[i] };
-            _dark[i] = new Material("signal dark " + i) { Color = Color.Lerp(colours[i], Color.Black, 0.75f) };
+            _dark[i] = Color.Lerp(colours[i], Color.Black, 0.75f);
         }
 
         var housing = new Material("signal housing");
@@ -51,21 +54,20 @@ public sealed class SignalHeads : Component
     {
         if (_model is null)
             return;
-        foreach (var (junction, renderer) in _crossings)
+        foreach (var (junction, lit) in _crossings)
         {
-            var materials = renderer.Materials;
-            Show(materials, 1, TrafficLights.For(junction, alongX: false, _model.Time));
-            Show(materials, 4, TrafficLights.For(junction, alongX: true, _model.Time));
+            Show(lit, 0, TrafficLights.For(junction, alongX: false, _model.Time));
+            Show(lit, 3, TrafficLights.For(junction, alongX: true, _model.Time));
         }
     }
 
-    private void Show(Material?[] materials, int first, SignalLight light)
+    private static void Show(MeshRenderer[] lit, int first, SignalLight light)
     {
-        for (var i = 0; i < 3; i++)
-            materials[first + i] = (int)light == 2 - i ? _lit[i] : _dark[i];
+        for (var c = 0; c < 3; c++)
+            lit[first + c].Visible = (int)light == 2 - c;
     }
 
-    private MeshRenderer Crossing(LaneNet net, int junction, Material housing)
+    private MeshRenderer[] Crossing(LaneNet net, int junction, Material housing)
     {
         var root = new GameObject("Signals " + junction);
         root.Transform.SetParent(Transform, worldPositionStays: false);
@@ -88,7 +90,9 @@ public sealed class SignalHeads : Component
             for (var c = 0; c < 3; c++)
             {
                 var at = head + face + new Vector3(0f, 0.3f - c * 0.3f, 0f);
-                lamps.Add((lane.AlongX, c, Matrix4x4.CreateRotationX(MathF.PI * 0.5f) * facing * Matrix4x4.CreateTranslation(at)));
+                var pose = Matrix4x4.CreateRotationX(MathF.PI * 0.5f) * facing * Matrix4x4.CreateTranslation(at);
+                parts.Append(Lens, pose, _dark[c]);
+                lamps.Add((lane.AlongX, c, Matrix4x4.CreateScale(1f + Proud * 5f) * pose * Matrix4x4.CreateTranslation(new Vector3(-d.X, 0f, -d.Y) * Proud)));
             }
 
             var post = new GameObject("Signal post");
@@ -97,22 +101,32 @@ public sealed class SignalHeads : Component
             post.AddComponent<BoxCollider>().Size = new Vector3(0.2f, PoleHeight, 0.2f);
         }
 
+        var renderer = root.AddComponent<MeshRenderer>();
+        renderer.Mesh = parts.ToMesh("signals " + junction);
+        renderer.Material = housing;
+        var lit = new MeshRenderer[6];
+        var i = 0;
         foreach (var alongX in new[] { false, true })
         {
-            for (var c = 0; c < 3; c++)
+            for (var c = 0; c < 3; c++, i++)
             {
-                parts.BeginSubMesh();
+                var lenses = new MeshBuilder();
                 foreach (var lamp in lamps)
                 {
                     if (lamp.AlongX == alongX && lamp.Colour == c)
-                        parts.Append(Lens, lamp.At, Color.White);
+                        lenses.Append(Lens, lamp.At, Color.White);
                 }
+
+                var overlay = new GameObject("Lit " + i);
+                overlay.Transform.SetParent(root.Transform, worldPositionStays: false);
+                lit[i] = overlay.AddComponent<MeshRenderer>();
+                lit[i].Mesh = lenses.ToMesh($"signals {junction} lit {i}");
+                lit[i].Material = _lit[c];
+                lit[i].CastShadows = false;
+                lit[i].Visible = false;
             }
         }
 
-        var renderer = root.AddComponent<MeshRenderer>();
-        renderer.Mesh = parts.ToMesh("signals " + junction);
-        renderer.Materials = [housing, _dark[0], _dark[1], _dark[2], _dark[0], _dark[1], _dark[2]];
-        return renderer;
+        return lit;
     }
 }
