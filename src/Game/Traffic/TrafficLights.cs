@@ -27,7 +27,4 @@ public static class TrafficLights
             : t < GreenSeconds + AmberSeconds ? SignalLight.Amber
             : SignalLight.Red;
     }
-
-    /// <summary>Whether people may cross the street along x (or along z) at the crossing: while the other street has green.</summary>
-    public static bool WalkAcross(int junction, bool alongX, float time) => For(junction, !alongX, time) == SignalLight.Green;
 }

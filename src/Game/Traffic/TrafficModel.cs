@@ -81,9 +81,7 @@ public sealed partial class TrafficModel
         }
     }
 
-    /// <summary>Whether traffic is kept off <paramref name="lane"/> (a run's bay or gate lies on it).</summary>
-    public bool IsClosed(int lane) => _closed[lane];
-
+    /// <summary>Keeps traffic off <paramref name="lane"/>, or lets it back (a run's bay or gate lies on it).</summary>
     public void SetClosed(int lane, bool closed) => _closed[lane] = closed;
 
     /// <summary>What the lights at <paramref name="junction"/> show a car coming along <paramref name="lane"/>; green where there are none.</summary>

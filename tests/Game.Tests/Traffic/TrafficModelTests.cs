@@ -86,6 +86,42 @@ public sealed class TrafficModelTests
     }
 
     [Fact]
+    public void A_car_held_up_by_the_player_sounds_its_horn_once_then_turns_back_the_other_way()
+    {
+        var net = CityLanes.Build();
+        var model = new TrafficModel(net, 2, seed: 4);
+        var (lane, _) = LitApproach(net);
+        Assert.True(model.Spawn(0, lane, 5f, 2.15f));
+        var car = model.Cars[0];
+        var path = net.Lanes[lane].Path;
+        var blocker = path.PointAt(22f, out var heading);
+        var horns = 0;
+        var standing = 0f;
+        for (var t = 0f; t < 20f && car.Lane == lane; t += Step)
+        {
+            model.Obstacles.Clear();
+            model.Obstacles.Add(new TrafficObstacle(blocker, heading, 1.3f, 0.95f, Vector2.Zero));
+            model.Step(Step);
+            standing = car.Speed < 0.05f ? standing + Step : 0f;
+            if (car.HornDue)
+            {
+                horns++;
+                car.HornDue = false;
+                Assert.InRange(standing, TrafficModel.HornSeconds - 0.1f, TrafficModel.HornSeconds + 0.1f);
+            }
+
+            Assert.True(Vector2.Distance(car.Position, blocker) > 3f, $"drove into the player's car at {car.Position}");
+        }
+
+        Assert.Equal(1, horns);
+        Assert.NotEqual(lane, car.Lane);
+        for (var i = 0; i < 200 && car.Lane < 0; i++)
+            model.Step(Step);
+        Assert.Equal(LaneNet.Opposite(lane), car.Lane);
+        Assert.True(Vector2.Dot(car.Heading, heading) < -0.9f, "it does not drive back the way it came");
+    }
+
+    [Fact]
     public void Cars_coming_and_going_for_an_hour_allocate_nothing_once_warmed_up()
     {
         var net = CityLanes.Build();

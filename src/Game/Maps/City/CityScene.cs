@@ -79,7 +79,7 @@ public static class CityScene
             ("parking lot", new Vector3(-40f, 12f, 185f), new Vector3(-18f, 0f, 211f)),
             ("car wash", new Vector3(37f, 4.5f, 184f), new Vector3(42f, 1.5f, 205f)),
             ("plaza ramps", new Vector3(80f, 14f, 125f), new Vector3(102f, 0f, 151f)),
-            ("crossing with lights", new Vector3(-4f, 8f, 160f), new Vector3(12f, 1.5f, 181f)),
+            ("crossing with lights", new Vector3(13.5f, 2.6f, 150f), new Vector3(17f, 2.8f, 175f)),
             ("kerb parked cars", parked + new Vector3(-9f, 4f, -9f), parked + new Vector3(0f, 0.8f, 6f)),
         ],
         CityLayout.TaxiLevels[0].Start.Ground,
