@@ -15,10 +15,11 @@ namespace Curbside.Game.Traffic;
 /// </summary>
 public sealed class SignalHeads : Component
 {
-    // Metres: the pole's height, how far right of the lane it stands, how far short of the stop line.
+    // Metres: the pole's height, how far right of the lane it stands, how far past the stop line
+    // (beside the zebra, clear of the street trees' crowns).
     private const float PoleHeight = 3.2f;
     private const float KerbSide = 5.9f;
-    private const float Short = 1.5f;
+    private const float Past = 1f;
 
     private static readonly Mesh Cube = Shapes.Box(Vector3.One);
     private static readonly Mesh Lens = Shapes.Cylinder(0.11f, 0.06f, 10);
@@ -80,7 +81,7 @@ public sealed class SignalHeads : Component
                 continue;
             var d = Vector2.Normalize(lane.Path.End - lane.Path.Start);
             var right = LaneNet.Right(d);
-            var foot2 = lane.Path.End - d * Short + right * KerbSide;
+            var foot2 = lane.Path.End + d * Past + right * KerbSide;
             var foot = new Vector3(foot2.X, 0.15f, foot2.Y);
             var facing = Matrix4x4.CreateRotationY(MathF.Atan2(-d.X, -d.Y));
             parts.Append(Cube, Matrix4x4.CreateScale(0.14f, PoleHeight, 0.14f) * Matrix4x4.CreateTranslation(foot + new Vector3(0f, PoleHeight * 0.5f, 0f)), Palette.Metal);
