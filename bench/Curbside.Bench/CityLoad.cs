@@ -3,10 +3,11 @@ using Curbside.Engine.Hosting;
 using Curbside.Engine.SceneManagement;
 using Curbside.Game.Maps.City;
 using Curbside.Game.Core;
+using Curbside.Game.Platform;
 
 namespace Curbside.Bench;
 
-/// <summary>How long the city takes to build and switch to, headless: scenery, colliders, batching, props, car and HUD.</summary>
+/// <summary>How long the city takes to build and switch to, headless: scenery, colliders, batching, props, car, HUD and traffic, and the same without traffic.</summary>
 internal static class CityLoad
 {
     private static int Rounds => RunLength.Of(7);
@@ -19,14 +20,24 @@ internal static class CityLoad
             host.LoadScene(BuildIndex.City);
         LoadWarmup.Settle();
 
+        // Rounds alternate the game's Normal traffic with none, so the machine's load falls on both alike.
         var loads = new List<double>();
+        var bare = new List<double>();
         for (var round = 0; round < Rounds; round++)
         {
-            var started = Stopwatch.GetTimestamp();
-            host.LoadScene(BuildIndex.City);
-            loads.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            loads.Add(Load(host, TrafficDensity.Normal));
+            bare.Add(Load(host, TrafficDensity.Off));
         }
 
         Figure.Print("city.load.ms", Figure.Median(loads), "ms");
+        Figure.Print("city.load.no_traffic.ms", Figure.Median(bare), "ms");
+    }
+
+    private static double Load(EngineHost host, TrafficDensity density)
+    {
+        DisplayPrefs.TrafficDensity = density;
+        var started = Stopwatch.GetTimestamp();
+        host.LoadScene(BuildIndex.City);
+        return Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 }

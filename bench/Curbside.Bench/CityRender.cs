@@ -38,6 +38,25 @@ internal static class CityRender
         MapRender.InWindow(host, runtime, "city", BuildIndex.City, new SceneDefinition("City", CityScene.Build));
         CityQuality.Measure(host);
         Reversing(host, Camera.Live.First(c => c.TargetTexture is null && c.Enabled));
+        Traffic(host);
+    }
+
+    /// <summary>
+    /// The chase view from the avenue's inner lane, held on the handbrake while the traffic at the
+    /// game's Normal density drives past and stops behind it, against the bare loop drawing the
+    /// same meshes (the cars baked where they stood).
+    /// </summary>
+    private static void Traffic(DesktopHost host)
+    {
+        var car = CarSceneRegistry.activePlayerVehicle!;
+        car.Gearbox.SelectDirection(reverse: false);
+        car.handbrakeInput = 1f;
+        car.GameObject.SetActive(false);
+        car.Transform.SetPositionAndRotation(new System.Numerics.Vector3(13.75f, 0.6f, 196f), System.Numerics.Quaternion.Identity);
+        car.GameObject.SetActive(true);
+        for (var i = 0; i < SettleFrames * 2; i++)
+            host.RunFrame();
+        MapRender.Here(host, "city.traffic");
     }
 
     /// <summary>

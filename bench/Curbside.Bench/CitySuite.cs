@@ -10,13 +10,15 @@ using Curbside.Game.Maps.City;
 using Curbside.Game.Core;
 using Curbside.Game.Hud;
 using Curbside.Game.Platform;
+using Curbside.Game.Traffic;
 
 namespace Curbside.Bench;
 
 /// <summary>
 /// How long the city takes to load and to search a run's route across it, then the city headless with the car driving a scripted lap (full throttle, steering right for
-/// two seconds in every six): the frame's logic, physics and animation, and what it allocates; then the same with the way to a
-/// marker chosen in free roam, and during a taxi ride with the passenger walking.
+/// two seconds in every six): the frame's logic, physics and animation, and what it allocates, without traffic and with
+/// the game's Normal traffic; without it, the same with the way to a marker chosen in free roam, during a taxi ride with
+/// the passenger walking, and a parking run.
 /// </summary>
 public static class CitySuite
 {
@@ -37,6 +39,9 @@ public static class CitySuite
         // A returning player: the first drive's card would hold the drive measured.
         StoredKeys.firstDriveCard.Write(1);
         host.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
+        // The scenery, car and HUD alone first (as these figures were before the city had
+        // traffic); then the same lap with the streets as busy as the game's default.
+        DisplayPrefs.TrafficDensity = TrafficDensity.Off;
         host.LoadScene(BuildIndex.City);
         host.StepUntil(() => CarSceneRegistry.activePlayerVehicle is not null, 5f);
         var lap = new LapScript(host);
@@ -63,6 +68,15 @@ public static class CitySuite
                 host.Step();
             }
         });
+
+        DisplayPrefs.TrafficDensity = TrafficDensity.Normal;
+        host.LoadScene(BuildIndex.City);
+        host.StepUntil(() => CarSceneRegistry.activePlayerVehicle is not null, 5f);
+        lap = new LapScript(host);
+        lap.Drive(WarmupFrames);
+        FrameCost.Print("city.traffic", Rounds, FramesPerRound, lap.Drive);
+        Figure.Print("city.traffic.cars", SceneSingleton<CityTraffic>.Instance?.Model?.ActiveCount ?? 0, "cars");
+        lap.Stop();
     }
 
     /// <summary>The city's lap in a run of its own with every effect of the car held at its cap: city.effects_at_cap.</summary>

@@ -36,6 +36,12 @@ internal static class MapRender
             EffectsAtCap.On(car);
         for (var i = 0; i < SettleFrames; i++)
             host.RunFrame();
+        Here(host, name);
+    }
+
+    /// <summary>Prints render.<paramref name="name"/>.fps, .draws and .overhead.ratio for the scene as it stands.</summary>
+    public static void Here(DesktopHost host, string name)
+    {
         // The game caps at 60 frames a second; the figure is what the machine can draw.
         DisplayOptions.Current = DisplayOptions.Current with { FrameRateCap = DisplayOptions.Unlimited };
 

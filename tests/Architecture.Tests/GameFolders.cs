@@ -22,13 +22,14 @@ internal static class GameFolders
         ["Hud"] = ["Core", "Platform", "Ui", "Cameras"],
         ["Characters"] = ["Core", "Ui", "Cameras", "Hud"],
         ["Challenge"] = ["Core", "Platform", "Ui", "Cameras", "Hud", "Characters"],
+        ["Traffic"] = ["Platform", "Ui", "Challenge"],
         ["Drift"] = ["Core", "Platform", "Ui", "Cameras", "Hud"],
         ["Garage"] = ["Core", "Platform", "Ui", "Vehicle"],
         ["Services"] = ["Core", "Platform", "Ui"],
         ["Menu"] = ["Core", "Platform", "Ui", "Cameras", "Garage", "Services"],
         ["Showroom"] = ["Ui", "Characters", "Vehicle"],
         ["Tour"] = ["Core", "Platform", "Cameras", "Hud", "Characters", "Challenge", "Drift", "Vehicle", "Menu", "Garage", "Services"],
-        ["Maps"] = ["Core", "Platform", "Ui", "Cameras", "Hud", "Characters", "Challenge", "Drift", "Vehicle", "Menu", "Garage", "Services", "Tour"],
+        ["Maps"] = ["Core", "Platform", "Ui", "Cameras", "Hud", "Characters", "Challenge", "Traffic", "Drift", "Vehicle", "Menu", "Garage", "Services", "Tour"],
     };
 
     /// <summary>The namespaces a folder holds: its own and those of its subfolders; Core also keeps the design's `MyUtils`, Vehicle its `VehicleSim`.</summary>

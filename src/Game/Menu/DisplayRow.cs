@@ -13,5 +13,6 @@ public enum DisplayRow
     RenderScale,
     DrawDistance,
     Fog,
+    Traffic,
     Count,
 }

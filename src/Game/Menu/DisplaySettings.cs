@@ -8,8 +8,8 @@ namespace Curbside.Game.Menu;
 
 /// <summary>
 /// The settings panel's second page: window size, fullscreen, vertical sync, frame-rate cap, the
-/// quality preset and its parts. Every step is stored and made current at once, so the host and
-/// the renderer apply it on the next frame; a part changed after a preset shows the preset as Custom.
+/// quality preset and its parts, and the city's traffic. Every step is stored and made current at
+/// once, so the host and the renderer apply it on the next frame; a part changed after a preset shows the preset as Custom.
 /// </summary>
 public sealed class DisplaySettings : Component
 {
@@ -85,6 +85,9 @@ public sealed class DisplaySettings : Component
             case DisplayRow.Fog:
                 DisplayPrefs.Save(graphics with { Fog = !graphics.Fog });
                 break;
+            case DisplayRow.Traffic:
+                DisplayPrefs.TrafficDensity = (TrafficDensity)OptionSteps.Step((int)DisplayPrefs.TrafficDensity, Enum.GetValues<TrafficDensity>().Length, direction);
+                break;
         }
 
         Show();
@@ -133,6 +136,13 @@ public sealed class DisplaySettings : Component
         SetValue(DisplayRow.RenderScale, graphics.RenderScale.ToString("P0", culture));
         SetValue(DisplayRow.DrawDistance, graphics.DrawDistance >= GraphicsOptions.FullDrawDistance ? Text("displayFull") : Metres(graphics.DrawDistance));
         SetValue(DisplayRow.Fog, OnOff(graphics.Fog));
+        SetValue(DisplayRow.Traffic, Text(DisplayPrefs.TrafficDensity switch
+        {
+            TrafficDensity.Off => "displayOff",
+            TrafficDensity.Low => "displayLow",
+            TrafficDensity.Normal => "displayNormal",
+            _ => "displayHigh",
+        }));
     }
 
     private void SetValue(DisplayRow row, string value)

@@ -29,6 +29,14 @@ public static class DisplayPrefs
     private static readonly FloatKey RenderScale = new("graphicsRenderScale", DefaultGraphics.RenderScale);
     private static readonly FloatKey DrawDistance = new("graphicsDrawDistance", DefaultGraphics.DrawDistance);
     private static readonly IntKey Fog = new("graphicsFog", DefaultGraphics.Fog ? 1 : 0, Min: 0, Max: 1);
+    private static readonly IntKey Traffic = new("trafficDensity", (int)TrafficDensity.Normal, Min: (int)TrafficDensity.Off, Max: (int)TrafficDensity.High);
+
+    /// <summary>How busy the city's streets are; a stored value out of range reads as Normal, with a warning.</summary>
+    public static TrafficDensity TrafficDensity
+    {
+        get => (TrafficDensity)Traffic.Read();
+        set => Traffic.Write((int)value);
+    }
 
     /// <summary>The stored options become the current ones; the window's size and place stay the host's to choose.</summary>
     public static void Load()

@@ -41,12 +41,14 @@ internal sealed class CoursePlay : IDisposable
     {
     }
 
-    private CoursePlay(int seed, GameSettings settings, SceneDefinition scene, Action? beforeLoad = null)
+    private CoursePlay(int seed, GameSettings settings, SceneDefinition scene, Action? beforeLoad = null, TrafficDensity? traffic = null)
     {
         _game = new GameHost(Time.FixedStep, settings, seed);
         try
         {
             beforeLoad?.Invoke();
+            if (traffic is { } density)
+                DisplayPrefs.TrafficDensity = density;
             Host.RegisterScene(ChallengeCourse.BuildIndex, scene);
             Host.LoadScene(ChallengeCourse.BuildIndex);
             Assert.True(Host.StepUntil(() => GameUI.instance?.IsInitialised == true, 5f), "the car never registered");
@@ -63,6 +65,10 @@ internal sealed class CoursePlay : IDisposable
     /// <summary>The real city, with house ads that never fill.</summary>
     public static CoursePlay City(int seed) =>
         new(seed, new GameSettings { houseAdFillRate = 0f }, new SceneDefinition("City", CityScene.Build));
+
+    /// <summary>The real city with its streets as busy as <paramref name="traffic"/> says.</summary>
+    public static CoursePlay City(int seed, TrafficDensity traffic) =>
+        new(seed, new GameSettings { houseAdFillRate = 0f }, new SceneDefinition("City", CityScene.Build), traffic: traffic);
 
     public EngineHost Host => _game.Engine;
 

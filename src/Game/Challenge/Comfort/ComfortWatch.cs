@@ -104,6 +104,13 @@ public sealed class ComfortWatch : Component
         Comfort.Hit();
     }
 
+    /// <summary>The car crossed a stop line on red: a passenger riding in it minds.</summary>
+    public void RanRedLight()
+    {
+        if (IsRiding())
+            Comfort.RedLight();
+    }
+
     private void Accelerate(float dt)
     {
         var velocity = _body!.Velocity;

@@ -24,6 +24,7 @@ public sealed class RideComfort
     public const float HarshCostPerSecond = 0.1f;
     public const float HitCost = 0.25f;
     public const float KerbCost = 0.1f;
+    public const float RedLightCost = 0.15f;
 
     // Seconds back under the threshold that end a harsh moment, so one long corner with a
     // wobble in it counts once.
@@ -51,6 +52,9 @@ public sealed class RideComfort
     public int Hits { get; private set; }
 
     public int Kerbs { get; private set; }
+
+    /// <summary>Red lights the car drove through with the passenger in it.</summary>
+    public int RedLights { get; private set; }
 
     /// <summary>Raised when a harsh moment starts, a hit or a kerb: the passenger felt a jolt.</summary>
     public event Action? Jolted;
@@ -81,6 +85,12 @@ public sealed class RideComfort
     {
         Kerbs++;
         Lose(KerbCost);
+    }
+
+    public void RedLight()
+    {
+        RedLights++;
+        Lose(RedLightCost);
     }
 
     /// <summary>The tip for a ride paying <paramref name="reward"/>: half of it from a rating of 0.9 up, none below 0.5, to the nearest hundred.</summary>

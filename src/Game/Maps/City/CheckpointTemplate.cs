@@ -5,6 +5,7 @@ using Curbside.Engine.Physics;
 using Curbside.Engine.Procedural;
 using Curbside.Engine.Templates;
 using Curbside.Game.Challenge;
+using Curbside.Game.Traffic;
 using Curbside.Game.Ui;
 
 namespace Curbside.Game.Maps.City;
@@ -25,6 +26,9 @@ internal static class CheckpointTemplate
     // Trigger: covers both lanes of one side of the street, metres.
     private static readonly Vector3 TriggerSize = new(6.5f, 4f, 6.5f);
 
+    // Traffic keeps this far from the gate's middle while it stands, metres.
+    private const float GateKeepOut = 6f;
+
     public static Template Template { get; } = new("Checkpoint", Build);
 
     private static GameObject Build()
@@ -35,6 +39,7 @@ internal static class CheckpointTemplate
         trigger.Center = new Vector3(0f, TriggerSize.Y * 0.5f, 0f);
         trigger.IsTrigger = true;
         root.AddComponent<CheckpointManager>();
+        root.AddComponent<TrafficKeepOut>().Radius = GateKeepOut;
         PropParts.Part(root, "Ring", Ring, RingMaterial, new Vector3(0f, 0.03f, 0f));
         PropParts.Part(root, "Wall", Wall, WallMaterial, new Vector3(0f, 2f, 0f));
         PropParts.Part(root, "Band", Band, RingMaterial, new Vector3(0f, 3.9f, 0f));

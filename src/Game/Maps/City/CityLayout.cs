@@ -26,6 +26,9 @@ public static partial class CityLayout
 
     public const float StoreyHeight = 3f;
 
+    /// <summary>How far back from a crossing's asphalt edge its stop lines lie, past the zebra, metres.</summary>
+    public const float StopLineSetback = 4.2f;
+
     /// <summary>Width of the driveway cut into a road-level block's pavement, metres.</summary>
     public const float DrivewayWidth = 10f;
 

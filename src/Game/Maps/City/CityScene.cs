@@ -1,8 +1,11 @@
 using System.Numerics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Graphics;
+using Curbside.Engine.Randomness;
 using Curbside.Game.Cameras;
 using Curbside.Game.Hud;
+using Curbside.Game.Platform;
+using Curbside.Game.Traffic;
 using Curbside.Game.Tour;
 using Curbside.Game.Ui;
 
@@ -36,6 +39,7 @@ public static class CityScene
         }
 
         PropBuilder.Verge(kit);
+        PropBuilder.KerbCars(kit);
         yield return 0.4f;
 
         for (var i = 0; i < CityLayout.Buildings.Length; i++)
@@ -69,6 +73,7 @@ public static class CityScene
         var c = CityLayout.Centre;
         var wash = (Eye: new Vector3(37f, 4.5f, 184f), Target: new Vector3(42f, 1.5f, 205f));
         var street = (Eye: new Vector3(16f, 4f, 190f), Target: new Vector3(12f, 2f, 241f));
+        var parked = CityLayout.KerbParkedCars()[3].Ground;
         CityViews.Add(camera, car, CityFreeData.FreeData,
         [
             ("overview", c + new Vector3(-95f, 75f, -95f), c + new Vector3(10f, 0f, 10f)),
@@ -76,6 +81,8 @@ public static class CityScene
             ("parking lot", new Vector3(-40f, 12f, 185f), new Vector3(-18f, 0f, 211f)),
             ("car wash", wash.Eye, wash.Target),
             ("plaza ramps", new Vector3(80f, 14f, 125f), new Vector3(102f, 0f, 151f)),
+            ("crossing with lights", new Vector3(13.5f, 2.6f, 150f), new Vector3(17f, 2.8f, 175f)),
+            ("kerb parked cars", parked + new Vector3(-9f, 4f, -9f), parked + new Vector3(0f, 0.8f, 6f)),
         ],
         CityLayout.TaxiLevels[0].Start.Ground,
         CityLayout.TaxiLevels[0].Start.Yaw,
@@ -83,6 +90,14 @@ public static class CityScene
         views => EffectViews.AddCity(views, camera, wash, BurstSpot, BurstBarrel, street));
         var hud = ChallengeRig.Build(CityFreeData.FreeData, camera.GameObject.GetComponent<CameraSwitcher>()!);
         CityHud.FirstDrive(hud);
+        // Set up while inactive: the traffic builds its pool from these as it goes live.
+        var trafficRoot = new GameObject("Traffic");
+        trafficRoot.SetActive(false);
+        var traffic = trafficRoot.AddComponent<CityTraffic>();
+        traffic.Lanes = CityLanes.Build();
+        traffic.Density = DisplayPrefs.TrafficDensity;
+        traffic.Seed = GameRandom.Range(1, int.MaxValue);
+        trafficRoot.SetActive(true);
         RouteViews.Add(CityStreets.Guide().GameObject);
     }
 

@@ -6,6 +6,7 @@ using Curbside.Engine.Procedural;
 using Curbside.Engine.Templates;
 using Curbside.Game.Cameras;
 using Curbside.Game.Challenge;
+using Curbside.Game.Traffic;
 using Curbside.Game.Ui;
 
 namespace Curbside.Game.Maps.City;
@@ -70,6 +71,8 @@ public static class ParkingLevelTemplate
         var bay = Child(root, "Bay", level.Bay.Ground, level.Bay.Rotation);
         var judge = bay.AddComponent<ParkingBay>();
         judge.Size = level.BaySize;
+        // A kerb bay's circle reaches over its neighbours and both lanes; a lot's stays off the street.
+        bay.AddComponent<TrafficKeepOut>().Radius = level.Kind == ParkingKind.Parallel ? 10f : 6f;
         Paint(bay, level.BaySize);
         MinimapMarkers.Finish(bay.Transform);
 

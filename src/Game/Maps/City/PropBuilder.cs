@@ -57,6 +57,18 @@ internal static class PropBuilder
             ParkedCars(kit, c, block.Column * 7 + block.Row);
     }
 
+    /// <summary>The cars parked along the kerbs, each in the district of the stretch it stands on.</summary>
+    public static void KerbCars(CityKit kit)
+    {
+        var cars = KerbParkedCars();
+        for (var i = 0; i < cars.Length; i++)
+        {
+            var spot = cars[i];
+            ParkedCar(kit, spot.Ground, spot.Yaw, ParkedPaints[(i * 5 + 3) % ParkedPaints.Length]);
+            kit.EndPiece("Kerb parked car", new Vector2(spot.X, spot.Z));
+        }
+    }
+
     /// <summary>A row of trees along the verge, between the ring road and the wall, each in its district.</summary>
     public static void Verge(CityKit kit)
     {

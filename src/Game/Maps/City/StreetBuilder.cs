@@ -7,13 +7,12 @@ namespace Curbside.Game.Maps.City;
 /// <summary>The asphalt, its paint, the block pavements and the verge with the boundary wall.</summary>
 internal static class StreetBuilder
 {
-    // Paint: line width, dash length and gap, the stop line's distance from the crossing, metres.
+    // Paint: line width, dash length and gap, metres.
     private const float LineWidth = 0.15f;
     private const float DashLength = 3f;
     private const float DashGap = 5f;
     private const float ZebraStripe = 0.6f;
     private const float ZebraLength = 3f;
-    private const float StopLineSetback = 4.2f;
 
     // Heights above the asphalt that keep paint from fighting it, metres.
     private const float PaintHeight = 0.012f;

@@ -12,8 +12,8 @@ namespace Curbside.Game.Maps.Menu;
 public static partial class MenuCanvas
 {
     // Reference pixels: the first row's centre below the card's top, and the step between rows.
-    private const float DisplayFirstRowY = -145f;
-    private const float DisplayRowStep = 62f;
+    private const float DisplayFirstRowY = -140f;
+    private const float DisplayRowStep = 57f;
     private const float RowHeight = 54f;
 
     private static readonly (DisplayRow Row, string Key)[] DisplayRows =
@@ -28,6 +28,7 @@ public static partial class MenuCanvas
         (DisplayRow.RenderScale, "displayRenderScale"),
         (DisplayRow.DrawDistance, "displayDrawDistance"),
         (DisplayRow.Fog, "displayFog"),
+        (DisplayRow.Traffic, "displayTraffic"),
     ];
 
     /// <summary>

@@ -89,6 +89,28 @@ public sealed class DisplayPageTests
         Assert.Equal("Açık", Value("Fog"));
     }
 
+    [Fact]
+    public void TheTrafficRowStepsThroughItsDensitiesStoredAndNamedInTheLanguage()
+    {
+        using var menu = OnDisplayPage();
+        Assert.Equal("Normal", Value("Traffic"));
+
+        menu.Press("TrafficUp");
+        Assert.Equal(TrafficDensity.High, DisplayPrefs.TrafficDensity);
+        Assert.Equal("High", Value("Traffic"));
+        menu.Press("TrafficUp");
+        Assert.Equal("Off", Value("Traffic"));
+
+        menu.Press("TrafficDown");
+        menu.Press("TrafficDown");
+        Assert.Equal(TrafficDensity.Normal, DisplayPrefs.TrafficDensity);
+
+        Localization.instance.CurrentLanguage = Localization.Turkish;
+        Assert.Equal("Normal", Value("Traffic"));
+        menu.Press("TrafficDown");
+        Assert.Equal("Düşük", Value("Traffic"));
+    }
+
     private static MenuPlay OnDisplayPage()
     {
         var menu = new MenuPlay();
