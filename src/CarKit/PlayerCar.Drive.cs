@@ -32,9 +32,11 @@ public sealed partial class PlayerCar
     private const float StoppedKmh = 1f;
 
     // The automatic box's creep with no pedal pressed: torque at the wheels from rest, N·m, fading
-    // to nothing at the creep speed, km/h.
+    // to nothing at the creep speed.
     private const float CreepTorque = 620f;
-    private const float CreepKmh = 6f;
+
+    /// <summary>The speed the automatic box creeps up to with no pedal pressed, km/h.</summary>
+    public const float CreepKmh = 6f;
 
     // Speed against the selected direction, km/h, at which a creeping car that rolls back is
     // held with this share of the brake pedal, until a pedal is touched.

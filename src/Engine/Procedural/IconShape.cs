@@ -41,4 +41,7 @@ public enum IconShape
 
     /// <summary>An arrowhead pointing up, notched at its tail: the car on a map.</summary>
     CarArrow,
+
+    /// <summary>A car from the side, nose to the right: its body, a cabin with two side windows and its wheels in their arches.</summary>
+    Car,
 }

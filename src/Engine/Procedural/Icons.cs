@@ -16,6 +16,12 @@ public static partial class Icons
 
     private static readonly Vector2[] ScreenTriangle = [new(-0.24f, 0.3f), new(0.34f, 0f), new(-0.24f, -0.3f)];
 
+    private static readonly Vector2[] CarCabin = [new(-0.52f, 0.06f), new(-0.34f, 0.46f), new(0.2f, 0.46f), new(0.52f, 0.06f)];
+
+    private static readonly Vector2[] CarRearWindow = [new(-0.4f, 0.13f), new(-0.28f, 0.37f), new(-0.07f, 0.37f), new(-0.07f, 0.13f)];
+
+    private static readonly Vector2[] CarFrontWindow = [new(0.04f, 0.13f), new(0.04f, 0.37f), new(0.16f, 0.37f), new(0.37f, 0.13f)];
+
     private static readonly Vector2[] HornBell =
         [new(-0.75f, 0.18f), new(-0.25f, 0.18f), new(0.3f, 0.55f), new(0.3f, -0.55f), new(-0.25f, -0.18f), new(-0.75f, -0.18f)];
 
@@ -70,6 +76,7 @@ public static partial class Icons
         IconShape.Parking => LetterP(p),
         IconShape.Drop => SignedDistance.Polygon(p, DropOutline),
         IconShape.CarArrow => SignedDistance.Polygon(p, CarArrowOutline),
+        IconShape.Car => Car(p),
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, null),
     };
 
@@ -113,5 +120,17 @@ public static partial class Icons
         foreach (var y in (ReadOnlySpan<float>)[0.4f, 0f, -0.4f])
             beams = MathF.Min(beams, SignedDistance.Segment(p, new Vector2(0.15f, y), new Vector2(0.8f, y), 0.07f));
         return MathF.Min(lamp, beams);
+    }
+
+    private static float Car(Vector2 p)
+    {
+        var body = MathF.Min(SignedDistance.Box(p, new Vector2(0f, -0.12f), new Vector2(0.84f, 0.2f), 0.1f), SignedDistance.Polygon(p, CarCabin));
+        var windows = MathF.Min(SignedDistance.Polygon(p, CarRearWindow), SignedDistance.Polygon(p, CarFrontWindow));
+        var rear = new Vector2(-0.48f, -0.34f);
+        var front = new Vector2(0.5f, -0.34f);
+        // Each wheel stands in its arch with a gap round it, so it reads apart from the body.
+        var arches = MathF.Min(SignedDistance.Circle(p, rear, 0.28f), SignedDistance.Circle(p, front, 0.28f));
+        var wheels = MathF.Min(SignedDistance.Circle(p, rear, 0.2f), SignedDistance.Circle(p, front, 0.2f));
+        return MathF.Min(MathF.Max(body, -MathF.Min(windows, arches)), wheels);
     }
 }

@@ -42,6 +42,9 @@ public sealed class InstantiateManager : Component
     /// <summary>The mark a car carries on the ground beside its passenger door, where its seat point starts.</summary>
     public const string PassengerSeatName = "PassengerSeat";
 
+    /// <summary>The mark a car carries where a seated passenger's hips belong.</summary>
+    public const string PassengerHipsName = "PassengerHips";
+
     // The passenger door, in the car's frame: metres and degrees.
     internal const float SitStartHeight = -0.92f;
     internal const float RaisedSitStartHeight = -0.9f;
@@ -193,7 +196,17 @@ public sealed class InstantiateManager : Component
         var door = trigger.AddComponent<InteractiveObject>();
         door.interactionStartCollider = seatBox;
         door.frontLeftDoor = car.GetComponentInChildren<ClipPlayer>(includeInactive: true);
+        door.seatedHips = SeatedHips(car, sitStart.Transform);
         return door;
+    }
+
+    /// <summary>Where <paramref name="car"/>'s seat wants a seated passenger's hips, in the frame of <paramref name="sitStart"/>, a seat point on the car; null for a car with no such mark.</summary>
+    public static Vector3? SeatedHips(GameObject car, Transform sitStart)
+    {
+        if (car.Transform.Find(PassengerHipsName) is not { } mark)
+            return null;
+        var inverse = Quaternion.Inverse(sitStart.LocalRotation);
+        return Vector3.Transform(mark.LocalPosition - sitStart.LocalPosition, inverse);
     }
 
     /// <summary>Moves the car to <paramref name="trans"/> a moment later, behind the black screen.</summary>

@@ -137,6 +137,7 @@ public sealed class CharacterInteraction : Component
 
         Body.IsKinematic = false;
         var model = character.animator.Transform;
+        model.GameObject.GetComponent<SeatFit>()?.Stand();
         model.SetParent(null);
         Solid.IsTrigger = false;
 
@@ -177,6 +178,8 @@ public sealed class CharacterInteraction : Component
 
         var seat = current.interactionStartCollider.Transform;
         character.Transform.SetPositionAndRotation(seat.Position, seat.Rotation);
+        if (current.seatedHips is { } hips)
+            character.animator.GetComponent<SeatFit>()?.Seat(hips);
         character.animator.SetTrigger(current.animatorTriggerStart);
         current.frontLeftDoor?.Play(DoorInClip);
         startLerpCharacterLocationTrigger = true;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Curbside.Engine.Animation;
 using Curbside.Engine.Core;
 using Curbside.Engine.Physics;
@@ -15,6 +16,9 @@ public sealed class InteractiveObject : Component
     public ClipPlayer? frontLeftDoor;
     public string animatorTriggerStart = "GetInVehicleR";
     public string animatorTriggerInterrupt = "GetOutVehicle";
+
+    /// <summary>Where this seat puts a seated figure's hips, in the seat point's frame; unset, where the clips put them.</summary>
+    public Vector3? seatedHips;
 
     /// <summary>The character on its way in or sitting here, if any.</summary>
     public CharacterInteraction? characterInteraction;

@@ -20,8 +20,8 @@ public static class PassengerClips
     private const string Root = "Root";
     private const string Hips = "Root/Hips";
     private const string Spine = "Root/Hips/Spine";
-    // The seated hips in the seat point's frame: in and forward of it, turned to face along the car.
-    private static readonly Vector3 Seated = new(-0.33f, 0.58f, 0.52f);
+    /// <summary>The seated hips in the seat point's frame, as the clips place them: in and forward of it, turned to face along the car.</summary>
+    public static readonly Vector3 SeatedHips = new(-0.33f, 0.58f, 0.52f);
     private const float SeatedYaw = 36f;
 
     // Seated, the shins reach almost straight out under the dashboard, so the feet rest in the footwell, not below the car or in a wheel arch.
@@ -94,8 +94,8 @@ public static class PassengerClips
         var clip = new AnimationClip("GetInVehicleR", 1.6f) { Interpolation = KeyInterpolation.Smooth, RootBone = Root }
             .Track(Root, Key(0f, Vector3.Zero), Key(1.6f, Vector3.Zero))
             .Track(Hips, Key(0f, HipsRest), Key(0.35f, HipsRest + new Vector3(0f, 0f, 0.05f)),
-                Key(0.8f, new Vector3(-0.14f, 0.86f, 0.38f), 18f), Key(1.2f, Seated + new Vector3(0f, 0.04f, -0.02f), SeatedYaw),
-                Key(1.6f, Seated, SeatedYaw))
+                Key(0.8f, new Vector3(-0.14f, 0.86f, 0.38f), 18f), Key(1.2f, SeatedHips + new Vector3(0f, 0.04f, -0.02f), SeatedYaw),
+                Key(1.6f, SeatedHips, SeatedYaw))
             .Swing(Spine, SpineRest, Vector3.UnitX, (0f, 0f), (0.8f, 28f), (1.2f, 12f), (1.6f, 4f))
             .Swing($"{Spine}/Head", HeadRest, Vector3.UnitX, (0f, 0f), (0.8f, -12f), (1.6f, 0f))
             .Event(1.6f, "StartInteraction");
@@ -119,7 +119,7 @@ public static class PassengerClips
     {
         var clip = new AnimationClip("GetOutVehicle", 0.85f) { Interpolation = KeyInterpolation.Smooth, RootBone = Root }
             .Track(Root, Key(0f, Vector3.Zero), Key(0.55f, Vector3.Zero), Key(0.85f, new Vector3(0f, 0f, -StepBack)))
-            .Track(Hips, Key(0f, Seated, SeatedYaw), Key(0.3f, new Vector3(-0.2f, 0.68f, 0.48f), 24f),
+            .Track(Hips, Key(0f, SeatedHips, SeatedYaw), Key(0.3f, new Vector3(-0.2f, 0.68f, 0.48f), 24f),
                 Key(0.6f, new Vector3(-0.05f, 0.88f, 0.14f), 6f), Key(0.85f, HipsRest))
             .Swing(Spine, SpineRest, Vector3.UnitX, (0f, 4f), (0.3f, 26f), (0.6f, 10f), (0.85f, 0f))
             .Event(0.85f, "RetrieveControlToCharacter");

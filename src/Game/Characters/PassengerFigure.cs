@@ -45,6 +45,7 @@ public static class PassengerFigure
         }
 
         figure.AddComponent(new Animator(PassengerClips.Controller));
+        figure.AddComponent<SeatFit>();
         return figure;
     }
 

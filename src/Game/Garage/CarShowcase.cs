@@ -61,7 +61,7 @@ public sealed class CarShowcase : Component
         Shown = index;
         Garage.instance?.ShowCar(index);
         if (BuyIcon is not null)
-            BuyIcon.Sprite = GarageCatalogue.Shared.Icons.lockSprite;
+            BuyIcon.Sprite = GarageCatalogue.Shared.Icons.carSprite;
         Refresh();
     }
 

@@ -26,6 +26,7 @@ public static class GarageIcons
     {
         backSprite = new Sprite(TexturePainter.LinearGradient(Size, Size, Color.FromBytes(52, 56, 66), Color.FromBytes(28, 30, 36)), "item back"),
         lockSprite = new Sprite(Icons.Draw(IconShape.Lock, Size), "lock"),
+        carSprite = new Sprite(Icons.Draw(IconShape.Car, Size), "car"),
         wheels = [.. catalogue.WheelData.objects.Select(t => Model(t, WheelView))],
         carColor = [.. catalogue.CarColorData.colors.Select(Swatch)],
         windowColor = [.. catalogue.WindowColorData.colors.Select(Swatch)],

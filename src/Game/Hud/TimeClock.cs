@@ -18,8 +18,9 @@ public sealed class TimeClock : Component
     public Text Label = null!;
     public Image Bar = null!;
 
-    // Each whole second's text, made the first time it shows, so the clock allocates once a run at most.
-    private readonly Dictionary<int, string> _texts = [];
+    // Every whole second's text up to the longest run shown yet, all made when such a run starts
+    // (it shows its full time first), so a running clock allocates nothing as it counts down.
+    private string[] _texts = [];
     private int _shown = -1;
 
     /// <summary>Shows <paramref name="secondsLeft"/>, rounded up, so the clock reads 0:00 only once the time is up.</summary>
@@ -30,13 +31,21 @@ public sealed class TimeClock : Component
             return;
         var counting = _shown > whole;
         _shown = whole;
-        if (!_texts.TryGetValue(whole, out var text))
-            _texts[whole] = text = string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", whole / 60, whole % 60);
-        Label.Content = text;
+        if (whole >= _texts.Length)
+            _texts = Texts(whole);
+        Label.Content = _texts[whole];
         var danger = whole <= DangerSeconds;
         Label.Color = danger ? UiParts.Danger : Color.White;
         Bar.Color = danger ? UiParts.Danger : UiParts.Amber;
         if (counting && whole is > 0 and <= BeepSeconds)
             GameUI.instance?.PlayCue(HudCues.Countdown);
+    }
+
+    private static string[] Texts(int longest)
+    {
+        var texts = new string[longest + 1];
+        for (var i = 0; i <= longest; i++)
+            texts[i] = string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", i / 60, i % 60);
+        return texts;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.Engine.Animation;
 using Curbside.Engine.Core;
 using Curbside.Engine.Hosting;
+using Curbside.Game.Challenge;
 using Curbside.Game.Characters;
 using Curbside.Game.Vehicle;
 
@@ -17,10 +18,6 @@ public static class CarViews
     private static readonly Vector3 FrontQuarterEye = new(-3.6f, 1.5f, 5.0f);
     private static readonly Vector3 DoorSideEye = new(5.2f, 1.7f, 1.6f);
 
-    // The passenger's seat point beside the door, in the car's space, as a taxi ride puts it.
-    private static readonly Vector3 SeatPoint = new(1f, -0.92f, -0.5f);
-    private const float SeatPointYaw = -36f;
-
     public static NamedViews Add(NamedViews views, GameObject car, GameObject camera) => views
         .Add("car front three-quarter", () => LookAtCar(camera, car, FrontQuarterEye))
         .Add("car passenger getting in", () =>
@@ -34,16 +31,21 @@ public static class CarViews
     internal static void LookAtCar(GameObject camera, GameObject car, Vector3 eye) =>
         TourCamera.Still(camera, car.Transform.TransformPoint(eye), car.Transform.TransformPoint(new Vector3(0f, -0.2f, 0f)));
 
-    /// <summary>A passenger steps in from the seat point while the door swings open for it.</summary>
-    private static void Seat(GameObject car)
+    /// <summary>A passenger steps in from the car's seat point, as a taxi ride puts it, while the door swings open for it.</summary>
+    internal static GameObject? Seat(GameObject car)
     {
+        if (car.Transform.Find(InstantiateManager.PassengerSeatName) is not { } seat)
+            return null;
         var figure = PassengerFigure.Build(PassengerLook.All[0]);
         figure.Transform.SetParent(car.Transform, worldPositionStays: false);
-        figure.Transform.LocalPosition = SeatPoint;
-        figure.Transform.LocalEulerAngles = new Vector3(0f, SeatPointYaw, 0f);
+        figure.Transform.LocalPosition = seat.LocalPosition;
+        figure.Transform.LocalEulerAngles = InstantiateManager.sitStartEuler;
         figure.AddComponent<StaySeated>();
+        if (InstantiateManager.SeatedHips(car, figure.Transform) is { } hips)
+            figure.GetComponent<SeatFit>()!.Seat(hips);
         figure.GetComponent<Animator>()!.SetTrigger("GetInVehicleR");
         car.Transform.Find("PassengerDoor")?.GameObject.GetComponent<ClipPlayer>()?.Play("DoorIn");
+        return figure;
     }
 
     /// <summary>The door stopped wide open, its swing player held off so it stays so.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.CarKit;
+using Curbside.CarKit.Drivetrain;
 using Curbside.Engine.Core;
 using Curbside.Engine.Input;
 
@@ -10,8 +11,9 @@ namespace Curbside.Game.Tour;
 /// heading and speed against the bay, thinks again every <see cref="ReactionSeconds"/>, and holds
 /// each key it presses for at least <see cref="ShortestPress"/>. It plans the drive once, as legs
 /// of the rear axle's path, each the shortest of an arc, a straight and an arc (turns no tighter
-/// than <see cref="TurnRadius"/>) and a straight run in: nose first into the bay, or on along the
-/// lane and backed into a kerb's gap. It follows a leg by pure pursuit at the creep's pace,
+/// than <see cref="TurnRadius"/>, the car's own from its wheelbase and lock) and a straight run
+/// in: nose first into the bay, or on along the lane, backed deep into a kerb's gap and pulled
+/// forward onto its middle. It follows a leg by pure pursuit at the creep's pace,
 /// steering by how long it holds an arrow, brakes at the leg's end, taps the way it goes next to
 /// swap the box, and at the bay stands on the handbrake. It presses the default keys (arrows
 /// and Space), so it drives with the bindings as shipped.
@@ -23,13 +25,17 @@ public sealed class KeyboardParker : Component
 
     public const float ShortestPress = 0.1f;
 
-    // The car's lock at walking pace, degrees.
-    private const float Lock = 36f;
+    // The plan's turns against the car's tightest circle at the creep: room for the pursuit to
+    // correct in a bend, as the wheel never quite reaches the lock between presses.
+    private const float TurnMargin = 1.15f;
 
-    // The plan, metres: its turns, the straight run into the bay, its points' spacing, and the
-    // pursuit's look-ahead.
-    private const float Turn = 5f;
+    // The plan, metres: the straight run into the bay, its points' spacing, and the pursuit's look-ahead.
     private const float RunIn = 6f;
+
+    // A kerb's gap is backed into this much deeper than the goal, then pulled forward onto it, the
+    // pull straightening what the S left askew, as a driver does, metres.
+    private const float Straighten = 1.6f;
+
     private const float PathStep = 0.1f;
     private const float LookAhead = 2f;
 
@@ -45,9 +51,11 @@ public sealed class KeyboardParker : Component
     private readonly List<Leg> _legs = [];
     private PlayerCar? _car;
 
-    // The car's rear axle behind its origin and its wheelbase, metres: read off its wheels.
+    // The car's rear axle behind its origin and its wheelbase, metres: read off its wheels; its
+    // lock at the creep, degrees.
     private float _rearAxle;
     private float _wheelbase;
+    private float _lock;
     private float _nextThought;
     private float _steerUntil;
     private float _tapUntil;
@@ -80,8 +88,8 @@ public sealed class KeyboardParker : Component
     /// </summary>
     public bool BackIn { get; set; }
 
-    /// <summary>The plan's turns, metres.</summary>
-    public float TurnRadius { get; set; } = Turn;
+    /// <summary>The plan's turns, metres: the rear axle's circle at the car's own lock at the creep, with room to spare.</summary>
+    public float TurnRadius { get; private set; }
 
     /// <summary>It has stopped in the bay and stands on the handbrake.</summary>
     public bool Done => _phase == Phase.Parked;
@@ -94,6 +102,8 @@ public sealed class KeyboardParker : Component
         _car.externalController = false;
         _rearAxle = -_car.RearLeftWheelCollider!.Transform.LocalPosition.Z;
         _wheelbase = _car.FrontLeftWheelCollider!.Transform.LocalPosition.Z + _rearAxle;
+        _lock = Steering.MaxAngle(PlayerCar.CreepKmh, _car.Preset.SteerLockFalloff);
+        TurnRadius = TurnMargin * _wheelbase / MathF.Tan(_lock * (MathF.PI / 180f));
         var heading = GoalYawDegrees * (MathF.PI / 180f);
         var goalAxle = Goal - Dir(heading) * _rearAxle;
         var start = Axle();
@@ -103,9 +113,11 @@ public sealed class KeyboardParker : Component
             var right = new Vector2(MathF.Cos(heading), -MathF.Sin(heading));
             var lateral = Vector2.Dot(start - goalAxle, right);
             var swing = MathF.Acos(Math.Clamp(1f - MathF.Abs(lateral) / (2f * TurnRadius), -1f, 1f));
-            var lane = goalAxle + right * lateral + Dir(heading) * (2f * TurnRadius * MathF.Sin(swing) + RunInMetres);
+            var deep = goalAxle - Dir(heading) * Straighten;
+            var lane = deep + right * lateral + Dir(heading) * (2f * TurnRadius * MathF.Sin(swing) + RunInMetres);
             AddLeg(start, Heading(), lane, heading, reverse: false);
-            AddLeg(lane, heading + MathF.PI, goalAxle + Dir(heading) * RunInMetres, heading + MathF.PI, reverse: true, runIn: RunInMetres);
+            AddLeg(lane, heading + MathF.PI, deep + Dir(heading) * RunInMetres, heading + MathF.PI, reverse: true, runIn: RunInMetres);
+            AddLeg(deep, heading, deep + Dir(heading) * PathStep, heading, reverse: false, runIn: Straighten - PathStep);
         }
         else
         {
@@ -168,8 +180,10 @@ public sealed class KeyboardParker : Component
                 Steer(leg, axle, now);
                 return;
             case Phase.Stopping:
+                // Only against the leg's way: pressed with the car at a standstill, the brake key
+                // would swap the box and drive off the other way.
                 var brake = leg.Reverse ? Key.Up : Key.Down;
-                var stopped = MathF.Abs(car.speed) < StoppedKmh;
+                var stopped = (leg.Reverse ? -car.speed : car.speed) < StoppedKmh;
                 Set(brake, !stopped);
                 if (!stopped)
                     return;
@@ -215,7 +229,7 @@ public sealed class KeyboardParker : Component
         var local = car.Transform.InverseTransformPoint(new Vector3(target.X, car.Transform.Position.Y, target.Y));
         local.Z += _rearAxle;
         var curvature = 2f * local.X / MathF.Max(local.X * local.X + local.Z * local.Z, 1e-4f);
-        var share = Math.Clamp(MathF.Atan(_wheelbase * curvature) * (180f / MathF.PI) / Lock, -1f, 1f);
+        var share = Math.Clamp(MathF.Atan(_wheelbase * curvature) * (180f / MathF.PI) / _lock, -1f, 1f);
 
         // As much of the next moment on an arrow as the wheel is wanted over; what is too short
         // for a press is kept for the next, so a slight bend gets a tap now and then.

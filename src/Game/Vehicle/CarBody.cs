@@ -81,6 +81,9 @@ public sealed record CarBody
     /// <summary>Where the passenger's seat point starts, on the ground beside the passenger door.</summary>
     public Vector3 SeatStart => new(Shape.HalfWidth + 0.17f, 0f, Shape.DoorFront - 0.95f);
 
+    /// <summary>Where a seated passenger's hips belong: over the front right cushion, towards its back.</summary>
+    public Vector3 SeatedHips => new(0.42f, Shape.InteriorLift + 0.58f, Shape.SeatZ - 0.12f);
+
     public Vector3 DoorHinge => Shape.DoorHinge;
 
     /// <summary>Length of the car over its bumpers, metres.</summary>

@@ -13,6 +13,9 @@ public static partial class PlayerCarTemplate
     /// <summary>Name of the mark beside the passenger door where a passenger's seat point starts, on the ground.</summary>
     public const string PassengerSeatName = "PassengerSeat";
 
+    /// <summary>Name of the mark where a seated passenger's hips belong.</summary>
+    public const string PassengerHipsName = "PassengerHips";
+
     private static readonly Mesh IndicatorLens = Shapes.Box(new Vector3(0.16f, 0.1f, 0.08f));
 
     // A number plate: a light panel behind dark characters, so it reads against a dark bumper.
@@ -23,7 +26,7 @@ public static partial class PlayerCarTemplate
     /// <summary>Where a body drawn from the ground up stands against its origin.</summary>
     public static Vector3 Ground(CarBody body) => new(0f, -body.RideHeight, 0f);
 
-    /// <summary>The body every car of its kind shares: its colliders, looks, sticker, part mounts, plates, window texts, door and seat mark.</summary>
+    /// <summary>The body every car of its kind shares: its colliders, looks, sticker, part mounts, plates, window texts, door and seat marks.</summary>
     internal static void AddBody(GameObject root, CarBody body, CarLooks looks)
     {
         var ground = Ground(body);
@@ -56,6 +59,7 @@ public static partial class PlayerCarTemplate
         var hinge = door.Transform.LocalPosition;
         door.AddComponent<ClipPlayer>().Add(CarDoorClips.DoorIn(hinge)).Add(CarDoorClips.DoorOut(hinge));
         Child(root, PassengerSeatName, ground + body.SeatStart);
+        Child(root, PassengerHipsName, ground + body.SeatedHips);
     }
 
     private static GameObject Plate(GameObject root, string name, Vector3 at, float yaw, float size, float tilt = 0f)

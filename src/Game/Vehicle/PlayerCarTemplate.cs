@@ -14,7 +14,7 @@ namespace Curbside.Game.Vehicle;
 /// package wheels, its lamps, lights, plates, window texts, sticker and the mounts the garage's
 /// parts hang on (named children "SpoilerMount", "ScoopMount", "ExhaustMount", "Sticker",
 /// "PlateFront", "PlateBack", "WindowTextFront", "WindowTextBack", "HeadSpot1", "HeadSpot2",
-/// "PassengerDoor", "PassengerSeat"). Its origin stands the body's ride height above the ground
+/// "PassengerDoor", "PassengerSeat", "PassengerHips"). Its origin stands the body's ride height above the ground
 /// at rest on the stock suspension, so points the game gives relative to the car land on the ground.
 /// </summary>
 public static partial class PlayerCarTemplate

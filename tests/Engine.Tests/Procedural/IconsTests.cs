@@ -73,6 +73,12 @@ public class IconsTests
     [InlineData(IconShape.CarArrow, 0f, 0.3f, true)]
     [InlineData(IconShape.CarArrow, 0f, -0.5f, false)]
     [InlineData(IconShape.CarArrow, -0.5f, -0.55f, true)]
+    [InlineData(IconShape.Car, 0f, -0.1f, true)]
+    [InlineData(IconShape.Car, -0.2f, 0.25f, false)]
+    [InlineData(IconShape.Car, -0.015f, 0.25f, true)]
+    [InlineData(IconShape.Car, 0.5f, -0.34f, true)]
+    [InlineData(IconShape.Car, 0.5f, -0.1f, false)]
+    [InlineData(IconShape.Car, 0f, 0.6f, false)]
     public void IconsAreSolidWhereDrawnAndClearElsewhere(IconShape shape, float x, float y, bool solid)
     {
         var icon = Icons.Draw(shape, Size);

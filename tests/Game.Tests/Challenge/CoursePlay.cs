@@ -70,6 +70,14 @@ internal sealed class CoursePlay : IDisposable
     public static CoursePlay City(int seed, TrafficDensity traffic) =>
         new(seed, new GameSettings { houseAdFillRate = 0f }, new SceneDefinition("City", CityScene.Build), traffic: traffic);
 
+    /// <summary>The real city driven in <paramref name="car"/>, owned and chosen before it loads.</summary>
+    public static CoursePlay City(int seed, CarBody car) =>
+        new(seed, new GameSettings { houseAdFillRate = 0f }, new SceneDefinition("City", CityScene.Build), () =>
+        {
+            StoredKeys.Ownership(PartType.Car, car.Index).Write(1);
+            StoredKeys.car.Write(car.Index);
+        });
+
     public EngineHost Host => _game.Engine;
 
     public GameUI Ui => GameUI.instance!;

@@ -1,5 +1,6 @@
 using Curbside.Game.Challenge;
 using Curbside.Game.Maps.City;
+using Curbside.Game.Vehicle;
 
 namespace Curbside.Game.Tests.Challenge;
 
@@ -7,12 +8,16 @@ namespace Curbside.Game.Tests.Challenge;
 public sealed class KeyboardParkingTests
 {
     [Theory]
-    [InlineData(0, ParkingKind.Parallel)]
-    [InlineData(3, ParkingKind.Reverse)]
-    [InlineData(6, ParkingKind.Angled)]
-    public void FromTheKeysItParksInEachKindOfLevelWellInsideTheClock(int index, ParkingKind kind)
+    [InlineData(0, ParkingKind.Parallel, CarBodies.HatchbackIndex)]
+    [InlineData(3, ParkingKind.Reverse, CarBodies.HatchbackIndex)]
+    [InlineData(6, ParkingKind.Angled, CarBodies.HatchbackIndex)]
+    // The pickup's wide circle and long body, the coupe's width: a kerb's gap is the tightest.
+    [InlineData(0, ParkingKind.Parallel, CarBodies.PickupIndex)]
+    [InlineData(1, ParkingKind.Parallel, CarBodies.CoupeIndex)]
+    [InlineData(3, ParkingKind.Reverse, CarBodies.PickupIndex)]
+    public void FromTheKeysItParksInEachKindOfLevelWellInsideTheClock(int index, ParkingKind kind, int car)
     {
-        using var play = CoursePlay.City(71);
+        using var play = CoursePlay.City(71, CarBodies.All[car]);
         play.Spawner.freeData = ParkingRunTests.OnlyLevel(index);
         play.Manager.gameType = FreeChallenge.Parking;
         play.Manager.StartChallenge();

@@ -11,8 +11,9 @@ using Curbside.Game.Vehicle;
 namespace Curbside.Game.Tests.Characters;
 
 /// <summary>
-/// Flat ground with a passenger standing on it and, when asked, a parked stand-in car: a fixed box
-/// with the passenger door the taxi ride gives a car, its door panel swinging by the car's clips.
+/// Flat ground with a passenger standing on it and, when asked, a parked stand-in car (a fixed box
+/// with the passenger door the taxi ride gives a car, its door panel swinging by the car's clips)
+/// or one of the player's cars.
 /// </summary>
 internal sealed class CharacterStand : IDisposable
 {
@@ -28,9 +29,9 @@ internal sealed class CharacterStand : IDisposable
 
     public EngineHost Host => _game.Engine;
 
-    public Character Spawn(Vector3 at, float yaw = 0f)
+    public Character Spawn(Vector3 at, float yaw = 0f, int look = 0)
     {
-        var root = PassengerTemplate.All[0].Instantiate(at, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f));
+        var root = PassengerTemplate.All[look].Instantiate(at, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f));
         Host.Step();
         return root.GetComponentInChildren<Character>()!;
     }
@@ -49,6 +50,14 @@ internal sealed class CharacterStand : IDisposable
         door.Transform.SetParent(car.Transform, worldPositionStays: false);
         door.Transform.LocalPosition = stock.Transform.Find("PassengerDoor")!.LocalPosition;
         door.AddComponent<ClipPlayer>().Add(CarDoorClips.DoorIn(door.Transform.LocalPosition)).Add(CarDoorClips.DoorOut(door.Transform.LocalPosition));
+        return InstantiateManager.BuildPassengerDoor(car, InstantiateManager.SitStartY(StoredKeys.suspensionFront.Read(), StoredKeys.suspensionBack.Read()));
+    }
+
+    /// <summary>One of the player's cars standing at the origin facing +z, held still, with the passenger door a taxi ride gives it.</summary>
+    public InteractiveObject PlayerCar(CarBody body)
+    {
+        var car = PlayerCarTemplate.For(body).Instantiate(new Vector3(0f, body.RideHeight, 0f), Quaternion.Identity);
+        car.GetComponent<Rigidbody>()!.IsKinematic = true;
         return InstantiateManager.BuildPassengerDoor(car, InstantiateManager.SitStartY(StoredKeys.suspensionFront.Read(), StoredKeys.suspensionBack.Read()));
     }
 

@@ -1,5 +1,6 @@
 using Curbside.Engine.Graphics;
 using Curbside.Game.Challenge;
+using Curbside.Game.Hud;
 using Curbside.Game.Tests.Challenge;
 using Curbside.Game.Ui;
 
@@ -50,5 +51,23 @@ public sealed class TimeClockTests
 
         Assert.Equal(5, beeps);
         Assert.Equal("0:01", clock.Label.Content);
+    }
+
+    [Fact]
+    public void OnceARunHasShownItsFullTimeCountingDownMakesNoNewText()
+    {
+        using var play = new CoursePlay(51, FreeChallenge.BarrelExplode);
+        play.EnterMarker(0);
+        play.StartChallenge();
+        var clock = play.Ui.clock;
+        clock.Show(79.5f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var left = 78.5f; left > TimeClock.BeepSeconds + 1f; left -= 1f)
+            clock.Show(left);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("0:07", clock.Label.Content);
+        Assert.Equal(0, allocated);
     }
 }

@@ -13,7 +13,7 @@ public static class KeyboardParking
 {
     // The straight run into a lot's or a slanted bay, and the last of the S into a kerb's, metres.
     private const float BayRunIn = 6f;
-    private const float KerbRunIn = 0.5f;
+    private const float KerbRunIn = 1.5f;
 
     public static KeyboardParker Attach(PlayerCar car, ParkingLevel level)
     {
