@@ -25,6 +25,9 @@ public sealed class RecyclingList<TRecord>
     /// <summary>Gap between neighbouring views, reference pixels.</summary>
     public float Spacing { get; set; }
 
+    /// <summary>Reference pixels at each end of the viewport that <see cref="Reveal"/> keeps a record clear of (of arrows drawn there), unless the strip ends there.</summary>
+    public float EdgeClearance { get; set; }
+
     public IReadOnlyList<RecyclingItem<TRecord>> Views => _views;
 
     public int RecordCount => _records.Count;
@@ -70,8 +73,8 @@ public sealed class RecyclingList<TRecord>
         if (_scroll?.Content is not { } content || _scroll.Viewport is not { } viewport || index < 0 || index >= _records.Count)
             return null;
         var scrolled = _moving is { IsActive: true } ? _movingTo : -content.AnchoredPosition.X;
-        var left = OffsetOf(index);
-        var right = left + _width;
+        var left = OffsetOf(index) - EdgeClearance;
+        var right = OffsetOf(index) + _width + EdgeClearance;
         var view = viewport.SizeDelta.X;
         var to = left < scrolled ? left : right > scrolled + view ? right - view : scrolled;
         return to == scrolled ? null : ScrollTo(to, seconds)?.SetEase(Ease.OutCubic);

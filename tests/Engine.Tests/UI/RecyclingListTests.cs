@@ -93,6 +93,22 @@ public class RecyclingListTests : IDisposable
         Assert.InRange(shown.X, viewport.X - 0.5f, viewport.XMax - shown.Width + 0.5f);
     }
 
+    [Theory]
+    [InlineData(4, 0f, 120f)]
+    [InlineData(1, 150f, 70f)]
+    [InlineData(0, 150f, 0f)] // the strip's ends need no clearance: nothing lies beyond them
+    [InlineData(19, 0f, 1590f)]
+    public void ARevealKeepsTheRecordClearOfTheViewportsEnds(int index, float scrolledBefore, float scrolledAfter)
+    {
+        _list.EdgeClearance = 30f;
+        _scroll.ScrollBy(new Vector2(-scrolledBefore, 0f));
+
+        _list.Reveal(index, 0.3f);
+        _host.StepSeconds(0.5f);
+
+        Assert.Equal(-scrolledAfter, _content.AnchoredPosition.X, 2);
+    }
+
     [Fact]
     public void ARevealDuringAScrollCountsFromWhereThatScrollGoesAndTakesOverFromIt()
     {

@@ -259,6 +259,12 @@ public sealed class GarageItemListTests
         var viewport = strip.GetComponent<RectTransform>()!.ScreenRect;
         var item = Rect(strip, index);
         Assert.True(item.X >= viewport.X - 0.5f && item.XMax <= viewport.XMax + 0.5f, $"item {index} at {item} outside {viewport}");
+        foreach (var end in new[] { "MoreLeft", "MoreRight" })
+        {
+            var arrow = strip.Transform.Find(end)!;
+            var at = arrow.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.False(arrow.GameObject.ActiveSelf && at.X < item.XMax && item.X < at.XMax, $"item {index} at {item} under the arrow {end} at {at}");
+        }
     }
 
     private static (bool Ringed, bool Ticked) Marks(GarageItemScroll strip, int index)
