@@ -18,7 +18,7 @@ internal sealed partial class CanvasRenderer
     {
         var tint = image.Color;
         var t = image.Tint;
-        var color = SceneRenderer.ToRaylib(new Graphics.Color(tint.R * t.R, tint.G * t.G, tint.B * t.B, tint.A * t.A));
+        var color = SceneRenderer.ToRaylib(new Graphics.Color(tint.R * t.R, tint.G * t.G, tint.B * t.B, tint.A * t.A * item.Opacity));
         if (color.A == 0)
             return;
         var rect = ToRectangle(item.ScreenRect);

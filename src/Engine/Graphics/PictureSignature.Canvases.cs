@@ -17,6 +17,7 @@ public sealed partial class PictureSignature
             Add(item.ScreenRect);
             Add(item.Clip);
             Add(item.PixelScale);
+            Add(item.Opacity);
             if (item.Graphic is Image image)
                 Add(image, item.RectTransform);
             else if (item.Graphic is Text text)

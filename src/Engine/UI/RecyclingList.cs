@@ -9,6 +9,7 @@ namespace Curbside.Engine.UI;
 /// records in sight: views are built from a template, laid out at their record's place along the
 /// content, and handed on to the records that scroll into view as others leave it. The template's
 /// width plus <see cref="Spacing"/> is the pitch; the content is sized to hold every record.
+/// One scroll runs at a time: a new one takes over from it, and a drag or the wheel stops it.
 /// </summary>
 public sealed class RecyclingList<TRecord>
 {
@@ -18,9 +19,14 @@ public sealed class RecyclingList<TRecord>
     private Template? _template;
     private float _width;
     private bool _createMore;
+    private Tween? _moving;
+    private float _movingTo;
 
     /// <summary>Gap between neighbouring views, reference pixels.</summary>
     public float Spacing { get; set; }
+
+    /// <summary>Reference pixels at each end of the viewport that <see cref="Reveal"/> keeps a record clear of (of arrows drawn there), unless the strip ends there.</summary>
+    public float EdgeClearance { get; set; }
 
     public IReadOnlyList<RecyclingItem<TRecord>> Views => _views;
 
@@ -46,23 +52,49 @@ public sealed class RecyclingList<TRecord>
         content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0f, 0.5f);
         content.SizeDelta = content.SizeDelta with { X = MathF.Max(0f, records.Count * Pitch - Spacing) };
         content.AnchoredPosition = forcedPosition ?? new Vector2(-OffsetOf(startIndex), 0f);
-        scroll.OnValueChanged.AddListener(_ => Refresh());
+        scroll.OnValueChanged.AddListener(_ =>
+        {
+            // The player's hand wins over a scroll under way.
+            _moving?.Kill();
+            Refresh();
+        });
         Refresh();
     }
 
     /// <summary>Scrolls so record <paramref name="index"/> leads the viewport (or the strip ends there), over <paramref name="seconds"/>.</summary>
-    public Tween? Move(int index, float seconds)
+    public Tween? Move(int index, float seconds) => ScrollTo(OffsetOf(index), seconds);
+
+    /// <summary>
+    /// Scrolls the least that shows record <paramref name="index"/> whole, over <paramref name="seconds"/>,
+    /// measured from where a scroll under way is going; null when it is in view already.
+    /// </summary>
+    public Tween? Reveal(int index, float seconds)
+    {
+        if (_scroll?.Content is not { } content || _scroll.Viewport is not { } viewport || index < 0 || index >= _records.Count)
+            return null;
+        var scrolled = _moving is { IsActive: true } ? _movingTo : -content.AnchoredPosition.X;
+        var left = OffsetOf(index) - EdgeClearance;
+        var right = OffsetOf(index) + _width + EdgeClearance;
+        var view = viewport.SizeDelta.X;
+        var to = left < scrolled ? left : right > scrolled + view ? right - view : scrolled;
+        return to == scrolled ? null : ScrollTo(to, seconds)?.SetEase(Ease.OutCubic);
+    }
+
+    // Scrolls until `offset` of the content meets the viewport's left edge.
+    private Tween? ScrollTo(float offset, float seconds)
     {
         if (_scroll?.Content is not { } content)
             return null;
         // No further than the strip's end can come into view.
         var farthest = MathF.Max(0f, content.SizeDelta.X - (_scroll.Viewport?.SizeDelta.X ?? 0f));
-        var to = -Math.Clamp(OffsetOf(index), 0f, farthest);
-        return Tweens.To(() => content.AnchoredPosition.X, x =>
+        _movingTo = Math.Clamp(offset, 0f, farthest);
+        _moving?.Kill();
+        _moving = Tweens.To(() => content.AnchoredPosition.X, x =>
         {
             content.AnchoredPosition = content.AnchoredPosition with { X = x };
             Refresh();
-        }, to, seconds);
+        }, -_movingTo, seconds);
+        return _moving;
     }
 
     /// <summary>Hands the views to the records now in sight; the scroll rect calls it after every move.</summary>

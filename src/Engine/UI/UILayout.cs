@@ -6,7 +6,8 @@ namespace Curbside.Engine.UI;
 /// Walks the live canvases in drawing order: canvases by sort order, then each canvas depth first,
 /// a parent before its children and earlier siblings before later ones, so the last item drawn
 /// at a point is the one on top. The backend draws from it; pointer hits read it backwards.
-/// Of several shown <see cref="Modal"/>s only the topmost is kept, with what is inside it.
+/// Of several shown <see cref="Modal"/>s only the topmost is kept, with what is inside it, and
+/// shown <see cref="Backdrop"/>s are thinned so that they do not compound.
 /// </summary>
 public static class UILayout
 {
@@ -20,6 +21,8 @@ public static class UILayout
             Visit(canvases[i].GameObject, RectSpace.Root, window, Canvas.ScaleFactor, items);
         if (Modal.Shown.Count > 1)
             KeepTopmostModal(items);
+        if (Backdrop.Shown.Count > 1)
+            KeepBackdropsFromCompounding(items);
     }
 
     /// <summary>The modal an item of <paramref name="items"/> lies in, the last drawn first, or null when none does.</summary>
@@ -67,6 +70,40 @@ public static class UILayout
         }
 
         items.RemoveRange(kept, items.Count - kept);
+    }
+
+    // Each shade dims only what the darkest one drawn before it left undimmed; one no darker than
+    // that is not drawn at all.
+    private static void KeepBackdropsFromCompounding(List<UIDrawItem> items)
+    {
+        var dark = 0f;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].Graphic is not Image image || !IsBackdrop(image.GameObject))
+                continue;
+            var alpha = image.Color.A * image.Tint.A;
+            if (alpha <= dark)
+            {
+                items[i] = items[i] with { Opacity = 0f };
+                continue;
+            }
+
+            // Over a screen already dimmed by `dark`, this alpha leaves it dimmed by `alpha` in all.
+            items[i] = items[i] with { Opacity = (alpha - dark) / (1f - dark) / alpha };
+            dark = alpha;
+        }
+    }
+
+    private static bool IsBackdrop(GameObject go)
+    {
+        var shown = Backdrop.Shown;
+        for (var i = 0; i < shown.Count; i++)
+        {
+            if (shown[i].GameObject == go)
+                return true;
+        }
+
+        return false;
     }
 
     internal static bool IsWithin(GameObject element, GameObject root) =>

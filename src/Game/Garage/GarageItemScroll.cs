@@ -11,12 +11,14 @@ namespace Curbside.Game.Garage;
 /// A category's strip of item buttons on a recycling list: one record per catalogue item, its
 /// icon, and a lock badge on every item that can be bought (the badge removes itself for owned
 /// ones). <see cref="Move"/> scrolls to an item over two seconds. The item last tried on the
-/// car wears a ring and the one fitted a tick.
+/// car wears a ring and the one fitted a tick; the strip scrolls the tried one whole into view
+/// when it changes and when the strip opens.
 /// </summary>
 public class GarageItemScroll : Component
 {
-    // Seconds a move to an item takes.
+    // Seconds a move to an item takes, and a scroll that brings the tried one into view.
     private const float MoveSeconds = 2f;
+    private const float RevealSeconds = 0.3f;
 
     // Reference pixels between buttons.
     private const float ItemSpacing = 10f;
@@ -32,6 +34,9 @@ public class GarageItemScroll : Component
     public readonly RecyclingList<GarageItemData> scroll = new();
 
     private bool begun;
+
+    /// <summary>The item ringed as tried on the car, or the fitted one when none was tried since the strip opened; −1 before the strip's first frame.</summary>
+    public int Tried => tried;
 
     // The items marked, the garage's count of picks they were read at, and its count when the strip opened.
     private int tried = -1, fitted = -1, picksSeen = -1, picksAtOpening;
@@ -56,9 +61,13 @@ public class GarageItemScroll : Component
             return;
         if (picksSeen != garage.picks)
         {
+            var opening = picksSeen < 0;
+            var wasTried = tried;
             picksSeen = garage.picks;
             fitted = StoredKeys.Choice(type).Read();
             tried = garage.picks != picksAtOpening && garage.triedPart == type ? garage.triedIndex : fitted;
+            if (opening || tried != wasTried)
+                scroll.Reveal(tried, RevealSeconds);
         }
 
         var views = scroll.Views;

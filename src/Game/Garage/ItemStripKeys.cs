@@ -9,6 +9,7 @@ namespace Curbside.Game.Garage;
 /// <summary>
 /// A category's item strip for the keys: left and right move a ring from item to item, scrolling
 /// the strip so the ringed one stays in view, and a press tries it on the car as a click does.
+/// The ring starts from the item tried last, so the keys go on from where the strip shows.
 /// The ring lies in the strip's content behind the items, so the strip's mask clips it with them.
 /// </summary>
 public sealed class ItemStripKeys : Component
@@ -19,6 +20,7 @@ public sealed class ItemStripKeys : Component
     private GarageItemScroll _strip = null!;
     private RectTransform _ring = null!;
     private Vector2 _itemSize;
+    private int _triedSeen;
 
     /// <summary>The item ringed, 0 to the strip's count − 1.</summary>
     public int Focused { get; private set; }
@@ -47,7 +49,7 @@ public sealed class ItemStripKeys : Component
         if (count == 0)
             return;
         Focused = Math.Clamp(Focused + direction, 0, count - 1);
-        KeepInView();
+        _strip.scroll.Reveal(Focused, ScrollSeconds);
     }
 
     /// <summary>Clicks the ringed item's button, which tries the item on the car.</summary>
@@ -61,26 +63,22 @@ public sealed class ItemStripKeys : Component
         }
     }
 
+    // Opened afresh, the ring goes to the strip's tried item even when it is the same as before.
+    protected override void OnEnabled() => _triedSeen = int.MinValue;
+
     protected override void OnLateFrame()
     {
+        if (_strip.Tried != _triedSeen)
+        {
+            _triedSeen = _strip.Tried;
+            Focused = Math.Max(0, _triedSeen);
+        }
+
         if (!_ring.GameObject.ActiveSelf)
             return;
         var width = FocusRings.Width;
         _ring.SizeDelta = _itemSize + new Vector2(width * 2f, width * 2f);
         _ring.AnchoredPosition = new Vector2(Focused * Pitch() - width, 0f);
-    }
-
-    private void KeepInView()
-    {
-        var pitch = Pitch();
-        var content = _strip.horizontalScroll!.Content!;
-        var view = _strip.horizontalScroll.Viewport!.SizeDelta.X;
-        var shown = Math.Max(1, (int)MathF.Floor(view / pitch));
-        var first = (int)MathF.Ceiling(-content.AnchoredPosition.X / pitch - 0.01f);
-        if (Focused < first)
-            _strip.scroll.Move(Focused, ScrollSeconds);
-        else if (Focused > first + shown - 1)
-            _strip.scroll.Move(Focused - shown + 1, ScrollSeconds);
     }
 
     private float Pitch()

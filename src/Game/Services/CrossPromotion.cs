@@ -44,9 +44,14 @@ public sealed class CrossPromotion : Component
     public RectTransform? background;
     public IMenuRewards? rewards;
 
+    /// <summary>The menu's bottom bar and where it rests out of sight, handed in by the scene: the message steps it down while it shows, as the menu's other panels do, when it was up.</summary>
+    public RectTransform? bottomMenu;
+    public float bottomMenuOutY;
+
     private CrossPromotion_Game? document;
     private Sequence? prize;
     private bool paid;
+    private bool barStepped;
 
     public void MessageButtonClick()
     {
@@ -56,6 +61,9 @@ public sealed class CrossPromotion : Component
             Utils.FadeInImageCustom(background, BackdropAlpha);
         if (Panel_CrossPromotion is not null)
             Utils.MoveX(Panel_CrossPromotion, 0f);
+        barStepped = bottomMenu is { GameObject.ActiveSelf: true };
+        if (barStepped)
+            Utils.MoveYOut(bottomMenu!, bottomMenuOutY);
         if (!isBtn)
             btn?.GameObject.SetActive(false);
         MenuAds.instance?.bannerView?.Hide();
@@ -78,6 +86,9 @@ public sealed class CrossPromotion : Component
             Utils.FadeOutImage(background);
         if (Panel_CrossPromotion is not null)
             Utils.MoveXOut(Panel_CrossPromotion, PanelOutX);
+        if (barStepped && bottomMenu is not null)
+            Utils.MoveY(bottomMenu, 0f);
+        barStepped = false;
         MenuAds.instance?.bannerView?.Show();
     }
 

@@ -48,7 +48,7 @@ public static class HouseAdPanel
     private static RectTransform Promotion(GameObject root, string name, out RectTransform card)
     {
         var shade = UiParts.Fill(root, name);
-        UiParts.Image(shade, new Engine.Graphics.Color(0.02f, 0.03f, 0.06f, 0.96f), catchesPointer: true);
+        UiParts.Backdrop(shade, new Engine.Graphics.Color(0.02f, 0.03f, 0.06f, 0.96f));
         card = UiParts.Rect(shade.GameObject, "Card", Centre, Vector2.Zero, new Vector2(1300f, 760f));
         UiParts.ModalPanel(card);
         UiParts.LocalizedLabel(UiParts.Rect(card.GameObject, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(1200f, 90f)).GameObject,

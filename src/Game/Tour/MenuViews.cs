@@ -5,14 +5,14 @@ using Curbside.Engine.UI;
 using Curbside.Game.Menu;
 using Curbside.Game.Platform;
 using Curbside.Game.Services;
-using MyUtils;
 using MainMenu = Curbside.Game.Menu.Menu;
 
 namespace Curbside.Game.Tour;
 
 /// <summary>
 /// The screenshot tour's walk through the main menu: each panel in turn, opened by the menu's
-/// own operations and closed by them before the next, the controls page with its prompt and swap
+/// own operations and closed by them before the next (the not-enough panel as a purchase in the
+/// garage opens it, over the part on offer), the controls page with its prompt and swap
 /// question and the display page among them, then the bottom menu and the mode panel in Turkish
 /// with the settings panel, the controls page, the display page, camber's value and the plate
 /// being typed, then the promotion's button
@@ -23,7 +23,6 @@ public static class MenuViews
 {
     // Share of the loading bar shown, 0..1.
     private const float LoadingShown = 0.6f;
-    private const float BackdropAlpha = 0.8f;
 
     // A message as the web would send it, so the tour shows the promotion without a network.
     private const string PromotionDocument = """
@@ -61,11 +60,16 @@ public static class MenuViews
             .Add("not enough panel", () =>
             {
                 menu.CloseGift();
-                NotEnough();
+                menu.OpenGarage();
+                menu.CarColor();
+                TryPaintOnSale();
+                Press("BuyPartButton");
             })
             .Add("settings panel", () =>
             {
                 Press("NotEnoughClose");
+                menu.CloseCategory();
+                menu.BackGarage();
                 menu.OpenSettings();
             });
         ControlsViews(views, "");
@@ -150,16 +154,6 @@ public static class MenuViews
             Input.Feed.SetKey(Key.Space, false);
         });
 
-    // The garage slides this panel in when a purchase falls short.
-    private static void NotEnough()
-    {
-        if (UIManager.instance is not { background: { } backdrop, notEnough: { } panel })
-            return;
-        Utils.FadeInImageCustom(backdrop, BackdropAlpha);
-        Utils.MoveX(panel, 0f);
-        MenuAds.instance?.bannerView?.Hide();
-    }
-
     private static void LeaveControls()
     {
         Press("ControlsSwapNo");
@@ -167,4 +161,8 @@ public static class MenuViews
     }
 
     private static void Press(string button) => GameObject.Find(button)?.GetComponent<Button>()?.OnClick.Invoke();
+
+    // A paint's button, clicked as a player would: past the tour's empty purse, and not among the dressed cars' own.
+    private static void TryPaintOnSale() =>
+        GameObject.Find("CarColorItems")?.Transform.Find("Content/3")?.GameObject.GetComponent<Button>()?.OnClick.Invoke();
 }

@@ -68,7 +68,7 @@ public static class CardParts
     public static RectTransform Backdrop(GameObject root)
     {
         var rect = UiParts.Fill(root, "Background");
-        UiParts.Image(rect, new Color(0f, 0f, 0f, 0f), catchesPointer: true);
+        UiParts.Backdrop(rect, new Color(0f, 0f, 0f, 0f));
         rect.GameObject.SetActive(false);
         return rect;
     }

@@ -22,7 +22,7 @@ public static class PausePanel
     public static GameObject Build(GameObject root, Action onContinue, Action onRestart, Action onMenu)
     {
         var shade = UiParts.Fill(root, "PausePanel");
-        UiParts.Image(shade, new Color(0f, 0f, 0f, 0.55f), catchesPointer: true);
+        UiParts.Backdrop(shade, new Color(0f, 0f, 0f, 0.55f));
         var card = UiParts.Rect(shade.GameObject, "Card", Centre, CardAt, CardSize);
 
         UiParts.ModalPanel(card);

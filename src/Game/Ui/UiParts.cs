@@ -118,6 +118,14 @@ public static class UiParts
         return image;
     }
 
+    /// <summary>A shade of <paramref name="color"/> over the screen behind a panel, swallowing presses; shades shown together dim as the darkest alone.</summary>
+    public static Image Backdrop(RectTransform rect, Color color)
+    {
+        var image = Image(rect, color, catchesPointer: true);
+        rect.GameObject.AddComponent<Backdrop>();
+        return image;
+    }
+
     /// <summary>Makes <paramref name="panel"/> a modal that is drawn alone, hiding the modals under it, yet leaves the keys and presses to the screen around it.</summary>
     public static void DrawnAlone(GameObject panel) => panel.AddComponent<Modal>().TakesInput = false;
 

@@ -72,6 +72,70 @@ public class RecyclingListTests : IDisposable
         Assert.Equal(5, _list.Views.Count);
     }
 
+    [Theory]
+    [InlineData(4, 0f, 90f)] // cut off at the right end: its right edge meets the viewport's
+    [InlineData(8, 400f, 490f)]
+    [InlineData(19, 0f, 1590f)]
+    [InlineData(1, 150f, 100f)] // cut off at the left end: it leads
+    [InlineData(2, 150f, 150f)] // whole in view: no scroll
+    [InlineData(7, 400f, 400f)]
+    public void ARevealScrollsTheLeastThatShowsTheRecordWhole(int index, float scrolledBefore, float scrolledAfter)
+    {
+        _scroll.ScrollBy(new Vector2(-scrolledBefore, 0f));
+
+        var tween = _list.Reveal(index, 0.3f);
+        _host.StepSeconds(0.5f);
+
+        Assert.Equal(scrolledBefore == scrolledAfter, tween is null);
+        Assert.Equal(-scrolledAfter, _content.AnchoredPosition.X, 2);
+        var shown = Views.Single(v => v.Index == index).GetComponent<RectTransform>()!.ScreenRect;
+        var viewport = _scroll.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.InRange(shown.X, viewport.X - 0.5f, viewport.XMax - shown.Width + 0.5f);
+    }
+
+    [Theory]
+    [InlineData(4, 0f, 120f)]
+    [InlineData(1, 150f, 70f)]
+    [InlineData(0, 150f, 0f)] // the strip's ends need no clearance: nothing lies beyond them
+    [InlineData(19, 0f, 1590f)]
+    public void ARevealKeepsTheRecordClearOfTheViewportsEnds(int index, float scrolledBefore, float scrolledAfter)
+    {
+        _list.EdgeClearance = 30f;
+        _scroll.ScrollBy(new Vector2(-scrolledBefore, 0f));
+
+        _list.Reveal(index, 0.3f);
+        _host.StepSeconds(0.5f);
+
+        Assert.Equal(-scrolledAfter, _content.AnchoredPosition.X, 2);
+    }
+
+    [Fact]
+    public void ARevealDuringAScrollCountsFromWhereThatScrollGoesAndTakesOverFromIt()
+    {
+        _list.Move(10, 1f);
+        _host.StepSeconds(0.2f);
+
+        // Record 12 is in view once the move to 10 has ended, so nothing changes.
+        Assert.Null(_list.Reveal(12, 0.3f));
+        Assert.NotNull(_list.Reveal(16, 0.3f));
+        _host.StepSeconds(1.2f);
+
+        Assert.Equal(-(1600f + 90f - 400f), _content.AnchoredPosition.X, 2);
+    }
+
+    [Fact]
+    public void ADragStopsAScrollUnderWay()
+    {
+        _list.Move(19, 1f);
+        _host.StepSeconds(0.3f);
+        _scroll.ScrollBy(new Vector2(50f, 0f));
+        var dragged = _content.AnchoredPosition.X;
+        _host.StepSeconds(1f);
+
+        Assert.Equal(dragged, _content.AnchoredPosition.X);
+        Assert.True(dragged > -1590f);
+    }
+
     private sealed class CountingView : RecyclingItem<string>
     {
         public int Updates { get; private set; }

@@ -55,6 +55,29 @@ public sealed class ModalPanelsTests
         Assert.True(bar.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void TheBuyMapPanelOverTheModePanelDimsTheScreenNoMoreThanTheModePanelAlone()
+    {
+        using var menu = new MenuPlay();
+        menu.Press("PlayButton");
+        var modeAlone = Dimmed();
+        Assert.InRange(modeAlone, 0.5f, 0.95f);
+
+        menu.Press("MapAirport");
+
+        Assert.True(MenuPlay.Ui.background2!.GameObject.ActiveSelf);
+        Assert.Equal(modeAlone, Dimmed(), 3);
+    }
+
+    // The share of the scene's light the menu's shades take away, together.
+    private static float Dimmed()
+    {
+        var items = new List<UIDrawItem>();
+        UILayout.Collect(items);
+        return 1f - items.Where(item => item.Graphic.GameObject.GetComponent<Backdrop>() is not null)
+            .Aggregate(1f, (through, item) => through * (1f - ((Image)item.Graphic).Color.A * item.Opacity));
+    }
+
     private static List<UIDrawItem> DrawnUnder(GameObject root)
     {
         var items = new List<UIDrawItem>();

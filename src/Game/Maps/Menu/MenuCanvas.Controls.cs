@@ -152,7 +152,7 @@ public static partial class MenuCanvas
     private static RectTransform Overlay(GameObject root, string name, Vector2 size, out GameObject shade)
     {
         var fill = UiParts.Fill(root, name);
-        UiParts.Image(fill, new Color(0f, 0f, 0f, 0.6f), catchesPointer: true);
+        UiParts.Backdrop(fill, new Color(0f, 0f, 0f, 0.6f));
         var card = UiParts.Rect(fill.GameObject, "Card", Centre, Vector2.Zero, size);
         UiParts.ModalPanel(card);
         // Alone over the page, which keeps the keys: it reads the key pressed for the prompt.

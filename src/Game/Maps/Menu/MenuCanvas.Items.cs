@@ -29,6 +29,10 @@ public static partial class MenuCanvas
     private static readonly Sprite StripRight = new(Icons.Draw(IconShape.ArrowRight, 96), "more right");
     private static readonly Vector2 StripEndSize = new(56f, 56f);
 
+    // Reference pixels from the strip's end to its arrow's centre, and how far in from the end an item brought into view stays clear of the arrow.
+    private const float StripEndInset = 30f;
+    private static readonly float StripEndClearance = StripEndInset + StripEndSize.X * 0.5f + 6f;
+
 
     /// <summary>A category's strip of items; the keys go along it, then down to the offer's <paramref name="buy"/> button.</summary>
     private static Action<RectTransform, UIManager, KeyboardMenu> Items(PartType type, Button buy, Action<GarageController, int> pick) => (card, _, keys) =>
@@ -46,6 +50,7 @@ public static partial class MenuCanvas
         scroll.icons = IconsOf(icons, type);
         scroll.horizontalScroll = strip;
         scroll.referenceObject = ItemTemplate(type, pick, icons);
+        scroll.scroll.EdgeClearance = StripEndClearance;
         var focus = ItemStripKeys.Add(scroll, ItemSize, ItemRadius);
         keys.Then(strip.GameObject.AddComponent<Button>(), focus.Ring, focus.Step, focus.Press).Then(buy);
     };
@@ -67,7 +72,7 @@ public static partial class MenuCanvas
     /// <summary>A chip with an arrow over the strip's end at <paramref name="side"/> (0 left, 1 right); decoration, so the item under it still takes the press.</summary>
     private static GameObject StripEnd(RectTransform viewport, string name, float side, Sprite arrow)
     {
-        var chip = UiParts.Rect(viewport.GameObject, name, new Vector2(side, 0.5f), new Vector2(side == 0f ? 30f : -30f, 0f), StripEndSize);
+        var chip = UiParts.Rect(viewport.GameObject, name, new Vector2(side, 0.5f), new Vector2(side == 0f ? StripEndInset : -StripEndInset, 0f), StripEndSize);
         var plate = UiParts.Image(chip, UiParts.ModalColor);
         plate.CornerRadius = StripEndSize.X * 0.5f;
         plate.BorderWidth = 2f;

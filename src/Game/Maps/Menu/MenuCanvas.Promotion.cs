@@ -22,6 +22,8 @@ public static partial class MenuCanvas
         promotion.jsonRawURL = GameSettings.current.promotionUrl;
         promotion.background = ui.background;
         promotion.rewards = menu;
+        promotion.bottomMenu = ui.bottomMenu;
+        promotion.bottomMenuOutY = MainMenu.BarOutY;
 
         var message = UiParts.PrimaryButton(root, "MessageButton", new Vector2(0f, 1f), new Vector2(200f, -80f), new Vector2(300f, 96f), "menuMessage", promotion.MessageButtonClick);
         message.GameObject.SetActive(false);

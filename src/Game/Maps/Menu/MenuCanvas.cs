@@ -58,7 +58,7 @@ public static partial class MenuCanvas
     private static RectTransform Backdrop(GameObject root, string name)
     {
         var rect = UiParts.Fill(root, name);
-        UiParts.Image(rect, Shade with { A = 0f }, catchesPointer: true);
+        UiParts.Backdrop(rect, Shade with { A = 0f });
         rect.GameObject.SetActive(false);
         return rect;
     }
@@ -142,7 +142,7 @@ public static partial class MenuCanvas
     private static GameObject QuitQuestion(GameObject root, MainMenu menu)
     {
         var shade = UiParts.Fill(root, "QuitPanel");
-        UiParts.Image(shade, new Color(0f, 0f, 0f, 0.6f), catchesPointer: true);
+        UiParts.Backdrop(shade, new Color(0f, 0f, 0f, 0.6f));
         var card = UiParts.Rect(shade.GameObject, "QuitCard", Centre, Vector2.Zero, new Vector2(760f, 460f));
         UiParts.ModalPanel(card);
         var question = UiParts.Rect(card.GameObject, "Question", new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(700f, 90f));

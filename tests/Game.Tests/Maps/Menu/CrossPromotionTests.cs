@@ -183,6 +183,25 @@ public sealed class CrossPromotionTests : IDisposable
         Assert.True(Promotion().btn!.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheMessageStepsTheBottomMenuDownWhileItShowsOnlyWhenItWasUp(bool fromGarage)
+    {
+        _server.Replies["/promo.json"] = Reply.Json(Good);
+        using var play = Play();
+        AwaitButton(play);
+        var bar = MenuPlay.Ui.bottomMenu!.GameObject;
+        if (fromGarage)
+            play.Press("GarageButton");
+
+        play.Press("MessageButton");
+        Assert.False(bar.ActiveInHierarchy);
+
+        play.Press("PromoClose");
+        Assert.Equal(!fromGarage, bar.ActiveInHierarchy);
+    }
+
     [Fact]
     public void WithoutInternetNothingIsAskedAndNothingShows()
     {

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Curbside.Engine.Core;
+using Curbside.Engine.Input;
 using Curbside.Engine.UI;
 using Curbside.Game.Core;
 using Curbside.Game.Garage;
@@ -174,6 +176,95 @@ public sealed class GarageItemListTests
         play.Host.Step();
         Assert.Equal(["1", "2", "3"], [.. Enumerable.Range(0, 3).Select(i => Button(strip, i).GetComponentInChildren<Text>()!.Content)]);
         Assert.Single(strip.itemData.Select(item => item.sprite).Distinct());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnItemTriedWhileCutOffAtTheStripsEndScrollsWholeIntoView(bool byPad)
+    {
+        using var play = new MenuPlay();
+        play.Press("GarageButton");
+        play.Press("CarColorButton");
+        var strip = Strip("CarColorItems");
+        var viewport = strip.GetComponent<RectTransform>()!.ScreenRect;
+        var cut = strip.scroll.Views.Select(v => v.Index).Order().First(i => Rect(strip, i).XMax > viewport.XMax + 0.5f);
+
+        if (byPad)
+        {
+            // The ring moved along by the pad, and the ring's item tried there.
+            Input.Feed.SetGamepadConnected(true);
+            for (var i = 0; i < cut; i++)
+                play.Host.TapPad(GamepadButton.DPadRight);
+            play.Host.TapPad(GamepadButton.South);
+        }
+        else
+        {
+            // A click on the sliver of it that shows.
+            var sliver = Rect(strip, cut);
+            play.Host.MoveMouse(new Vector2((sliver.X + viewport.XMax) * 0.5f, sliver.Center.Y));
+            play.Host.PressMouse();
+            play.Host.ReleaseMouse();
+            play.Host.Step();
+        }
+
+        play.Settle();
+        Assert.Equal(cut, GarageController.instance!.triedIndex);
+        AssertWhollyInView(strip, cut);
+    }
+
+    [Fact]
+    public void TheLastItemTriedScrollsTheStripToItsEnd()
+    {
+        using var play = new MenuPlay();
+        play.Press("GarageButton");
+        play.Press("CarColorButton");
+        var strip = Strip("CarColorItems");
+        var last = strip.scroll.RecordCount - 1;
+
+        GarageController.instance!.SetCarColor(last);
+        play.Settle();
+
+        AssertWhollyInView(strip, last);
+        Assert.True(Marks(strip, last).Ringed);
+    }
+
+    [Theory]
+    [InlineData(PartType.CarColor, "CarColorButton", "CarColorItems")]
+    [InlineData(PartType.Wheel, "WheelsButton", "WheelItems")]
+    public void ACategoryOpensOnItsFittedItemWithTheKeysGoingOnFromIt(PartType type, string category, string items)
+    {
+        var last = (type == PartType.Wheel ? GarageCatalogue.Shared.WheelData.objects.Length : GarageCatalogue.Shared.CarColorData.colors.Length) - 1;
+        using var play = new MenuPlay(beforeLoad: () =>
+        {
+            StoredKeys.Ownership(type, last).Write(1);
+            StoredKeys.Choice(type).Write(last);
+        });
+        play.Press("GarageButton");
+        play.Press(category);
+        var strip = Strip(items);
+
+        AssertWhollyInView(strip, last);
+        Assert.Equal((true, true), Marks(strip, last));
+        play.Host.TapKey(Key.Left);
+        play.Settle();
+        Assert.Equal(last - 1, strip.GetComponent<ItemStripKeys>()!.Focused);
+        AssertWhollyInView(strip, last - 1);
+    }
+
+    private static Curbside.Engine.UI.Rect Rect(GarageItemScroll strip, int index) => Button(strip, index).GetComponent<RectTransform>()!.ScreenRect;
+
+    private static void AssertWhollyInView(GarageItemScroll strip, int index)
+    {
+        var viewport = strip.GetComponent<RectTransform>()!.ScreenRect;
+        var item = Rect(strip, index);
+        Assert.True(item.X >= viewport.X - 0.5f && item.XMax <= viewport.XMax + 0.5f, $"item {index} at {item} outside {viewport}");
+        foreach (var end in new[] { "MoreLeft", "MoreRight" })
+        {
+            var arrow = strip.Transform.Find(end)!;
+            var at = arrow.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.False(arrow.GameObject.ActiveSelf && at.X < item.XMax && item.X < at.XMax, $"item {index} at {item} under the arrow {end} at {at}");
+        }
     }
 
     private static (bool Ringed, bool Ticked) Marks(GarageItemScroll strip, int index)
