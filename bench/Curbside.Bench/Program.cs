@@ -14,6 +14,7 @@ var suites = new Dictionary<string, Action>
     ["maps"] = MapsSuite.Run,
     ["menu"] = MenuSuite.Run,
     ["churn"] = ChurnSuite.Run,
+    ["startup"] = StartupSuite.Run,
 };
 
 RunLength.Short = args.Contains(RunLength.Flag);

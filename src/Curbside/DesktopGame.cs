@@ -57,8 +57,23 @@ internal static class DesktopGame
 
         LinkOpener.Browser = SystemBrowser.Open;
         runtime.LoadSceneNow(start.Options.StartScene);
+        if (start.Options.FirstFrameExit)
+            return RunToFirstFrame(host);
         host.Run();
         WindowMemory.Write(host.Placement);
         return Launcher.ExitOk;
     }
+
+    private static int RunToFirstFrame(DesktopHost host)
+    {
+        while (host.FramesDrawn == 0 && host.RunFrame())
+        {
+        }
+        Console.Out.WriteLine(FirstFrameMark);
+        Console.Out.Flush();
+        return Launcher.ExitOk;
+    }
+
+    /// <summary>The line <c>--first-frame-exit</c> prints once the first picture is presented.</summary>
+    public const string FirstFrameMark = "first frame presented";
 }
