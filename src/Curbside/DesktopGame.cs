@@ -31,15 +31,23 @@ internal static class DesktopGame
         var tour = start.Options.ScreenshotTour;
         // The tour draws today's picture whatever the player chose, as fast as it can.
         if (tour is null)
+        {
             DisplayPrefs.Load();
+            LinkOpener.Browser = SystemBrowser.Open;
+        }
         else
+        {
             DisplayOptions.Current = DisplayOptions.Current with { FrameRateCap = DisplayOptions.Unlimited };
+        }
+
         using var host = DesktopHost.Open(runtime, new DesktopOptions
         {
             DataFolder = start.DataFolder,
             FixedFrameTime = tour is null ? null : TourFrameTime,
             // The tour's pictures are always 1280×720, whatever the player's last window was.
             Window = tour is null ? WindowMemory.Choose(start.Options) : new WindowPlacement(TourWidth, TourHeight),
+            // The tour loads its scenes itself; a game's first one is built while its window opens.
+            WhileWindowOpens = tour is null ? () => runtime.LoadSceneNow(start.Options.StartScene) : null,
         });
         if (host is null)
         {
@@ -55,8 +63,6 @@ internal static class DesktopGame
             return ScreenshotTour.Run(host, runtime, tour, [BuildIndex.Menu, BuildIndex.City, BuildIndex.Offroad, BuildIndex.Airport]);
         }
 
-        LinkOpener.Browser = SystemBrowser.Open;
-        runtime.LoadSceneNow(start.Options.StartScene);
         if (start.Options.FirstFrameExit)
             return RunToFirstFrame(host);
         host.Run();

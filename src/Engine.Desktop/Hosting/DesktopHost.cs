@@ -40,13 +40,13 @@ public sealed partial class DesktopHost : IDisposable
     private string? _pendingScreenshot;
     private bool _disposed;
 
-    private DesktopHost(Runtime runtime, DesktopOptions options)
+    private DesktopHost(Runtime runtime, DesktopOptions options, FontLibrary fonts)
     {
         _runtime = runtime;
         _options = options;
         // Escape belongs to the game (back, pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        _fonts = FontLibrary.Open();
+        _fonts = fonts;
         if (_fonts.Regular.Path is { } path)
             Log.Info($"font: {path}");
         _scene = new SceneRenderer(_targets, _fonts);
@@ -71,10 +71,18 @@ public sealed partial class DesktopHost : IDisposable
         // Opened at a size every screen and driver takes: the screen is known only once a window is
         // open, and a size asked for (a stored one is outside input) is fitted to it afterwards.
         // Asked for at once, a huge size aborts or crashes inside the native window code.
+        // The font files are found and read (fontconfig's helper is a process start) meanwhile too.
+        var fonts = Task.Run(FontLibrary.Open);
+        var meanwhile = options.WhileWindowOpens is { } work ? Task.Run(work) : Task.CompletedTask;
         Raylib.InitWindow(WindowPlacement.PreferredWidth, WindowPlacement.PreferredHeight, options.Title);
+        meanwhile.GetAwaiter().GetResult();
         if (!Raylib.IsWindowReady())
+        {
+            fonts.GetAwaiter().GetResult().Dispose();
             return null;
-        var host = new DesktopHost(runtime, options);
+        }
+
+        var host = new DesktopHost(runtime, options, fonts.GetAwaiter().GetResult());
         host.Place(options.Window);
         return host;
     }
