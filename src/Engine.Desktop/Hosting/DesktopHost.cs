@@ -152,6 +152,17 @@ public sealed partial class DesktopHost : IDisposable
         set => _gate.DrawsEveryFrame = value;
     }
 
+    /// <summary>
+    /// Draws the canvases as they are laid out now, without laying them out again: what a yardstick
+    /// loop (<see cref="Diagnostics.BareRenderLoop"/>) draws over its frame to draw the same HUD.
+    /// </summary>
+    internal Action FrozenCanvases()
+    {
+        var items = new List<Engine.UI.UIDrawItem>();
+        Engine.UI.UILayout.Collect(items);
+        return () => _canvases.DrawItems(items);
+    }
+
     /// <summary>Pictures drawn so far; frames that kept the last picture are not counted.</summary>
     public long FramesDrawn { get; private set; }
 
