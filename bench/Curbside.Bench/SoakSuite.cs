@@ -15,7 +15,7 @@ namespace Curbside.Bench;
 /// restarted every half minute, as a player retrying runs does. What the process's resident size
 /// grew by from minute 2 (or a quarter of a shorter run) to the end: native memory (GPU buffers,
 /// textures, audio, the driver's) that the managed heap's figures cannot see. Not part of
-/// <c>all</c>: it runs for twenty minutes unless <c>--minutes N</c> says otherwise.
+/// <c>all</c>: it runs for twenty minutes unless <c>--minutes N</c> says otherwise (a tenth with <c>--short</c>).
 /// </summary>
 internal static class SoakSuite
 {
@@ -52,7 +52,7 @@ internal static class SoakSuite
         }
 
         DisplayOptions.Current = DisplayOptions.Current with { FrameRateCap = 60 };
-        var total = TimeSpan.FromMinutes(Minutes);
+        var total = TimeSpan.FromMinutes(RunLength.Of(Minutes));
         var baselineAt = TimeSpan.FromMinutes(Math.Min(BaselineMinutes, Minutes / 4));
         var clock = Stopwatch.StartNew();
         var restarted = TimeSpan.Zero;
