@@ -17,6 +17,9 @@ internal static class DesktopGame
     private const int TourWidth = 1280;
     private const int TourHeight = 720;
 
+    /// <summary>The line <c>--first-frame-exit</c> prints once the first picture is presented.</summary>
+    public const string FirstFrameMark = "first frame presented";
+
     public static int Play(GameStart start)
     {
         if (!DisplayCheck.HasDisplay())
@@ -79,7 +82,4 @@ internal static class DesktopGame
         Console.Out.Flush();
         return Launcher.ExitOk;
     }
-
-    /// <summary>The line <c>--first-frame-exit</c> prints once the first picture is presented.</summary>
-    public const string FirstFrameMark = "first frame presented";
 }

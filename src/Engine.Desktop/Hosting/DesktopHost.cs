@@ -68,12 +68,12 @@ public sealed partial class DesktopHost : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (DisplayOptions.Current.VSync ? ConfigFlags.VSyncHint : 0));
+        // The font files are found and read (fontconfig's helper is a process start) while the window opens too.
+        var fonts = Task.Run(FontLibrary.Open);
+        var meanwhile = options.WhileWindowOpens is { } work ? Task.Run(work) : Task.CompletedTask;
         // Opened at a size every screen and driver takes: the screen is known only once a window is
         // open, and a size asked for (a stored one is outside input) is fitted to it afterwards.
         // Asked for at once, a huge size aborts or crashes inside the native window code.
-        // The font files are found and read (fontconfig's helper is a process start) meanwhile too.
-        var fonts = Task.Run(FontLibrary.Open);
-        var meanwhile = options.WhileWindowOpens is { } work ? Task.Run(work) : Task.CompletedTask;
         Raylib.InitWindow(WindowPlacement.PreferredWidth, WindowPlacement.PreferredHeight, options.Title);
         meanwhile.GetAwaiter().GetResult();
         if (!Raylib.IsWindowReady())
