@@ -1,11 +1,8 @@
 using Curbside.CarKit;
 using Curbside.Engine.Core;
-using Curbside.Engine.Desktop.Diagnostics;
 using Curbside.Engine.Desktop.Hosting;
-using Curbside.Engine.Graphics;
 using Curbside.Engine.SceneManagement;
 using Curbside.Game.Maps.City;
-using Curbside.Game.Cameras;
 using Curbside.Game.Core;
 using Curbside.Game.Platform;
 
@@ -37,7 +34,7 @@ internal static class CityRender
     {
         MapRender.InWindow(host, runtime, "city", BuildIndex.City, new SceneDefinition("City", CityScene.Build));
         CityQuality.Measure(host);
-        Reversing(host, Camera.Live.First(c => c.TargetTexture is null && c.Enabled));
+        Reversing(host);
         Traffic(host);
     }
 
@@ -61,9 +58,9 @@ internal static class CityRender
 
     /// <summary>
     /// The same view with the car held in reverse, so the HUD shows the reversing camera's
-    /// picture, against the bare loop drawing both views (the rear one into a texture it then shows).
+    /// picture, against the bare loop drawing the rear view into a texture as well.
     /// </summary>
-    private static void Reversing(DesktopHost host, Camera camera)
+    private static void Reversing(DesktopHost host)
     {
         var car = CarSceneRegistry.activePlayerVehicle!;
         car.externalController = true;
@@ -71,11 +68,7 @@ internal static class CityRender
         car.handbrakeInput = 1f;
         for (var i = 0; i < SettleFrames; i++)
             host.RunFrame();
-        var rear = car.GameObject.GetComponentInChildren<RearViewCamera>()!;
-
-        using var bare = new BareRenderLoop(MapRender.WorldMeshes(camera), camera, 1280f / 720f);
-        // Where the HUD shows the picture at 1280×720, window pixels.
-        bare.AddInset(rear.Camera, new System.Numerics.Vector2(408f, 150f), new System.Numerics.Vector2(384f, 216f));
+        using var bare = MapRender.Yardstick(host);
         bare.Run(SettleFrames);
         var (fps, overhead) = EngineAgainstBare.Measure(host, bare, Rounds, FramesPerRound);
         Figure.Print("render.city.reverse.fps", fps, "fps");

@@ -45,8 +45,7 @@ internal static class MapRender
         // The game caps at 60 frames a second; the figure is what the machine can draw.
         DisplayOptions.Current = DisplayOptions.Current with { FrameRateCap = DisplayOptions.Unlimited };
 
-        var camera = Camera.Live.First(c => c.TargetTexture is null && c.Enabled);
-        using var bare = new BareRenderLoop(WorldMeshes(camera), camera, 1280f / 720f);
+        using var bare = Yardstick(host);
         bare.Run(SettleFrames);
 
         var (fps, overhead) = EngineAgainstBare.Measure(host, bare, Rounds, FramesPerRound);
@@ -75,6 +74,21 @@ internal static class MapRender
         }
 
         Figure.Print($"{name}.first_frame.ms", Figure.Median(frames), "ms");
+    }
+
+    /// <summary>
+    /// The bare loop drawing what the engine draws now: the window camera's meshes, each camera
+    /// drawing into a texture (minimap, rear view) with its own, and the HUD as the engine laid it
+    /// out, so the ratio prices the engine's work and not the HUD's pixels.
+    /// </summary>
+    internal static BareRenderLoop Yardstick(DesktopHost host)
+    {
+        var camera = Camera.Live.First(c => c.TargetTexture is null && c.Enabled);
+        var bare = new BareRenderLoop(WorldMeshes(camera), camera, 1280f / 720f);
+        foreach (var picture in Camera.Live.Where(c => c.TargetTexture is not null && c.Enabled))
+            bare.AddInset(picture, WorldMeshes(picture));
+        bare.Canvases = host.FrozenCanvases();
+        return bare;
     }
 
     /// <summary>

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Curbside.Engine.Core;
-using Curbside.Engine.Desktop.Diagnostics;
 using Curbside.Engine.Desktop.Hosting;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Hosting;
@@ -164,8 +163,7 @@ public static class MenuSuite
         // The game caps at 60 frames a second; the figure is what the machine can draw.
         DisplayOptions.Current = DisplayOptions.Current with { FrameRateCap = DisplayOptions.Unlimited };
 
-        var camera = Camera.Live.First(c => c.TargetTexture is null && c.Enabled);
-        using var bare = new BareRenderLoop(MapRender.WorldMeshes(camera), camera, 1280f / 720f);
+        using var bare = MapRender.Yardstick(host);
         bare.Run(WarmupFrames / 4);
         var (fps, overhead) = EngineAgainstBare.Measure(host, bare, RenderRounds, RenderFrames);
         Figure.Print("render.menu.fps", fps, "fps");
@@ -178,7 +176,7 @@ public static class MenuSuite
         GameObject.FindObjectOfType<Game.Menu.Menu>()!.Wheels();
         for (var i = 0; i < WarmupFrames; i++)
             host.RunFrame();
-        using var bareGarage = new BareRenderLoop(MapRender.WorldMeshes(camera), camera, 1280f / 720f);
+        using var bareGarage = MapRender.Yardstick(host);
         bareGarage.Run(WarmupFrames / 4);
         var (_, garageOverhead) = EngineAgainstBare.Measure(host, bareGarage, RenderRounds, RenderFrames);
         Figure.Print("render.garage.overhead.ratio", garageOverhead, "ratio");

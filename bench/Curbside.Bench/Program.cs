@@ -14,14 +14,45 @@ var suites = new Dictionary<string, Action>
     ["maps"] = MapsSuite.Run,
     ["menu"] = MenuSuite.Run,
     ["churn"] = ChurnSuite.Run,
+    ["startup"] = StartupSuite.Run,
+};
+
+// Run only when named: they take minutes.
+var namedOnly = new Dictionary<string, Action>
+{
+    ["soak"] = SoakSuite.Run,
 };
 
 RunLength.Short = args.Contains(RunLength.Flag);
-var names = args.Where(a => a != RunLength.Flag).ToArray();
-var wanted = names.Length == 0 ? "all" : names[0];
-if (names.Length > 1 || (wanted != "all" && !suites.ContainsKey(wanted)))
+var usage = $"usage: Curbside.Bench [{string.Join('|', suites.Keys.Concat(namedOnly.Keys))}|all] [{RunLength.Flag}] [{SoakSuite.MinutesFlag} N]";
+var names = new List<string>();
+for (var i = 0; i < args.Length; i++)
 {
-    Console.Error.WriteLine($"usage: Curbside.Bench [{string.Join('|', suites.Keys)}|all] [{RunLength.Flag}]");
+    if (args[i] == RunLength.Flag)
+        continue;
+    if (args[i] != SoakSuite.MinutesFlag)
+    {
+        names.Add(args[i]);
+        continue;
+    }
+
+    if (++i >= args.Length || !double.TryParse(args[i], System.Globalization.CultureInfo.InvariantCulture, out var minutes) || minutes <= 0)
+    {
+        Console.Error.WriteLine(usage);
+        return 2;
+    }
+
+    SoakSuite.Minutes = minutes;
+}
+
+var wanted = names.Count == 0 ? "all" : names[0];
+if (names.Count == 1 && namedOnly.TryGetValue(wanted, out var named))
+{
+    suites = new Dictionary<string, Action> { [wanted] = named };
+}
+else if (names.Count > 1 || (wanted != "all" && !suites.ContainsKey(wanted)))
+{
+    Console.Error.WriteLine(usage);
     return 2;
 }
 

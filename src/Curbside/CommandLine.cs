@@ -13,6 +13,7 @@ internal sealed record CommandLine
 
     public const string Usage = """
         usage: Curbside [--data-dir DIR] [--seed N] [--window WxH] [--fullscreen] [--scene NAME] [--screenshot-tour DIR]
+                        [--first-frame-exit]
 
           --data-dir DIR  keep settings, progress and the log in DIR
                           (default: $CURBSIDE_DATA_DIR, else Curbside in the user's data folder)
@@ -26,6 +27,9 @@ internal sealed record CommandLine
                           save a picture of every scene and view into DIR, then exit
                           (non-zero when an error was logged); plays on an empty store
                           of its own, leaving saved progress and settings as they were
+          --first-frame-exit
+                          print "first frame presented" once the first picture is on
+                          screen, then exit: what start-up timings wait for
           -h, --help      print this help and exit
         """;
 
@@ -42,6 +46,9 @@ internal sealed record CommandLine
     public (int Width, int Height)? Window { get; init; }
 
     public bool Fullscreen { get; init; }
+
+    /// <summary>Quit once the first picture is presented, after saying so on the console.</summary>
+    public bool FirstFrameExit { get; init; }
 
     /// <summary>The build index of the scene to start in; the menu unless a developer asks for another.</summary>
     public int StartScene { get; init; } = BuildIndex.Menu;
@@ -85,6 +92,9 @@ internal sealed record CommandLine
                     break;
                 case "--fullscreen":
                     options = options with { Fullscreen = true };
+                    break;
+                case "--first-frame-exit":
+                    options = options with { FirstFrameExit = true };
                     break;
                 case "--scene":
                     if (TakeValue(args, ref i) is not { } sceneName || !SceneNames.TryGetValue(sceneName, out var scene))

@@ -17,6 +17,9 @@ internal static class DesktopGame
     private const int TourWidth = 1280;
     private const int TourHeight = 720;
 
+    /// <summary>The line <c>--first-frame-exit</c> prints once the first picture is presented.</summary>
+    public const string FirstFrameMark = "first frame presented";
+
     public static int Play(GameStart start)
     {
         if (!DisplayCheck.HasDisplay())
@@ -31,9 +34,15 @@ internal static class DesktopGame
         var tour = start.Options.ScreenshotTour;
         // The tour draws today's picture whatever the player chose, as fast as it can.
         if (tour is null)
+        {
             DisplayPrefs.Load();
+            LinkOpener.Browser = SystemBrowser.Open;
+        }
         else
+        {
             DisplayOptions.Current = DisplayOptions.Current with { FrameRateCap = DisplayOptions.Unlimited };
+        }
+
         using var host = DesktopHost.Open(runtime, new DesktopOptions
         {
             DataFolder = start.DataFolder,
@@ -41,6 +50,8 @@ internal static class DesktopGame
             // The tour's pictures are 1280×720 unless --window asks for another size, whatever the player's last window was.
             Window = tour is null ? WindowMemory.Choose(start.Options)
                 : start.Options.Window is var (width, height) ? new WindowPlacement(width, height) : new WindowPlacement(TourWidth, TourHeight),
+            // The tour loads its scenes itself; a game's first one is built while its window opens.
+            WhileWindowOpens = tour is null ? () => runtime.LoadSceneNow(start.Options.StartScene) : null,
         });
         if (host is null)
         {
@@ -56,10 +67,20 @@ internal static class DesktopGame
             return ScreenshotTour.Run(host, runtime, tour, [BuildIndex.Menu, BuildIndex.City, BuildIndex.Offroad, BuildIndex.Airport]);
         }
 
-        LinkOpener.Browser = SystemBrowser.Open;
-        runtime.LoadSceneNow(start.Options.StartScene);
+        if (start.Options.FirstFrameExit)
+            return RunToFirstFrame(host);
         host.Run();
         WindowMemory.Write(host.Placement);
+        return Launcher.ExitOk;
+    }
+
+    private static int RunToFirstFrame(DesktopHost host)
+    {
+        while (host.FramesDrawn == 0 && host.RunFrame())
+        {
+        }
+        Console.Out.WriteLine(FirstFrameMark);
+        Console.Out.Flush();
         return Launcher.ExitOk;
     }
 }

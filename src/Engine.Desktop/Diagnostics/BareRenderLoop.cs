@@ -15,9 +15,9 @@ namespace Curbside.Engine.Desktop.Diagnostics;
 /// with everything decided once up front: no scene walk, culling, sorting, light choice or
 /// material changes. The effects live when it is made (marks, particles, lamp halos) are baked
 /// and drawn after the scenery; at High's render scale the frame is drawn into a picture and
-/// smoothed onto the window as the renderer does. The render benchmark alternates it with the engine in the same window. With
-/// an inset (a rear view) it draws the same meshes from a second eye into a texture first and
-/// shows that texture over the frame, as a HUD picture would.
+/// smoothed onto the window as the renderer does. The render benchmark alternates it with the engine in the same window. An
+/// inset (a rear view, a minimap) draws its own meshes from its camera into a texture first, and
+/// the canvases, laid out once by the engine, are drawn over the frame as the HUD is.
 /// </summary>
 internal sealed unsafe class BareRenderLoop : IDisposable
 {
@@ -36,9 +36,12 @@ internal sealed unsafe class BareRenderLoop : IDisposable
     private readonly EdgeShader? _edges;
     private RlMaterial _material;
     private RenderTexture2D _picture;
-    private Inset? _inset;
+    private readonly List<Inset> _insets = [];
 
-    private sealed record Inset(RenderTexture2D Target, Matrix4x4 View, Matrix4x4 Projection, Vector3 Eye, Rectangle Screen);
+    private sealed record Inset(RenderTexture2D Target, Matrix4x4 View, Matrix4x4 Projection, Vector3 Eye, List<RlMesh> Meshes);
+
+    /// <summary>What draws the HUD over each frame (the engine's canvases as laid out once), or null for none.</summary>
+    public Action? Canvases { get; set; }
 
     /// <summary>Uploads every chunk of <paramref name="meshes"/> (world-space geometry) and sets the shader up once.</summary>
     public BareRenderLoop(IEnumerable<Mesh> meshes, Camera camera, float aspect)
@@ -80,16 +83,25 @@ internal sealed unsafe class BareRenderLoop : IDisposable
     /// <summary>Effect quads baked from the scene: what the renderer draws of marks, particles and halos.</summary>
     public int EffectQuads => _effects.Count;
 
-    /// <summary>Also draws the meshes as <paramref name="camera"/> sees them into a texture of its target's size, shown with its top left at <paramref name="at"/> (window pixels).</summary>
-    public void AddInset(Camera camera, Vector2 at, Vector2 size)
+    /// <summary>Also draws <paramref name="meshes"/> (world space) as <paramref name="camera"/> sees them into a texture of its target's size, each frame before the window's view; the canvases show the picture.</summary>
+    public void AddInset(Camera camera, IEnumerable<Mesh> meshes)
     {
-        var screen = new Rectangle(at.X, at.Y, size.X, size.Y);
         var picture = camera.TargetTexture ?? throw new ArgumentException("the inset camera draws into no texture");
         var target = Raylib.LoadRenderTexture(picture.Width, picture.Height);
         var eye = camera.Transform.Position;
         var view = Raymath.MatrixLookAt(Handedness.ToGl(eye), Handedness.ToGl(eye + camera.Transform.Forward), Handedness.ToGl(camera.Transform.Up));
-        var projection = Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, picture.Aspect, camera.NearClip, camera.FarClip);
-        _inset = new Inset(target, view, projection, eye, screen);
+        var height = 2f * camera.OrthographicSize;
+        var projection = camera.Orthographic
+            ? Raymath.MatrixOrtho(-height * picture.Aspect / 2f, height * picture.Aspect / 2f, -height / 2f, height / 2f, camera.NearClip, camera.FarClip)
+            : Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, picture.Aspect, camera.NearClip, camera.FarClip);
+        var uploaded = new List<RlMesh>();
+        foreach (var mesh in meshes)
+        {
+            foreach (var chunk in mesh.Chunks)
+                uploaded.Add(Upload(chunk));
+        }
+
+        _insets.Add(new Inset(target, view, projection, eye, uploaded));
     }
 
     /// <summary>Draws <paramref name="frames"/> frames; the seconds they took.</summary>
@@ -109,14 +121,15 @@ internal sealed unsafe class BareRenderLoop : IDisposable
             Raylib.EndTextureMode();
 
             _material.Shader = _shader.Lit;
-            if (_inset is { } inset)
+            for (var n = 0; n < _insets.Count; n++)
             {
+                var inset = _insets[n];
                 Raylib.BeginTextureMode(inset.Target);
                 Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
                 SetEye(inset.Eye);
                 Mode3D.Begin(inset.View, inset.Projection);
-                for (var i = 0; i < _meshes.Count; i++)
-                    Raylib.DrawMesh(_meshes[i], _material, Mirror);
+                for (var i = 0; i < inset.Meshes.Count; i++)
+                    Raylib.DrawMesh(inset.Meshes[i], _material, Mirror);
                 Raylib.EndMode3D();
                 Raylib.EndTextureMode();
                 SetEye(_eye);
@@ -139,12 +152,7 @@ internal sealed unsafe class BareRenderLoop : IDisposable
                 Raylib.EndShaderMode();
             }
 
-            if (_inset is { } shown)
-            {
-                var picture = shown.Target.Texture;
-                Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height), shown.Screen, Vector2.Zero, 0f, Raylib_cs.Color.White);
-            }
-
+            Canvases?.Invoke();
             Raylib.EndDrawing();
         }
 
@@ -197,8 +205,13 @@ internal sealed unsafe class BareRenderLoop : IDisposable
     {
         foreach (var mesh in _meshes)
             Raylib.UnloadMesh(mesh);
-        if (_inset is not null)
-            Raylib.UnloadRenderTexture(_inset.Target);
+        foreach (var inset in _insets)
+        {
+            foreach (var mesh in inset.Meshes)
+                Raylib.UnloadMesh(mesh);
+            Raylib.UnloadRenderTexture(inset.Target);
+        }
+
         Raylib.MemFree(_material.Maps);
         _effects.Dispose();
         _edges?.Dispose();

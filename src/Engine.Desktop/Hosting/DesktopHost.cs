@@ -41,13 +41,13 @@ public sealed partial class DesktopHost : IDisposable
     private string? _pendingScreenshot;
     private bool _disposed;
 
-    private DesktopHost(Runtime runtime, DesktopOptions options)
+    private DesktopHost(Runtime runtime, DesktopOptions options, FontLibrary fonts)
     {
         _runtime = runtime;
         _options = options;
         // Escape belongs to the game (back, pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        _fonts = FontLibrary.Open();
+        _fonts = fonts;
         if (_fonts.Regular.Path is { } path)
             Log.Info($"font: {path}");
         _scene = new SceneRenderer(_targets, _fonts);
@@ -71,13 +71,21 @@ public sealed partial class DesktopHost : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (DisplayOptions.Current.VSync ? ConfigFlags.VSyncHint : 0));
+        // The font files are found and read (fontconfig's helper is a process start) while the window opens too.
+        var fonts = Task.Run(FontLibrary.Open);
+        var meanwhile = options.WhileWindowOpens is { } work ? Task.Run(work) : Task.CompletedTask;
         // Opened at a size every screen and driver takes: the screen is known only once a window is
         // open, and a size asked for (a stored one is outside input) is fitted to it afterwards.
         // Asked for at once, a huge size aborts or crashes inside the native window code.
         Raylib.InitWindow(WindowPlacement.PreferredWidth, WindowPlacement.PreferredHeight, options.Title);
+        meanwhile.GetAwaiter().GetResult();
         if (!Raylib.IsWindowReady())
+        {
+            fonts.GetAwaiter().GetResult().Dispose();
             return null;
-        var host = new DesktopHost(runtime, options);
+        }
+
+        var host = new DesktopHost(runtime, options, fonts.GetAwaiter().GetResult());
         host.Place(options.Window);
         return host;
     }
@@ -145,6 +153,17 @@ public sealed partial class DesktopHost : IDisposable
     {
         get => _gate.DrawsEveryFrame;
         set => _gate.DrawsEveryFrame = value;
+    }
+
+    /// <summary>
+    /// Draws the canvases as they are laid out now, without laying them out again: what a yardstick
+    /// loop (<see cref="Diagnostics.BareRenderLoop"/>) draws over its frame to draw the same HUD.
+    /// </summary>
+    internal Action FrozenCanvases()
+    {
+        var items = new List<Engine.UI.UIDrawItem>();
+        Engine.UI.UILayout.Collect(items);
+        return () => _canvases.DrawItems(items);
     }
 
     /// <summary>Pictures drawn so far; frames that kept the last picture are not counted.</summary>

@@ -13,4 +13,11 @@ public sealed record DesktopOptions
 
     /// <summary>Seconds every frame counts as, instead of the measured time; what the screenshot tour uses.</summary>
     public float? FixedFrameTime { get; init; }
+
+    /// <summary>
+    /// Work that needs no window (building the first scene), run on a worker while raylib opens
+    /// the window, which takes most of a start's first tenth of a second. The host is made only
+    /// once it has ended, so it has the game's state to itself; what it throws, the opening throws.
+    /// </summary>
+    public Action? WhileWindowOpens { get; init; }
 }

@@ -24,9 +24,15 @@ internal sealed partial class CanvasRenderer(FontLibrary fonts, GpuTextureCache 
     public void Draw()
     {
         UILayout.Collect(_items);
-        for (var i = 0; i < _items.Count; i++)
+        DrawItems(_items);
+    }
+
+    /// <summary>Draws items laid out before, as they look now.</summary>
+    public void DrawItems(List<UIDrawItem> items)
+    {
+        for (var i = 0; i < items.Count; i++)
         {
-            var item = _items[i];
+            var item = items[i];
             SetClip(item.Clip);
             if (item.Clip.Width <= 0f || item.Clip.Height <= 0f)
                 continue;

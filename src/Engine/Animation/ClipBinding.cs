@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 using Curbside.Engine.Core;
@@ -81,6 +82,7 @@ internal sealed class ClipBinding
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Components are the game's own types, whose assemblies the published build keeps whole.")]
     private Action? Handler(int index)
     {
         if (_resolved[index])

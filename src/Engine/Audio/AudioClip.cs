@@ -5,11 +5,16 @@ namespace Curbside.Engine.Audio;
 /// <summary>
 /// PCM sound on the CPU: float samples in −1..1, interleaved when stereo. Made in code by the
 /// synthesiser; the desktop backend hands it to the sound device, as WAV bytes where it needs a file.
+/// A clip made with a synthesiser call makes its samples on first read: a catalogue of sounds
+/// costs nothing until one is played.
 /// </summary>
 public sealed class AudioClip
 {
     private const int BitsPerSample = 16;
     private const int WavHeaderBytes = 44;
+
+    private float[]? _samples;
+    private Func<float[]>? _make;
 
     public AudioClip(string name, float[] samples, int sampleRate, int channels = 1)
     {
@@ -17,17 +22,41 @@ public sealed class AudioClip
             throw new ArgumentException($"clip '{name}': {channels} channels; only mono and stereo");
         if (sampleRate <= 0)
             throw new ArgumentException($"clip '{name}': sample rate {sampleRate} must be positive");
-        if (samples.Length % channels != 0)
-            throw new ArgumentException($"clip '{name}': {samples.Length} samples is not whole frames of {channels} channels");
+        CheckWholeFrames(name, samples, channels);
         Name = name;
-        Samples = samples;
+        _samples = samples;
         SampleRate = sampleRate;
         Channels = channels;
     }
 
+    /// <summary>A mono clip whose samples <paramref name="make"/> makes on their first read.</summary>
+    public AudioClip(string name, Func<float[]> make, int sampleRate)
+        : this(name, [], sampleRate)
+    {
+        _samples = null;
+        _make = make;
+    }
+
     public string Name { get; }
 
-    public float[] Samples { get; }
+    public float[] Samples
+    {
+        get
+        {
+            if (_samples is null)
+            {
+                var samples = _make!();
+                CheckWholeFrames(Name, samples, Channels);
+                _make = null;
+                _samples = samples;
+            }
+
+            return _samples;
+        }
+    }
+
+    /// <summary>False while a clip made later has not made its samples yet.</summary>
+    public bool SamplesMade => _make is null;
 
     /// <summary>Frames per second.</summary>
     public int SampleRate { get; }
@@ -88,4 +117,10 @@ public sealed class AudioClip
     }
 
     public override string ToString() => Name;
+
+    private static void CheckWholeFrames(string name, float[] samples, int channels)
+    {
+        if (samples.Length % channels != 0)
+            throw new ArgumentException($"clip '{name}': {samples.Length} samples is not whole frames of {channels} channels");
+    }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Curbside.Engine.Core;
@@ -35,6 +36,7 @@ public static class ComponentCommands
         return false;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Components are the game's own types, whose assemblies the published build keeps whole.")]
     private static IEnumerable<(string Name, MethodInfo Method)> Find(Type type)
     {
         // Metadata order is declaration order within a type; reflection alone promises no order.

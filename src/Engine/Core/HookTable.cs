@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Curbside.Engine.Core;
@@ -10,6 +11,7 @@ internal static class HookTable
 
     public static Hooks For(Type type) => Cache.GetOrAdd(type, Discover);
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Components are the game's own types, whose assemblies the published build keeps whole.")]
     private static Hooks Discover(Type type)
     {
         var hooks = Hooks.None;

@@ -3,12 +3,16 @@ namespace Curbside.Engine.Graphics;
 /// <summary>
 /// RGBA pixels on the CPU, four bytes each with straight alpha, rows from the top. The GPU copy
 /// is renewed whenever <see cref="Version"/> changes: painting with <see cref="SetPixel"/> does not
-/// bump it, so paint everything and call <see cref="MarkChanged"/> once.
+/// bump it, so paint everything and call <see cref="MarkChanged"/> once. A texture made with a
+/// painter runs it on the first read of its pixels: a screen can hold pictures it may never show
+/// (an unopened category, a closed panel) without paying for them before its first frame.
 /// </summary>
 public sealed class Texture
 {
     private TextureFilter _filter = TextureFilter.Bilinear;
     private TextureWrap _wrap = TextureWrap.Clamp;
+    private byte[]? _pixels;
+    private Action<Texture>? _paint;
 
     /// <summary>A texture of transparent black.</summary>
     public Texture(int width, int height, string name = "Texture")
@@ -24,7 +28,18 @@ public sealed class Texture
             throw new ArgumentException($"texture '{name}': {pixels.Length} bytes for {width}x{height} RGBA pixels");
         Width = width;
         Height = height;
-        Pixels = pixels;
+        _pixels = pixels;
+        Name = name;
+    }
+
+    /// <summary>A texture of transparent black that <paramref name="paint"/> paints on the first read of its pixels.</summary>
+    public Texture(int width, int height, Action<Texture> paint, string name = "Texture")
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentException($"texture '{name}': size {width}x{height} must be positive");
+        Width = width;
+        Height = height;
+        _paint = paint;
         Name = name;
     }
 
@@ -35,7 +50,24 @@ public sealed class Texture
     public int Height { get; }
 
     /// <summary>Width × height × 4 bytes: R, G, B, A of each pixel, row by row from the top.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels
+    {
+        get
+        {
+            if (_pixels is null)
+            {
+                _pixels = new byte[checked(Width * Height * 4)];
+                var paint = _paint!;
+                _paint = null;
+                paint(this);
+            }
+
+            return _pixels;
+        }
+    }
+
+    /// <summary>False while a painter given at construction has not run yet.</summary>
+    public bool IsPainted => _paint is null;
 
     public TextureFilter Filter
     {

@@ -12,9 +12,6 @@ public sealed partial class PhysicsWorld
     private readonly List<RigidBodyShape> _triggerShapes = [];
     private readonly List<Arbiter> _arbiterScratch = [];
 
-    // Seeded, so that a rebuilt tree and thus the whole run are the same every time.
-    private readonly Random _treeRandom = new(1);
-
     /// <summary>Brings the Jitter2 world up to date with the components, before a step.</summary>
     private void ApplyChanges()
     {
@@ -49,19 +46,14 @@ public sealed partial class PhysicsWorld
                 ShareSprungMass(body);
         }
 
-        var staticShapesAdded = 0;
+        // Inserted as they come, a map's 45,000 terrain triangles make a tree that casts as fast
+        // as one rebuilt after them (measured: a full rebuild took 50 ms of the offroad map's
+        // first step and made its casts no faster).
         foreach (var body in _staticBodies)
         {
             if (body.ShapesDirty || body.MovedByCode())
-                staticShapesAdded += RebuildStatic(body);
+                RebuildStatic(body);
         }
-
-        // Thousands of triangles inserted in order make a poor tree until the step's slow
-        // incremental optimisation catches up (a cast then costs about four times as much).
-        // Once for all the bodies of a scene: per body, a map's 25 terrain pieces rebuilt the
-        // whole growing tree 25 times in its first step.
-        if (staticShapesAdded >= LargeStaticShapeCount)
-            _world.DynamicTree.Optimize(_treeRandom.NextDouble, 1, 1f, incremental: false);
     }
 
     private void ApplyLayerChanges()
@@ -179,8 +171,8 @@ public sealed partial class PhysicsWorld
         body.SprungMassDirty = true;
     }
 
-    /// <summary>Makes a static body anew from its colliders; the number of shapes it now has.</summary>
-    private int RebuildStatic(PhysicsBody body)
+    /// <summary>Makes a static body anew from its colliders.</summary>
+    private void RebuildStatic(PhysicsBody body)
     {
         // Static proxies are frozen in the tree (see below), so a moved static body is made anew.
         _world.Remove(body.Jitter);
@@ -203,7 +195,6 @@ public sealed partial class PhysicsWorld
         }
 
         body.ShapesDirty = false;
-        return shapes.Count;
     }
 
     /// <summary>Whether code moved a collider's object within its body since the last build.</summary>

@@ -45,9 +45,6 @@ public sealed partial class PhysicsWorld : IDisposable
     // (straight-down rays over a flat grid); such components are tilted by this much.
     private const float RayTilt = 1e-6f;
 
-    // Shapes in one static body from which the tree is rebuilt at once.
-    private const int LargeStaticShapeCount = 1000;
-
     // A body held up by its wheels has no contacts, and Jitter2 never puts such a body to sleep,
     // so the world does: after this long with every wheel resting and hardly any turn (s, rad/s).
     private const float WheeledSleepDelay = 1f;

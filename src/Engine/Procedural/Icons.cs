@@ -25,10 +25,13 @@ public static partial class Icons
     private static readonly Vector2[] HornBell =
         [new(-0.75f, 0.18f), new(-0.25f, 0.18f), new(0.3f, 0.55f), new(0.3f, -0.55f), new(-0.25f, -0.18f), new(-0.75f, -0.18f)];
 
-    /// <summary>A square texture of <paramref name="size"/> pixels with the icon in white; alpha is coverage.</summary>
-    public static Texture Draw(IconShape shape, int size)
+    /// <summary>A square texture of <paramref name="size"/> pixels with the icon in white; alpha is coverage. Painted on first use.</summary>
+    public static Texture Draw(IconShape shape, int size) =>
+        new(size, size, texture => Paint(texture, shape), shape.ToString()) { Filter = TextureFilter.Bilinear };
+
+    private static void Paint(Texture texture, IconShape shape)
     {
-        var texture = new Texture(size, size, shape.ToString()) { Filter = TextureFilter.Bilinear };
+        var size = texture.Width;
         var pixelsPerUnit = size * 0.5f;
         for (var y = 0; y < size; y++)
         {
@@ -40,9 +43,6 @@ public static partial class Icons
                 texture.SetPixel(x, y, new Color(1f, 1f, 1f, coverage));
             }
         }
-
-        texture.MarkChanged();
-        return texture;
     }
 
     /// <summary>Signed distance from <paramref name="p"/> to the icon's outline, in icon units.</summary>

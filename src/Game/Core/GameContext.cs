@@ -13,7 +13,9 @@ namespace Curbside.Game.Core;
 /// running scene's share (<see cref="Ride{T}"/>) starts afresh whenever another scene runs.
 /// Start-up begins the run's context. Disposing it ends all of that at once, with what the run
 /// set on the car package and on the engine's display options, so whatever comes next starts as
-/// a fresh run does. Main thread only: a pool thread takes what it needs before it goes.
+/// a fresh run does. One thread at a time: the main thread, or the worker that builds the first
+/// scene while the window opens and ends before the first frame; a pool thread takes what it
+/// needs before it goes.
 /// </summary>
 public sealed class GameContext : IDisposable
 {

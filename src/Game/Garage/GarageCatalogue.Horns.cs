@@ -19,5 +19,6 @@ public sealed partial class GarageCatalogue
         new(349f, 440f, 4, 0.45f),
     ];
 
-    private static AudioClip[] Horns() => [.. HornVoices.Select(voice => SoundSynth.Horn(voice))];
+    // Synthesised when first sounded: the menu's first frame plays none of them.
+    private static AudioClip[] Horns() => [.. HornVoices.Select(voice => new AudioClip("horn", () => SoundSynth.Horn(voice).Samples, SoundSynth.SampleRate))];
 }

@@ -43,24 +43,21 @@ public sealed partial class GarageCatalogue
         Painted("cover sunset", (_, y) => Color.Lerp(Color.FromBytes(255, 200, 80), Color.FromBytes(220, 60, 120), y / (float)Side)),
     ];
 
-    private static Texture Painted(string name, Func<int, int, Color> colorAt)
+    // Painted when a car first wears it or the garage first shows it.
+    private static Texture Painted(string name, Func<int, int, Color> colorAt) => new(Side, Side, texture =>
     {
-        var texture = new Texture(Side, Side, name) { Wrap = TextureWrap.Repeat };
         for (var y = 0; y < Side; y++)
         {
             for (var x = 0; x < Side; x++)
                 texture.SetPixel(x, y, colorAt(x, y));
         }
-
-        texture.MarkChanged();
-        return texture;
-    }
+    }, name) { Wrap = TextureWrap.Repeat };
 
     // Noise split into a few flat steps: the blotches of a camouflage.
     private static Texture Noise(string name, int cell, int seed, Color dark, Color light, int steps)
     {
-        var noise = TexturePainter.ValueNoise(Side, Side, cell, 2, seed, Color.Black, Color.White);
-        return Painted(name, (x, y) => Color.Lerp(dark, light, MathF.Floor(noise.GetPixel(x, y).R * steps) / (steps - 1)));
+        var noise = new Lazy<Texture>(() => TexturePainter.ValueNoise(Side, Side, cell, 2, seed, Color.Black, Color.White));
+        return Painted(name, (x, y) => Color.Lerp(dark, light, MathF.Floor(noise.Value.GetPixel(x, y).R * steps) / (steps - 1)));
     }
 
     private static bool Band(int at, int start, int width) => at >= start && at < start + width;

@@ -8,7 +8,8 @@ namespace Curbside.Game.Garage;
 
 /// <summary>
 /// The item icons, made from the items themselves: small flat-shaded renders of the models,
-/// swatches of the colours, previews of the textures and a numbered horn glyph.
+/// swatches of the colours, previews of the textures and a numbered horn glyph. Each is painted
+/// when first shown, so the menu's first frame does not wait for every category's pictures.
 /// </summary>
 public static class GarageIcons
 {
@@ -43,35 +44,29 @@ public static class GarageIcons
 
     private static Sprite Swatch(Color color)
     {
-        var texture = new Texture(Size, Size, "swatch");
         var opaque = color.WithAlpha(MathF.Max(color.A, 0.35f));
-        Fill(texture, (x, y) =>
+        return Painted("swatch", (x, y) =>
         {
             var edge = Math.Min(Math.Min(x, y), Math.Min(Size - 1 - x, Size - 1 - y));
             return edge < 10 ? Color.Clear : edge < 13 ? SwatchEdge : opaque;
         });
-        return new Sprite(texture, "swatch");
     }
 
-    private static Sprite Glow(Color color)
+    private static Sprite Glow(Color color) => Painted("glow", (x, y) =>
     {
-        var texture = new Texture(Size, Size, "glow");
-        Fill(texture, (x, y) =>
-        {
-            var d = Vector2.Distance(new Vector2(x, y), new Vector2(Size / 2f)) / (Size / 2f);
-            return d > 1f ? Color.Clear : color.WithAlpha(Math.Clamp(1.4f - d * 1.4f, 0f, 1f));
-        });
-        return new Sprite(texture, "glow");
-    }
+        var d = Vector2.Distance(new Vector2(x, y), new Vector2(Size / 2f)) / (Size / 2f);
+        return d > 1f ? Color.Clear : color.WithAlpha(Math.Clamp(1.4f - d * 1.4f, 0f, 1f));
+    });
 
     // The texture itself; the empty first entry shows the "none" sign.
     private static Sprite Preview(Texture texture) =>
         texture.Name.EndsWith("none", StringComparison.Ordinal) ? None() : new(texture, texture.Name);
 
     /// <summary>A struck-through ring: the item that takes the part away.</summary>
-    private static Sprite None()
+    private static Sprite None() => new(new Texture(Size, Size, PaintNone, "none"), "none");
+
+    private static void PaintNone(Texture texture)
     {
-        var texture = new Texture(Size, Size, "none");
         var centre = new Vector2(Size / 2f);
         Fill(texture, (x, y) =>
         {
@@ -80,19 +75,24 @@ public static class GarageIcons
             var slash = MathF.Abs(p.X - p.Y) < Size * 0.07f && p.Length() < Size * 0.36f;
             return ring || slash ? SwatchEdge : Color.Clear;
         });
-        return new Sprite(texture, "none");
     }
 
     // One horn for all; the strip writes each one's number beside it.
     private static readonly Sprite HornGlyph = new(Icons.Draw(IconShape.Horn, Size), "horn");
 
     /// <summary>An orthographic, depth-tested, flat-shaded render of a model fitted into the icon; an empty model shows the "none" sign.</summary>
-    private static Sprite Model(Template template, Vector3 view)
+    private static Sprite Model(Template template, Vector3 view) =>
+        new(new Texture(Size, Size, texture => PaintModel(texture, template, view), "icon " + template.Name), template.Name);
+
+    private static void PaintModel(Texture texture, Template template, Vector3 view)
     {
         var triangles = new List<(Vector3 A, Vector3 B, Vector3 C, Color Color)>();
         Gather(template.Prototype.Transform, Matrix4x4.Identity, triangles);
         if (triangles.Count == 0)
-            return None();
+        {
+            PaintNone(texture);
+            return;
+        }
 
         // Camera axes: looking along view, up roughly world up.
         var forward = view;
@@ -115,7 +115,6 @@ public static class GarageIcons
         var span = MathF.Max(max.X - min.X, max.Y - min.Y);
         var scale = (Size - 12) / MathF.Max(span, 1e-4f);
         var centre = (min + max) * 0.5f;
-        var texture = new Texture(Size, Size, "icon " + template.Name);
         var depth = new float[Size * Size];
         Array.Fill(depth, float.MaxValue);
         foreach (var t in triangles)
@@ -125,9 +124,6 @@ public static class GarageIcons
             var shade = new Color(t.Color.R * light, t.Color.G * light, t.Color.B * light, 1f);
             Rasterise(texture, depth, Screen(Project(t.A)), Screen(Project(t.B)), Screen(Project(t.C)), shade);
         }
-
-        texture.MarkChanged();
-        return new Sprite(texture, template.Name);
 
         Vector3 Screen(Vector3 q) => new(Size / 2f + (q.X - centre.X) * scale, Size / 2f - (q.Y - centre.Y) * scale, q.Z);
     }
@@ -186,7 +182,7 @@ public static class GarageIcons
             for (var x = 0; x < Size; x++)
                 texture.SetPixel(x, y, colorAt(x, y));
         }
-
-        texture.MarkChanged();
     }
+
+    private static Sprite Painted(string name, Func<int, int, Color> colorAt) => new(new Texture(Size, Size, texture => Fill(texture, colorAt), name), name);
 }

@@ -1,4 +1,5 @@
 using System.ComponentModel.DataAnnotations;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
 using Curbside.Engine.Diagnostics;
@@ -70,6 +71,8 @@ public sealed partial record GameSettings
     }
 
     // The value bound to the property's type and passing every check on it, or null.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only a section's own value is bound, by the converters of the settings' plain property types, which the published build keeps.")]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "Plain values need no code made at run time.")]
     private static object? Read(PropertyInfo property, IConfigurationSection section)
     {
         if (section.Value is null)

@@ -34,4 +34,23 @@ public class AudioClipTests
         Assert.Throws<ArgumentException>(() => new AudioClip("odd", [0f, 0f, 0f], 8000, channels: 2));
         Assert.Throws<ArgumentException>(() => new AudioClip("surround", [0f], 8000, channels: 6));
     }
+
+    [Fact]
+    public void AClipMadeLaterMakesItsSamplesOnceOnTheirFirstRead()
+    {
+        var makes = 0;
+        var clip = new AudioClip("later", () =>
+        {
+            makes++;
+            return [0.25f, -0.5f];
+        }, 8000);
+
+        Assert.Equal(0, makes);
+        Assert.False(clip.SamplesMade);
+        Assert.Equal(2f / 8000, clip.Duration, 6);
+        Assert.Equal([0.25f, -0.5f], clip.Samples);
+        Assert.Equal(0.5f, clip.Peak);
+        Assert.Equal(1, makes);
+        Assert.True(clip.SamplesMade);
+    }
 }

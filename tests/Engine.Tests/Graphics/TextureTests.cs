@@ -30,6 +30,26 @@ public class TextureTests
     }
 
     [Fact]
+    public void APainterRunsOnceOnTheFirstReadOfThePixels()
+    {
+        var runs = 0;
+        var texture = new Texture(2, 2, t =>
+        {
+            runs++;
+            t.SetPixel(1, 1, Color.White);
+        }, "later");
+
+        Assert.False(texture.IsPainted);
+        Assert.Equal(0, runs);
+        Assert.Equal(Color.White, texture.GetPixel(1, 1));
+        Assert.Equal(Color.Clear, texture.GetPixel(0, 0));
+        Assert.Equal(16, texture.Pixels.Length);
+        Assert.Equal(1, runs);
+        Assert.True(texture.IsPainted);
+        Assert.Throws<ArgumentException>(() => new Texture(0, 2, _ => { }));
+    }
+
+    [Fact]
     public void SpriteUvsCoverItsRectangle()
     {
         var sprite = new Sprite(new Texture(64, 32), 16, 8, 32, 16);

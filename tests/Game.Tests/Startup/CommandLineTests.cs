@@ -53,6 +53,14 @@ public sealed class CommandLineTests
         Assert.Equal(new CommandLine { ScreenshotTour = "/tmp/pictures", Seed = 3 }, options);
     }
 
+    [Fact]
+    public void AStartUpTimingAsksToExitAtTheFirstFrame()
+    {
+        Assert.False(new CommandLine().FirstFrameExit);
+        Assert.Equal(new CommandLine { FirstFrameExit = true, DataDir = "/d" }, CommandLine.Parse(["--first-frame-exit", "--data-dir", "/d"], out _));
+        Assert.Contains("--first-frame-exit", CommandLine.Usage, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(new[] { "--window", "800x600" }, 800, 600, false)]
     [InlineData(new[] { "--window", "3840X2160", "--fullscreen" }, 3840, 2160, true)]
