@@ -57,6 +57,9 @@ public sealed partial class Garage
         if (menuCar is null)
             return;
         var old = menuCar.GameObject;
+        // Out of play at once: a destroy waits for the frame's end, and the physics steps before
+        // it would push the new car out of the old one, on tyres that never stop it again.
+        old.SetActive(false);
         var lift = old.Transform.Up * (body.RideHeight - ShownCar.RideHeight);
         var car = DisplayCarTemplate.For(body).Instantiate(old.Transform.Position + lift, old.Transform.Rotation, old.Transform.Parent);
         car.Name = old.Name;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Curbside.Engine.Physics;
 using Curbside.Engine.Storage;
 using Curbside.Game.Core;
@@ -209,6 +210,32 @@ public sealed class GarageCarsTests
         Assert.All(new[] { Garage.wheelsFR, Garage.wheelsFL, Garage.wheelsRR, Garage.wheelsRL }, set => Assert.True(set[5]!.ActiveSelf));
         Assert.True(Garage.spoilers[4]!.ActiveSelf);
         Assert.False(Garage.wheelsFR[0]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void EverySwappedCarStandsStillAtTheTurntablesCentreAsTheFirstDoes()
+    {
+        using var play = new MenuPlay();
+        OpenCars(play);
+        AssertStandsAtTheCentre(play, CarBodies.Hatchback);
+        foreach (var (button, shown) in new[] { ("CarNext", CarBodies.Pickup), ("CarNext", CarBodies.Coupe), ("CarPrevious", CarBodies.Pickup), ("CarPrevious", CarBodies.Hatchback) })
+        {
+            play.Host.Click(button);
+            AssertStandsAtTheCentre(play, shown);
+        }
+    }
+
+    /// <summary>Ten seconds on, the car is still within a few centimetres of the centre, nose to the turntable's 0.</summary>
+    private static void AssertStandsAtTheCentre(MenuPlay play, CarBody shown)
+    {
+        play.Host.StepSeconds(10f);
+        Assert.Same(shown, Garage.ShownCar);
+        var car = DisplayCar().Transform;
+        var offset = new Vector2(car.LocalPosition.X, car.LocalPosition.Z);
+        Assert.True(offset.Length() < 0.03f, $"{shown.Name} at {car.LocalPosition} on the turntable");
+        var nose = Vector3.Transform(Vector3.UnitZ, car.LocalRotation);
+        var heading = MathF.Atan2(nose.X, nose.Z) * 180f / MathF.PI;
+        Assert.True(180f - MathF.Abs(heading) < 1f, $"{shown.Name} heading {heading} degrees on the turntable");
     }
 
     private static void OpenCars(MenuPlay play)
