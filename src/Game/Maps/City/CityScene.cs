@@ -98,6 +98,13 @@ public static class CityScene
         traffic.Density = DisplayPrefs.TrafficDensity;
         traffic.Seed = GameRandom.Range(1, int.MaxValue);
         trafficRoot.SetActive(true);
+        var peopleRoot = new GameObject("People");
+        peopleRoot.SetActive(false);
+        var people = peopleRoot.AddComponent<CityPeople>();
+        people.Walkways = CityWalkways.Build(traffic.Lanes.Lit);
+        people.Density = traffic.Density;
+        people.Seed = GameRandom.Range(1, int.MaxValue);
+        peopleRoot.SetActive(true);
         RouteViews.Add(CityStreets.Guide().GameObject);
     }
 

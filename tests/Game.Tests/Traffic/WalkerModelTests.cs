@@ -1,0 +1,164 @@
+using System.Numerics;
+using Curbside.Game.Maps.City;
+using Curbside.Game.Traffic;
+
+namespace Curbside.Game.Tests.Traffic;
+
+/// <summary>The people's model alone, stepped fast: waiting at the kerb, crossing, minding cars, falling and getting up.</summary>
+public sealed class WalkerModelTests
+{
+    private const float Step = 0.02f;
+
+    // A pavement of 10 m to a corner, then a crossing of a 14 m street to the corner across.
+    private static WalkNet Corner(bool lit)
+    {
+        Vector2[] corners = [new(0f, -10f), new(0f, 0f), new(0f, 19.1f)];
+        Walkway[] ways =
+        [
+            new(0, 1, new LanePath([corners[0], corners[1]]), -1, false, []),
+            new(1, 2, new LanePath([corners[1], corners[2]]), 0, true, [2.55f, 16.55f]),
+        ];
+        return new WalkNet(corners, ways, [lit], 0.15f);
+    }
+
+    // A car standing across the middle of the crossing's street.
+    private static readonly CarFootprint OnTheZebra = new(new Vector2(0.5f, 9.5f), Vector2.UnitX, 1.3f, 0.95f, Vector2.Zero, false);
+
+    private static (WalkerModel Model, Pedestrian Person) OneWalker(bool lit)
+    {
+        var model = new WalkerModel(Corner(lit), 1, seed: 1);
+        Assert.True(model.Spawn(0, 0, 6f, forward: true));
+        return (model, model.People[0]);
+    }
+
+    private static bool StepUntil(WalkerModel model, Func<bool> done, float seconds)
+    {
+        for (var t = 0f; t < seconds; t += Step)
+        {
+            model.Step(Step);
+            if (done())
+                return true;
+        }
+
+        return false;
+    }
+
+    [Fact]
+    public void A_car_standing_on_the_zebra_keeps_a_walker_at_the_kerb_and_once_it_goes_they_cross()
+    {
+        var (model, person) = OneWalker(lit: false);
+        model.Cars.Add(OnTheZebra);
+        Assert.True(StepUntil(model, () => person.State == PedestrianState.Waiting, 10f), $"never waited: {person.State} at {person.Position}");
+        StepUntil(model, () => person.OnCrossing, 20f);
+        Assert.Equal(PedestrianState.Waiting, person.State);
+        Assert.False(person.OnCrossing);
+        // At the kerb: short of the asphalt, which begins 2.55 m past the corner.
+        Assert.InRange(person.Position.Y, 1.8f, 2.55f);
+
+        model.Cars.Clear();
+        Assert.True(StepUntil(model, () => person.OnCrossing, 2f), "the way was clear but they stayed");
+        Assert.True(StepUntil(model, () => person.Position.Y > 17f, 20f), $"never got over: at {person.Position}");
+    }
+
+    [Theory]
+    [InlineData(8f, true)]
+    [InlineData(0f, false)]
+    public void A_car_coming_at_the_crossing_keeps_a_walker_waiting_one_passing_it_by_does_not(float speed, bool towards)
+    {
+        var (model, person) = OneWalker(lit: false);
+        // Along the street, 20 m off: towards the crossing, or standing clear of it.
+        model.Cars.Add(new CarFootprint(new Vector2(-20f, 11f), Vector2.UnitX, 1.3f, 0.95f, Vector2.UnitX * speed, false));
+        var crossed = StepUntil(model, () => person.OnCrossing, 10f);
+        Assert.Equal(!towards, crossed);
+    }
+
+    [Fact]
+    public void On_a_lit_corner_walkers_step_off_the_kerb_only_on_their_green()
+    {
+        var (model, person) = OneWalker(lit: true);
+        var starts = 0;
+        var was = false;
+        for (var t = 0f; t < 3f * TrafficLights.Cycle; t += Step)
+        {
+            model.LightsTime = t;
+            model.Step(Step);
+            var on = person.OnCrossing && Vector2.Dot(person.Heading, Vector2.UnitY) > 0f && person.Position.Y < 3f;
+            if (on && !was)
+            {
+                starts++;
+                Assert.True(TrafficLights.WalkFor(0, streetAlongX: true, t) || TrafficLights.WalkFor(0, true, t - 0.5f), $"stepped off at {t} s, on red");
+            }
+
+            was = on;
+        }
+
+        Assert.True(starts >= 1, "never crossed");
+    }
+
+    [Fact]
+    public void A_car_that_hits_a_walker_knocks_them_over_and_they_walk_on_within_a_few_seconds()
+    {
+        var (model, person) = OneWalker(lit: false);
+        model.Step(Step);
+        model.Cars.Add(new CarFootprint(person.Position + new Vector2(-1f, 0f), Vector2.UnitX, 1.3f, 0.95f, Vector2.UnitX * 6f, true));
+        model.Step(Step);
+        Assert.Equal(PedestrianState.Fallen, person.State);
+        Assert.True(person.HitDue && person.HitByPlayer);
+        model.Cars.Clear();
+        Assert.True(StepUntil(model, () => person.Lean > 0.99f, 1f), "never went down");
+        Assert.True(StepUntil(model, () => person.State == PedestrianState.Walking, WalkerModel.DownSeconds + 0.1f), "never got up");
+        Assert.Equal(0f, person.Lean);
+        var at = person.Position;
+        StepUntil(model, () => false, 2f);
+        Assert.True(Vector2.Distance(at, person.Position) > 1f, "got up but stood");
+    }
+
+    [Fact]
+    public void A_walker_steps_back_from_the_players_car_driving_at_them_and_keeps_off_the_plots()
+    {
+        var (model, person) = OneWalker(lit: false);
+        model.Step(Step);
+        var start = person.Position;
+        // From the street side, 4 m off, at a walking pace's worth of speed.
+        model.Cars.Add(new CarFootprint(start + new Vector2(5.5f, 0f), -Vector2.UnitX, 1.3f, 0.95f, -Vector2.UnitX * 3f, true));
+        for (var i = 0; i < 10; i++)
+            model.Step(Step);
+        Assert.True(person.Offset.Length() > 0.1f, $"did not step back: offset {person.Offset}");
+        Assert.InRange(person.Offset.X, -0.8f, 0.8f);
+    }
+
+    [Fact]
+    public void A_crowd_in_the_city_never_walks_through_one_another_and_keeps_its_count()
+    {
+        var net = CityWalkways.Build(CityLanes.Build().Lit);
+        var model = new WalkerModel(net, 45, seed: 9);
+        var random = new Random(2);
+        for (var slot = 0; slot < 45;)
+        {
+            var way = random.Next(net.Ways.Count);
+            if (!net.Ways[way].IsCrossing && model.Spawn(slot, way, (float)random.NextDouble() * net.Ways[way].Path.Length, random.Next(2) == 0))
+                slot++;
+        }
+
+        var closest = float.PositiveInfinity;
+        var crossings = 0;
+        for (var t = 0f; t < 600f; t += Step)
+        {
+            model.LightsTime = t;
+            model.Step(Step);
+            foreach (var a in model.People)
+            {
+                crossings += a.OnCrossing ? 1 : 0;
+                foreach (var b in model.People)
+                {
+                    if (a.Id < b.Id)
+                        closest = MathF.Min(closest, Vector2.Distance(a.Position, b.Position));
+                }
+            }
+        }
+
+        Assert.Equal(45, model.ActiveCount);
+        Assert.True(crossings > 0, "nobody crossed in ten minutes");
+        Assert.True(closest > 0.3f, $"two walkers came within {closest} m");
+    }
+}
