@@ -60,4 +60,37 @@ public sealed partial class CityPeople
 
         return -1;
     }
+
+    /// <summary>
+    /// Sends <paramref name="count"/> people over the crossing nearest <paramref name="near"/>,
+    /// spread both ways along its asphalt, for a picture of it in use.
+    /// </summary>
+    public void Stage(Vector2 near, int count)
+    {
+        if (Model is not { } model)
+            return;
+        var way = -1;
+        var best = float.PositiveInfinity;
+        for (var w = 0; w < model.Net.Ways.Count; w++)
+        {
+            var path = model.Net.Ways[w].Path;
+            var d = Vector2.Distance(path.PointAt(path.Length * 0.5f, out _), near);
+            if (model.Net.Ways[w].IsCrossing && d < best)
+            {
+                way = w;
+                best = d;
+            }
+        }
+
+        var crossing = model.Net.Ways[way];
+        var placed = 0;
+        for (var i = 0; i < model.People.Count && placed < count; i++)
+        {
+            var p = model.People[i];
+            model.Despawn(p);
+            var s = crossing.RoadFrom + 1f + placed * (crossing.RoadTo - crossing.RoadFrom - 2f) / MathF.Max(1, count - 1);
+            if (model.Spawn(i, way, s, placed % 2 == 0))
+                placed++;
+        }
+    }
 }

@@ -161,4 +161,61 @@ public sealed class WalkerModelTests
         Assert.True(crossings > 0, "nobody crossed in ten minutes");
         Assert.True(closest > 0.3f, $"two walkers came within {closest} m");
     }
+
+    [Fact]
+    public void A_traffic_car_at_the_zebra_stands_while_a_person_crosses_in_front_of_it_then_drives_on()
+    {
+        var lanes = CityLanes.Build();
+        var net = CityWalkways.Build(lanes.Lit);
+        var w = Enumerable.Range(0, net.Ways.Count).First(i => net.Ways[i].IsCrossing && !lanes.Lit[net.Ways[i].Junction]);
+        var crossing = net.Ways[w];
+        var (a, b) = (crossing.Path.PointAt(crossing.RoadFrom, out var along), crossing.Path.PointAt(crossing.RoadTo, out _));
+        // The lane that comes up to this zebra: its stop line just short of it.
+        var lane = Enumerable.Range(0, lanes.Lanes.Count)
+            .Where(l => lanes.Lanes[l].ToJunction == crossing.Junction)
+            .MinBy(l => DistanceToSegment(lanes.Lanes[l].Path.End, a, b));
+        var sLine = Vector2.Dot(lanes.Lanes[lane].Path.End - crossing.Path.Start, along);
+
+        var walkers = new WalkerModel(net, 1, seed: 4);
+        var traffic = new TrafficModel(lanes, 1, seed: 4);
+        // A car standing at the give-way line, and a person at the edge of its way, walking into it.
+        Assert.True(traffic.Spawn(0, lane, lanes.Lanes[lane].Path.Length - 2.5f, 2.15f));
+        Assert.True(walkers.Spawn(0, w, sLine - 1.3f, forward: true));
+        var person = walkers.People[0];
+        var car = traffic.Cars[0];
+        var inFront = 0f;
+        var fastest = 0f;
+        var nearest = float.PositiveInfinity;
+        for (var t = 0f; t < 20f; t += Step)
+        {
+            walkers.Cars.Clear();
+            walkers.Cars.Add(new CarFootprint(car.Position, car.Heading, car.HalfLength - 0.9f, 0.95f, car.Heading * car.Speed, false));
+            walkers.Step(Step);
+            traffic.Obstacles.Clear();
+            walkers.AddObstacles(traffic.Obstacles);
+            traffic.Step(Step);
+            var to = person.Position - car.Position;
+            if (person.OnCrossing && Vector2.Dot(to, car.Heading) > 0f && MathF.Abs(Vector2.Dot(to, LaneNet.Right(car.Heading))) < 1.3f)
+            {
+                inFront += Step;
+                fastest = MathF.Max(fastest, car.Speed);
+            }
+
+            var spine = Math.Clamp(Vector2.Dot(to, car.Heading), -car.HalfLength + 0.9f, car.HalfLength - 0.9f);
+            nearest = MathF.Min(nearest, Vector2.Distance(person.Position, car.Position + car.Heading * spine) - 0.95f);
+        }
+
+        Assert.True(inFront > 1f, $"they were in front of the car for only {inFront} s");
+        Assert.True(fastest < 0.5f, $"the car moved at {fastest} m/s with them in front of it");
+        Assert.NotEqual(PedestrianState.Fallen, person.State);
+        Assert.True(nearest > 0.3f, $"the car came within {nearest} m of them");
+        Assert.NotEqual(lane, car.Lane);
+    }
+
+    private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + ab * t);
+    }
 }
