@@ -64,6 +64,9 @@ public sealed class Pedestrian
 
     internal float Lateral { get; set; }
 
+    /// <summary>Seconds a car has stood in their way.</summary>
+    internal float BlockedFor { get; set; }
+
     /// <summary>Whether they stand on the asphalt of a crossing (or near enough to it for a car to mind them).</summary>
     public bool OnCrossing { get; internal set; }
 }

@@ -15,6 +15,10 @@ public sealed partial class WalkerModel
     private const float HitSpeed = 1f;
     private const float PersonRadius = 0.25f;
 
+    // Metres ahead a person keeps clear of a car, and seconds they wait on one before turning back.
+    private const float CarAhead = 0.6f;
+    private const float TurnBackSeconds = 3f;
+
     // A fall: seconds going over, lying, getting up.
     public const float FallSeconds = 0.45f;
     public const float LieSeconds = 1.6f;
@@ -49,6 +53,22 @@ public sealed partial class WalkerModel
             var aside = Vector2.Dot(away, side) >= 0f ? side : -side;
             p.Drift = aside * StepBack + Vector2.Normalize(car.Velocity) * StepBack * 0.5f;
         }
+    }
+
+    /// <summary>Whether a car stands or rolls within a step of them, ahead.</summary>
+    private bool CarInTheWay(Pedestrian p)
+    {
+        var ahead = p.Position + p.Heading * CarAhead;
+        foreach (var car in Cars)
+        {
+            if (Vector2.DistanceSquared(car.Position, p.Position) > 64f)
+                continue;
+            var spine = Math.Clamp(Vector2.Dot(ahead - car.Position, car.Heading), -car.HalfLength, car.HalfLength);
+            if (Vector2.Distance(ahead, car.Position + car.Heading * spine) < car.Radius + PersonRadius)
+                return true;
+        }
+
+        return false;
     }
 
     private void KnockOver(Pedestrian p, CarFootprint car, float speed)

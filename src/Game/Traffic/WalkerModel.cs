@@ -125,7 +125,7 @@ public sealed partial class WalkerModel
                 continue;
             }
 
-            var target = p.State == PedestrianState.Waiting ? 0f : ChoosePace(p);
+            var target = p.State == PedestrianState.Waiting ? 0f : ChoosePace(p, dt);
             p.Speed = p.Speed > target ? MathF.Max(target, p.Speed - PaceChange * dt) : MathF.Min(target, p.Speed + PaceChange * dt);
             Advance(p, p.Speed * dt);
             Settle(p, dt);
@@ -133,10 +133,24 @@ public sealed partial class WalkerModel
         }
     }
 
-    /// <summary>Their pace, or less for someone close in front (on any walkway: corners are shared).</summary>
-    private float ChoosePace(Pedestrian p)
+    /// <summary>Their pace, or less for someone close in front (on any walkway: corners are shared), none for a car in their way.</summary>
+    private float ChoosePace(Pedestrian p, float dt)
     {
         var pace = p.Way >= 0 && Net.Ways[p.Way].IsCrossing && p.OnCrossing ? p.Pace * 1.2f : p.Pace;
+        if (CarInTheWay(p))
+        {
+            // A car left across the pavement: they wait a moment, then go back the way they came.
+            p.BlockedFor += dt;
+            if (p.BlockedFor > TurnBackSeconds)
+            {
+                p.BlockedFor = 0f;
+                p.Forward = !p.Forward;
+            }
+
+            return 0f;
+        }
+
+        p.BlockedFor = 0f;
         foreach (var other in _people)
         {
             if (other == p || other.State == PedestrianState.Idle)

@@ -128,6 +128,26 @@ public sealed class WalkerModelTests
     }
 
     [Fact]
+    public void A_walker_stops_short_of_a_car_left_on_the_pavement_and_turns_back_rather_than_walk_through_it()
+    {
+        var (model, person) = OneWalker(lit: false);
+        // Across the pavement, 2.5 m in front of them.
+        model.Cars.Add(new CarFootprint(new Vector2(0f, -1f), Vector2.UnitX, 1.3f, 0.95f, Vector2.Zero, true));
+        var nearest = float.PositiveInfinity;
+        var turned = false;
+        for (var t = 0f; t < 8f; t += Step)
+        {
+            model.Step(Step);
+            nearest = MathF.Min(nearest, MathF.Abs(person.Position.Y - -1f) - 0.95f);
+            turned |= person.Heading.Y < 0f && person.Speed > 0.5f;
+        }
+
+        Assert.True(nearest > 0.2f, $"walked within {nearest} m of the car's side");
+        Assert.True(turned, "never turned back");
+        Assert.True(person.Position.Y < -3f, $"stood at {person.Position}");
+    }
+
+    [Fact]
     public void A_crowd_in_the_city_never_walks_through_one_another_and_keeps_its_count()
     {
         var net = CityWalkways.Build(CityLanes.Build().Lit);
