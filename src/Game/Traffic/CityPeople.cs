@@ -104,7 +104,11 @@ public sealed partial class CityPeople : Component
         {
             var p = Model.People[figure.Slot];
             if (p.State == PedestrianState.Idle)
+            {
+                figure.Show(false);
                 continue;
+            }
+
             var d = camera is null ? 0f : Vector2.Distance(p.Position, eye);
             figure.Show(d < DrawnWithin);
             if (d < DrawnWithin)

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Curbside.Engine.Core;
+using Curbside.Engine.Audio;
 using Curbside.Engine.Input;
 using Curbside.Engine.Physics;
 using Curbside.Game.Challenge.Comfort;
+using Curbside.Game.Maps.City;
 using Curbside.Game.Platform;
 using Curbside.Game.Tests.Challenge;
 using Curbside.Game.Traffic;
@@ -84,6 +86,46 @@ public sealed class CityPeopleTests
         Assert.Equal(CityPeople.PeopleFor(TrafficDensity.High), people.Model!.People.Count);
         Assert.InRange(people.Model.ActiveCount, 40, 45);
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_lit_crossing_beeps_quietly_while_its_people_have_green_and_is_silent_otherwise()
+    {
+        using var play = CoursePlay.City(seed: 2, TrafficDensity.Low);
+        // In the avenue's kerb lane, 20 m short of its lit crossing with the second street.
+        play.Teleport(new Vector3(17.25f, 0f, 161f));
+        play.Host.PressKey(Key.Space);
+        var junction = CityLanes.AvenueColumn * CityLayout.StreetsZ.Length + 1;
+        var traffic = SceneSingleton<CityTraffic>.Instance!.Model!;
+        var heard = new HashSet<long>();
+        var onGreen = 0;
+        var near = 0;
+        for (var t = 0f; t < 2f * TrafficLights.Cycle; t += play.Host.FrameTime)
+        {
+            play.Host.Step();
+            var beeps = AudioListener.ActiveVoices.Where(v => v.Source.Name.StartsWith("Crossing beep", StringComparison.Ordinal)).ToArray();
+            Assert.InRange(beeps.Length, 0, 2);
+            foreach (var beep in beeps.Where(b => heard.Add(b.PlayId)))
+            {
+                Assert.True(beep.Volume is > 0f and <= 0.2f, $"a beep at volume {beep.Volume}");
+                var at = Nearest(beep.Source.Transform.Position);
+                var green = TrafficLights.WalkFor(at, true, traffic.Time) || TrafficLights.WalkFor(at, false, traffic.Time);
+                onGreen += green ? 1 : 0;
+                near += at == junction ? 1 : 0;
+            }
+        }
+
+        // Every beep, this crossing's or a farther one's, on the people's green where it sounds.
+        Assert.True(near > 5, $"{near} beeps of the crossing ahead in two cycles");
+        Assert.Equal(heard.Count, onGreen);
+    }
+
+    /// <summary>The grid's junction nearest a point.</summary>
+    private static int Nearest(Vector3 at)
+    {
+        var column = Enumerable.Range(0, CityLayout.StreetsX.Length).MinBy(i => MathF.Abs(CityLayout.StreetsX[i] - at.X));
+        var row = Enumerable.Range(0, CityLayout.StreetsZ.Length).MinBy(j => MathF.Abs(CityLayout.StreetsZ[j] - at.Z));
+        return column * CityLayout.StreetsZ.Length + row;
     }
 
     private static bool OnStraight(WalkerModel model, Pedestrian p)
