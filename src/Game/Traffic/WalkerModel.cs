@@ -19,6 +19,7 @@ public sealed partial class WalkerModel
     private const float BandOut = 0.5f;
     private const float Personal = 0.85f;
     private const float SideBySide = 0.5f;
+    private const float CornerRoom = 1f;
 
     // Metres of stride a step cycle covers at full height.
     private const float Stride = 1.4f;
@@ -151,6 +152,8 @@ public sealed partial class WalkerModel
         }
 
         p.BlockedFor = 0f;
+        if (CornerTaken(p))
+            return 0f;
         foreach (var other in _people)
         {
             if (other == p || other.State == PedestrianState.Idle)
@@ -176,6 +179,29 @@ public sealed partial class WalkerModel
         }
 
         return pace;
+    }
+
+    /// <summary>
+    /// Near the corner ahead, someone nearer it goes round first: ways meet there at right
+    /// angles, so neither would see the other in front until alongside.
+    /// </summary>
+    private bool CornerTaken(Pedestrian p)
+    {
+        var w = Net.Ways[p.Way];
+        if ((p.Forward ? w.Path.Length - p.S : p.S) > CornerRoom)
+            return false;
+        var corner = Net.Corners[p.Forward ? w.To : w.From];
+        var mine = Vector2.DistanceSquared(p.Position, corner);
+        foreach (var other in _people)
+        {
+            if (other == p || other.State == PedestrianState.Idle)
+                continue;
+            var theirs = Vector2.DistanceSquared(other.Position, corner);
+            if (theirs < CornerRoom * CornerRoom && (theirs < mine || theirs == mine && other.Id < p.Id))
+                return true;
+        }
+
+        return false;
     }
 
     private void Advance(Pedestrian p, float ds)

@@ -147,12 +147,18 @@ public sealed class WalkerModelTests
         Assert.True(person.Position.Y < -3f, $"stood at {person.Position}");
     }
 
-    [Fact]
-    public void A_crowd_in_the_city_never_walks_through_one_another_and_keeps_its_count()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(9)]
+    public void A_crowd_in_the_city_never_walks_through_one_another_and_keeps_its_count(int seed)
     {
         var net = CityWalkways.Build(CityLanes.Build().Lit);
-        var model = new WalkerModel(net, 45, seed: 9);
-        var random = new Random(2);
+        var model = new WalkerModel(net, 45, seed);
+        var random = new Random(seed);
         for (var slot = 0; slot < 45;)
         {
             var way = random.Next(net.Ways.Count);
