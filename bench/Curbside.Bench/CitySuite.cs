@@ -17,7 +17,7 @@ namespace Curbside.Bench;
 /// <summary>
 /// How long the city takes to load and to search a run's route across it, then the city headless with the car driving a scripted lap (full throttle, steering right for
 /// two seconds in every six): the frame's logic, physics and animation, and what it allocates, without traffic and with
-/// the game's Normal traffic; without it, the same with the way to a marker chosen in free roam, during a taxi ride with
+/// the game's Normal traffic and people; without it, the same with the way to a marker chosen in free roam, during a taxi ride with
 /// the passenger walking, and a parking run.
 /// </summary>
 public static class CitySuite
@@ -76,6 +76,7 @@ public static class CitySuite
         lap.Drive(WarmupFrames);
         FrameCost.Print("city.traffic", Rounds, FramesPerRound, lap.Drive);
         Figure.Print("city.traffic.cars", SceneSingleton<CityTraffic>.Instance?.Model?.ActiveCount ?? 0, "cars");
+        Figure.Print("city.traffic.people", SceneSingleton<CityPeople>.Instance?.Model?.ActiveCount ?? 0, "people");
         lap.Stop();
     }
 
@@ -85,6 +86,9 @@ public static class CitySuite
         using var host = new EngineHost(frameTime: FrameTime);
         GameRandom.Seed(1);
         GameSetup.Start(new GameSettings { houseAdFillRate = 0f });
+        StoredKeys.firstDriveCard.Write(1);
+        // Without traffic, as city.frame is measured, so the two differ by the effects alone.
+        DisplayPrefs.TrafficDensity = TrafficDensity.Off;
         host.RegisterScene(BuildIndex.City, new SceneDefinition("City", CityScene.Build));
         host.LoadScene(BuildIndex.City);
         host.StepUntil(() => CarSceneRegistry.activePlayerVehicle is not null, 5f);

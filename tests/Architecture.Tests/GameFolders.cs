@@ -22,7 +22,7 @@ internal static class GameFolders
         ["Hud"] = ["Core", "Platform", "Ui", "Cameras"],
         ["Characters"] = ["Core", "Ui", "Cameras", "Hud"],
         ["Challenge"] = ["Core", "Platform", "Ui", "Cameras", "Hud", "Characters"],
-        ["Traffic"] = ["Platform", "Ui", "Challenge"],
+        ["Traffic"] = ["Platform", "Ui", "Characters", "Challenge"],
         ["Drift"] = ["Core", "Platform", "Ui", "Cameras", "Hud"],
         ["Garage"] = ["Core", "Platform", "Ui", "Vehicle"],
         ["Services"] = ["Core", "Platform", "Ui"],

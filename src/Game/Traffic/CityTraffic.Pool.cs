@@ -107,7 +107,7 @@ public sealed partial class CityTraffic
     }
 
     /// <summary>Whether a point of the street could be seen: near enough for the fog to show it, and in front of the camera.</summary>
-    private static bool InSight(Camera? camera, Vector2 at)
+    internal static bool InSight(Camera? camera, Vector2 at)
     {
         if (camera is null)
             return false;

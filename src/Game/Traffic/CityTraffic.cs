@@ -173,6 +173,7 @@ public sealed partial class CityTraffic : Component
 
         foreach (var k in _keepOuts)
             model.Obstacles.Add(new TrafficObstacle(Flat(k.Transform.Position), Vector2.UnitY, 0f, k.Radius, Vector2.Zero));
+        SceneSingleton<CityPeople>.Instance?.AddObstacles(model.Obstacles);
     }
 
     private void Honk(TrafficCarBody body)
@@ -203,7 +204,7 @@ public sealed partial class CityTraffic : Component
     }
 
     /// <summary>The camera the player looks through: the first live one drawing to the screen.</summary>
-    private static Camera? SightCamera()
+    internal static Camera? SightCamera()
     {
         // By index: the live list's enumerator through its interface would be made anew each call.
         var live = Camera.Live;

@@ -104,6 +104,15 @@ public sealed class ComfortWatch : Component
         Comfort.Hit();
     }
 
+    /// <summary>The car knocked someone over: a passenger riding in it minds as they mind a hit.</summary>
+    public void HitSomeone()
+    {
+        if (!IsRiding())
+            return;
+        _sinceHit = 0f;
+        Comfort.Hit();
+    }
+
     /// <summary>The car crossed a stop line on red: a passenger riding in it minds.</summary>
     public void RanRedLight()
     {

@@ -87,7 +87,12 @@ public static class CityScene
         CityLayout.TaxiLevels[0].Start.Ground,
         CityLayout.TaxiLevels[0].Start.Yaw,
         [("finish at the kerb", 1), ("finish in a lot", 3), ("finish in the plaza", 2)],
-        views => EffectViews.AddCity(views, camera, wash, BurstSpot, BurstBarrel, street));
+        views => EffectViews.AddCity(views, camera, wash, BurstSpot, BurstBarrel, street)
+            .Add("zebra crossing in use", () =>
+            {
+                SceneSingleton<CityPeople>.Instance?.Stage(ZebraInUse, 5);
+                TourCamera.Still(camera.GameObject, ZebraEye, new Vector3(ZebraInUse.X, 0.9f, ZebraInUse.Y));
+            }));
         var hud = ChallengeRig.Build(CityFreeData.FreeData, camera.GameObject.GetComponent<CameraSwitcher>()!);
         CityHud.FirstDrive(hud);
         // Set up while inactive: the traffic builds its pool from these as it goes live.
@@ -98,8 +103,19 @@ public static class CityScene
         traffic.Density = DisplayPrefs.TrafficDensity;
         traffic.Seed = GameRandom.Range(1, int.MaxValue);
         trafficRoot.SetActive(true);
+        var peopleRoot = new GameObject("People");
+        peopleRoot.SetActive(false);
+        var people = peopleRoot.AddComponent<CityPeople>();
+        people.Walkways = CityWalkways.Build(traffic.Lanes.Lit);
+        people.Density = traffic.Density;
+        people.Seed = GameRandom.Range(1, int.MaxValue);
+        peopleRoot.SetActive(true);
         RouteViews.Add(CityStreets.Guide().GameObject);
     }
+
+    // The zebra over the avenue south of its crossing with the second street, and where the tour looks at it from.
+    private static readonly Vector2 ZebraInUse = new(12f, 171.7f);
+    private static readonly Vector3 ZebraEye = new(7.5f, 3.2f, 159f);
 
     // Where the tour bursts barrels: on the street the "street" still looks along.
     private static readonly Vector3 BurstSpot = new(13.5f, 0f, 205f);
