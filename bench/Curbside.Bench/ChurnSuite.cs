@@ -25,22 +25,14 @@ internal static class ChurnSuite
 
     public static void Run()
     {
-        if (!DisplayCheck.HasDisplay())
-        {
-            Console.Error.WriteLine("churn suite: " + DisplayCheck.NoDisplayMessage + "; no figure");
-            return;
-        }
 
         using var store = new ScratchPrefs();
         using var runtime = new Runtime();
         using var context = GameSetup.Start(new GameSettings { houseAdFillRate = 0f });
         GameScenes.Register(runtime);
-        using var host = DesktopHost.Open(runtime, new DesktopOptions { DataFolder = Path.GetTempPath(), Window = new WindowPlacement(1280, 720) });
+        using var host = BenchWindow.Open(runtime, "churn suite");
         if (host is null)
-        {
-            Console.Error.WriteLine("churn suite: " + DisplayCheck.NoWindowMessage);
             return;
-        }
 
         DisplayOptions.Current = DisplayOptions.Current with { FrameRateCap = DisplayOptions.Unlimited };
         Visit(host, runtime, BuildIndex.Menu);

@@ -18,21 +18,13 @@ public static class MapsSuite
         foreach (var measure in Headless)
             measure();
 
-        if (!DisplayCheck.HasDisplay())
-        {
-            Console.Error.WriteLine("maps suite, render figures: " + DisplayCheck.NoDisplayMessage);
-            return;
-        }
 
         // The maps start as the executable starts them: their HUDs read the bindings from a store.
         using var store = new ScratchPrefs();
         using var runtime = new Runtime();
-        using var host = DesktopHost.Open(runtime, new DesktopOptions { DataFolder = Path.GetTempPath(), Window = new WindowPlacement(1280, 720) });
+        using var host = BenchWindow.Open(runtime, "maps suite, render figures");
         if (host is null)
-        {
-            Console.Error.WriteLine("maps suite, render figures: " + DisplayCheck.NoWindowMessage);
             return;
-        }
 
         // The figures are drawing speeds: every frame draws, still or not.
         host.DrawsEveryFrame = true;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Curbside.Engine.Core;
-using Curbside.Engine.Desktop.Hosting;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.Hosting;
 using Curbside.Engine.Randomness;
@@ -136,23 +135,15 @@ public static class MenuSuite
 
     private static void Render()
     {
-        if (!DisplayCheck.HasDisplay())
-        {
-            Console.Error.WriteLine("menu suite: " + DisplayCheck.NoDisplayMessage + "; no render figure");
-            return;
-        }
 
         // The headless figures' hosts brought stores of their own; the window needs one too.
         using var store = new ScratchPrefs();
         using var runtime = new Runtime();
         Setup();
         runtime.RegisterScene(BuildIndex.Menu, new SceneDefinition("Menu", MenuScene.Build));
-        using var host = DesktopHost.Open(runtime, new DesktopOptions { DataFolder = Path.GetTempPath(), Window = new WindowPlacement(1280, 720) });
+        using var host = BenchWindow.Open(runtime, "menu suite");
         if (host is null)
-        {
-            Console.Error.WriteLine("menu suite: " + DisplayCheck.NoWindowMessage);
             return;
-        }
 
         // The figures are drawing speeds: every frame draws, still or not.
         host.DrawsEveryFrame = true;

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Desktop.Diagnostics;
-using Curbside.Engine.Desktop.Hosting;
 using Curbside.Engine.Graphics;
 using Curbside.Engine.SceneManagement;
 
@@ -21,20 +20,12 @@ public static class RenderSuite
 
     public static void Run()
     {
-        if (!DisplayCheck.HasDisplay())
-        {
-            Console.Error.WriteLine("render suite: " + DisplayCheck.NoDisplayMessage);
-            return;
-        }
 
         using var runtime = new Runtime();
         runtime.RegisterScene(0, new SceneDefinition("City-like", CityLikeScene.Build));
-        using var host = DesktopHost.Open(runtime, new DesktopOptions { DataFolder = Path.GetTempPath(), Window = new WindowPlacement(1280, 720) });
+        using var host = BenchWindow.Open(runtime, "render suite");
         if (host is null)
-        {
-            Console.Error.WriteLine("render suite: " + DisplayCheck.NoWindowMessage);
             return;
-        }
 
         // The figures are drawing speeds: every frame draws, still or not.
         host.DrawsEveryFrame = true;

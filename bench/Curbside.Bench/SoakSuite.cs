@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Curbside.CarKit;
 using Curbside.Engine.Core;
-using Curbside.Engine.Desktop.Hosting;
 using Curbside.Engine.Graphics;
 using Curbside.Game.Core;
 using Curbside.Game.Platform;
@@ -34,22 +33,14 @@ internal static class SoakSuite
 
     public static void Run()
     {
-        if (!DisplayCheck.HasDisplay())
-        {
-            Console.Error.WriteLine("soak suite: " + DisplayCheck.NoDisplayMessage + "; no figure");
-            return;
-        }
 
         using var store = new ScratchPrefs();
         using var runtime = new Runtime();
         using var context = GameSetup.Start(new GameSettings { houseAdFillRate = 0f });
         GameScenes.Register(runtime);
-        using var host = DesktopHost.Open(runtime, new DesktopOptions { DataFolder = Path.GetTempPath(), Window = new WindowPlacement(1280, 720) });
+        using var host = BenchWindow.Open(runtime, "soak suite");
         if (host is null)
-        {
-            Console.Error.WriteLine("soak suite: " + DisplayCheck.NoWindowMessage);
             return;
-        }
 
         DisplayOptions.Current = DisplayOptions.Current with { FrameRateCap = 60 };
         var total = TimeSpan.FromMinutes(RunLength.Of(Minutes));
