@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Curbside.Engine.Core;
 using Curbside.Engine.Desktop.Hosting;
 using Curbside.Engine.Graphics;
@@ -15,7 +14,6 @@ namespace Curbside.Bench;
 /// </summary>
 internal static class ChurnSuite
 {
-    private const double Megabyte = 1024 * 1024;
 
     private static readonly int[] Maps = [BuildIndex.City, BuildIndex.Offroad, BuildIndex.Airport, BuildIndex.Drift];
 
@@ -38,14 +36,14 @@ internal static class ChurnSuite
         Visit(host, runtime, BuildIndex.Menu);
         // The first cycle makes what a run keeps once made: shared meshes, pools, compiled code.
         Cycle(host, runtime);
-        var heap = LiveHeapMegabytes();
-        var resident = ResidentMegabytes();
+        var heap = ProcessMemory.LiveHeapMegabytes();
+        var resident = ProcessMemory.ResidentMegabytes();
         var copies = host.GpuCopies;
         for (var i = 1; i < Cycles; i++)
             Cycle(host, runtime);
 
-        Figure.Print("churn.retained.mb", LiveHeapMegabytes() - heap, "MB");
-        Figure.Print("churn.rss.retained.mb", ResidentMegabytes() - resident, "MB");
+        Figure.Print("churn.retained.mb", ProcessMemory.LiveHeapMegabytes() - heap, "MB");
+        Figure.Print("churn.rss.retained.mb", ProcessMemory.ResidentMegabytes() - resident, "MB");
         Figure.Print("churn.gpu_copies.retained", host.GpuCopies - copies, "copies");
     }
 
@@ -63,19 +61,5 @@ internal static class ChurnSuite
         runtime.LoadSceneNow(buildIndex);
         for (var i = 0; i < FramesPerVisit; i++)
             host.RunFrame();
-    }
-
-    private static double LiveHeapMegabytes()
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        return GC.GetTotalMemory(forceFullCollection: true) / Megabyte;
-    }
-
-    private static double ResidentMegabytes()
-    {
-        using var process = Process.GetCurrentProcess();
-        return process.WorkingSet64 / Megabyte;
     }
 }

@@ -68,14 +68,6 @@ internal static class MapFigures
         Figure.Print($"{name}.load.ms", Figure.Median(loads), "ms");
         // The colliders join the physics world in the first step.
         host.Step();
-        Figure.Print($"{name}.heap.mb", LiveHeapMegabytes(), "MB");
-    }
-
-    private static double LiveHeapMegabytes()
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        return GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0);
+        Figure.Print($"{name}.heap.mb", ProcessMemory.LiveHeapMegabytes(), "MB");
     }
 }

@@ -20,7 +20,6 @@ internal static class SoakSuite
 {
     public const string MinutesFlag = "--minutes";
 
-    private const double Megabyte = 1024 * 1024;
     private const double BaselineMinutes = 2;
     private const double RestartSeconds = 30;
 
@@ -59,7 +58,7 @@ internal static class SoakSuite
                 restarts++;
                 // Where it grows, minute by minute: the resident size less the managed heap's share is native.
                 Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"soak: restart {restarts} at {clock.Elapsed.TotalMinutes:0.0} min: resident {ResidentMegabytes():0} MB, managed heap committed {GC.GetGCMemoryInfo().TotalCommittedBytes / Megabyte:0} MB, GPU copies {host.GpuCopies}"));
+                    $"soak: restart {restarts} at {clock.Elapsed.TotalMinutes:0.0} min: resident {ProcessMemory.ResidentMegabytes():0} MB, managed heap committed {GC.GetGCMemoryInfo().TotalCommittedBytes / ProcessMemory.Megabyte:0} MB, GPU copies {host.GpuCopies}"));
             }
 
             Drive(frame);
@@ -68,19 +67,19 @@ internal static class SoakSuite
 
             if (baseline is null && clock.Elapsed >= baselineAt)
             {
-                baselineHeap = LiveHeapMegabytes();
-                baseline = ResidentMegabytes();
+                baselineHeap = ProcessMemory.LiveHeapMegabytes();
+                baseline = ProcessMemory.ResidentMegabytes();
                 baselineCopies = host.GpuCopies;
             }
         }
 
         if (baseline is not { } start || baselineHeap is not { } startHeap)
             return;
-        var end = ResidentMegabytes();
+        var end = ProcessMemory.ResidentMegabytes();
         Figure.Print("soak.city.rss.growth.ratio", end / start, "ratio");
         Figure.Print("soak.city.rss.start.mb", start, "MB");
         Figure.Print("soak.city.rss.end.mb", end, "MB");
-        Figure.Print("soak.city.heap.growth.mb", LiveHeapMegabytes() - startHeap, "MB");
+        Figure.Print("soak.city.heap.growth.mb", ProcessMemory.LiveHeapMegabytes() - startHeap, "MB");
         Figure.Print("soak.city.gpu_copies.growth", host.GpuCopies - baselineCopies, "copies");
         Figure.Print("soak.city.restarts", restarts, "restarts");
         Figure.Print("soak.city.minutes", clock.Elapsed.TotalMinutes, "min");
@@ -93,19 +92,5 @@ internal static class SoakSuite
         car.externalController = true;
         car.throttleInput = 1f;
         car.steerInput = frame % LapFrames >= LapFrames - TurnFrames ? 1f : 0f;
-    }
-
-    private static double LiveHeapMegabytes()
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        return GC.GetTotalMemory(forceFullCollection: true) / Megabyte;
-    }
-
-    private static double ResidentMegabytes()
-    {
-        using var process = Process.GetCurrentProcess();
-        return process.WorkingSet64 / Megabyte;
     }
 }
