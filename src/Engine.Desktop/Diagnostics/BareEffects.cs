@@ -76,10 +76,10 @@ internal sealed class BareEffects : IDisposable
         foreach (var (a, b, c, d, color) in _marks)
         {
             Rlgl.Color4f(color.X, color.Y, color.Z, color.W);
-            Vertex(a);
-            Vertex(b);
-            Vertex(c);
-            Vertex(d);
+            EffectBatch.Vertex(a);
+            EffectBatch.Vertex(b);
+            EffectBatch.Vertex(c);
+            EffectBatch.Vertex(d);
         }
 
         Rlgl.End();
@@ -87,41 +87,20 @@ internal sealed class BareEffects : IDisposable
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(_dot.Id);
         foreach (var (at, size, color) in _covering)
-            Quad(at, size, color);
+            EffectBatch.Quad(at, _right, _up, size, new Vector3(color.X, color.Y, color.Z), color.W);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Additive);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(_dot.Id);
         foreach (var (at, size, color) in _glowing)
-            Quad(at, size, color);
+            EffectBatch.Quad(at, _right, _up, size, new Vector3(color.X, color.Y, color.Z), color.W);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-    }
-
-    private void Quad(Vector3 at, float size, Vector4 color)
-    {
-        var r = _right * (size * 0.5f);
-        var u = _up * (size * 0.5f);
-        Rlgl.Color4f(Math.Min(color.X, 1f), Math.Min(color.Y, 1f), Math.Min(color.Z, 1f), Math.Min(color.W, 1f));
-        Rlgl.TexCoord2f(0f, 0f);
-        Vertex(at - r + u);
-        Rlgl.TexCoord2f(0f, 1f);
-        Vertex(at - r - u);
-        Rlgl.TexCoord2f(1f, 1f);
-        Vertex(at + r - u);
-        Rlgl.TexCoord2f(1f, 0f);
-        Vertex(at + r + u);
-    }
-
-    private static void Vertex(Vector3 world)
-    {
-        var gl = Handedness.ToGl(world);
-        Rlgl.Vertex3f(gl.X, gl.Y, gl.Z);
     }
 
     public void Dispose() => Raylib.UnloadTexture(_dot);

@@ -75,10 +75,10 @@ internal sealed partial class SceneRenderer
                 if (alpha <= 0.004f)
                     continue;
                 Rlgl.Color4f(color.R, color.G, color.B, alpha);
-                Vertex(s.FromLeft);
-                Vertex(s.FromRight);
-                Vertex(s.ToRight);
-                Vertex(s.ToLeft);
+                EffectBatch.Vertex(s.FromLeft);
+                EffectBatch.Vertex(s.FromRight);
+                EffectBatch.Vertex(s.ToRight);
+                EffectBatch.Vertex(s.ToLeft);
             }
         }
 
@@ -145,9 +145,9 @@ internal sealed partial class SceneRenderer
             var rgb = new Vector3(color.R, color.G, color.B) * shade;
             var (at, size) = TowardsEye(p.Position, emitter.SizeOf(p), eye);
             if (emitter.Glow)
-                Quad(at, right, up, size, rgb * (color.A * (1f - fog)), 1f);
+                EffectBatch.Quad(at, right, up, size, rgb * (color.A * (1f - fog)), 1f);
             else
-                Quad(at, right, up, size, Vector3.Lerp(rgb, fogColor, fog), color.A);
+                EffectBatch.Quad(at, right, up, size, Vector3.Lerp(rgb, fogColor, fog), color.A);
         }
     }
 
@@ -190,7 +190,7 @@ internal sealed partial class SceneRenderer
         if (distance > 0.001f)
             at += toEye * MathF.Min(HaloLift * size / distance, 0.9f);
         var light = Vector3.Min(color, Vector3.One) * (strength * (1f - Fog(at, eye, fogRange)));
-        Quad(at, right, up, size, light, 1f);
+        EffectBatch.Quad(at, right, up, size, light, 1f);
     }
 
     // The lit shader's fog: a smooth step over the fog's range.
@@ -212,27 +212,6 @@ internal sealed partial class SceneRenderer
     {
         var t = Math.Clamp((Vector3.Distance(at, eye) - fogRange.X) / (fogRange.Y - fogRange.X), 0f, 1f);
         return t * t * (3f - 2f * t);
-    }
-
-    private static void Quad(Vector3 at, Vector3 right, Vector3 up, float size, Vector3 rgb, float alpha)
-    {
-        var r = right * (size * 0.5f);
-        var u = up * (size * 0.5f);
-        Rlgl.Color4f(Math.Clamp(rgb.X, 0f, 1f), Math.Clamp(rgb.Y, 0f, 1f), Math.Clamp(rgb.Z, 0f, 1f), Math.Clamp(alpha, 0f, 1f));
-        Rlgl.TexCoord2f(0f, 0f);
-        Vertex(at - r + u);
-        Rlgl.TexCoord2f(0f, 1f);
-        Vertex(at - r - u);
-        Rlgl.TexCoord2f(1f, 1f);
-        Vertex(at + r - u);
-        Rlgl.TexCoord2f(1f, 0f);
-        Vertex(at + r + u);
-    }
-
-    private static void Vertex(Vector3 world)
-    {
-        var gl = Handedness.ToGl(world);
-        Rlgl.Vertex3f(gl.X, gl.Y, gl.Z);
     }
 
     private void DisposeEffects()
